@@ -1,0 +1,10 @@
+namespace Gemward.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        Console.WriteLine("Gemward");
+        return 0;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Gemward.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Lifecycle: Awake when it enters a live world,
+/// OnEnable/OnDisable with activity, Start before its first Update (never in the frame it was
+/// created), Update and LateUpdate every frame while active and enabled, OnDestroy once.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The world of the owner; throws for template prototypes.</summary>
+    public World World => GameObject?.World ?? throw new InvalidOperationException($"{GetType().Name} is not in a live world.");
+
+    public bool IsLive => GameObject?.World is not null && !IsDestroyed;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True while the component and its object exist.</summary>
+    public bool Exists => !IsDestroyed && GameObject is { IsDestroyed: false };
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsLive && GameObject.ActiveInHierarchy) NotifyActivation(value);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && GameObject is { ActiveInHierarchy: true } && !IsDestroyed;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal long CreatedFrame;
+    internal bool EnabledNotified;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Whether the world calls <see cref="Update"/>/<see cref="LateUpdate"/>; false skips the per-frame cost.</summary>
+    protected internal virtual bool WantsUpdate => true;
+
+    internal void NotifyActivation(bool active)
+    {
+        if (!IsLive || !Awoken) return;
+        if (active && !EnabledNotified) { EnabledNotified = true; OnEnable(); }
+        else if (!active && EnabledNotified) { EnabledNotified = false; OnDisable(); }
+    }
+
+    // ---------------------------------------------------------------- conveniences
+
+    public GameObject Owner => GameObject;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a timed task owned by this component's object.</summary>
+    public TaskHandle StartTask(IEnumerator routine) => World.Tasks.Start(GameObject, routine);
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> game seconds (0: end of this frame).</summary>
+    public TaskHandle After(float seconds, Action action) => World.Tasks.After(GameObject, seconds, action);
+
+    public void StopTask(TaskHandle? handle) => handle?.Stop();
+    public void StopAllTasks() => World.Tasks.StopAll(GameObject);
+}

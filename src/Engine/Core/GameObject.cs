@@ -1,0 +1,265 @@
+using System.Numerics;
+
+namespace Gemward.Engine;
+
+/// <summary>
+/// A node of the scene tree: name, tag, active flag, a 2D transform (position, scale, rotation
+/// about z) and components. An object with no <see cref="World"/> is a template prototype.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> _children = new();
+    internal readonly List<Component> ComponentList = new();
+    private GameObject? _parent;
+    private bool _activeSelf = true;
+    private Vector3 _localPosition;
+    private Vector3 _localScale = Vector3.One;
+    private float _localRotationZ;
+
+    public GameObject(string name = "GameObject") => Name = name;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The world the object lives in; null for templates and destroyed objects.</summary>
+    public World? World { get; internal set; }
+
+    /// <summary>Scene the object belongs to (null when persistent or not live).</summary>
+    public string? SceneName { get; internal set; }
+
+    /// <summary>Kept across scene loads.</summary>
+    public bool IsPersistent { get; internal set; }
+
+    /// <summary>False once the object has been destroyed.</summary>
+    public bool Exists => !IsDestroyed;
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Set when a destroy has been asked for and not yet run.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>For templates: the resource path the object was registered under.</summary>
+    public string? TemplatePath { get; internal set; }
+
+    public GameObject? Parent => _parent;
+    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<Component> Components => ComponentList;
+
+    // ---------------------------------------------------------------- activity
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && (_parent?.ActiveInHierarchy ?? true);
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        bool before = ActiveInHierarchy;
+        _activeSelf = value;
+        if (before != ActiveInHierarchy) PropagateActivation(ActiveInHierarchy);
+    }
+
+    private void PropagateActivation(bool nowActive)
+    {
+        if (World is null || IsDestroyed) return;
+        foreach (var c in ComponentList.ToArray())
+            if (c.Enabled) c.NotifyActivation(nowActive);
+        foreach (var child in _children.ToArray())
+            if (child._activeSelf) child.PropagateActivation(nowActive);
+    }
+
+    // ---------------------------------------------------------------- hierarchy
+
+    public void SetParent(GameObject? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
+        bool wasActive = ActiveInHierarchy;
+        Vector3 worldPos = Position;
+        Vector3 worldScale = LossyScale;
+        float worldRot = RotationZ;
+        _parent?._children.Remove(this);
+        World?.RootChanged(this, isRoot: parent is null);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (parent?.World is { } w && World is null) w.Adopt(this, parent.SceneName, parent.IsPersistent);
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            RotationZ = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        if (parent is null && World is not null) SceneName ??= World.Scenes.ActiveSceneName;
+        if (wasActive != ActiveInHierarchy) PropagateActivation(ActiveInHierarchy);
+    }
+
+    public int SiblingIndex => _parent?._children.IndexOf(this) ?? -1;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path.</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        var current = this;
+        foreach (var part in nameOrPath.Split('/'))
+        {
+            current = current._children.FirstOrDefault(c => c.Name == part && !c.IsDestroyed);
+            if (current is null) return null;
+        }
+        return current;
+    }
+
+    /// <summary>Depth first, parent before children, in sibling order; the object itself first.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants(bool includeInactive = true)
+    {
+        if (!includeInactive && !ActiveInHierarchy) yield break;
+        yield return this;
+        foreach (var child in _children.ToArray())
+            foreach (var d in child.SelfAndDescendants(includeInactive))
+                yield return d;
+    }
+
+    // ---------------------------------------------------------------- transform
+
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotationZ { get => _localRotationZ; set => _localRotationZ = value; }
+
+    public float RotationZ
+    {
+        get => _localRotationZ + (_parent?.RotationZ ?? 0f);
+        set => _localRotationZ = value - (_parent?.RotationZ ?? 0f);
+    }
+
+    public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var scaled = new Vector3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
+        return Position + Rotate(scaled, RotationZ);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var s = LossyScale;
+        var r = Rotate(world - Position, -RotationZ);
+        return new Vector3(Div(r.X, s.X), Div(r.Y, s.Y), Div(r.Z, s.Z));
+    }
+
+    private static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float rad = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
+    }
+
+    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
+
+    // ---------------------------------------------------------------- components
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (component.GameObject is not null)
+            throw new InvalidOperationException($"Component {component.GetType().Name} is already attached to '{component.GameObject.Name}'.");
+        component.GameObject = this;
+        ComponentList.Add(component);
+        if (World is not null && !IsDestroyed) World.RegisterComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class =>
+        ComponentList.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+
+    /// <summary>On this object or its descendants, depth first in hierarchy order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in SelfAndDescendants(includeInactive))
+        {
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SelfAndDescendants(includeInactive).SelectMany(g => g.GetComponents<T>()).ToList();
+
+    /// <summary>On this object or the nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var p = this; p != null; p = p._parent)
+        {
+            var c = p.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    public void Destroy(float delay = 0f)
+    {
+        if (World is null) { DestroyImmediate(); return; }
+        World.Destroy(this, delay);
+    }
+
+    public void DestroyImmediate()
+    {
+        if (IsDestroyed) return;
+        if (World is not null) World.DestroyNow(this);
+        else MarkDestroyedTree();
+    }
+
+    internal void MarkDestroyedTree()
+    {
+        foreach (var child in _children.ToArray()) child.MarkDestroyedTree();
+        foreach (var c in ComponentList) c.IsDestroyed = true;
+        IsDestroyed = true;
+        IsDestroyPending = false;
+    }
+
+    internal void DetachFromParent()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+    }
+
+    internal List<GameObject> ChildList => _children;
+
+    public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
+}

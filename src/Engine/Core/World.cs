@@ -1,0 +1,260 @@
+namespace Gemward.Engine;
+
+/// <summary>
+/// One running game: its clock, generator, objects, tasks, tweens and scenes.
+/// <see cref="Step"/> runs one frame in a fixed order (see docs/ARCHITECTURE.md):
+/// 1 input poll, 2 pointer events, 3 update (dispatcher first), 4 tweens, 5 timed tasks,
+/// 6 late update, 7 draw, 8 end-of-frame waits, 9 deferred destroys.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<Component> _components = new();
+    private readonly List<Component> _newComponents = new();
+    private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    private readonly List<GameObject> _pendingDestroys = new();
+    private readonly List<GameObject> _roots = new();
+    private bool _componentsDirty;
+
+    public World(IRandomSource? random = null)
+    {
+        Random = random ?? SplitMixRandom.Unseeded();
+        Tasks = new TaskScheduler(this);
+        Scenes = new SceneManager(this);
+        Dispatcher = new MainThreadDispatcher();
+        InitTweens();
+        InitResources();
+        InitPresentation();
+    }
+
+    partial void InitTweens();
+    partial void InitResources();
+    partial void InitPresentation();
+    partial void OnPollInput();
+    partial void OnDispatchPointer();
+    partial void OnAdvanceTweens();
+
+    public Clock Time { get; } = new();
+    public IRandomSource Random { get; set; }
+    public TaskScheduler Tasks { get; }
+    public SceneManager Scenes { get; }
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Objects at the top of the tree, persistent ones included.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Whether the world is inside <see cref="Step"/>.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Whether any component needs per-frame updates (for the headless host's time jumps).</summary>
+    public bool HasUpdatingComponents
+    {
+        get
+        {
+            foreach (var c in _components) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
+            return _newComponents.Count > 0;
+        }
+    }
+
+    // ---------------------------------------------------------------- objects
+
+    /// <summary>Creates a live object in the active scene (or under <paramref name="parent"/>).</summary>
+    public GameObject CreateObject(string name = "GameObject", GameObject? parent = null)
+    {
+        var go = new GameObject(name);
+        Adopt(go, parent?.SceneName ?? Scenes.ActiveSceneName, parent?.IsPersistent ?? false);
+        if (parent is not null) go.SetParent(parent, worldPositionStays: false);
+        return go;
+    }
+
+    /// <summary>Brings an object tree (built outside any world) to life: registers it and awakes its components.</summary>
+    public void Adopt(GameObject root, string? sceneName, bool persistent)
+    {
+        var tree = root.SelfAndDescendants().ToList();
+        foreach (var go in tree)
+        {
+            go.World = this;
+            go.SceneName = persistent ? null : sceneName;
+            go.IsPersistent = persistent;
+        }
+        if (root.Parent is null && !_roots.Contains(root)) _roots.Add(root);
+        foreach (var go in tree)
+            foreach (var c in go.ComponentList.ToArray())
+                RegisterComponent(c);
+    }
+
+    internal void RootChanged(GameObject go, bool isRoot)
+    {
+        if (isRoot) { if (!_roots.Contains(go)) _roots.Add(go); }
+        else _roots.Remove(go);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.CreatedFrame = Time.FrameCount;
+        c.Awoken = true;
+        _newComponents.Add(c);
+        try { c.Awake(); }
+        catch (Exception ex) { Log.Error(ex, $"Awake of {c.GetType().Name} on '{c.GameObject.Name}' failed"); }
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed) c.NotifyActivation(true);
+    }
+
+    /// <summary>Keeps the object (and its subtree) alive across scene loads.</summary>
+    public void MakePersistent(GameObject go)
+    {
+        if (go.Parent is not null) go.SetParent(null);
+        foreach (var d in go.SelfAndDescendants())
+        {
+            d.IsPersistent = true;
+            d.SceneName = null;
+        }
+    }
+
+    /// <summary>Live objects with the tag, in tree order.</summary>
+    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
+        _roots.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(g => g.Tag == tag && !g.IsDestroyed);
+
+    public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+
+    /// <summary>All live components of type T, in tree order.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        _roots.ToArray().SelectMany(r => r.SelfAndDescendants(includeInactive)).SelectMany(g => g.GetComponents<T>());
+
+    // ---------------------------------------------------------------- destruction
+
+    public void Destroy(GameObject go, float delay = 0f)
+    {
+        if (go.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((go, Time.Time + delay));
+            return;
+        }
+        if (go.IsDestroyPending) return;
+        go.IsDestroyPending = true;
+        _pendingDestroys.Add(go);
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var tree = go.SelfAndDescendants().ToList();
+        Tasks.StopOwnedBy(tree.ToHashSet());
+        // Children first, so a parent's OnDestroy still sees a consistent (if dying) subtree.
+        for (int i = tree.Count - 1; i >= 0; i--)
+        {
+            foreach (var c in tree[i].ComponentList.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                if (c.EnabledNotified) { c.EnabledNotified = false; SafeCall(c, static x => x.OnDisable()); }
+                SafeCall(c, static x => x.OnDestroy());
+            }
+        }
+        go.DetachFromParent();
+        _roots.Remove(go);
+        go.MarkDestroyedTree();
+        foreach (var d in tree) d.World = null;
+        _componentsDirty = true;
+    }
+
+    /// <summary>Destroys every live object of a scene (used by scene loads).</summary>
+    internal void DestroyScene(Func<GameObject, bool> belongs)
+    {
+        foreach (var root in _roots.ToArray())
+            if (!root.IsPersistent && belongs(root)) DestroyNow(root);
+        _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
+        _pendingDestroys.RemoveAll(d => d.IsDestroyed);
+    }
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Step(float unscaledDelta, Action? draw = null)
+    {
+        if (InFrame) throw new InvalidOperationException("World.Step is not re-entrant.");
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(unscaledDelta);
+            OnPollInput();                 // 1
+            OnDispatchPointer();           // 2
+            Dispatcher.Pump();             // 3: async continuations first,
+            RunUpdate();                   //    then Start/Update
+            OnAdvanceTweens();             // 4
+            Tasks.RunTimers();             // 5
+            RunLateUpdate();               // 6
+            draw?.Invoke();                // 7
+            Tasks.RunEndOfFrame();         // 8
+            RunDestroys();                 // 9
+        }
+        finally { InFrame = false; }
+    }
+
+    private void RunUpdate()
+    {
+        if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed); _componentsDirty = false; }
+        long frame = Time.FrameCount;
+        // Components created in an earlier frame join now; those created during this frame wait for the next.
+        if (_newComponents.Count > 0)
+        {
+            for (int i = 0; i < _newComponents.Count; i++)
+            {
+                var c = _newComponents[i];
+                if (c.CreatedFrame >= frame) continue;
+                if (!c.IsDestroyed) _components.Add(c);
+                _newComponents.RemoveAt(i--);
+            }
+        }
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsActiveAndEnabled || c.GameObject.World != this) continue;
+            if (!c.Started)
+            {
+                c.Started = true;
+                SafeCall(c, static x => x.Start());
+                if (!c.IsActiveAndEnabled) continue;
+            }
+            if (c.WantsUpdate) SafeCall(c, static x => x.Update());
+        }
+    }
+
+    private void RunLateUpdate()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.LateUpdate());
+        }
+    }
+
+    private void RunDestroys()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            double now = Time.Time;
+            for (int i = 0; i < _delayedDestroys.Count; i++)
+            {
+                var (target, at) = _delayedDestroys[i];
+                if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
+                if (at <= now) { _delayedDestroys.RemoveAt(i--); DestroyNow(target); }
+            }
+        }
+        while (_pendingDestroys.Count > 0)
+        {
+            var batch = _pendingDestroys.ToArray();
+            _pendingDestroys.Clear();
+            foreach (var go in batch) DestroyNow(go);
+        }
+    }
+
+    /// <summary>Earliest game time of a delayed destroy, or null.</summary>
+    public double? NextDelayedDestroy => _delayedDestroys.Count == 0 ? null : _delayedDestroys.Min(d => d.At);
+
+    private static void SafeCall(Component c, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { Log.Error(ex, $"{c.GetType().Name} on '{c.GameObject?.Name}' failed"); }
+    }
+}

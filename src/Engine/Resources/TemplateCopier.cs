@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Gemward.Engine;
+
+/// <summary>
+/// Makes live copies of templates the way prefabs work: every component is constructed afresh
+/// (so its field initialisers run), then its public and [Serialized] fields are copied from the
+/// template. Lists, arrays and dictionaries are copied into new containers; references to objects
+/// inside the copied tree point to their copies; references to anything else (other templates)
+/// stay shared. Events and [NotCopied] fields are not copied.
+/// </summary>
+internal static class TemplateCopier
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
+
+    private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
+        {
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsLiteral) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsDefined(typeof(NotCopiedAttribute))) continue;
+                bool copy = (f.IsPublic && !f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)))
+                            || f.IsDefined(typeof(SerializedAttribute)) || f.IsDefined(typeof(TemplateRefAttribute));
+                if (copy) list.Add(f);
+            }
+        }
+        return list.ToArray();
+    });
+
+    /// <summary>Fills [TemplateRef] fields of a prototype component.</summary>
+    public static void ResolveReferences(Component c)
+    {
+        foreach (var f in c.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var attr = f.GetCustomAttribute<TemplateRefAttribute>();
+            if (attr is null || f.GetValue(c) is not null) continue;
+            f.SetValue(c, new LazyTemplateRef(attr.Path, f.FieldType).Resolve());
+        }
+    }
+
+    private sealed class LazyTemplateRef(string path, Type type)
+    {
+        public object? Resolve()
+        {
+            if (!Resources.Has(path))
+            {
+                Log.Warning($"Template reference '{path}' has no template yet.");
+                return null;
+            }
+            var go = Resources.Load(path);
+            if (type == typeof(GameObject)) return go;
+            return go.Components.FirstOrDefault(type.IsInstanceOfType);
+        }
+    }
+
+    public static GameObject Copy(GameObject source)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneTree(source, null, map);
+        foreach (var (from, to) in map)
+            if (from is Component fc && to is Component tc) CopyFields(fc, tc, map);
+        return copy;
+    }
+
+    private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
+    {
+        var go = new GameObject(source.Name)
+        {
+            Tag = source.Tag,
+            LocalPosition = source.LocalPosition,
+            LocalScale = source.LocalScale,
+            LocalRotationZ = source.LocalRotationZ,
+        };
+        if (!source.ActiveSelf) go.SetActive(false);
+        map[source] = go;
+        if (parent is not null) go.SetParent(parent, worldPositionStays: false);
+        foreach (var c in source.Components)
+        {
+            var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            nc.Enabled = c.Enabled;
+            map[c] = nc;
+            go.ComponentList.Add(nc);
+            nc.GameObject = go;
+        }
+        foreach (var child in source.Children)
+            if (!child.IsDestroyed) CloneTree(child, go, map);
+        return go;
+    }
+
+    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(from.GetType()))
+            f.SetValue(to, CopyValue(f.GetValue(from), map));
+    }
+
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case string: return value;
+            case GameObject or Component: return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+            {
+                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
+                return result;
+            }
+            case IDictionary dict when value.GetType().IsGenericType:
+            {
+                var result = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry e in dict) result[e.Key] = CopyValue(e.Value, map);
+                return result;
+            }
+            case IList list when value.GetType().IsGenericType:
+            {
+                var result = (IList)Activator.CreateInstance(value.GetType())!;
+                foreach (var item in list) result.Add(CopyValue(item, map));
+                return result;
+            }
+            default: return value;
+        }
+    }
+}
