@@ -93,7 +93,7 @@ public static class Frames
     {
         int w = c.Width - 2 * i, h = c.Height - 2 * i;
         if (w <= 2 || h <= 2) return;
-        var light = bevel ? color.Shade(0.3f) : color;
+        var light = color; // the lit sides show the exact quality colour
         var dark = bevel ? color.Shade(-0.25f) : color;
         c.FillRect(i + 1, i, w - 2, 1, light);
         c.FillRect(i, i + 1, 1, h - 2, light);
