@@ -68,15 +68,22 @@ public static class EffectSprites
             }
             case EffectShape.Slash:
             {
+                // Three claw-like streaks, thick in the middle and sharp at the ends.
                 var c = new Canvas(32, 32);
-                for (float t = 0; t <= 1; t += 0.02f)
-                {
-                    float ang = -2.4f + t * 2.0f, r = 12;
-                    float w = 3.2f * MathF.Sin(t * MathF.PI);
-                    var p = new Vector2(16 + MathF.Cos(ang) * r, 20 + MathF.Sin(ang) * r);
-                    c.FillCircle(p.X, p.Y, w * 0.9f + 0.3f, edge);
-                    c.FillCircle(p.X, p.Y, w * 0.45f, core);
-                }
+                for (int k = -1; k <= 1; k++)
+                    for (float t = 0; t <= 1; t += 0.01f)
+                    {
+                        float w = 2.6f * MathF.Sin(t * MathF.PI);
+                        var p = new Vector2(6 + t * 20 + k * 5, 27 - t * 22 + k * 2 + MathF.Sin(t * MathF.PI) * 3);
+                        c.FillCircle(p.X, p.Y, w * 0.9f + 0.2f, edge);
+                    }
+                for (int k = -1; k <= 1; k++)
+                    for (float t = 0.1f; t <= 0.9f; t += 0.01f)
+                    {
+                        var p = new Vector2(6 + t * 20 + k * 5, 27 - t * 22 + k * 2 + MathF.Sin(t * MathF.PI) * 3);
+                        c.FillCircle(p.X, p.Y, 1.1f * MathF.Sin(t * MathF.PI), core);
+                    }
+                c.Glow(edge.WithAlpha(110), 1);
                 return c;
             }
             case EffectShape.Glow:
@@ -111,8 +118,8 @@ public static class EffectSprites
             case EffectShape.Heart:
             {
                 var c = new Canvas(16, 16);
-                c.FillCircle(5.5f, 6, 3.3f, core); c.FillCircle(10.5f, 6, 3.3f, core);
-                c.FillPolygon([new(2.2f, 7), new(13.8f, 7), new(8, 14)], core);
+                c.FillCircle(5f, 5.5f, 3.6f, core); c.FillCircle(11f, 5.5f, 3.6f, core);
+                c.FillPolygon([new(1.5f, 6.5f), new(14.5f, 6.5f), new(8, 14.5f)], core);
                 c.Shade(0.3f, 0.3f, 1);
                 c.Outline(edge);
                 c.Set(4, 4, Rgba.White);

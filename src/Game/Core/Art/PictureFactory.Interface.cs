@@ -279,7 +279,7 @@ public static partial class PictureFactory
         Ridge(c, 140, 10, 0.05f, Rgba.Hex("#1c1230"), ref rng);
         // The lair: a dark keep with lit windows and a gem on the tower.
         var keep = Rgba.Hex("#120c1e");
-        c.FillRect(120, 88, 80, 70, keep);
+        c.FillRect(120, 88, 80, 92, keep);
         c.FillRect(140, 60, 16, 30, keep);
         c.FillRect(166, 50, 18, 40, keep);
         for (int x = 120; x < 200; x += 8) c.FillRect(x, 84, 5, 4, keep);
