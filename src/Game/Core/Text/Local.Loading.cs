@@ -4,6 +4,9 @@ namespace V1.Script.Common;
 
 public static partial class Local
 {
+    /// <summary>How a background load reads its file (tests hold reads back to reorder arrivals).</summary>
+    internal static Func<string, LocalFileContent> BackgroundReader { get; set; } = LocalFileParser.ReadFile;
+
     /// <summary>Timed task: loads one V1 table in the background and hands its entries to <paramref name="rsAction"/>.</summary>
     public static IEnumerator loadLocal(string enumName, Action<Dictionary<int, string>>? rsAction, bool isInfo) =>
         LoadRoutine(LocalFolder.V1, enumName, rsAction, isInfo);
@@ -26,7 +29,8 @@ public static partial class Local
     private static IEnumerator LoadRoutine(LocalFolder folder, string enumName, Action<Dictionary<int, string>>? rsAction, bool isInfo)
     {
         var path = TablePath(folder, enumName, isInfo, CurrentLanguage);
-        var read = Task.Run(() => LocalFileParser.ReadFile(path));
+        var reader = BackgroundReader;
+        var read = Task.Run(() => reader(path));
         do yield return null; while (!read.IsCompleted);
 
         LocalFileContent content;

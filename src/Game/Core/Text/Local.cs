@@ -103,6 +103,7 @@ public static partial class Local
         _language = GameLanguage.SimpleChinese;
         LanguageSource = null;
         _folderV1 = _folderV3 = _folderV6 = null;
+        BackgroundReader = LocalFileParser.ReadFile;
     }
 
     // ---------------------------------------------------------------- synchronous reads
