@@ -112,13 +112,10 @@ public static partial class Global
     // ------------------------------------------------------------------ template cache
 
     /// <summary>
-    /// The cached template at <paramref name="path"/>: loaded through the registry when the cache
-    /// is empty or its object has been destroyed, then kept.
+    /// The cached template at <paramref name="path"/>: loaded through the registry on first use,
+    /// then kept for the process. A getter is one line:
+    /// <c>public static DeadEffectScript Pre_DeadEffect => Cached(ref _deadEffect, Path_DeadEffect);</c>
     /// </summary>
-    public static T Cached<T>(ref T? cache, string path) where T : Component
-    {
-        if (cache is null || cache.GameObject is null || cache.GameObject.IsDestroyed)
-            cache = Resources.Load<T>(path);
-        return cache;
-    }
+    public static T Cached<T>(ref T? cache, string path) where T : Component =>
+        cache ??= Resources.Load<T>(path);
 }

@@ -56,6 +56,9 @@ public sealed class GameManagerInitTests : IDisposable
         Assert.Equal(7, gm.Config.MusicConfig);
         Assert.Equal(12, gm.GameProcess.SoulShard);
         Assert.Equal(ProcessText.BossChinese, gm.GameProcess.BossList[0].BossName);
+        Assert.IsType<DefaultLevelDataScript>(gm.LevelDataPrefab);
+        Assert.IsType<UnlimitModeDataScript>(gm.UnlimitDataPrefab);
+        Assert.IsType<BloodModeDataScript>(gm.BloodDataPrefab);
         Assert.NotNull(gm.RingData);
         Assert.Equal(12, gm.RingData!.CheckMaxLv());
         Assert.Equal(gm.RingData.Datas.Sum(d => d.SoulShardNum), gm.RingData.Datas[^1].TotalSoulNum);
