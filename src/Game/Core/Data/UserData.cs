@@ -82,6 +82,9 @@ public static class UserData
         FileHelper.SetData(dirpath + RecordFile, model);
     }
 
+    /// <summary>One text-table file as id to text; a missing or unreadable file gives an empty table.</summary>
+    public static Dictionary<int, string> GetLocal(string path) => Local.GetLocal(path);
+
     // ------------------------------------------------------------------ defaults
 
     public static GameProcessModel DefaultProcess() => new()

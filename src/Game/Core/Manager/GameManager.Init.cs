@@ -5,10 +5,11 @@ public sealed partial class GameManager
     /// <summary>Loads the settings only; start-up calls it before the agreement gate.</summary>
     public void PreInit() => loadConfig();
 
-    /// <summary>Loads settings, progress, the three level-data templates and the ring table.</summary>
+    /// <summary>Loads settings, keyword tables, progress, the three level-data templates and the ring table.</summary>
     public void Init()
     {
         loadConfig();
+        loadKeyword();
         loadProcess();
         loadLevelData();
         loadRingData();

@@ -13,7 +13,11 @@ public sealed partial class GameManager
     /// <summary>Drops the instance so the next use starts empty (tests).</summary>
     public static void ResetInstance() => _instance = null;
 
-    private GameManager() { }
+    private GameManager()
+    {
+        // The stage data name their texts by ProcessText id.
+        StageHooks.ProcessText = static id => Local.GetProcessLocal((ProcessText)id);
+    }
 
     /// <summary>The loaded boss's Treasure templates.</summary>
     public List<MagicItemBase> MagicItemData { get; set; } = new();

@@ -1,6 +1,7 @@
 using Gemward.Engine;
 using Gemward.Game.Tests.Core.Data;
 using V1.Script.Common;
+using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Core.Manager;
 
@@ -14,6 +15,9 @@ public sealed class GameManagerInitTests : IDisposable
     public void Dispose()
     {
         GameManager.ResetInstance();
+        KeywordTables.Reset();
+        Local.Reset();
+        StageHooks.Reset();
         _folder.Dispose();
     }
 
@@ -30,6 +34,15 @@ public sealed class GameManagerInitTests : IDisposable
 
         GameManager.ResetInstance();
         Assert.NotSame(gm, GameManager.Instance);
+    }
+
+    [Fact]
+    public void The_stage_data_read_their_texts_through_the_text_tables()
+    {
+        _ = GameManager.Instance;
+        var text = StageHooks.ProcessText((int)ProcessText.HPIncrease);
+        Assert.Equal(Local.GetProcessLocal(ProcessText.HPIncrease), text);
+        Assert.NotEqual("HPIncrease", text);
     }
 
     [Fact]
@@ -56,6 +69,9 @@ public sealed class GameManagerInitTests : IDisposable
         Assert.Equal(7, gm.Config.MusicConfig);
         Assert.Equal(12, gm.GameProcess.SoulShard);
         Assert.Equal(ProcessText.BossChinese, gm.GameProcess.BossList[0].BossName);
+        Assert.NotEmpty(gm.KeywordData);
+        Assert.Same(KeywordTables.KeywordData, gm.KeywordData);
+        Assert.Equal(Local.GetKeywordLocal(KeywordText.Countdown), gm.CountdownKeyword);
         Assert.IsType<DefaultLevelDataScript>(gm.LevelDataPrefab);
         Assert.IsType<UnlimitModeDataScript>(gm.UnlimitDataPrefab);
         Assert.IsType<BloodModeDataScript>(gm.BloodDataPrefab);
