@@ -167,7 +167,7 @@ public sealed partial class BattleManager : Component
 
         battlePlayerManager.InitData();
         EnemyKilled = 0;
-        battleChessManager.InitTeammates(battleWaveManager.currentStage.GetInitTeammatePrefab(record.CurrentBossName));
+        battleChessManager.InitTeammates(battleWaveManager.currentStage.GetInitTeammatePrefab((int)record.CurrentBossName));
         battleWaveManager.NextWave();
         var enemies = battleWaveManager.currentStage.GetEnemyPrefab(CurrentWave);
         var waveData = battleWaveManager.currentStage.GetWaveData(CurrentWave);

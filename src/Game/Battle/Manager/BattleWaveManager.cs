@@ -45,7 +45,7 @@ public sealed class BattleWaveManager : Component
 
     public EnemyBase[] GetEnemies() => currentStage.GetEnemyPrefab(CurrentWave);
     public WaveDataModel GetWaveData() => currentStage.GetWaveData(CurrentWave);
-    public List<TeammateBase> GetInitTeammates(ProcessText boss) => currentStage.GetInitTeammatePrefab(boss);
+    public List<TeammateBase> GetInitTeammates(ProcessText boss) => currentStage.GetInitTeammatePrefab((int)boss);
     public List<TeammateBase> GetTeammateSelection(SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
         currentStage.GetTeammateSelection(CurrentWave, modify, lifeType, num);
     public List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>

@@ -25,11 +25,6 @@ namespace V1.Script.Common
 
     public sealed class GameProcessModel { public bool ShowIntro; public List<string> SelectedRing = new(); }
 
-    public sealed class TeammateDataModel
-    {
-        public List<TeammateBase> NormalChess = new(), RareChess = new(), EpicChess = new(), LegendaryChess = new(), LevelChess = new();
-    }
-
     public static class GameManager
     {
         public static ConfigModel Config { get; set; } = new();
@@ -83,43 +78,4 @@ namespace V1.Script.Common
     public sealed class BuffStatus { public string BuffName = ""; public int Tag; public int Round; }
     public sealed class GeneratedLifeV3 { public string LifeName = ""; public int Times; public ChessQulity Qulity; }
     public sealed class GroundBuffStatus { public string BuffName = ""; public int Tag; public Vector2Int Pos; }
-}
-
-namespace V1.Script.Model.Stage
-{
-    public abstract partial class LevelBase
-    {
-        public abstract int ModifyHp(int originHP, int levelIndex, int waveIndex);
-        public abstract int GetNewLevel(int currentLv);
-    }
-
-    public abstract partial class StageWaveBase
-    {
-        public abstract EnemyBase[] GetEnemyPrefab(int waveIndex);
-        public abstract int CheckTotalWaveNumber();
-        public abstract List<TeammateBase> GetInitTeammatePrefab(ProcessText boss);
-        public abstract WaveDataModel GetWaveData(int waveIndex);
-        public abstract List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num);
-        public abstract List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num);
-        public abstract ChessQulity GetWaveQulity(int waveIndex);
-    }
-
-    public sealed record WaveDataModel(int hpMax, int round)
-    {
-        public int HpMax => hpMax;
-        public int Round => round;
-    }
-}
-
-namespace V1.Script.Model.Battle
-{
-    public sealed class SelectionModifyModel
-    {
-        public float RareRateModify { get; set; }
-        public float EpicRateModify { get; set; }
-        public float LegendaryRateModify { get; set; }
-        public int TotalSelectionNum { get; set; }
-        public int CurrentRefreshTime { get; set; }
-        public bool CanSkipSelect { get; set; }
-    }
 }
