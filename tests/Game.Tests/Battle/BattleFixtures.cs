@@ -283,6 +283,7 @@ public sealed class TestBattle
     public BattleProbe Probe { get; }
     public FixtureStage Stage { get; }
     public List<Step> Steps { get; } = new();
+    public List<(Step Step, double Time, long Frame)> StepTimes { get; } = new();
     public PlayingRecordModel? Saved { get; private set; }
     public int Saves { get; private set; }
     public bool AutoFight { get; set; } = true;
@@ -315,6 +316,7 @@ public sealed class TestBattle
         Battle.StepChanged += s =>
         {
             Steps.Add(s);
+            StepTimes.Add((s, World.Time.Time, World.Time.FrameCount));
             if (s == V1.Script.Model.Battle.Step.PlayerOperate) _fightAsked = true;
         };
     }
