@@ -145,11 +145,14 @@ public sealed partial class BattleChessManager : Component
     /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
     public const string DangerMazeClass = "DangerMazeScript";
 
-    /// <summary>Whether the object's class, or a class it derives from, has this name (content classes stand in the global namespace).</summary>
+    /// <summary>
+    /// Whether the object's class, or a class it derives from, has this name. Content classes are
+    /// named uniquely, and testing by name keeps the board free of a compile-time tie to content.
+    /// </summary>
     public static bool IsOfClass(object item, string className)
     {
         for (var t = item.GetType(); t is not null; t = t.BaseType)
-            if (t.Name == className && string.IsNullOrEmpty(t.Namespace)) return true;
+            if (t.Name == className) return true;
         return false;
     }
 
