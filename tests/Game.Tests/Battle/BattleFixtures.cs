@@ -304,6 +304,7 @@ public sealed class TestBattle
             StageTemplate = stageTemplate,
             SpeedConfig = speed,
             ShowIntro = false,
+            SaveProgress = static _ => { },
             FindTeammateTemplate = static (q, key) => key switch
             {
                 "FixtureMinion" when q == ChessQulity.Normal => Resources.Load<TeammateBase>("Tests/Battle/Minion"),

@@ -148,7 +148,7 @@ public abstract partial class ChessBase : Component, ILife
         GameObject.SetActive(false);
         Controller = GameObject.GetComponentInChildren<ChessController>(includeInactive: true);
         if (Controller is null)
-            Controller = World.Instantiate(Resources.Load<ChessController>(ChessController.TemplatePath), GameObject);
+            Controller = World.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), GameObject);
         Controller.GameObject.LocalScale = Vector3.One;
         Controller.GameObject.LocalPosition = Vector3.Zero;
         Controller.Init(ControllerAction);

@@ -3,11 +3,9 @@ using System.Collections;
 namespace V1.Script.Model.Life;
 
 /// <summary>The pointer target of a piece, Treasure or ring; it reports clicks only.</summary>
-[Template(TemplatePath)]
+[Template(Global.Path_ChessController)]
 public sealed class ChessController : Component
 {
-    public const string TemplatePath = "Life/Component/ChessController";
-
     public enum ControlTypeEnum { Enter = 0, Exit = 1, Click = 2 }
 
     [NotCopied] private Action<ControlTypeEnum>? controlAction;

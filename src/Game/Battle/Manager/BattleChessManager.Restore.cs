@@ -51,7 +51,7 @@ public sealed partial class BattleChessManager
 
     private EnemyBase? RestoreEnemy(EnemyStatus saved, WaveDataModel waveData)
     {
-        var template = Resources.TryLoad<EnemyBase>(Global.Path_Enemy + saved.EnemyName);
+        var template = Resources.TryLoad<EnemyBase>(EnemyPath + saved.EnemyName);
         if (template is null)
         {
             Log.Warning($"Saved Adventurer '{saved.EnemyName}' has no template; skipped.");
@@ -89,7 +89,8 @@ public sealed partial class BattleChessManager
     public TeammateBase? LoadTeammatePrefab(ChessQulity qulity, string teammateLifeKey)
     {
         if (BATTLE_MANAGER.Setup.FindTeammateTemplate is { } find) return find(qulity, teammateLifeKey);
-        var pools = GameManager.TeammateData;
+        var pools = GameManager.Instance.TeammateData;
+        if (pools is null) return null;
         List<TeammateBase>? byQuality = qulity switch
         {
             ChessQulity.Normal => pools.NormalChess,

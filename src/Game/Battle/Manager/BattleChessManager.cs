@@ -69,9 +69,10 @@ public sealed partial class BattleChessManager : Component
     }
 
     /// <summary>The one shuffle: empty entries dropped, ordered by a fresh random GUID each.</summary>
-    internal List<T> RandomOrder<T>(IEnumerable<T?> items) where T : class =>
-        items.Where(i => i is not null).Select(i => (Item: i!, Key: World.Random.NewGuid()))
-            .OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Item).ToList();
+    internal List<T> RandomOrder<T>(IEnumerable<T?> items) where T : class => SystemHelper.RandomOrder(items, World.Random).ToList();
+
+    /// <summary>Folder of the Adventurer templates; an Adventurer's key is its template's name.</summary>
+    public const string EnemyPath = "Life/Enemy/";
 
     // ------------------------------------------------------------ the deal
 

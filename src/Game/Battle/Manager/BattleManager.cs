@@ -13,6 +13,9 @@ public sealed class BattleSetup
     public int? SpeedConfig { get; set; }
     public bool? ShowIntro { get; set; }
 
+    /// <summary>Saves the progress record (without a cloud copy); null writes the progress file.</summary>
+    public Action<GameProcessModel>? SaveProgress { get; set; }
+
     /// <summary>Finds a Minion template by quality and key (a resume); null uses the loaded content pools.</summary>
     public Func<ChessQulity, string, TeammateBase?>? FindTeammateTemplate { get; set; }
 }
@@ -78,7 +81,7 @@ public sealed partial class BattleManager : Component
         initSpeed();
         InitStep();
         Started = true;
-        bool showIntro = Setup.ShowIntro ?? GameManager.GameProcess.ShowIntro;
+        bool showIntro = Setup.ShowIntro ?? GameManager.Instance.GameProcess.ShowIntro;
         if (showIntro) battleUIManager.ShowIntro(initData);
         else initData();
     }
@@ -96,7 +99,7 @@ public sealed partial class BattleManager : Component
         CurrentCG = playeingRecordData.CurrentCG;
 
         var levelTemplate = Setup.LevelTemplate
-            ?? (CurrentMode == GameMode.NormalGame ? GameManager.LevelDataPrefab : GameManager.UnlimitDataPrefab)
+            ?? (CurrentMode == GameMode.NormalGame ? GameManager.Instance.LevelDataPrefab : GameManager.Instance.UnlimitDataPrefab)
             ?? throw new InvalidOperationException($"No level data for mode {CurrentMode}.");
         CurrentLevelData = World.Instantiate(levelTemplate, GameObject);
 
@@ -121,11 +124,9 @@ public sealed partial class BattleManager : Component
     /// <summary>Scales the V1 times from their base values (never compounded) and sets the time scale.</summary>
     private void initSpeed()
     {
-        int speed = Setup.SpeedConfig ?? GameManager.Config.SpeedConfig;
-        Global.Time_SpeedRate = speed < 2 ? 1.5f : 0.9f;
+        int speed = Setup.SpeedConfig ?? GameManager.Instance.Config.SpeedConfig;
+        Global.ApplySpeed(speed);
         World.Time.TimeScale = speed < 3 ? 1f : 1.3f;
-        Global.Time_PhysicalMelee = Global.Time_Origin_PhysicalMelee * Global.Time_SpeedRate;
-        Global.ChessRunningDelay = Global.Time_Origin_ChessRunningDelay * Global.Time_SpeedRate;
     }
 
     private void InitStep()

@@ -22,13 +22,15 @@ public sealed class BattlePlayerManager : Component
 
     protected override bool WantsUpdate => false;
 
-    private static bool DebugCharges => GameManager.DebugEnable && GameManager.DebugMode;
+    private static bool DebugCharges => GameManager.Instance.DebugEnable && GameManager.Instance.DebugMode;
 
     public void Init(BattleManager battleManager)
     {
         BATTLE_MANAGER = battleManager;
         if (DebugCharges) deleteTimes = refreshTimes = 900;
-        UserData.SaveProcess(GameManager.GameProcess, false);
+        var progress = GameManager.Instance.GameProcess;
+        if (battleManager.Setup.SaveProgress is { } save) save(progress);
+        else UserData.SaveProcess(progress, false);
     }
 
     public void InitData()
