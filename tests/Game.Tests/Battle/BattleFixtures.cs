@@ -24,6 +24,7 @@ public sealed class BattleProbe : Component
     public List<ProbeEvent> Events { get; } = new();
     public float MaxDelay = 0.4f;
     public Func<Component, Step, ReportMode> Policy = static (_, _) => ReportMode.Normal;
+    public Action<ChessBase, Step>? OnCheck;
     public int MinionDamage = 3;
     public int MinionRound = 2;
 
@@ -88,7 +89,11 @@ public sealed class FixtureMinion : TeammateBase
     public override string GetName() => "Fixture Minion";
     public override string GetInfo() => "";
 
-    protected override int OnCheckAction(Step step) => step is Step.TeamReady or Step.TeamRunning or Step.TeamAfter ? 0 : -1;
+    protected override int OnCheckAction(Step step)
+    {
+        Probe.OnCheck?.Invoke(this, step);
+        return step is Step.TeamReady or Step.TeamRunning or Step.TeamAfter ? 0 : -1;
+    }
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

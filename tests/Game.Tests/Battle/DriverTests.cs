@@ -189,3 +189,31 @@ public class DriverTests
         Assert.All(t.Board.EnemyList, e => { Assert.Equal(1, e.HP); Assert.False(e.IsDead); });
     }
 }
+
+public class DriverSnapshotTests
+{
+    [Fact]
+    public void A_piece_taken_off_by_an_earlier_ones_start_does_not_act()
+    {
+        var t = new TestBattle(70, stage: s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 4; }) { AutoFight = false };
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        V1.Script.Model.Life.TeammateBase? victim = null;
+        t.Battle.StepChanged += s =>
+        {
+            if (s != Step.TeamRunning) return;
+            // The last Minion on the board leaves as soon as the first starts.
+            var onBoard = t.Board.ChessUnits.Select(c => c.Chess).OfType<V1.Script.Model.Life.TeammateBase>().ToList();
+            victim = onBoard[^1];
+            t.Probe.OnCheck = (who, step) =>
+            {
+                if (step == Step.TeamRunning && who != victim && t.Board.TeammateList.Contains(victim))
+                    t.Battle.RemoveTeammate(victim, true, null, null, null, null);
+            };
+        };
+        t.AutoFight = true;
+        t.Battle.StartFight();
+        Assert.True(t.RunToPlayerOperate(2, 60));
+        Assert.NotNull(victim);
+        Assert.DoesNotContain(t.Probe.Events, e => e.Who == victim!.LifeInstanceKey && e.StartedIn == Step.TeamRunning);
+    }
+}

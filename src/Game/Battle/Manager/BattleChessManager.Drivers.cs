@@ -21,16 +21,16 @@ public sealed partial class BattleChessManager
         foreach (var cell in chessUnits.ToArray())
             if (cell.Chess is { } occupant && occupant.Exists && occupant.RelationType == ChessRelationEnum.Teammate)
                 participants.Add(occupant);
-        Start(step, participants);
+        Start(step, participants, piece => chessUnits.Any(c => c.Chess == piece));
     }
 
     private void RunEnemies()
     {
         var step = BATTLE_MANAGER.CurrentStep;
-        Start(step, enemyList.Where(e => e.Exists).Cast<ChessBase>().ToList());
+        Start(step, enemyList.Where(e => e.Exists).Cast<ChessBase>().ToList(), piece => enemyList.Contains((EnemyBase)piece));
     }
 
-    private void Start(Step step, List<ChessBase> participants)
+    private void Start(Step step, List<ChessBase> participants, Func<ChessBase, bool> stillTakesPart)
     {
         var set = Actions;
         int generation = set.Open();
@@ -38,7 +38,7 @@ public sealed partial class BattleChessManager
         foreach (var piece in participants)
         {
             // A handler of an earlier piece may have taken this one away.
-            if (!piece.Exists) continue;
+            if (!piece.Exists || !stillTakesPart(piece)) continue;
             if (piece.CheckAction(step) == -1) continue;
             set.Add(piece.LifeInstanceKey, piece);
             piece.RunAction(step, chess => subStepFinish(chess, generation));
