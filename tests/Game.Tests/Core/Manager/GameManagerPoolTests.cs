@@ -14,7 +14,18 @@ namespace Gemward.Game.Tests.Core.Manager;
 [Template(GameManagerPoolTests.Root + "Life/V6Teammate/Epic/C1")]
 [Template(GameManagerPoolTests.Root + "Life/V6Teammate/Normal/C2")]
 [Template(GameManagerPoolTests.Root + "Life/LevelLife/L1")]
-public sealed class PoolFixtureMinion : TeammateBase { }
+public sealed class PoolFixtureMinion : TeammateBase
+{
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = 1; round = -1; attackType = AttackTypeEnum.PhysicalMelee; qulity = ChessQulity.Normal; lifeType = LifeTypeEnum.None;
+    }
+
+    public override string GetName() => "";
+    public override string GetInfo() => "";
+    protected override int OnCheckAction(V1.Script.Model.Battle.Step step) => -1;
+    protected override void OnRunAction(V1.Script.Model.Battle.Step step, Action<ILife>? finishAction) => runFinish(0, finishAction);
+}
 
 [Template(GameManagerPoolTests.Root + "Item/MagicItem/B2")]
 [Template(GameManagerPoolTests.Root + "Item/MagicItem/B1")]
@@ -22,7 +33,18 @@ public sealed class PoolFixtureMinion : TeammateBase { }
 [Template(GameManagerPoolTests.Root + "Item/V6EndlessItem/D1")]
 [Template(GameManagerPoolTests.Root + "Item/LevelMagicItem/E1")]
 [Template(GameManagerPoolTests.Root + "Item/MagicRing/NotATreasure")]
-public sealed class PoolFixtureTreasure : MagicItemBase { }
+public sealed class PoolFixtureTreasure : MagicItemBase
+{
+    protected override void OnInit(out int round, out ItemQulityEnum qulity, out V1.Script.Model.Battle.Step countdownStep)
+    {
+        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = V1.Script.Model.Battle.Step.None;
+    }
+
+    protected override bool OnCheckAction(V1.Script.Model.Battle.Step step) => false;
+    protected override void OnRunAction(V1.Script.Model.Battle.Step step) => runFinish(0);
+    public override string GetName() => "";
+    public override string GetInfo() => "";
+}
 
 [Collection("Global state")]
 public sealed class GameManagerPoolTests : IDisposable
