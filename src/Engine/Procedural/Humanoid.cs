@@ -69,14 +69,13 @@ public static class Humanoid
         // Neck and head.
         fig.FillRect(cx - 1, 12 + dy, 2, 1, s.Skin.Shade(-0.15f));
         fig.FillRect(cx - 3, 6 + dy, 6, 6, s.Skin);
-        fig.FillRect(cx - 2, 12 + dy, 4, 0, s.Skin);
         if (s.Beard)
         {
             fig.FillRect(cx - 3, 10 + dy, 6, 3, s.Hair);
             fig.FillRect(cx - 2, 13 + dy, 4, 2, s.Hair);
             fig.Set(cx, 15 + dy, s.Hair);
         }
-        DrawHeadgear(fig, s, cx, dy, before: true);
+        DrawHeadgear(fig, s, cx, dy);
 
         DrawWeapon(fig, s, cx + 5 + wide, 20 + dy);
         DrawOffHand(fig, s, cx - 6 - wide, 20 + dy);
@@ -113,9 +112,8 @@ public static class Humanoid
         return fig;
     }
 
-    private static void DrawHeadgear(Canvas f, HumanoidSpec s, int cx, int dy, bool before)
+    private static void DrawHeadgear(Canvas f, HumanoidSpec s, int cx, int dy)
     {
-        _ = before;
         switch (s.Head)
         {
             case Headgear.Hair or Headgear.Halo:

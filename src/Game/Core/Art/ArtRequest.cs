@@ -73,6 +73,7 @@ public sealed record ArtRequest(string Key, ArtKind Kind, ChessQulity Quality, L
         if (P("Buff/")) return ArtKind.Buff;
         if (P("StatusCounter/")) return ArtKind.Counter;
         if (P("Effect/")) return ArtKind.Effect;
+        if (P("Life/Component/")) return ArtKind.Interface; // controllers shared by all pieces
         if (P("Life/")) return ArtKind.Minion;
         return ArtKind.Interface;
     }

@@ -101,9 +101,8 @@ public static partial class PictureFactory
     }
 
     /// <summary>Round badges for buffs and status counters.</summary>
-    private static Canvas Badge(ArtRequest r, ref HashRandom rng, bool round, bool small = false)
+    private static Canvas Badge(ArtRequest r, ref HashRandom rng, bool small = false)
     {
-        _ = round;
         var (main, accent) = PickColors(r, ref rng);
         var shape = PickShape(r, ref rng);
         var icon = IconShapes.Draw(shape, main, accent, ref rng);

@@ -64,9 +64,8 @@ public static partial class PictureFactory
     private static Canvas MarkIcon(IconShape shape, Rgba main, Rgba accent, ref HashRandom rng, Rgba? glow = null)
     {
         var icon = IconShapes.Draw(shape, main, accent, ref rng);
+        // The halo only fills transparent pixels, so the icon itself stays untouched.
         if (glow is { } g) icon.Glow(g.WithAlpha(90), 2);
-        var again = IconShapes.Draw(shape, main, accent, ref rng);
-        icon.Draw(again, 0, 0);
         return icon;
     }
 

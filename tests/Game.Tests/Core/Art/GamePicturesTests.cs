@@ -110,6 +110,7 @@ public class GamePicturesTests(ITestOutputHelper output)
     [InlineData("Effect/ThunderEffect", null, ArtKind.Effect, ChessQulity.Normal, LifeTypeEnum.None)]
     [InlineData("Font/Number/Gold/3", null, ArtKind.Digit, ChessQulity.Normal, LifeTypeEnum.None)]
     [InlineData("Battle/Component/Whatever", "Treasure Rare", ArtKind.Treasure, ChessQulity.Rare, LifeTypeEnum.None)]
+    [InlineData("Life/Component/ChessController", null, ArtKind.Interface, ChessQulity.Normal, LifeTypeEnum.None)]
     public void Key_and_hints_are_read_into_kind_quality_and_race(string key, string? hints, ArtKind kind, ChessQulity quality, LifeTypeEnum race)
     {
         var r = ArtRequest.Parse(key, hints);
