@@ -158,6 +158,16 @@ public sealed partial class World
         _componentsDirty = true;
     }
 
+    /// <summary>Whether any object that is not persistent is alive.</summary>
+    internal bool HasSceneObjects
+    {
+        get
+        {
+            foreach (var r in _roots) if (!r.IsPersistent && !r.IsDestroyed) return true;
+            return false;
+        }
+    }
+
     /// <summary>Destroys every live object of a scene (used by scene loads).</summary>
     internal void DestroyScene(Func<GameObject, bool> belongs)
     {
