@@ -256,7 +256,7 @@ public sealed partial class BattleMagicItemManager : Component
         var ring = World.Instantiate(template);
         ring.Init(BATTLE_MANAGER);
         magicRingList.Add(ring);
-        BATTLE_MANAGER.BattleUIManager.SetRing(ring, index);
+        BATTLE_MANAGER.SetRing(ring, index);
         return ring;
     }
 }
