@@ -132,3 +132,48 @@ public sealed class GameManagerPoolTests : IDisposable
         Assert.Same(GameManager.Instance.TeammateData, StageHooks.TeammatePools());
     }
 }
+
+[Template(GameManagerQualityTests.Root + "Item/MagicItem/Q1")]
+[Template(GameManagerQualityTests.Root + "Item/EndlessItem/Q2")]
+public sealed class RareFixtureTreasure : MagicItemBase
+{
+    public override void QualityInfoInit() => ItemQulity = ItemQulityEnum.Rare;
+
+    protected override void OnInit(out int round, out ItemQulityEnum qulity, out V1.Script.Model.Battle.Step countdownStep)
+    {
+        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = V1.Script.Model.Battle.Step.None;
+    }
+
+    protected override bool OnCheckAction(V1.Script.Model.Battle.Step step) => false;
+    protected override void OnRunAction(V1.Script.Model.Battle.Step step) => runFinish(0);
+    public override string GetName() => "";
+    public override string GetInfo() => "";
+}
+
+[Collection("Global state")]
+public sealed class GameManagerQualityTests : IDisposable
+{
+    public const string Root = "Tests/GameManagerQuality/";
+
+    public GameManagerQualityTests()
+    {
+        GameManager.ResetInstance();
+        GameManager.PoolRoot = Root;
+    }
+
+    public void Dispose()
+    {
+        GameManager.PoolRoot = "";
+        GameManager.ResetInstance();
+        StageHooks.Reset();
+    }
+
+    [Fact]
+    public void Treasure_templates_know_their_quality_without_being_initialised()
+    {
+        var gm = GameManager.Instance;
+        gm.LoadSource(ProcessText.BossNameDefualt);
+        Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.MagicItemData).ItemQulity);
+        Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.UnlimitMagicItemData).ItemQulity);
+    }
+}
