@@ -33,7 +33,7 @@ public sealed class PoolFixtureMinion : TeammateBase
 [Template(GameManagerPoolTests.Root + "Item/V6EndlessItem/D1")]
 [Template(GameManagerPoolTests.Root + "Item/LevelMagicItem/E1")]
 [Template(GameManagerPoolTests.Root + "Item/MagicRing/NotATreasure")]
-public sealed class PoolFixtureTreasure : MagicItemBase
+public class PoolFixtureTreasure : MagicItemBase
 {
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out V1.Script.Model.Battle.Step countdownStep)
     {
@@ -131,49 +131,23 @@ public sealed class GameManagerPoolTests : IDisposable
         GameManager.Instance.LoadSource(ProcessText.BossNameDefualt);
         Assert.Same(GameManager.Instance.TeammateData, StageHooks.TeammatePools());
     }
-}
-
-[Template(GameManagerQualityTests.Root + "Item/MagicItem/Q1")]
-[Template(GameManagerQualityTests.Root + "Item/EndlessItem/Q2")]
-public sealed class RareFixtureTreasure : MagicItemBase
-{
-    public override void QualityInfoInit() => ItemQulity = ItemQulityEnum.Rare;
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out V1.Script.Model.Battle.Step countdownStep)
-    {
-        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = V1.Script.Model.Battle.Step.None;
-    }
-
-    protected override bool OnCheckAction(V1.Script.Model.Battle.Step step) => false;
-    protected override void OnRunAction(V1.Script.Model.Battle.Step step) => runFinish(0);
-    public override string GetName() => "";
-    public override string GetInfo() => "";
-}
-
-[Collection("Global state")]
-public sealed class GameManagerQualityTests : IDisposable
-{
-    public const string Root = "Tests/GameManagerQuality/";
-
-    public GameManagerQualityTests()
-    {
-        GameManager.ResetInstance();
-        GameManager.PoolRoot = Root;
-    }
-
-    public void Dispose()
-    {
-        GameManager.PoolRoot = "";
-        GameManager.ResetInstance();
-        StageHooks.Reset();
-    }
 
     [Fact]
     public void Treasure_templates_know_their_quality_without_being_initialised()
     {
+        GameManager.PoolRoot = QualityRoot;
         var gm = GameManager.Instance;
         gm.LoadSource(ProcessText.BossNameDefualt);
         Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.MagicItemData).ItemQulity);
         Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.UnlimitMagicItemData).ItemQulity);
     }
+
+    public const string QualityRoot = "Tests/GameManagerQuality/";
+}
+
+[Template(GameManagerPoolTests.QualityRoot + "Item/MagicItem/Q1")]
+[Template(GameManagerPoolTests.QualityRoot + "Item/EndlessItem/Q2")]
+public sealed class RareFixtureTreasure : PoolFixtureTreasure
+{
+    public override void QualityInfoInit() => ItemQulity = ItemQulityEnum.Rare;
 }
