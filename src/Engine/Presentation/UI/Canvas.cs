@@ -60,7 +60,7 @@ public class Canvas : Component
         ScaleFactor = scaler is { Enabled: true } ? Math.Max(1e-4f, scaler.ComputeScaleFactor(screen)) : 1f;
         var cam = world.Camera;
         var rt = RectTransform;
-        float unitsPerUi = 1f / (cam.PixelsPerUnit * ScaleFactor);
+        float unitsPerUi = ScaleFactor / cam.PixelsPerUnit;
         rt.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
         rt.Pivot = new Vector2(0.5f);
         rt.SizeDelta = screen / ScaleFactor;
