@@ -1,0 +1,17 @@
+namespace V1.Script.Common;
+
+/// <summary>
+/// Treasures of the first boss's pools and of blood mode: names and descriptions. Names below 1000
+/// and 1001-1020 use name + 10000, the other larger names 10000 + (name mod 1000).
+/// Each Treasure adds its two members here.
+/// </summary>
+public enum ItemText
+{
+    CrystalBall = 1,
+    DangerMaze = 1015,
+    HellTrap = 3074,
+
+    CrystalBallInfo = 10001,
+    DangerMazeInfo = 11015,
+    HellTrapInfo = 10074,
+}

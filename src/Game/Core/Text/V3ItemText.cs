@@ -1,0 +1,8 @@
+namespace V1.Script.Common;
+
+/// <summary>
+/// V3 Treasures: names and, at name + 10000, descriptions. Each one adds its two members here as it is built.
+/// </summary>
+public enum V3ItemText
+{
+}

@@ -1,0 +1,238 @@
+using System.Text.Json.Serialization;
+
+/// <summary>
+/// Endless mode's waves: the authored table first, then generated waves up to 99 (a boss wave on
+/// every multiple of 7, stronger Adventurers and swords mixed in from wave 15), and a fixed last
+/// wave.
+/// </summary>
+[Template(AssetPath)]
+public sealed class UnlimitDataPoolScript : StageWaveBase
+{
+    public const string AssetPath = "Battle/BattleData/EnemyPool/UnlimitDataPool";
+    public const int TotalWaves = 99;
+    public const int HighTierFromWave = 15;
+
+    public sealed class WaveModel
+    {
+        public int WaveIndex;
+        public int Anum;
+        public int Bnum;
+        public int Cnum;
+        public int Round;
+        public int Hp;
+        public ChessQulity WaveQulity = ChessQulity.Normal;
+    }
+
+    public sealed class EnemyGroupModel
+    {
+        public string[] enemies = [];
+
+        [JsonIgnore] public EnemyBase[] Enemies => StageTemplates.ResolveAll<EnemyBase>(enemies);
+    }
+
+    public sealed class AuthoredData
+    {
+        public string teammateRateData = CommonTeammateRateData.Path;
+        public WaveModel[] waveData = [];
+        public string[] enemyLevelA = [];
+        public string[] enemyLevelB = [];
+        public string[] enemyLevelC = [];
+        public EnemyGroupModel[] EliteEnemies = [];
+        public EnemyGroupModel[] BossEnemies = [];
+        public string[] highEnemyLevelA = [];
+        public string[] highEnemyLevelB = [];
+        public string[] highEnemyLevelC = [];
+        public string[] swords = [];
+        public string[] enemyWave99 = [];
+    }
+
+    public CommonTeammateRateData? teammateRateData;
+    public WaveModel[]? waveData;
+    public string[]? enemyLevelA;
+    public string[]? enemyLevelB;
+    public string[]? enemyLevelC;
+    public EnemyGroupModel[]? EliteEnemies;
+    public EnemyGroupModel[]? BossEnemies;
+    public string[]? highEnemyLevelA;
+    public string[]? highEnemyLevelB;
+    public string[]? highEnemyLevelC;
+    public string[]? swords;
+    public string[]? enemyWave99;
+
+    /// <summary>The table row with the highest wave number (the earliest on a tie).</summary>
+    public WaveModel? maxData;
+
+    protected override void Awake()
+    {
+        maxData = FindMax(Rows);
+    }
+
+    private WaveModel[] Rows
+    {
+        get
+        {
+            if (waveData is null)
+            {
+                var table = Resources.LoadData<AuthoredData>(AssetPath);
+                teammateRateData ??= CommonTeammateRateData.Load(table.teammateRateData);
+                enemyLevelA = table.enemyLevelA;
+                enemyLevelB = table.enemyLevelB;
+                enemyLevelC = table.enemyLevelC;
+                EliteEnemies = table.EliteEnemies;
+                BossEnemies = table.BossEnemies;
+                highEnemyLevelA = table.highEnemyLevelA;
+                highEnemyLevelB = table.highEnemyLevelB;
+                highEnemyLevelC = table.highEnemyLevelC;
+                swords = table.swords;
+                enemyWave99 = table.enemyWave99;
+                waveData = table.waveData ?? [];
+                StageDataValidation.ReportLoaded(AssetPath, Validate(), TemplateKeys());
+            }
+            return waveData;
+        }
+    }
+
+    private WaveModel MaxData => maxData ??= FindMax(Rows);
+
+    private static WaveModel FindMax(WaveModel[] rows) =>
+        rows.OrderByDescending(r => r.WaveIndex).FirstOrDefault()
+        ?? throw new InvalidOperationException($"{AssetPath} has no wave row.");
+
+    private CommonTeammateRateData Rates
+    {
+        get
+        {
+            _ = Rows;
+            return teammateRateData ??= CommonTeammateRateData.Load();
+        }
+    }
+
+    // ---------------------------------------------------------------- waves
+
+    /// <summary>Base HP of a generated wave: slow growth to wave 50, steep after it.</summary>
+    public static int GeneratedHp(int waveIndex)
+    {
+        int d = waveIndex - 26;
+        return waveIndex > 50 ? 464 + d * d : 464 + d * d / 2;
+    }
+
+    /// <summary>
+    /// The wave model: the table's row up to its last wave, generated waves below 100, the first row
+    /// from 100 on. Only the tier counts of a generated ordinary wave are random; without a
+    /// generator they stay 0 (HP, countdown and quality never depend on the draw).
+    /// </summary>
+    public WaveModel GetWaveModel(int waveIndex, IRandomSource? random)
+    {
+        var rows = Rows;
+        if (waveIndex <= MaxData.WaveIndex) return rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
+        if (waveIndex >= 100) return rows[0];
+        var model = new WaveModel { WaveIndex = waveIndex, Round = 5, Hp = GeneratedHp(waveIndex) };
+        if (waveIndex % 7 == 0)
+        {
+            model.Anum = 8;
+            model.WaveQulity = ChessQulity.Legendary;
+        }
+        else if (random is not null)
+        {
+            model.Anum = random.Range(2, 5);
+            model.Bnum = random.Range(2, 5);
+            model.Cnum = 11 - model.Anum - model.Bnum;
+        }
+        return model;
+    }
+
+    public string[] GetEnemyKeys(int waveIndex)
+    {
+        _ = Rows;
+        if (waveIndex == TotalWaves) return (enemyWave99 ?? []).ToArray();
+        var random = Random;
+        var model = GetWaveModel(waveIndex, random);
+        var result = new List<string>();
+        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(BossEnemies), random));
+        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(EliteEnemies), random));
+
+        DrawTier(result, enemyLevelA, highEnemyLevelA, model.Anum, waveIndex, random);
+        DrawTier(result, enemyLevelB, highEnemyLevelB, model.Bnum, waveIndex, random);
+        if (waveIndex >= HighTierFromWave && random.Value() <= 0.5f)
+        {
+            DrawTier(result, enemyLevelC, highEnemyLevelC, model.Cnum - 1, waveIndex, random);
+            var swordList = swords ?? [];
+            int index = StageDraws.PickIndex(swordList.Length, random);
+            if (index >= 0 && !StageDraws.IsEmptyKey(swordList[index])) result.Add(swordList[index]);
+        }
+        else
+        {
+            DrawTier(result, enemyLevelC, highEnemyLevelC, model.Cnum, waveIndex, random);
+        }
+        return result.ToArray();
+    }
+
+    private static WaveDataPoolScript.EnemyGroupModel[] ToNormal(EnemyGroupModel[]? groups) =>
+        (groups ?? []).Select(g => new WaveDataPoolScript.EnemyGroupModel { enemies = g?.enemies ?? [] }).ToArray();
+
+    /// <summary>Tier draws; from wave 15 each draw comes from the high array with probability |H| / (|T| + |H|).</summary>
+    private static void DrawTier(List<string> into, string[]? tier, string[]? high, int count, int waveIndex, IRandomSource random)
+    {
+        if (count <= 0) return;
+        tier ??= [];
+        high ??= [];
+        for (int i = 0; i < count; i++)
+        {
+            string[] from = tier;
+            if (waveIndex >= HighTierFromWave && random.Range(0, tier.Length + high.Length) >= tier.Length) from = high;
+            if (StageDraws.DrawOne(from, random) is { } key) into.Add(key);
+        }
+    }
+
+    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
+
+    public override int CheckTotalWaveNumber() => TotalWaves;
+
+    public override WaveDataModel GetWaveData(int waveIndex)
+    {
+        var model = GetWaveModel(waveIndex, null);
+        return new WaveDataModel(model.Hp, model.Round);
+    }
+
+    public override ChessQulity GetWaveQulity(int waveIndex) => GetWaveModel(waveIndex, null).WaveQulity;
+
+    // ---------------------------------------------------------------- Minions
+
+    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
+
+    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
+        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
+
+    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
+        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
+
+    // ---------------------------------------------------------------- checks
+
+    public IEnumerable<string> TemplateKeys() =>
+        new[] { enemyLevelA, enemyLevelB, enemyLevelC, highEnemyLevelA, highEnemyLevelB, highEnemyLevelC, swords, enemyWave99 }
+            .SelectMany(t => t ?? [])
+            .Concat((EliteEnemies ?? []).Concat(BossEnemies ?? []).SelectMany(g => g?.enemies ?? []))
+            .Where(k => !StageDraws.IsEmptyKey(k));
+
+    public List<string> Validate()
+    {
+        var problems = new List<string>();
+        var rows = waveData ?? [];
+        StageDataValidation.CheckWaveRows(AssetPath, rows.Select(r => (r.WaveIndex, r.Round, r.Hp)).ToList(), problems);
+        if (rows.Length == 0) return problems;
+        int last = rows.Max(r => r.WaveIndex);
+        if (last >= TotalWaves) problems.Add($"{AssetPath}: the table reaches wave {last}; endless waves past it are never generated.");
+        var bossWaves = rows.Where(r => r.WaveQulity == ChessQulity.Legendary).Select(r => r.WaveIndex)
+            .Concat(Enumerable.Range(last + 1, Math.Max(0, TotalWaves - 1 - last)).Where(w => w % 7 == 0));
+        StageDataValidation.CheckGroups(AssetPath, "EliteEnemies", ToNormal(EliteEnemies),
+            rows.Where(r => r.WaveQulity == ChessQulity.Epic).Select(r => r.WaveIndex), problems);
+        StageDataValidation.CheckGroups(AssetPath, "BossEnemies", ToNormal(BossEnemies), bossWaves, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelA", enemyLevelA, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelB", enemyLevelB, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelC", enemyLevelC, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "swords", swords, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyWave99", enemyWave99, true, problems);
+        if ((swords ?? []).Any(StageDraws.IsEmptyKey)) problems.Add($"{AssetPath}: swords has a blank entry.");
+        return problems;
+    }
+}
