@@ -44,6 +44,25 @@ public class InputTests
     }
 
     [Fact]
+    public void Two_taps_queued_together_are_released_where_each_happened()
+    {
+        var w = new World(new SplitMixRandom(1));
+        w.Input.QueueClick(new Vector2(5, 5));
+        w.Input.QueueClick(new Vector2(50, 50));
+        var seen = new List<(bool Down, bool Up, Vector2 At)>();
+        for (int i = 0; i < 4; i++)
+        {
+            w.Step(0.016f);
+            seen.Add((w.Input.GetMouseButtonDown(0), w.Input.GetMouseButtonUp(0), w.Input.MousePosition));
+        }
+        Assert.Equal(new[]
+        {
+            (true, false, new Vector2(5, 5)), (false, true, new Vector2(5, 5)),
+            (true, false, new Vector2(50, 50)), (false, true, new Vector2(50, 50)),
+        }, seen);
+    }
+
+    [Fact]
     public void Keys_report_down_held_and_up_and_text_arrives_per_frame()
     {
         var w = new World(new SplitMixRandom(1));

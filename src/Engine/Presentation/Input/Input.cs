@@ -112,10 +112,12 @@ public sealed class Input
         for (; i < _queue.Count; i++)
         {
             var e = _queue[i];
+            // One button transition a frame, so taps never vanish; what follows it waits for the next
+            // frame, so a release is seen where it happened.
+            if (buttonChanged && e.Kind is RawKind.Button or RawKind.Move) break;
             if (e.Kind == RawKind.Button)
             {
                 if (e.Down == _buttonHeld) { _rawPosition = e.Position; continue; }
-                if (buttonChanged) break; // one transition a frame, so taps never vanish
                 buttonChanged = true;
                 _rawPosition = e.Position;
                 _buttonHeld = e.Down;

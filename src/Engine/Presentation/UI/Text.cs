@@ -114,7 +114,8 @@ public class Text : Graphic
         return Color;
     }
 
-    internal bool HasCharacterColors => _charColors is { Count: > 0 };
+    /// <summary>Whether some character has its own colour (drawn glyph by glyph then).</summary>
+    public bool HasCharacterColorOverrides => _charColors is { Count: > 0 };
 
     // ---------------------------------------------------------------- links
 
