@@ -43,6 +43,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !options.Benchmark,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = !options.Benchmark;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
@@ -163,11 +164,15 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
         SyncScreen();
         float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        long t0 = Stopwatch.GetTimestamp(), t1 = 0, t2 = 0;
         _world.Step(dt, () =>
         {
+            t1 = Stopwatch.GetTimestamp();
             _renderer.Draw(_world);
+            t2 = Stopwatch.GetTimestamp();
             TakeDueScreenshots();
         });
+        if (_options.Benchmark) { _profUpdate += t1 - t0; _profDraw += t2 - t1; _profFrames++; }
         _world.Clock_ApplyTargetFrameRate(this);
         if (_options.QuitAfter is { } quit && _world.Time.UnscaledTime >= quit - 1e-9)
         {
@@ -211,18 +216,26 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         tex.SaveAsPng(stream, w, h);
     }
 
+    private long _profUpdate, _profDraw, _profFrames, _profPresent;
+
+    protected override void EndDraw()
+    {
+        long t = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        _profPresent += Stopwatch.GetTimestamp() - t;
+    }
+
     private void ReportBenchmark()
     {
+        if (Environment.GetEnvironmentVariable("GEMWARD_PROFILE") == "1")
+            Console.WriteLine(FormattableString.Invariant($"update_ms={Ms(_profUpdate)} draw_cpu_ms={Ms(_profDraw)} present_ms={Ms(_profPresent)} list_ms={Ms(_renderer.ProfBuild)} text_ms={Ms(_renderer.ProfText)} flush_ms={Ms(_renderer.ProfEnd)}"));
         var samples = _frameMs.Skip(BenchmarkWarmUp).OrderBy(x => x).ToArray();
         double median = samples.Length % 2 == 1 ? samples[samples.Length / 2] : (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) / 2;
         double p99 = samples[Math.Min(samples.Length - 1, (int)Math.Ceiling(samples.Length * 0.99) - 1)];
         Console.WriteLine(FormattableString.Invariant($"frames={samples.Length} median_ms={median:F2} p99_ms={p99:F2}"));
     }
 
-    protected override void OnExiting(object sender, ExitingEventArgs args)
-    {
-        base.OnExiting(sender, args);
-    }
+    private string Ms(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _profFrames)).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
 }
 
 internal static class WorldHostExtensions

@@ -46,7 +46,9 @@ internal sealed class SceneRenderer
         _height = world.Screen.Height;
         _textures.Pictures = world.Pictures;
         _gd.Clear(Premul(_camera.BackgroundColor, 1));
+        long a = System.Diagnostics.Stopwatch.GetTimestamp();
         world.BuildDrawList(_list);
+        ProfBuild += System.Diagnostics.Stopwatch.GetTimestamp() - a;
         LastItemCount = _list.Items.Count;
         _clip = null;
         Begin();
@@ -64,12 +66,17 @@ internal sealed class SceneRenderer
                 case ParticleEmitter pe: DrawParticles(pe); break;
                 case TrailRenderer tr: tr.GetWorldPoints(_points, _ages); DrawStrip(tr.StartWidth, tr.EndWidth, tr.StartColor, tr.EndColor); break;
                 case LineRenderer lr: lr.GetWorldPoints(_points, _ages); DrawStrip(lr.StartWidth, lr.EndWidth, lr.StartColor, lr.EndColor); break;
-                case Text t: DrawText(t, item.Alpha); break;
+                case Text t: { long b = System.Diagnostics.Stopwatch.GetTimestamp(); DrawText(t, item.Alpha); ProfText += System.Diagnostics.Stopwatch.GetTimestamp() - b; break; }
                 case Image img: DrawImage(img, item.Alpha); break;
             }
         }
+        long e = System.Diagnostics.Stopwatch.GetTimestamp();
         _batch.End();
+        ProfEnd += System.Diagnostics.Stopwatch.GetTimestamp() - e;
     }
+
+    /// <summary>Stopwatch ticks spent listing, drawing texts and flushing the batch (for --benchmark's profile).</summary>
+    public long ProfBuild, ProfText, ProfEnd;
 
     private void Begin()
     {
@@ -102,34 +109,41 @@ internal sealed class SceneRenderer
     {
         var sprite = sr.Sprite;
         if (sprite is null || sr.Color.A <= 0) return;
-        var entry = _textures.Get(sprite.Key);
+        var entry = _textures.Get(sprite);
+        var region = entry.Region;
+        var src = region.Source;
         var go = sr.GameObject;
         var ls = go.LossyScale;
         float ppu = _camera.PixelsPerUnit;
-        float sx = sprite.PixelWidth / Sprite.PixelsPerUnit * ls.X * ppu / entry.Texture.Width;
-        float sy = sprite.PixelHeight / Sprite.PixelsPerUnit * ls.Y * ppu / entry.Texture.Height;
+        float sx = sprite.PixelWidth / Sprite.PixelsPerUnit * ls.X * ppu / src.Width;
+        float sy = sprite.PixelHeight / Sprite.PixelsPerUnit * ls.Y * ppu / src.Height;
         var fx = SpriteEffects.None;
         if (sr.FlipX ^ (sx < 0)) fx |= SpriteEffects.FlipHorizontally;
         if (sr.FlipY ^ (sy < 0)) fx |= SpriteEffects.FlipVertically;
-        var origin = new XVec(sprite.Pivot.X * entry.Texture.Width, (1 - sprite.Pivot.Y) * entry.Texture.Height);
+        var origin = new XVec(sprite.Pivot.X * src.Width, (1 - sprite.Pivot.Y) * src.Height);
         float rot = -go.RotationZ * MathF.PI / 180f;
         var pos = ToScreen(go.Position);
         var scale = new XVec(MathF.Abs(sx), MathF.Abs(sy));
-        _batch.Draw(entry.Texture, pos, null, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
+        _batch.Draw(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
         float flash = sr.FlashAmount;
-        if (flash > 0.001f) _batch.Draw(_textures.Silhouette(sprite.Key), pos, null, XColor.White * (flash * sr.Color.A), rot, origin, scale, fx, 0);
+        if (flash > 0.001f)
+        {
+            var sil = _textures.Silhouette(sprite.Key);
+            _batch.Draw(sil.Texture, pos, sil.Source, XColor.White * (flash * sr.Color.A), rot, origin, scale, fx, 0);
+        }
     }
 
     private void DrawParticles(ParticleEmitter pe)
     {
-        var tex = pe.Sprite is null ? _textures.Dot : _textures.Get(pe.Sprite.Key).Texture;
-        var origin = new XVec(tex.Width / 2f, tex.Height / 2f);
+        var region = pe.Sprite is null ? _textures.Dot : _textures.Get(pe.Sprite).Region;
+        var src = region.Source;
+        var origin = new XVec(src.Width / 2f, src.Height / 2f);
         float ppu = _camera.PixelsPerUnit;
         foreach (var p in pe.Particles)
         {
             float px = pe.SizeOf(p) * ppu;
-            _batch.Draw(tex, ToScreen(new System.Numerics.Vector3(p.Position, 0)), null, Premul(pe.ColorOf(p), 1), p.Rotation * MathF.PI / 180f, origin,
-                new XVec(px / tex.Width, px / tex.Height), SpriteEffects.None, 0);
+            _batch.Draw(region.Texture, ToScreen(new System.Numerics.Vector3(p.Position, 0)), src, Premul(pe.ColorOf(p), 1), p.Rotation * MathF.PI / 180f, origin,
+                new XVec(px / src.Width, px / src.Height), SpriteEffects.None, 0);
         }
     }
 
@@ -146,7 +160,9 @@ internal sealed class SceneRenderer
             float t = _ages[i];
             float w = (startWidth + (endWidth - startWidth) * t) * ppu;
             var color = Engine.Color.Lerp(start, end, t);
-            _batch.Draw(_textures.White, a, null, Premul(color, 1), MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f), new XVec(len, MathF.Max(w, 0.5f)), SpriteEffects.None, 0);
+            var white = _textures.White;
+            _batch.Draw(white.Texture, a, white.Source, Premul(color, 1), MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f * white.Source.Height),
+                new XVec(len / white.Source.Width, MathF.Max(w, 0.5f) / white.Source.Height), SpriteEffects.None, 0);
         }
     }
 
@@ -156,15 +172,16 @@ internal sealed class SceneRenderer
         if (color.A * alpha <= 0) return;
         var (local, uv) = img.GetDrawRegion();
         if (local.Width <= 0 || local.Height <= 0) return;
-        var tex = img.Sprite is null ? _textures.White : _textures.Get(img.Sprite.Key).Texture;
+        var region = img.Sprite is null ? _textures.White : _textures.Get(img.Sprite).Region;
+        var r = region.Source;
         var go = img.GameObject;
         var ls = go.LossyScale;
         float ppu = _camera.PixelsPerUnit;
-        var src = new XRect((int)MathF.Round(uv.X * tex.Width), (int)MathF.Round((1 - uv.YMax) * tex.Height),
-            Math.Max(1, (int)MathF.Round(uv.Width * tex.Width)), Math.Max(1, (int)MathF.Round(uv.Height * tex.Height)));
+        var src = img.Sprite is null ? r : new XRect(r.X + (int)MathF.Round(uv.X * r.Width), r.Y + (int)MathF.Round((1 - uv.YMax) * r.Height),
+            Math.Max(1, (int)MathF.Round(uv.Width * r.Width)), Math.Max(1, (int)MathF.Round(uv.Height * r.Height)));
         var topLeft = ToScreen(go.TransformPoint(new System.Numerics.Vector3(local.XMin, local.YMax, 0)));
         var scale = new XVec(local.Width * MathF.Abs(ls.X) * ppu / src.Width, local.Height * MathF.Abs(ls.Y) * ppu / src.Height);
-        _batch.Draw(tex, topLeft, src, Premul(color, alpha), -go.RotationZ * MathF.PI / 180f, XVec.Zero, scale, SpriteEffects.None, 0);
+        _batch.Draw(region.Texture, topLeft, src, Premul(color, alpha), -go.RotationZ * MathF.PI / 180f, XVec.Zero, scale, SpriteEffects.None, 0);
     }
 
     private void DrawText(Text text, float alpha)

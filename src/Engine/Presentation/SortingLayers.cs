@@ -30,6 +30,7 @@ public static class SortingLayers
             if (at < 0) at = Ordered.Count;
             int id = _nextId++;
             Ordered.Insert(at, (id, name));
+            _values = null;
             return id;
         }
     }
@@ -59,10 +60,21 @@ public static class SortingLayers
     /// <summary>Position of the layer from the back (0 for the first); unknown ids sort as "Default".</summary>
     public static int GetLayerValue(int id)
     {
-        lock (Gate)
+        // Read every frame for every renderer: a snapshot table instead of the lock.
+        var table = _values;
+        if (table is null)
         {
-            for (int i = 0; i < Ordered.Count; i++) if (Ordered[i].Id == id) return i;
-            return Ordered.FindIndex(l => l.Id == 0);
+            lock (Gate)
+            {
+                table = new int[_nextId];
+                int fallback = Ordered.FindIndex(l => l.Id == 0);
+                Array.Fill(table, fallback);
+                for (int i = 0; i < Ordered.Count; i++) table[Ordered[i].Id] = i;
+                _values = table;
+            }
         }
+        return (uint)id < (uint)table.Length ? table[id] : table[0];
     }
+
+    private static volatile int[]? _values;
 }

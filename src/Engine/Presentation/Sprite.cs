@@ -27,6 +27,9 @@ public sealed class Sprite
     /// <summary>Pivot in 0..1 of the picture, from the bottom-left corner; the centre by default.</summary>
     public Vector2 Pivot { get; }
 
+    /// <summary>Whatever the host keeps for drawing this sprite (its texture); the engine never reads it.</summary>
+    public object? HostData { get; set; }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(PixelWidth / PixelsPerUnit, PixelHeight / PixelsPerUnit);
 

@@ -46,6 +46,8 @@ public sealed class DrawList
     private readonly List<List<DrawItem>> _pool = new();
     private int _poolUsed;
     private int _seq;
+    private long[] _keys = Array.Empty<long>();
+    private int[] _index = Array.Empty<int>();
 
     public List<DrawItem> Items { get; } = new();
     internal List<(Collider2D Collider, int Layer, int Order, int Seq)> Colliders { get; } = new();
@@ -58,15 +60,19 @@ public sealed class DrawList
         _poolUsed = 0;
         _seq = 0;
         foreach (var root in world.Roots.ToArray()) Visit(world, root, null, 1f, null, true);
-        _units.Sort(static (a, b) =>
+        // One 64-bit key a unit (layer, order, hierarchy), sorted with the indices alongside.
+        int n = _units.Count;
+        if (_keys.Length < n) { _keys = new long[n * 2]; _index = new int[n * 2]; }
+        for (int i = 0; i < n; i++)
         {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            return c != 0 ? c : a.Seq.CompareTo(b.Seq);
-        });
-        foreach (var u in _units)
+            var u = _units[i];
+            _keys[i] = ((long)Math.Clamp(u.Layer, 0, 0x7FFF) << 48) | ((long)(Math.Clamp(u.Order, -0x7FFFFF, 0x7FFFFF) + 0x800000) << 24) | (uint)Math.Min(u.Seq, 0xFFFFFF);
+            _index[i] = i;
+        }
+        Array.Sort(_keys, _index, 0, n);
+        for (int i = 0; i < n; i++)
         {
+            var u = _units[_index[i]];
             if (u.Many is null) Items.Add(u.Single);
             else Items.AddRange(u.Many);
         }
