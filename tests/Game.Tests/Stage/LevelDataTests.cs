@@ -4,6 +4,7 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Stage;
 namespace Gemward.Game.Tests.Stage;
 
+[Collection("Global state")]
 public class LevelDataTests
 {
     [Theory]
@@ -44,6 +45,15 @@ public class LevelDataTests
 
     [Fact]
     public void Levels_with_a_gap_unlock_the_next_listed_one_and_info_checks_the_row_count()
+    {
+        // The texts come through the hook; pin it so the expected strings do not depend on the language tables.
+        var wired = StageHooks.ProcessText;
+        StageHooks.ProcessText = static id => id == StageHooks.HPIncreaseText ? "HPIncrease" : "GetMagicItem";
+        try { LevelsWithAGap(); }
+        finally { StageHooks.ProcessText = wired; }
+    }
+
+    private static void LevelsWithAGap()
     {
         var data = Levels((1, []), (2, []), (3, ["Item/LevelMagicItem/HealStoneScript"]), (5, ["Item/LevelMagicItem/A", "Item/LevelMagicItem/B"]));
         Assert.Equal(5, data.GetLevelMax());

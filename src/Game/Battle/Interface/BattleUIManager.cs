@@ -1,0 +1,194 @@
+using System.Collections;
+
+namespace V1.Script.Battle;
+
+/// <summary>Answers the battle's questions to the player: a recruit offer and a pick of a piece.</summary>
+public interface IBattleChooser
+{
+    /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
+    TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip);
+
+    /// <summary>The piece picked out of <paramref name="candidates"/>, or null to cancel.</summary>
+    ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info);
+}
+
+/// <summary>Takes the first offer and the first candidate.</summary>
+public sealed class FirstChoiceChooser : IBattleChooser
+{
+    public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) =>
+        offers.Count > 0 ? offers[0] : null;
+
+    public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) =>
+        candidates.Count > 0 ? candidates[0] : null;
+}
+
+/// <summary>
+/// The battle's side of its interface. Nothing is drawn yet: each member keeps the state a screen
+/// would show and answers dialogs through <see cref="Chooser"/>, one frame after they open.
+/// </summary>
+public sealed partial class BattleUIManager : Component
+{
+    private BattleManager battleManager = null!;
+    private readonly Queue<(ChessQulity Qulity, LifeTypeEnum LifeType, int Num, Action<TeammateBase?>? Finish)> _recruitQueue = new();
+    private bool _recruitOpen;
+
+    public IBattleChooser Chooser { get; set; } = new FirstChoiceChooser();
+
+    public bool FightButtonEnabled { get; private set; }
+    public int DiamondCount { get; private set; }
+    public int ShownWave { get; private set; }
+    public int ShownLevel { get; private set; }
+    public int ShownTeammateNumber { get; private set; }
+    public int ShownRefreshTimes { get; private set; }
+    public int ShownDeleteTimes { get; private set; }
+    public bool RecruitDialogOpen => _recruitOpen;
+
+    /// <summary>Every damage number shown, for the ranking and for tests.</summary>
+    public List<AttackResultModel> DamageShown { get; } = new();
+
+    protected override bool WantsUpdate => false;
+
+    public void Init(BattleManager battleManager)
+    {
+        this.battleManager = battleManager;
+        FightButtonEnabled = true;
+        ShowRefreshTimes();
+        ShowDeleteTimes();
+        ShownTeammateNumber = 0;
+    }
+
+    public void ShowIntro(Action finishAction) => After(0, finishAction);
+
+    public void ShowLevelNum(int levelIndex) => ShownLevel = levelIndex;
+    public void ShowWaveNum(int waveIndex) => ShownWave = waveIndex;
+    public void InitDiamond(int num) => DiamondCount = Math.Max(num, 0);
+
+    public float DiamondDamageAnim()
+    {
+        if (DiamondCount <= 0) return 0f;
+        DiamondCount--;
+        return 0.5f;
+    }
+
+    public void ShowRefreshTimes() => ShownRefreshTimes = battleManager?.BattlePlayerManager?.RefreshTimes ?? 0;
+    public void ShowDeleteTimes() => ShownDeleteTimes = battleManager?.BattlePlayerManager?.DeleteTimes ?? 0;
+    public void ShowRefreshStar(GameObject origin) { }
+    public void ShowDeleteStar(GameObject origin) { }
+    public void ShowRemoveRefreshStar(GameObject target) { }
+    public void ShowRemoveDeleteStar(GameObject target) { }
+
+    public void ShowTeammateNumer() =>
+        ShownTeammateNumber = Math.Min(battleManager.TeammateList.Count(t => t.Exists && !t.IsDead), 99);
+
+    public void SetRing(MagicRingBase ring, int index)
+    {
+        ring.GameObject.SetParent(GameObject, worldPositionStays: false);
+        ring.GameObject.LocalScale = Vector3.One;
+        ring.GameObject.LocalPosition = new Vector3(0.56f * index, 0, 0);
+    }
+
+    public void CanOperate() => FightButtonEnabled = true;
+    public void Waiting() => FightButtonEnabled = false;
+
+    public void ShowNewWave(Action finishAction, EnemyBase[] enemies, float delay)
+    {
+        if (delay <= 0) After(0, finishAction);
+        else After(delay, finishAction);
+    }
+
+    public void ShowWaveWinDialog(Action finishAction, float delay)
+    {
+        Waiting();
+        if (delay <= 0) After(0, finishAction);
+        else After(delay, finishAction);
+    }
+
+    public void ShowSelectChessDialog(Action<TeammateBase?> finishAction) =>
+        ShowSelectChessDialog(finishAction, ChessQulity.None, LifeTypeEnum.None, 3);
+
+    /// <summary>The recruit dialog; a request made while one is open waits its turn.</summary>
+    public void ShowSelectChessDialog(Action<TeammateBase?> finishAction, ChessQulity qulity, LifeTypeEnum lifeType, int selectNum)
+    {
+        _recruitQueue.Enqueue((qulity, lifeType, selectNum, finishAction));
+        if (!_recruitOpen) OpenNextRecruit();
+    }
+
+    private void OpenNextRecruit()
+    {
+        if (_recruitQueue.Count == 0) { _recruitOpen = false; return; }
+        _recruitOpen = true;
+        var request = _recruitQueue.Dequeue();
+        After(0, () => AnswerRecruit(request.Qulity, request.LifeType, request.Num, request.Finish));
+    }
+
+    private void AnswerRecruit(ChessQulity qulity, LifeTypeEnum lifeType, int num, Action<TeammateBase?>? finish)
+    {
+        var offers = qulity == ChessQulity.None
+            ? battleManager.GetTeammateSelection(lifeType, num, 0)
+            : battleManager.GetTeammateSelectionByQuality(qulity, lifeType, num, 0);
+        bool canSkip = battleManager.CanSkipChessSelect();
+        var pick = Chooser.ChooseRecruit(battleManager, offers, canSkip);
+        if (pick is not null && !offers.Contains(pick))
+        {
+            Log.Warning($"The chooser picked {pick.LifeKey}, which was not offered; taking the first offer.");
+            pick = offers.FirstOrDefault();
+        }
+        if (pick is null && !canSkip) pick = offers.FirstOrDefault();
+        if (pick is not null)
+        {
+            battleManager.AddTeammate(pick);
+            battleManager.NotifySelectedTeammate(pick);
+        }
+        finish?.Invoke(pick);
+        OpenNextRecruit();
+    }
+
+    public void ChooseChess(string info, Action<ChessBase?> finishAction) =>
+        Choose(info, finishAction, enemies: false);
+
+    public void ChooseEnemy(string info, Action<ChessBase?> finishAction) =>
+        Choose(info, finishAction, enemies: true);
+
+    private void Choose(string info, Action<ChessBase?> finishAction, bool enemies)
+    {
+        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating) return;
+        battleManager.isOperating = true;
+        if (enemies) battleManager.isEnemySelecting = true; else battleManager.isSelecting = true;
+        var candidates = enemies
+            ? battleManager.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard).Cast<ChessBase>().ToList()
+            : battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && t.OnChessBoard).Cast<ChessBase>().ToList();
+        After(0, () =>
+        {
+            var pick = Chooser.ChoosePiece(battleManager, candidates, info);
+            if (pick is not null && !candidates.Contains(pick)) pick = null;
+            battleManager.isOperating = false;
+            if (enemies) battleManager.isEnemySelecting = false; else battleManager.isSelecting = false;
+            finishAction(pick);
+        });
+    }
+
+    public void ShowGetSingleTeammate(TeammateBase template, Action? finishAction)
+    {
+        battleManager.AddTeammate(template);
+        StartTask(GetSingleTeammate(finishAction));
+    }
+
+    private IEnumerator GetSingleTeammate(Action? finishAction)
+    {
+        yield return Wait.Seconds(World.Random.Range(0f, 0.3f) + 0.9f);
+        finishAction?.Invoke();
+    }
+
+    public void ShowGetSingleEnemy(GameObject origin, EnemyBase enemy, Action? finishAction)
+    {
+        if (finishAction is not null) After(0.8f, finishAction);
+    }
+
+    public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
+
+    public void ShowDmg(GameObject target, AttackResultModel attackResult, int attackedTimes, ILife? lifeSource, IItem? itemSource,
+        BuffBase? buffSource, Picture? render, string? key) => DamageShown.Add(attackResult);
+
+    public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
+        MagicRingBase? ringSource, EnemyBase? enemySource) { }
+}

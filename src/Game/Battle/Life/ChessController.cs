@@ -1,0 +1,53 @@
+using System.Collections;
+
+namespace V1.Script.Model.Life;
+
+/// <summary>The pointer target of a piece, Treasure or ring; it reports clicks only.</summary>
+[Template(Global.Path_ChessController)]
+public sealed class ChessController : Component
+{
+    public enum ControlTypeEnum { Enter = 0, Exit = 1, Click = 2 }
+
+    [NotCopied] private Action<ControlTypeEnum>? controlAction;
+
+    /// <summary>Hit radius of the circle collider; null when the template's collider is not a circle.</summary>
+    public float? CircleRadius = 0.5f;
+
+    /// <summary>Whether pointer hits reach the controller.</summary>
+    public bool ColliderEnabled { get; private set; } = true;
+
+    private TaskHandle? _restart;
+
+    protected override bool WantsUpdate => false;
+
+    public void Init(Action<ControlTypeEnum> action) => controlAction = action;
+
+    public void SetSize(float size)
+    {
+        if (CircleRadius is not null) CircleRadius = size;
+    }
+
+    /// <summary>Drops pointer hits for 0.1 s, so the click that opened a pick does not also choose.</summary>
+    public void Restart()
+    {
+        ColliderEnabled = false;
+        _restart?.Stop();
+        _restart = StartTask(ReEnable());
+    }
+
+    private IEnumerator ReEnable()
+    {
+        yield return Wait.Seconds(0.1f);
+        ColliderEnabled = true;
+    }
+
+    public void OnPointerEnter() { }
+
+    public void OnPointerExit() { }
+
+    public void OnPointerClick()
+    {
+        if (!ColliderEnabled) return;
+        controlAction?.Invoke(ControlTypeEnum.Click);
+    }
+}

@@ -1,0 +1,132 @@
+using Gemward.Engine;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
+using V6.Script.Model.Buff;
+
+namespace Gemward.Game.Tests.Battle;
+
+[Collection("Global state")]
+public class ParticipantTests
+{
+    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    {
+        var t = new TestBattle(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 6; })) { AutoFight = false };
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        return t;
+    }
+
+    private static (double Start, double End) Window(TestBattle t, Step step, int occurrence = 0)
+    {
+        int index = t.StepTimes.Select((e, i) => (e, i)).Where(p => p.e.Step == step).ElementAt(occurrence).i;
+        return (t.StepTimes[index].Time, t.StepTimes[index + 1].Time);
+    }
+
+    [Theory]
+    [InlineData(21UL)]
+    [InlineData(22UL)]
+    [InlineData(23UL)]
+    public void The_four_MagicItemReady_groups_start_in_one_call_and_the_step_waits_for_the_last(ulong seed)
+    {
+        var t = AtFirstTurn(seed);
+        var battle = t.Battle;
+        battle.BattleMagicItemManager.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), null);
+        battle.AddBuff(null, Resources.Load<BuffBase>("Buff/FixtureBuff"), 3);
+        var counter = t.World.Instantiate(Resources.Load<FixtureCounter>("Tests/Battle/Counter"));
+        counter.Probe = t.Probe;
+        battle.EnemyList[0].AddStatusCounter(counter);
+        battle.AddGroundBuff(Resources.Load<GroundBuffBase>(FixtureGroundBuff.GroundBuffPath), new Vector2Int(2, 2), false, false);
+        t.Probe.MaxDelay = 1f;
+
+        Assert.True(battle.StartFight());
+        Assert.True(t.RunUntil(() => battle.CurrentStep == Step.TeamReady, 30));
+
+        var entered = t.StepTimes.First(s => s.Step == Step.MagicItemReady);
+        var acts = t.Probe.Events.Where(e => e.What == "act" && e.StartedIn == Step.MagicItemReady).ToList();
+        Assert.Equal(4, acts.Count);
+        Assert.All(acts, a => Assert.Equal(entered.Frame, a.Frame));
+        var (_, end) = Window(t, Step.MagicItemReady);
+        var reports = t.Probe.Events.Where(e => e.What == "report" && e.StartedIn == Step.MagicItemReady).ToList();
+        Assert.Equal(3, reports.Count); // the cell buff reports through its own activation
+        Assert.All(reports, r => Assert.True(r.Time <= end));
+        Assert.True(end - entered.Time >= 0.4, "the cell buff's activation lasts 0.4 s");
+    }
+
+    [Fact]
+    public void MagicItemReady_with_nothing_to_do_ends_at_the_end_of_its_frame()
+    {
+        var t = AtFirstTurn(24);
+        t.Battle.StartFight();
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamReady, 30));
+        var entered = t.StepTimes.First(s => s.Step == Step.MagicItemReady);
+        var left = t.StepTimes.First(s => s.Step == Step.TeamReady);
+        Assert.Equal(entered.Frame, left.Frame);
+    }
+
+    [Theory]
+    [InlineData(ReportMode.Twice)]
+    [InlineData(ReportMode.Late)]
+    public void Repeated_and_late_reports_neither_skip_nor_finish_a_later_step(ReportMode mode)
+    {
+        using var log = Log.Capture();
+        var t = AtFirstTurn(31, s => { s.Hp = 1000; s.Round = 6; s.StartMinions = 3; });
+        string? culprit = null;
+        t.Probe.Policy = (who, step) =>
+        {
+            if (who is not FixtureMinion) return ReportMode.Normal;
+            culprit ??= BattleProbe.Name(who);
+            return BattleProbe.Name(who) == culprit ? mode : ReportMode.Normal;
+        };
+        t.Probe.MaxDelay = 0.8f;
+        t.AutoFight = true;
+        t.Battle.StartFight();
+        Assert.True(t.RunToPlayerOperate(3, 120));
+
+        var reports = t.Probe.Events.Where(e => e.What == "report").ToList();
+        Assert.All(reports, r => Assert.Equal(r.StartedIn, r.StepNow));
+        Assert.Contains(t.Probe.Events, e => e.What is "report-again" or "late-report");
+        Assert.Contains(log.Warnings, w => w.Message.Contains("report", StringComparison.Ordinal));
+        // Each Minion step waited for every Minion it started.
+        foreach (var step in new[] { Step.TeamReady, Step.TeamRunning, Step.TeamAfter })
+        {
+            int started = t.Probe.Events.Count(e => e.What == "act" && e.StartedIn == step);
+            Assert.True(started >= 6);
+            Assert.Equal(started, reports.Count(r => r.StartedIn == step));
+        }
+    }
+
+    [Fact]
+    public void A_participant_destroyed_before_it_reports_is_dropped_with_a_warning()
+    {
+        using var log = Log.Capture();
+        var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.StartMinions = 3; });
+        string? culprit = null;
+        t.Probe.Policy = (who, step) =>
+        {
+            if (who is not FixtureMinion || step != Step.TeamRunning) return ReportMode.Normal;
+            culprit ??= BattleProbe.Name(who);
+            return BattleProbe.Name(who) == culprit ? ReportMode.DestroyInstead : ReportMode.Normal;
+        };
+        t.AutoFight = true;
+        t.Battle.StartFight();
+        Assert.True(t.RunToPlayerOperate(2, 60), $"stalled in {t.Battle.CurrentStep}");
+        Assert.Contains(log.Warnings, w => w.Message.Contains("destroyed before it reported", StringComparison.Ordinal));
+        Assert.Equal(2, t.Probe.Events.Count(e => e.What == "report" && e.StartedIn == Step.TeamRunning));
+    }
+
+    [Fact]
+    public void A_participant_that_never_reports_holds_its_step()
+    {
+        var t = AtFirstTurn(42);
+        t.Probe.Policy = (who, step) => who is FixtureMinion && step == Step.TeamRunning ? ReportMode.Never : ReportMode.Normal;
+        t.AutoFight = true;
+        t.Battle.StartFight();
+        Assert.False(t.RunToPlayerOperate(2, 20));
+        Assert.Equal(Step.TeamRunning, t.Battle.CurrentStep);
+        Assert.Equal(["BattleChessManager"], t.Battle.StepSubList);
+        Assert.Equal(2, t.Battle.ActionChessList.Count);
+    }
+}

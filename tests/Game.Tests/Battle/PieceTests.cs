@@ -1,0 +1,138 @@
+using Gemward.Engine;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Life;
+
+namespace Gemward.Game.Tests.Battle;
+
+[Collection("Global state")]
+public class PieceTests
+{
+    private static TestBattle AtFirstTurn(ulong seed)
+    {
+        var t = new TestBattle(seed, stage: s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        return t;
+    }
+
+    [Fact]
+    public void HP_of_0_or_less_stores_0_and_marks_the_piece_dead_for_good()
+    {
+        var e = AtFirstTurn(91).Board.EnemyList[0];
+        e.HP = -3;
+        Assert.Equal(0, e.HP);
+        Assert.True(e.IsDead);
+        e.HP = 5;
+        Assert.True(e.IsDead);
+    }
+
+    [Theory]
+    [InlineData(-99, 2, 1, 0.6f)]
+    [InlineData(-99, 0, 0, 0.6f)]
+    [InlineData(-99, -1, -1, 0f)]
+    [InlineData(3, 3, 3, 0f)]
+    [InlineData(3, 4, 3, 0.6f)]
+    public void The_base_countdown_rule(int stopMin, int round, int after, float seconds)
+    {
+        var e = AtFirstTurn(92).Board.EnemyList[0];
+        e.Round = round;
+        Assert.Equal(seconds, e.Countdown(stopMin));
+        Assert.Equal(after, e.Round);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)]
+    [InlineData(3, 2, 2)]
+    [InlineData(-1, 0, 0)]
+    public void Reset_countdown_refills_only_a_spent_countdown(int origin, int round, int after)
+    {
+        var e = AtFirstTurn(93).Board.EnemyList[0];
+        e.OriginRound = origin;
+        e.Round = round;
+        e.ResetCountdown();
+        Assert.Equal(after, e.Round);
+    }
+
+    [Fact]
+    public void Showing_moving_out_and_sitting_out()
+    {
+        var t = AtFirstTurn(94);
+        var m = t.Board.TeammateList[0];
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.InRange(m.SetChess(new Vector2Int(1, 2), BattleChessManager.CellPosition(1, 2)), 0.3f, 0.6f);
+            Assert.InRange(m.MoveOut(), 0.1f, 0.3f);
+        }
+        Assert.Equal(new Vector2Int(1, 2), m.BattlePos);
+        m.SetChessOut();
+        Assert.Equal(new Vector2Int(-100, -100), m.BattlePos);
+        Assert.False(m.OnChessBoard);
+        var dead = t.Board.EnemyList[0];
+        dead.HP = 0;
+        Assert.Equal(0f, dead.MoveOut());
+    }
+
+    [Fact]
+    public void Instances_of_one_template_share_the_key_but_not_the_instance_key()
+    {
+        var t = AtFirstTurn(95);
+        var a = t.Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Battle/Minion"));
+        var b = t.Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Battle/Minion"));
+        Assert.Equal(a.LifeKey, b.LifeKey);
+        Assert.NotEqual(a.LifeInstanceKey, b.LifeInstanceKey);
+        Assert.Equal(36, a.LifeInstanceKey.Length);
+        Assert.False(a.GameObject.ActiveSelf);
+        Assert.NotNull(a.Controller);
+    }
+
+    [Fact]
+    public void A_step_action_never_completes_inside_RunAction()
+    {
+        var t = AtFirstTurn(96);
+        t.Probe.MaxDelay = 0;
+        var other = t.Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Battle/OtherMinion"));
+        bool done = false;
+        other.RunAction(Step.TeamRunning, _ => done = true);
+        Assert.False(done);
+        t.Frames(30);
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void Clicks_reach_the_piece_and_a_pick_hands_the_piece_over_once()
+    {
+        var t = AtFirstTurn(97);
+        var m = t.Board.TeammateList[0];
+        var picked = new List<ChessBase>();
+        m.ShowSelector(picked.Add);
+        Assert.False(m.Controller!.ColliderEnabled);
+        t.Frames(10);
+        Assert.True(m.Controller.ColliderEnabled);
+        m.Selector!.Click();
+        m.Selector.Click();
+        Assert.Equal([m], picked);
+        m.HideSelector();
+        Assert.False(m.Selector.IsShowing);
+    }
+
+    [Fact]
+    public void The_interface_pick_answers_through_the_chooser_and_only_in_the_players_turn()
+    {
+        var t = AtFirstTurn(98);
+        ChessBase? got = null;
+        bool called = false;
+        t.Battle.ChooseEnemy("pick", c => { called = true; got = c; });
+        Assert.True(t.Battle.isOperating && t.Battle.isEnemySelecting);
+        t.Frames(2);
+        Assert.True(called);
+        Assert.Same(t.Board.EnemyList.First(e => e.OnChessBoard), got);
+        Assert.False(t.Battle.isOperating || t.Battle.isEnemySelecting);
+
+        t.Battle.isOperating = true;
+        called = false;
+        t.Battle.ChooseChess("pick", _ => called = true);
+        t.Frames(2);
+        Assert.False(called);
+    }
+}
