@@ -19,12 +19,12 @@ internal static class BenchmarkScene
             var sr = go.AddComponent<SpriteRenderer>();
             sr.Sprite = sprites[i % sprites.Length];
             sr.SortingOrder = i % 5;
-            if (i < 50) go.AddComponent(new PingPongTween { Move = false, Scale = true, ScaleTo = new Vector3(1.6f, 1.6f, 1), Duration = 0.5f, Phase = rnd.Value() });
+            if (i < 50) go.Scale(1.6f, 0.5f).SetEase(Ease.InOutSine).SetDelay(rnd.Value() * 0.5f).SetLoops(-1, LoopType.Yoyo);
             else go.AddComponent(new Bouncer { Velocity = new Vector2(rnd.Range(-2f, 2f), rnd.Range(-2f, 2f)) });
         }
 
         var canvasGo = world.CreateObject("Canvas");
-        canvasGo.AddComponent<Canvas>().SortingLayerName = SortingLayers.UI;
+        canvasGo.AddComponent<UICanvas>().SortingLayerName = SortingLayers.UI;
         canvasGo.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1920, 1080);
         var grid = world.CreateObject("Grid", canvasGo);
         RectTransform.Of(grid).Stretch();

@@ -6,7 +6,7 @@ namespace Gemward.Desktop.Demo;
 /// <summary>
 /// The demonstration scene shown until the game's scenes exist: a 5 by 5 board of sprites, a rich text in
 /// four languages with a coloured word, a bold word and a link, a button that reacts to clicks, a tween,
-/// a hit flash, a trail and particle bursts.
+/// a hit flash, a trail and particle bursts. The button's caption fades in with a colour tween.
 /// </summary>
 internal static class DemoScene
 {
@@ -46,15 +46,15 @@ internal static class DemoScene
         }
         // A tween walks one piece between two cells, leaving a trail; another flashes as if hit.
         var walker = byKey["demo/minion-2"];
-        walker.AddComponent(new PingPongTween { From = walker.LocalPosition, To = walker.LocalPosition + new Vector3(2 * Cell, 0, 0), Duration = 1.2f });
+        walker.LocalMove(walker.LocalPosition + new Vector3(2 * Cell, 0, 0), 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         walker.AddComponent(new TrailRenderer { StartColor = Color.FromHex("#9ad8e7"), EndColor = Color.FromHex("#9ad8e700"), Time = 0.4f, StartWidth = 0.18f, SortingOrder = 1 });
         byKey["demo/adventurer-2"].AddComponent<FlashPulse>();
-        byKey["demo/minion-3"].AddComponent(new PingPongTween { Move = false, Scale = true, ScaleTo = new Vector3(1.15f, 1.15f, 1), Duration = 0.6f });
+        byKey["demo/minion-3"].Scale(1.15f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         Burst(world, byKey["demo/minion-1"].Position, Color.FromHex("#eacb51"));
 
         // ---------------------------------------------------------------- interface
         var canvasGo = world.CreateObject("Canvas");
-        var canvas = canvasGo.AddComponent<Canvas>();
+        var canvas = canvasGo.AddComponent<UICanvas>();
         canvas.SortingLayerName = SortingLayers.UI;
         var scaler = canvasGo.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1920, 1080);
@@ -88,6 +88,7 @@ internal static class DemoScene
         caption.RectTransform.Stretch();
         caption.RaycastTarget = false;
         caption.Bold = true;
+        caption.Fade(0, 1, 0.6f);
 
         var status = Label(world, panel, "Clicks: 0", 36, TextAnchor.UpperCenter);
         status.Color = Color.FromHex("#c8c0d8");

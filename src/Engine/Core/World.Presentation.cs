@@ -75,7 +75,7 @@ public sealed partial class World
         {
             switch (comps[i])
             {
-                case Canvas { Enabled: true } canvas: canvas.Drive(this); break;
+                case UICanvas { Enabled: true } canvas: canvas.Drive(this); break;
                 case RectTransform rt: rt.SyncAnchor(); break;
             }
         }

@@ -38,7 +38,7 @@ public class PointerTests
 
         // A nested canvas that overrides sorting leaves its parent's place in the order.
         // Under "front", which draws before "back": hidden while it sorts with its parent canvas.
-        var nested = f.World.CreateObject("nested", front.GameObject).AddComponent<Canvas>();
+        var nested = f.World.CreateObject("nested", front.GameObject).AddComponent<UICanvas>();
         var inner = f.Box("inner", nested.GameObject, 0, 0, 20, 20);
         Assert.Same(back, f.World.EventSystem.RaycastUI(p));
         nested.OverrideSorting = true;

@@ -133,3 +133,24 @@ public class RenderingTests
         Assert.Contains(silent.History, h => h.Key == "theme" && h.Loop && h.Volume == 0.8f);
     }
 }
+
+public class TweenTargetTests
+{
+    [Fact]
+    public void Sprites_images_and_texts_fade_together_through_the_tweens()
+    {
+        var f = new UiFixture();
+        var sr = f.World.CreateObject("s", f.Canvas.GameObject).AddComponent<SpriteRenderer>();
+        var img = f.Box("i", f.Canvas.GameObject, 0, 0, 10, 10);
+        var text = f.World.CreateObject("t", f.Canvas.GameObject).AddComponent<Text>();
+        sr.Color = new Color(1, 0, 0);
+        f.Canvas.GameObject.FadeAll(1, 0, 1f);
+        for (int i = 0; i < 30; i++) f.Frame();
+        Assert.InRange(sr.Color.A, 0.05f, 0.95f);
+        Assert.Equal(sr.Color.A, img.Color.A);
+        Assert.Equal(sr.Color.A, text.Color.A);
+        Assert.Equal(1, sr.Color.R);
+        for (int i = 0; i < 40; i++) f.Frame();
+        Assert.Equal(0, text.Color.A, 3);
+    }
+}

@@ -7,7 +7,7 @@ namespace Gemward.Engine.Tests.Presentation;
 internal sealed class UiFixture
 {
     public readonly World World = new(new SplitMixRandom(7));
-    public readonly Canvas Canvas;
+    public readonly UICanvas Canvas;
 
     public UiFixture(string canvasName = "Canvas")
     {
@@ -15,10 +15,10 @@ internal sealed class UiFixture
         Canvas = MakeCanvas(canvasName);
     }
 
-    public Canvas MakeCanvas(string name, int order = 0, string layer = SortingLayers.UI)
+    public UICanvas MakeCanvas(string name, int order = 0, string layer = SortingLayers.UI)
     {
         var go = World.CreateObject(name);
-        var canvas = go.AddComponent<Canvas>();
+        var canvas = go.AddComponent<UICanvas>();
         canvas.SortingLayerName = layer;
         canvas.SortingOrder = order;
         var scaler = go.AddComponent<CanvasScaler>();

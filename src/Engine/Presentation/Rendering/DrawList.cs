@@ -98,7 +98,7 @@ public sealed class DrawList
                 if (g.IgnoreParentGroups) { alpha = g.Alpha; raycast = g.BlocksRaycasts; }
                 else { alpha *= g.Alpha; raycast &= g.BlocksRaycasts; }
             }
-            else if (comps[i] is Canvas { Enabled: true } cv && cv.IsSortingRoot)
+            else if (comps[i] is UICanvas { Enabled: true } cv && cv.IsSortingRoot)
             {
                 var list = Rent();
                 _units.Add(new Unit { Layer = SortingLayers.GetLayerValue(cv.SortingLayerId), Order = cv.SortingOrder, Seq = seq, Many = list });

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gemward.Engine;
 
 /// <summary>Something a canvas draws: a colour with alpha and whether it catches the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     [Serialized] private Color _color = Color.White;
     [Serialized] private bool _raycastTarget = true;
@@ -22,7 +22,7 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
-    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
+    public UICanvas? Canvas => GameObject.GetComponentInParent<UICanvas>();
 
     /// <summary>Whether a point in local UI units hits the graphic.</summary>
     public virtual bool HitLocal(Vector2 local) => RectTransform.Rect.Contains(local);

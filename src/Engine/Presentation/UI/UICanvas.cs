@@ -10,7 +10,7 @@ public enum CanvasRenderMode { ScreenSpaceCamera, WorldSpace }
 /// in UI units. Its graphics draw in hierarchy order at the canvas's sorting layer and order; a nested
 /// canvas with <see cref="OverrideSorting"/> sorts on its own.
 /// </summary>
-public class Canvas : Component
+public class UICanvas : Component
 {
     [Serialized] private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceCamera;
     [Serialized] private int _sortingLayerId;
@@ -35,15 +35,15 @@ public class Canvas : Component
 
     public RectTransform RectTransform => RectTransform.Of(GameObject);
 
-    public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<Canvas>() is null;
+    public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<UICanvas>() is null;
 
-    public Canvas RootCanvas
+    public UICanvas RootCanvas
     {
         get
         {
-            Canvas root = this;
+            UICanvas root = this;
             for (var p = GameObject.Parent; p != null; p = p.Parent)
-                if (p.GetComponent<Canvas>() is { } c) root = c;
+                if (p.GetComponent<UICanvas>() is { } c) root = c;
             return root;
         }
     }

@@ -3,38 +3,6 @@ using Gemward.Engine;
 
 namespace Gemward.Desktop.Demo;
 
-/// <summary>
-/// A small ping-pong tween for the demonstration and benchmark scenes (the game's own tweens live in
-/// the engine): moves and/or scales its object between two values with an in-out sine ease.
-/// </summary>
-internal sealed class PingPongTween : Component
-{
-    public Vector3 From, To;
-    public bool Move = true;
-    public Vector3 ScaleFrom = Vector3.One, ScaleTo = Vector3.One;
-    public bool Scale;
-    public float Duration = 1f;
-    public float Phase;
-
-    private float _t;
-
-    protected override void Start()
-    {
-        _t = Phase * Duration;
-        if (Move && From == default && To == default) From = To = GameObject.LocalPosition;
-    }
-
-    protected override void Update()
-    {
-        _t += World.Time.DeltaTime;
-        float cycle = Duration <= 0 ? 0 : (_t / Duration) % 2f;
-        float x = cycle <= 1 ? cycle : 2 - cycle;
-        float e = -(MathF.Cos(MathF.PI * x) - 1) / 2;
-        if (Move) GameObject.LocalPosition = Vector3.Lerp(From, To, e);
-        if (Scale) GameObject.LocalScale = Vector3.Lerp(ScaleFrom, ScaleTo, e);
-    }
-}
-
 /// <summary>Pulses a sprite's hit flash, as a hit would.</summary>
 internal sealed class FlashPulse : Component
 {
