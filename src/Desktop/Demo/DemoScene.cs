@@ -104,6 +104,7 @@ internal static class DemoScene
             caption.Content = clicks % 2 == 1 ? "Clicked!" : "Click me";
             buttonImage.Color = clicks % 2 == 1 ? Color.FromHex("#d65a3b") : Color.FromHex("#3b6fd6");
             Burst(world, board.Position, Color.FromHex("#9ad8e7"));
+            world.Audio.PlayOneShot("demo/click", 0.8f);
         });
         rich.GameObject.AddComponent(new LinkHover { Status = status });
     }

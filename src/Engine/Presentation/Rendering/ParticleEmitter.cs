@@ -49,7 +49,8 @@ public class ParticleEmitter : Renderer
     public bool IsEmitting => _emitting;
     public bool IsAlive => _emitting || _particles.Count > 0;
 
-    protected internal override bool WantsUpdate => true;
+    // Idle emitters cost nothing a frame (and let headless runs skip ahead).
+    protected internal override bool WantsUpdate => _emitting || _particles.Count > 0 || DestroyWhenDone;
 
     protected internal override void OnEnable()
     {

@@ -24,28 +24,29 @@ public class Button : Component, IPointerClickHandler, IPointerDownHandler, IPoi
     public bool Interactable
     {
         get => _interactable;
-        set { _interactable = value; RefreshTint(); }
+        set => _interactable = value;
     }
 
     public bool IsInteractable() => _interactable && Exists && CanvasGroup.AllowsInteraction(GameObject);
 
-    protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+    /// <summary>The tint of the target graphic now (read when drawing, so groups above count at once).</summary>
+    public Color CurrentTint => !IsInteractable() ? DisabledTint : _pressed ? PressedTint : _hover ? HighlightedTint : NormalTint;
+
+    protected internal override bool WantsUpdate => false;
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+        if (TargetGraphic is not null) TargetGraphic.TintSource = this;
+    }
 
     protected internal override void OnEnable() => RefreshTint();
 
-    protected internal override void OnDisable()
-    {
-        _hover = _pressed = false;
-        if (TargetGraphic is not null) TargetGraphic.Tint = Color.White;
-    }
-
-    // Groups above may change their interactable flag at any time.
-    protected internal override void LateUpdate() => RefreshTint();
+    protected internal override void OnDisable() => _hover = _pressed = false;
 
     private void RefreshTint()
     {
-        if (TargetGraphic is null || GameObject is null) return;
-        TargetGraphic.Tint = !IsInteractable() ? DisabledTint : _pressed ? PressedTint : _hover ? HighlightedTint : NormalTint;
+        if (TargetGraphic is not null) TargetGraphic.TintSource = this;
     }
 
     /// <summary>Clicks the button from code (as a pointer click would).</summary>

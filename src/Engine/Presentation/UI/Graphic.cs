@@ -13,8 +13,11 @@ public abstract class Graphic : Component, IColorTarget
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
 
-    /// <summary>A multiplier buttons use for their highlight and pressed looks, kept apart from <see cref="Color"/>.</summary>
-    public Color Tint { get; set; } = Color.White;
+    /// <summary>A multiplier buttons use for their highlight, pressed and disabled looks, kept apart from <see cref="Color"/>.</summary>
+    public Color Tint => TintSource is { Exists: true, Enabled: true } b && b.TargetGraphic == this ? b.CurrentTint : Color.White;
+
+    /// <summary>The button that tints this graphic, if any.</summary>
+    internal Button? TintSource { get; set; }
 
     protected internal override bool WantsUpdate => false;
 
