@@ -154,3 +154,17 @@ public class TweenTargetTests
         Assert.Equal(0, text.Color.A, 3);
     }
 }
+
+public class ColorTargetKindTests
+{
+    [Fact]
+    public void Interface_graphics_and_sprites_are_told_apart_by_the_tree_fades()
+    {
+        var f = new UiFixture();
+        var sr = f.World.CreateObject("s", f.Canvas.GameObject).AddComponent<SpriteRenderer>();
+        var img = f.Box("i", f.Canvas.GameObject, 0, 0, 10, 10);
+        var text = f.World.CreateObject("t", f.Canvas.GameObject).AddComponent<Text>();
+        Assert.Equal(new IColorTarget[] { sr }, f.Canvas.GameObject.ColorTargets<ISpriteColorTarget>());
+        Assert.Equal(new IColorTarget[] { img, text }, f.Canvas.GameObject.ColorTargets<IUIColorTarget>());
+    }
+}

@@ -7,7 +7,7 @@ namespace Gemward.Engine;
 /// flash stands in for the units' flash material: <see cref="FlashColor"/> black is no flash and white a
 /// full white silhouette; it is the material colour "_ColorRGBA_Color_1".
 /// </summary>
-public class SpriteRenderer : Renderer, IColorTarget, IMaterialColorTarget
+public class SpriteRenderer : Renderer, ISpriteColorTarget, IMaterialColorTarget
 {
     public const string FlashColorProperty = "_ColorRGBA_Color_1";
 

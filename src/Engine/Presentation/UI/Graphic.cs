@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gemward.Engine;
 
 /// <summary>Something a canvas draws: a colour with alpha and whether it catches the pointer.</summary>
-public abstract class Graphic : Component, IColorTarget
+public abstract class Graphic : Component, IUIColorTarget
 {
     [Serialized] private Color _color = Color.White;
     [Serialized] private bool _raycastTarget = true;
