@@ -1,3 +1,4 @@
+using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
@@ -86,9 +87,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         var fonts = new Fonts(AssetPaths.Combine("fonts"));
         _renderer = new SceneRenderer(GraphicsDevice, new TextureCache(GraphicsDevice), fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
-        _world.Pictures = new PngPictureProvider(AssetPaths.Combine("art"), new PlaceholderPictures());
+        _world.Pictures = GamePictures.Shared;
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
-        _world.Audio.Sounds = new WavSoundProvider(AssetPaths.Combine("sounds"));
+        _world.Audio.Sounds = GameSounds.Shared;
         _audio = new MonoGameAudioOutput(_world.Audio.Output);
         _world.Audio.Output = _audio;
         SyncScreen();

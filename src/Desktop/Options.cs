@@ -26,6 +26,7 @@ internal sealed class Options
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
+        "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
     /// <summary>Parses the arguments; a problem is reported in <paramref name="error"/>.</summary>

@@ -6,6 +6,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (ArtSheetOption.TryRun(args, out var sheetExit)) return sheetExit;
         var options = Options.Parse(args, out var error);
         if (options is null)
         {

@@ -1,3 +1,4 @@
+using Gemward.Game.Art;
 using Gemward.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using XRect = Microsoft.Xna.Framework.Rectangle;
@@ -27,7 +28,7 @@ internal sealed class TextureCache
 
     private readonly GraphicsDevice _gd;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly IPictureProvider _placeholder = new PlaceholderPictures();
+    private readonly IPictureProvider _placeholder = GamePictures.Shared;
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
     private int _shelfX, _shelfY, _shelfH;

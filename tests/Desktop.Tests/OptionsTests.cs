@@ -64,45 +64,4 @@ public class OptionsTests
         Assert.Equal(5, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
     }
-
-    [Fact]
-    public void Picture_files_load_by_key_and_keys_cannot_leave_the_folder()
-    {
-        var dir = Directory.CreateTempSubdirectory("gemward-art-");
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(dir.FullName, "art", "Life"));
-            File.WriteAllBytes(Path.Combine(dir.FullName, "secret.png"), TinyPng());
-            File.WriteAllBytes(Path.Combine(dir.FullName, "art", "Life", "Imp.png"), TinyPng());
-            var placeholder = new PlaceholderPictures();
-            var provider = new PngPictureProvider(Path.Combine(dir.FullName, "art"), placeholder);
-
-            var imp = provider.GetPicture("Life/Imp");
-            Assert.Equal((2, 1), (imp.Width, imp.Height));
-            Assert.Equal(new byte[] { 255, 0, 0, 255, 0, 0, 255, 128 }, imp.Pixels);
-            foreach (var key in new[] { "../secret", "Life/../../secret", dir.FullName + "/secret", "Life\\Imp", "missing" })
-                Assert.Equal(128, provider.GetPicture(key).Width);   // the placeholder's size
-        }
-        finally { dir.Delete(recursive: true); }
-    }
-
-    // A 2x1 RGBA PNG: one red pixel and one half-transparent blue one.
-    private static byte[] TinyPng() => Convert.FromBase64String(
-        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAABCAYAAAD0In+KAAAADklEQVR4nGP4z8AAQg0AD3oDfnfpf5cAAAAASUVORK5CYII=");
-
-    [Fact]
-    public void Wav_files_read_as_mono_pcm()
-    {
-        var data = new List<byte>();
-        void Str(string s) => data.AddRange(System.Text.Encoding.ASCII.GetBytes(s));
-        void I32(int v) => data.AddRange(BitConverter.GetBytes(v));
-        void I16(short v) => data.AddRange(BitConverter.GetBytes(v));
-        Str("RIFF"); I32(36 + 8); Str("WAVE");
-        Str("fmt "); I32(16); I16(1); I16(2); I32(8000); I32(8000 * 4); I16(4); I16(16);
-        Str("data"); I32(8); I16(100); I16(300); I16(-50); I16(-150);
-        var clip = Wav.Read("k", data.ToArray());
-        Assert.Equal(8000, clip.SampleRate);
-        Assert.Equal(new short[] { 200, -100 }, clip.Samples);
-        Assert.Throws<InvalidDataException>(() => Wav.Read("k", new byte[50]));
-    }
 }
