@@ -255,8 +255,6 @@ public static class SoakRunner
             if (step == Step.RoundFinish)
             {
                 _report.Rounds++;
-                if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
-                    Console.WriteLine($"w{_battle.CurrentWave} r{_battle.CurrentRound} hp={_battle.BattlePlayerManager.HP} mates={_battle.TeammateList.Count} onboard={_battle.TeammateList.Count(t => t.OnChessBoard)} dmg={_battle.TeammateList.Sum(t => t.Damage)} enemies={_battle.EnemyList.Count(e => !e.IsDead)} ehp={_battle.EnemyList.Where(e => !e.IsDead).Sum(e => e.HP)} items={_battle.MagicItemList.Count} buffs={_battle.BuffList.Count} ref={_battle.RefreshTimes} del={_battle.DeleteTimes}");
             }
             if (step == Step.PlayerOperate) _turnPending = true;
             _previous = step;
