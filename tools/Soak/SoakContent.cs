@@ -287,3 +287,41 @@ public sealed class SoakGroundBuff : GroundBuffBase
 
     protected override void OnRemove() { }
 }
+
+/// <summary>Gains a use every MagicItemReady (at most 3); a use picks a Minion on the board and strengthens it.</summary>
+[Template("Soak/Item/SoakHorn")]
+public sealed class SoakHorn : MagicItemBase
+{
+    public SoakHorn() => _itemKey = "SoakHorn";
+
+    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
+    {
+        round = -1;
+        qulity = ItemQulityEnum.Epic;
+        countdownStep = Step.None;
+    }
+
+    protected override bool OnCheckAction(Step step) => step == Step.MagicItemReady;
+
+    protected override void OnRunAction(Step step)
+    {
+        if (ItemTag < 3) ItemTag++;
+        runFinish(0);
+    }
+
+    public override bool CanClick() => ItemTag > 0 && BATTLE_MANAGER.CurrentStep == Step.PlayerOperate;
+
+    protected override void OnClicked() =>
+        BATTLE_MANAGER.ChooseChess("horn", picked =>
+        {
+            if (picked is TeammateBase mate && mate.Exists && !mate.IsDead)
+            {
+                mate.Damage += 2;
+                ItemTag--;
+            }
+            ResetClick();
+        });
+
+    public override string GetName() => "Soak Horn";
+    public override string GetInfo() => "";
+}

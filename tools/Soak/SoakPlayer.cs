@@ -13,7 +13,6 @@ public sealed class SoakPlayer : IBattleChooser
     public int Recruits { get; private set; }
     public int Rerolls { get; private set; }
     public int TreasuresTaken { get; private set; }
-    public int Removals { get; set; }
     public bool? Result { get; private set; }
 
     public bool Chance(float p) => _random.Value() < p;
@@ -41,6 +40,9 @@ public sealed class SoakPlayer : IBattleChooser
         TreasuresTaken++;
         return offers[Pick(offers.Count)];
     }
+
+    public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) =>
+        owned.Count > 0 && Chance(0.5f) ? owned[Pick(owned.Count)] : null;
 
     public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
     {

@@ -36,6 +36,8 @@ public sealed class SoakRunReport
     public int Rounds;
     public int Waves;
     public int Resumes;
+    public int TreasureUses;
+    public int Removals;
     public double GameSeconds;
     public List<string> Problems { get; } = new();
 }
@@ -84,7 +86,7 @@ public static class SoakRunner
             var report = RunOne(options.Seed + (ulong)i, options);
             summary.Runs.Add(report);
             if (options.Verbose)
-                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} game_s={report.GameSeconds:0}"));
+                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}"));
             if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
                 output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
         }
@@ -145,7 +147,6 @@ public static class SoakRunner
         private double _stepSince;
         private bool _turnPending;
         private bool _removing;
-        private bool _fightNow;
 
         public SoakRun(ulong seed, SoakOptions options, SoakRunReport report, Log.LogCapture log)
         {
@@ -218,7 +219,8 @@ public static class SoakRunner
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _lastSaved = null;
             _saves = 0;
-            _turnPending = _removing = _fightNow = false;
+            _turnPending = _removing = _inTurn = false;
+            _clicks.Clear();
             var stored = Clone(record);
             _battle = BattleScene.Build(_world, new BattleSetup
             {
@@ -292,46 +294,49 @@ public static class SoakRunner
         private bool PlayerTurn()
         {
             if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing) return false;
-            if (_fightNow)
+            if (_turnPending)
             {
-                _fightNow = false;
-                if (!_battle.StartFight()) _report.Problems.Add("the fight button was refused in the player's turn");
+                _turnPending = false;
+                if (_report.Resumes < 50 && _player.Chance(_options.ResumeChance))
+                {
+                    Resume();
+                    return true;
+                }
+                _clicks.Clear();
+                foreach (var item in _battle.MagicItemList)
+                    if (item.Exists && item.CanClick() && _player.Chance(0.6f)) _clicks.Enqueue(item);
+                // Removals: thin a crowded bag down to what fits beside the Adventurers, else now and then one.
+                int crowd = _battle.TeammateList.Count - 20;
+                _removalsLeft = crowd > 0 ? crowd : _battle.TeammateList.Count > 3 && _player.Chance(0.3f) ? 1 : 0;
+                _inTurn = true;
                 return true;
             }
-            if (!_turnPending) return false;
-            _turnPending = false;
-
-            if (_report.Resumes < 50 && _player.Chance(_options.ResumeChance))
+            if (!_inTurn) return false;
+            while (_clicks.Count > 0)
             {
-                Resume();
+                var item = _clicks.Dequeue();
+                if (_battle.BattleUIManager.UseMagicItem(item)) { _report.TreasureUses++; return true; }
+            }
+            if (_removalsLeft > 0 && _battle.DeleteTimes > 0 && _battle.TeammateList.Count >= 2)
+            {
+                _removalsLeft--;
+                _removing = true;
+                _battle.BattleUIManager.ShowDeleteDialog(removed =>
+                {
+                    _removing = false;
+                    if (removed is not null) _report.Removals++;
+                    else _removalsLeft = 0;
+                });
                 return true;
             }
-            // Removals: thin a crowded bag down to what fits beside the Adventurers, else now and then one.
-            int crowd = _battle.TeammateList.Count - 20;
-            _removalsLeft = crowd > 0 ? crowd : _battle.TeammateList.Count > 3 && _player.Chance(0.3f) ? 1 : 0;
-            NextRemoval();
+            _inTurn = false;
+            if (!_battle.StartFight()) _report.Problems.Add("the fight button was refused in the player's turn");
             return true;
         }
 
+        private readonly Queue<MagicItemBase> _clicks = new();
         private int _removalsLeft;
-
-        private void NextRemoval()
-        {
-            if (_removalsLeft <= 0 || _battle.DeleteTimes <= 0)
-            {
-                _fightNow = true;
-                return;
-            }
-            _removalsLeft--;
-            _removing = true;
-            _battle.BattleUIManager.ShowDeleteDialog(removed =>
-            {
-                _removing = false;
-                if (removed is not null) _player.Removals++;
-                else _removalsLeft = 0;
-                NextRemoval();
-            });
-        }
+        private bool _inTurn;
 
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()

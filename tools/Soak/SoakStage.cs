@@ -28,6 +28,7 @@ public sealed class SoakPools
             pools.UsesStandInTreasures = true;
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakTreasure"));
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakPouch"));
+            pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakHorn"));
         }
         return pools;
     }

@@ -6,6 +6,12 @@ namespace Gemward.Engine;
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>
+    /// Timers and tweens count as due when they are at most this far in the future, so float
+    /// frame deltas that sum to a hair under a wait's length do not cost a whole extra frame.
+    /// </summary>
+    public const double Tolerance = 1e-6;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -23,7 +29,7 @@ public sealed class Clock
     /// <summary>Number of the current frame; the first stepped frame is 1.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Global time scale; the battle sets 1 or 1.3.</summary>
+    /// <summary>Global time scale; the battle sets 1 or 1.3. Negative or NaN values count as 0.</summary>
     public float TimeScale
     {
         get => _timeScale;
@@ -39,13 +45,22 @@ public sealed class Clock
     /// <summary>The local date and time; injectable so date-dependent rules are testable.</summary>
     public Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
 
-    internal void BeginFrame(float unscaledDelta)
+    /// <summary>The local date and time through <see cref="LocalNow"/>.</summary>
+    public DateTime Now => LocalNow();
+
+    /// <summary>
+    /// Starts a frame of <paramref name="unscaledDelta"/> real seconds. A host that jumps to a
+    /// known timer passes its exact time as <paramref name="snapGameTime"/> or
+    /// <paramref name="snapRealTime"/>, so the clock lands on it without rounding error.
+    /// </summary>
+    internal void BeginFrame(double unscaledDelta, double? snapGameTime = null, double? snapRealTime = null)
     {
-        if (unscaledDelta < 0 || float.IsNaN(unscaledDelta)) unscaledDelta = 0;
+        if (unscaledDelta < 0 || double.IsNaN(unscaledDelta) || double.IsInfinity(unscaledDelta)) unscaledDelta = 0;
         FrameCount++;
-        UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * _timeScale;
-        UnscaledTime += unscaledDelta;
-        Time += DeltaTime;
+        double oldTime = Time, oldReal = UnscaledTime;
+        UnscaledTime = snapRealTime is { } r && r >= oldReal ? r : oldReal + unscaledDelta;
+        Time = snapGameTime is { } g && g >= oldTime ? g : oldTime + unscaledDelta * _timeScale;
+        UnscaledDeltaTime = (float)(UnscaledTime - oldReal);
+        DeltaTime = (float)(Time - oldTime);
     }
 }

@@ -48,8 +48,24 @@ public abstract class Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>Whether the world calls <see cref="Update"/>/<see cref="LateUpdate"/>; false skips the per-frame cost.</summary>
-    protected internal virtual bool WantsUpdate => true;
+    /// <summary>
+    /// Whether the world calls <see cref="Update"/>/<see cref="LateUpdate"/>. By default: when the
+    /// class overrides either of them. Components that count as per-frame work keep the headless
+    /// host from jumping over idle time, so an override that only sometimes has work may say false
+    /// while it is idle.
+    /// </summary>
+    protected internal virtual bool WantsUpdate => OverridesUpdate;
+
+    private sbyte _overridesUpdate = -1;
+
+    private bool OverridesUpdate
+    {
+        get
+        {
+            if (_overridesUpdate < 0) _overridesUpdate = UpdateOverrides.Of(GetType()) ? (sbyte)1 : (sbyte)0;
+            return _overridesUpdate == 1;
+        }
+    }
 
     internal void NotifyActivation(bool active)
     {
@@ -72,6 +88,27 @@ public abstract class Component
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> game seconds (0: end of this frame).</summary>
     public TaskHandle After(float seconds, Action action) => World.Tasks.After(GameObject, seconds, action);
 
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> real seconds, ignoring the time scale.</summary>
+    public TaskHandle AfterRealtime(float seconds, Action action) => World.Tasks.AfterRealtime(GameObject, seconds, action);
+
     public void StopTask(TaskHandle? handle) => handle?.Stop();
     public void StopAllTasks() => World.Tasks.StopAll(GameObject);
+}
+
+internal static class UpdateOverrides
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
+
+    public static bool Of(Type type) => Cache.GetOrAdd(type, static t => Overrides(t, "Update") || Overrides(t, "LateUpdate"));
+
+    private static bool Overrides(Type t, string name)
+    {
+        for (var cur = t; cur != null && cur != typeof(Component); cur = cur.BaseType)
+        {
+            var m = cur.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+                | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
+    }
 }

@@ -10,6 +10,7 @@ public sealed class GameObject
 {
     private readonly List<GameObject> _children = new();
     internal readonly List<Component> ComponentList = new();
+    internal List<TaskHandle>? OwnedTasks;
     private GameObject? _parent;
     private bool _activeSelf = true;
     private Vector3 _localPosition;
@@ -215,6 +216,34 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Appends the live components of type T on this object to <paramref name="results"/> (no allocation).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in ComponentList)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    /// <summary>
+    /// Appends the components of type T of this object and its descendants to <paramref name="results"/>:
+    /// depth first, an object's own components before its children's, children in sibling order.
+    /// </summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) return;
+        CollectInChildren(results, includeInactive);
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        GetComponents(results);
+        for (int i = 0; i < _children.Count; i++)
+        {
+            var child = _children[i];
+            if (child.IsDestroyed || (!includeInactive && !child._activeSelf)) continue;
+            child.CollectInChildren(results, includeInactive);
+        }
+    }
+
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SelfAndDescendants(includeInactive).SelectMany(g => g.GetComponents<T>()).ToList();
 
@@ -238,9 +267,16 @@ public sealed class GameObject
         World.Destroy(this, delay);
     }
 
+    /// <summary>Destroys now: OnDisable/OnDestroy run, owned tasks stop, the object tests as gone.</summary>
     public void DestroyImmediate()
     {
         if (IsDestroyed) return;
+        if (World is null && IsTemplatePart)
+        {
+            // Destroying a registered prototype would break every later load of it.
+            Log.Error($"'{Name}' belongs to the template '{Root.TemplatePath}' and cannot be destroyed.");
+            return;
+        }
         if (World is not null) World.DestroyNow(this);
         else MarkDestroyedTree();
     }
@@ -260,6 +296,20 @@ public sealed class GameObject
     }
 
     internal List<GameObject> ChildList => _children;
+
+    /// <summary>The top of this object's tree.</summary>
+    public GameObject Root
+    {
+        get
+        {
+            var r = this;
+            while (r._parent is not null) r = r._parent;
+            return r;
+        }
+    }
+
+    /// <summary>True for registered template prototypes and the objects under them.</summary>
+    public bool IsTemplatePart => World is null && Root.TemplatePath is not null;
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
 }

@@ -10,11 +10,48 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private List<(SendOrPostCallback, object?)> _queue = new();
     private List<(SendOrPostCallback, object?)> _spare = new();
 
+    private int _outstanding;
+
     public int PendingCount { get { lock (_gate) return _queue.Count; } }
+
+    /// <summary>Tracked async operations still running (see <see cref="Track"/>).</summary>
+    public int OutstandingCount => Volatile.Read(ref _outstanding);
 
     public override void Post(SendOrPostCallback d, object? state)
     {
-        lock (_gate) _queue.Add((d, state));
+        lock (_gate)
+        {
+            _queue.Add((d, state));
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
+    /// Counts <paramref name="task"/> as outstanding work until it ends, so the headless host waits
+    /// for its continuation instead of jumping over idle time. Returns the task.
+    /// </summary>
+    public Task Track(Task task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        if (task.IsCompleted) return task;
+        Interlocked.Increment(ref _outstanding);
+        task.ContinueWith(_ =>
+        {
+            Interlocked.Decrement(ref _outstanding);
+            lock (_gate) Monitor.PulseAll(_gate);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, System.Threading.Tasks.TaskScheduler.Default);
+        return task;
+    }
+
+    /// <summary>Blocks up to <paramref name="timeout"/> until work is posted or a tracked operation ends; true when work is queued.</summary>
+    public bool WaitForWork(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            if (_queue.Count > 0) return true;
+            Monitor.Wait(_gate, timeout);
+            return _queue.Count > 0;
+        }
     }
 
     public void Post(Action action) => Post(static s => ((Action)s!)(), action);

@@ -121,9 +121,11 @@ public sealed partial class World
 
     // ---------------------------------------------------------------- destruction
 
+    /// <summary>Destroys <paramref name="go"/> in the destroy phase of this frame, or after <paramref name="delay"/> game seconds. Idempotent.</summary>
     public void Destroy(GameObject go, float delay = 0f)
     {
         if (go.IsDestroyed) return;
+        if (go.World != this) { go.Destroy(delay); return; }
         if (delay > 0f)
         {
             _delayedDestroys.Add((go, Time.Time + delay));
@@ -138,7 +140,7 @@ public sealed partial class World
     {
         if (go.IsDestroyed) return;
         var tree = go.SelfAndDescendants().ToList();
-        Tasks.StopOwnedBy(tree.ToHashSet());
+        foreach (var d in tree) Tasks.StopAll(d);
         // Children first, so a parent's OnDestroy still sees a consistent (if dying) subtree.
         for (int i = tree.Count - 1; i >= 0; i--)
         {
@@ -156,6 +158,16 @@ public sealed partial class World
         _componentsDirty = true;
     }
 
+    /// <summary>Whether any object that is not persistent is alive.</summary>
+    internal bool HasSceneObjects
+    {
+        get
+        {
+            foreach (var r in _roots) if (!r.IsPersistent && !r.IsDestroyed) return true;
+            return false;
+        }
+    }
+
     /// <summary>Destroys every live object of a scene (used by scene loads).</summary>
     internal void DestroyScene(Func<GameObject, bool> belongs)
     {
@@ -168,26 +180,57 @@ public sealed partial class World
     // ---------------------------------------------------------------- the frame
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
-    public void Step(float unscaledDelta, Action? draw = null)
+    public void Step(float unscaledDelta, Action? draw = null) => StepCore(unscaledDelta, null, null, draw);
+
+    /// <summary>
+    /// Runs one frame whose clock lands exactly on <paramref name="snapGameTime"/> or
+    /// <paramref name="snapRealTime"/> (the headless host's jumps to the next timer).
+    /// </summary>
+    internal void StepExact(double unscaledDelta, double? snapGameTime, double? snapRealTime) =>
+        StepCore(unscaledDelta, snapGameTime, snapRealTime, null);
+
+    /// <summary>Test probe: called with the number of each frame phase (1-9) as it begins.</summary>
+    internal Action<int>? PhaseProbe;
+
+    private void StepCore(double unscaledDelta, double? snapGameTime, double? snapRealTime, Action? draw)
     {
         if (InFrame) throw new InvalidOperationException("World.Step is not re-entrant.");
         InFrame = true;
+        // Awaits inside the frame come back through the dispatcher, on this thread, between phases.
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Dispatcher);
         try
         {
-            Time.BeginFrame(unscaledDelta);
+            Time.BeginFrame(unscaledDelta, snapGameTime, snapRealTime);
+            PhaseProbe?.Invoke(1);
             OnPollInput();                 // 1
+            PhaseProbe?.Invoke(2);
             OnDispatchPointer();           // 2
+            PhaseProbe?.Invoke(3);
             Dispatcher.Pump();             // 3: async continuations first,
             RunUpdate();                   //    then Start/Update
+            PhaseProbe?.Invoke(4);
             OnAdvanceTweens();             // 4
+            PhaseProbe?.Invoke(5);
             Tasks.RunTimers();             // 5
+            PhaseProbe?.Invoke(6);
             RunLateUpdate();               // 6
+            PhaseProbe?.Invoke(7);
             draw?.Invoke();                // 7
+            PhaseProbe?.Invoke(8);
             Tasks.RunEndOfFrame();         // 8
+            PhaseProbe?.Invoke(9);
             RunDestroys();                 // 9
         }
-        finally { InFrame = false; }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            InFrame = false;
+        }
     }
+
+    /// <summary>Whether a destroy waits for the end of the next frame.</summary>
+    public bool HasPendingDestroys => _pendingDestroys.Count > 0;
 
     private void RunUpdate()
     {
@@ -238,7 +281,7 @@ public sealed partial class World
             {
                 var (target, at) = _delayedDestroys[i];
                 if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
-                if (at <= now) { _delayedDestroys.RemoveAt(i--); DestroyNow(target); }
+                if (at <= now + Clock.Tolerance) { _delayedDestroys.RemoveAt(i--); DestroyNow(target); }
             }
         }
         while (_pendingDestroys.Count > 0)
@@ -250,7 +293,16 @@ public sealed partial class World
     }
 
     /// <summary>Earliest game time of a delayed destroy, or null.</summary>
-    public double? NextDelayedDestroy => _delayedDestroys.Count == 0 ? null : _delayedDestroys.Min(d => d.At);
+    public double? NextDelayedDestroy
+    {
+        get
+        {
+            double? next = null;
+            foreach (var (target, at) in _delayedDestroys)
+                if (!target.IsDestroyed && (next is null || at < next)) next = at;
+            return next;
+        }
+    }
 
     private static void SafeCall(Component c, Action<Component> call)
     {

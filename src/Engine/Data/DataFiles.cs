@@ -9,11 +9,21 @@ public static class DataFiles
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
 
-    /// <summary>Test hook: called between the steps of a write ("temp-written", "backup-made") to inject failures.</summary>
-    internal static Action<string>? FaultInjector;
+    /// <summary>
+    /// Test hook, per async flow: called at the steps of a write ("temp-written" after the temporary
+    /// file is flushed, "replaced" after the swap) so a test can throw there to simulate a crash.
+    /// </summary>
+    internal static readonly AsyncLocal<Action<string>?> FaultInjector = new();
 
+    /// <summary>
+    /// Writes <paramref name="text"/> (UTF-8, no BOM) so that the file is always either the old or the
+    /// new version: a temporary file is written and flushed, then swapped in, keeping the old one as
+    /// the backup.
+    /// </summary>
     public static void WriteAtomic(string path, string text)
     {
+        ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(text);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var temp = path + TempSuffix;
@@ -24,7 +34,7 @@ public static class DataFiles
             writer.Flush();
             stream.Flush(flushToDisk: true);
         }
-        FaultInjector?.Invoke("temp-written");
+        FaultInjector.Value?.Invoke("temp-written");
         if (File.Exists(path))
         {
             File.Replace(temp, path, path + BackupSuffix, ignoreMetadataErrors: true);
@@ -33,8 +43,11 @@ public static class DataFiles
         {
             File.Move(temp, path);
         }
-        FaultInjector?.Invoke("replaced");
+        FaultInjector.Value?.Invoke("replaced");
     }
+
+    /// <summary>Serialises <paramref name="record"/> with <see cref="JsonRecords"/> and writes it atomically.</summary>
+    public static void WriteRecord<T>(string path, T record) => WriteAtomic(path, JsonRecords.Serialize(record));
 
     /// <summary>The file's text, or null when it is missing or cannot be read.</summary>
     public static string? TryReadText(string path)

@@ -30,60 +30,131 @@ public static class Resources
         {
             if (ExtraAssemblies.Contains(assembly)) return;
             ExtraAssemblies.Add(assembly);
-            _entries = null;
+            if (_entries is not null) ScanInto(_entries, assembly);
         }
     }
+
+    private static readonly HashSet<Assembly> Scanned = new();
+    private static readonly List<Assembly> LoadedLater = new();
+    private static bool _watching;
 
     private static Dictionary<string, TemplateEntry> Entries
     {
         get
         {
-            lock (Gate) return _entries ??= Scan();
-        }
-    }
-
-    private static Dictionary<string, TemplateEntry> Scan()
-    {
-        var result = new Dictionary<string, TemplateEntry>(StringComparer.Ordinal);
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Concat(ExtraAssemblies).Distinct()
-            .Where(a => !a.IsDynamic).OrderBy(a => a.GetName().Name, StringComparer.Ordinal);
-        foreach (var asm in assemblies)
-        {
-            Type[] types;
-            try { types = asm.GetTypes(); }
-            catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
-            foreach (var type in types)
+            lock (Gate)
             {
-                foreach (var attr in type.GetCustomAttributes<TemplateAttribute>(false))
+                if (_entries is null)
                 {
-                    if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-                        throw new InvalidOperationException($"[Template(\"{attr.Path}\")] on {type.FullName}: templates must be concrete components.");
-                    if (result.TryGetValue(attr.Path, out var existing))
-                        throw new InvalidOperationException($"Template path '{attr.Path}' is declared by both {existing.Type.FullName} and {type.FullName}.");
-                    result[attr.Path] = new TemplateEntry(attr.Path, type, attr);
+                    if (!_watching)
+                    {
+                        // Assemblies loaded after the first scan (a game assembly touched late) join on next use.
+                        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) => { lock (Gate) LoadedLater.Add(e.LoadedAssembly); };
+                        _watching = true;
+                    }
+                    _entries = new Dictionary<string, TemplateEntry>(StringComparer.Ordinal);
+                    Scanned.Clear();
+                    foreach (var asm in Candidates()) ScanInto(_entries, asm);
                 }
+                if (LoadedLater.Count > 0)
+                {
+                    var late = LoadedLater.ToArray();
+                    LoadedLater.Clear();
+                    foreach (var asm in late.OrderBy(a => a.GetName().Name, StringComparer.Ordinal)) ScanInto(_entries, asm);
+                }
+                return _entries;
             }
         }
-        return result;
     }
 
-    public static bool Has(string path) => Entries.ContainsKey(path);
+    /// <summary>
+    /// Loaded assemblies plus the assemblies they reference, transitively, among those that can hold
+    /// templates (they reference this engine). Loading the references makes the registry complete even
+    /// when no type of the game assembly has been touched yet.
+    /// </summary>
+    private static IEnumerable<Assembly> Candidates()
+    {
+        var engine = typeof(Resources).Assembly;
+        var seen = new Dictionary<string, Assembly>(StringComparer.Ordinal);
+        var queue = new Queue<Assembly>();
+        foreach (var a in AppDomain.CurrentDomain.GetAssemblies().Concat(ExtraAssemblies))
+            if (!a.IsDynamic && seen.TryAdd(a.GetName().Name ?? a.FullName ?? "", a)) queue.Enqueue(a);
+        while (queue.Count > 0)
+        {
+            var a = queue.Dequeue();
+            if (a != engine && !References(a, engine)) continue;
+            foreach (var r in a.GetReferencedAssemblies())
+            {
+                if (r.Name is null || seen.ContainsKey(r.Name) || IsFramework(r.Name)) continue;
+                try
+                {
+                    var loaded = Assembly.Load(r);
+                    seen[r.Name] = loaded;
+                    queue.Enqueue(loaded);
+                }
+                catch (Exception ex) when (ex is FileNotFoundException or FileLoadException or BadImageFormatException) { }
+            }
+        }
+        return seen.Values.OrderBy(a => a.GetName().Name, StringComparer.Ordinal).ToList();
+    }
+
+    private static bool IsFramework(string name) =>
+        name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name is "mscorlib" or "netstandard" || name.StartsWith("xunit", StringComparison.Ordinal);
+
+    private static bool References(Assembly a, Assembly engine)
+    {
+        var name = engine.GetName().Name;
+        foreach (var r in a.GetReferencedAssemblies()) if (r.Name == name) return true;
+        return false;
+    }
+
+    private static void ScanInto(Dictionary<string, TemplateEntry> result, Assembly asm)
+    {
+        if (asm.IsDynamic || !Scanned.Add(asm)) return;
+        var engine = typeof(Resources).Assembly;
+        if (asm != engine && !References(asm, engine)) return;
+        Type[] types;
+        try { types = asm.GetTypes(); }
+        catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t is not null).ToArray()!; }
+        foreach (var type in types)
+        {
+            foreach (var attr in type.GetCustomAttributes<TemplateAttribute>(false))
+            {
+                if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+                    throw new InvalidOperationException($"[Template(\"{attr.Path}\")] on {type.FullName}: templates must be concrete components.");
+                if (string.IsNullOrWhiteSpace(attr.Path) || attr.Path.StartsWith('/') || attr.Path.EndsWith('/'))
+                    throw new InvalidOperationException($"[Template(\"{attr.Path}\")] on {type.FullName}: a template path is 'Folder/Name' without leading or trailing '/'.");
+                if (result.TryGetValue(attr.Path, out var existing))
+                    throw new InvalidOperationException($"Template path '{attr.Path}' is declared by both {existing.Type.FullName} and {type.FullName}.");
+                result[attr.Path] = new TemplateEntry(attr.Path, type, attr);
+            }
+        }
+    }
+
+    public static bool Has(string? path) => path is not null && Entries.ContainsKey(path);
 
     /// <summary>The prototype of a template (cached). Throws a clear error for an unknown path.</summary>
     public static GameObject Load(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         if (!Entries.TryGetValue(path, out var entry))
             throw new KeyNotFoundException($"No template at resource path '{path}'.");
-        lock (Gate) return entry.Prototype ??= Build(entry);
+        lock (Gate)
+        {
+            if (entry.Prototype is not null) return entry.Prototype;
+            Build(entry);
+            return entry.Prototype!;
+        }
     }
 
-    public static GameObject? TryLoad(string path) => Has(path) ? Load(path) : null;
+    public static GameObject? TryLoad(string? path) => Has(path) ? Load(path!) : null;
 
     /// <summary>The template's component of type T (the template's own class or a base of it).</summary>
     public static T Load<T>(string path) where T : class =>
         Load(path).GetComponent<T>() ?? throw new InvalidCastException($"Template '{path}' has no {typeof(T).Name}.");
 
-    public static T? TryLoad<T>(string path) where T : class => TryLoad(path)?.GetComponent<T>();
+    public static T? TryLoad<T>(string? path) where T : class => TryLoad(path)?.GetComponent<T>();
 
     /// <summary>Every template directly or indirectly under <paramref name="folder"/>, ordered by path (ordinal).</summary>
     public static IReadOnlyList<GameObject> LoadAll(string folder)
@@ -101,17 +172,27 @@ public static class Resources
     public static TemplateAttribute Declaration(string path) =>
         Entries.TryGetValue(path, out var e) ? e.Attribute : throw new KeyNotFoundException($"No template at resource path '{path}'.");
 
-    private static GameObject Build(TemplateEntry entry)
+    private static void Build(TemplateEntry entry)
     {
         var name = entry.Path[(entry.Path.LastIndexOf('/') + 1)..];
         var go = new GameObject(name) { TemplatePath = entry.Path };
-        var component = (Component)Activator.CreateInstance(entry.Type)!;
-        go.AddComponent(component);
-        entry.Type.GetMethod("BuildTemplate", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic,
-            [typeof(GameObject)])?.Invoke(null, [go]);
-        foreach (var c in go.SelfAndDescendants().SelectMany(g => g.Components))
-            TemplateCopier.ResolveReferences(c);
-        return go;
+        try
+        {
+            var component = (Component)Activator.CreateInstance(entry.Type, nonPublic: true)!;
+            go.AddComponent(component);
+            entry.Type.GetMethod("BuildTemplate", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic,
+                [typeof(GameObject)])?.Invoke(null, [go]);
+            // Published before references resolve, so templates that refer to each other find one another.
+            entry.Prototype = go;
+            foreach (var c in go.SelfAndDescendants().SelectMany(g => g.Components))
+                TemplateCopier.ResolveReferences(c);
+        }
+        catch (Exception ex)
+        {
+            entry.Prototype = null;
+            var inner = ex is TargetInvocationException { InnerException: { } i } ? i : ex;
+            throw new InvalidOperationException($"Template '{entry.Path}' ({entry.Type.FullName}) could not be built: {inner.Message}", inner);
+        }
     }
 
     // ---------------------------------------------------------------- data assets
@@ -122,15 +203,25 @@ public static class Resources
         {
             var file = DataFile(key.Item1);
             if (!File.Exists(file)) throw new FileNotFoundException($"No data asset at resource path '{key.Item1}' ({file}).", file);
-            return JsonRecords.Parse<T>(File.ReadAllText(file))
-                ?? throw new InvalidDataException($"Data asset '{key.Item1}' is empty or not readable.");
+            var text = File.ReadAllText(file);
+            if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException($"Data asset '{key.Item1}' ({file}) is empty.");
+            try
+            {
+                return System.Text.Json.JsonSerializer.Deserialize<T>(text, JsonRecords.Options)
+                    ?? throw new InvalidDataException($"Data asset '{key.Item1}' ({file}) is null.");
+            }
+            catch (System.Text.Json.JsonException ex)
+            {
+                throw new InvalidDataException($"Data asset '{key.Item1}' ({file}) is not a valid {typeof(T).Name}: {ex.Message}", ex);
+            }
         });
 
     public static bool HasData(string path) => File.Exists(DataFile(path));
 
     private static string DataFile(string path)
     {
-        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
+        ArgumentNullException.ThrowIfNull(path);
+        if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0'))
             throw new ArgumentException($"Bad resource path '{path}'.");
         return Path.Combine(AssetPaths.Root, "data", path + ".json");
     }

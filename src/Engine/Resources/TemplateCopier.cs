@@ -7,9 +7,10 @@ namespace Gemward.Engine;
 /// <summary>
 /// Makes live copies of templates the way prefabs work: every component is constructed afresh
 /// (so its field initialisers run), then its public and [Serialized] fields are copied from the
-/// template. Lists, arrays and dictionaries are copied into new containers; references to objects
-/// inside the copied tree point to their copies; references to anything else (other templates)
-/// stay shared. Events and [NotCopied] fields are not copied.
+/// template. Lists, arrays and dictionaries are copied into new containers, and objects of our own
+/// [Serializable] classes into new objects (their public and [Serialized] fields, the same way);
+/// references to objects inside the copied tree point to their copies; references to anything else
+/// (other templates, pictures, sounds) stay shared. Events, read-only and [NotCopied] fields are not copied.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -18,7 +19,10 @@ internal static class TemplateCopier
     private static FieldInfo[] FieldsOf(Type type) => CopiedFields.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
-        for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
+        var chain = new List<Type>();
+        for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType) chain.Add(cur);
+        chain.Reverse(); // base fields first
+        foreach (var cur in chain)
         {
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -63,7 +67,7 @@ internal static class TemplateCopier
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneTree(source, null, map);
-        foreach (var (from, to) in map)
+        foreach (var (from, to) in map.ToArray())
             if (from is Component fc && to is Component tc) CopyFields(fc, tc, map);
         return copy;
     }
@@ -124,7 +128,28 @@ internal static class TemplateCopier
                 foreach (var item in list) result.Add(CopyValue(item, map));
                 return result;
             }
-            default: return value;
+            default:
+                return IsCopiedClass(value.GetType()) ? CopyObject(value, map) : value;
         }
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> CopiedClasses = new();
+
+    /// <summary>Our own [Serializable] reference types are template data and are copied by value.</summary>
+    private static bool IsCopiedClass(Type t) => CopiedClasses.GetOrAdd(t, static type =>
+        type.IsClass && !type.IsArray && type.IsDefined(typeof(SerializableAttribute), false)
+        && type.Assembly != typeof(object).Assembly
+        && !(type.Namespace?.StartsWith("System", StringComparison.Ordinal) ?? false)
+        && !typeof(Delegate).IsAssignableFrom(type)
+        && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null);
+
+    private static object CopyObject(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var done)) return done; // shared or cyclic data stays shared within the copy
+        var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+        map[value] = copy;
+        foreach (var f in FieldsOf(value.GetType()))
+            f.SetValue(copy, CopyValue(f.GetValue(value), map));
+        return copy;
     }
 }

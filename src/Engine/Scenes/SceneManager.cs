@@ -7,6 +7,9 @@ public sealed class SceneLoadOperation
     public string SceneName { get; }
     public bool IsDone { get; internal set; }
     public float Progress { get; internal set; }
+
+    /// <summary>Set when the scene's builder failed; the operation is still done.</summary>
+    public Exception? Error { get; internal set; }
     public event Action<SceneLoadOperation>? Completed;
     internal void Complete()
     {
@@ -43,7 +46,8 @@ public sealed class SceneManager
     public void Load(string name)
     {
         var builder = Builder(name);
-        _world.DestroyScene(_ => true);
+        // OnDestroy handlers may create objects in the dying scene; sweep until it is empty.
+        for (int pass = 0; pass < 16 && _world.HasSceneObjects; pass++) _world.DestroyScene(_ => true);
         ActiveSceneName = name;
         builder(_world);
         SceneLoaded?.Invoke(name);
@@ -67,13 +71,18 @@ public sealed class SceneManager
     {
         yield return null;
         op.Progress = 0.9f;
-        Load(op.SceneName);
+        try { Load(op.SceneName); }
+        catch (Exception ex)
+        {
+            Log.Error(ex, $"Loading scene '{op.SceneName}' failed");
+            op.Error = ex;
+        }
         yield return null;
         runner.DestroyImmediate();
         op.Complete();
     }
 
-    private Action<World> Builder(string name) =>
+    private Action<World> Builder(string name) => name is null ? throw new ArgumentNullException(nameof(name)) :
         _builders.TryGetValue(name, out var b) ? b
             : throw new KeyNotFoundException($"Scene '{name}' is not registered (known: {string.Join(", ", _builders.Keys.Order())}).");
 }

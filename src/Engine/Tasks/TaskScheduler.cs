@@ -12,7 +12,11 @@ public sealed class TaskHandle
     }
 
     public GameObject Owner { get; }
-    public bool IsDone { get; internal set; }
+
+    /// <summary>True once the task ran to its end or was stopped.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>True when the task was stopped (by <see cref="Stop"/>, a failure or its owner's destruction).</summary>
     public bool IsStopped { get; private set; }
 
     internal readonly Stack<IEnumerator> Stack = new();
@@ -25,39 +29,61 @@ public sealed class TaskHandle
     internal Func<bool>? Condition;
     internal TaskHandle? Awaited;
 
+    /// <summary>Tasks waiting for this one to finish.</summary>
+    internal List<TaskHandle>? Waiters;
+
+    /// <summary>Stops the task; it never resumes. Safe to call more than once or from inside the task.</summary>
     public void Stop()
     {
         if (IsDone) return;
         IsStopped = true;
+        Finish();
+    }
+
+    internal void Finish()
+    {
+        if (IsDone) return;
         IsDone = true;
-        Scheduler?.Forget(this);
+        Scheduler?.Finished(this);
     }
 }
 
-internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until, Task }
+internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until, Task, TaskFinished }
 
 /// <summary>
 /// Runs timed tasks (C# iterators) on the main thread. A started task runs synchronously up to its
 /// first wait. Tasks keep running while their owner exists, active or not, and stop silently when
 /// it is destroyed.
 /// </summary>
+/// <remarks>
+/// Resumption: next-frame, condition and finished-task waits resume in the timed-task phase of a
+/// later frame than the one they were armed in; seconds waits resume in the timed-task phase of the
+/// first later frame whose clock has reached them (<see cref="Clock.Tolerance"/>); end-of-frame waits
+/// resume in the end-of-frame phase of the current frame (or of the next one when armed between frames
+/// or during that phase).
+/// </remarks>
 public sealed class TaskScheduler
 {
     private readonly World _world;
-    private readonly List<TaskHandle> _frameWaiters = new();
-    private readonly List<TaskHandle> _endOfFrame = new();
+    private List<TaskHandle> _frameWaiters = new();
+    private List<TaskHandle> _frameSpare = new();
+    private List<TaskHandle> _endOfFrame = new();
+    private List<TaskHandle> _endSpare = new();
+    private readonly List<(TaskHandle, (double, long))> _deferred = new();
     private readonly PriorityQueue<TaskHandle, (double, long)> _gameTimers = new();
     private readonly PriorityQueue<TaskHandle, (double, long)> _realTimers = new();
     private long _sequence;
+    private int _awaiting;
 
     internal TaskScheduler(World world) => _world = world;
 
-    /// <summary>Number of tasks waiting on something (for the host's idle detection and for tests).</summary>
-    public int PendingCount => _frameWaiters.Count + _endOfFrame.Count + _gameTimers.Count + _realTimers.Count;
+    /// <summary>Number of tasks waiting on something (for tests and diagnostics).</summary>
+    public int PendingCount => _frameWaiters.Count + _endOfFrame.Count + _gameTimers.Count + _realTimers.Count + _awaiting;
 
-    /// <summary>Whether some task must run every frame (next-frame, condition or task waits).</summary>
+    /// <summary>Whether some task must be looked at every frame (next-frame and condition waits, finished tasks to resume).</summary>
     public bool HasPerFrameWork => _frameWaiters.Count > 0;
 
+    /// <summary>Whether some task waits for the end of a frame.</summary>
     public bool HasEndOfFrameWork => _endOfFrame.Count > 0;
 
     /// <summary>The earliest game time at which a seconds wait resumes, or null.</summary>
@@ -71,39 +97,56 @@ public sealed class TaskScheduler
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new TaskHandle(owner, routine) { Scheduler = this };
-        if (owner.IsDestroyed) { handle.IsDone = true; return handle; }
+        if (owner.IsDestroyed) { handle.Stop(); return handle; }
+        (owner.OwnedTasks ??= new List<TaskHandle>()).Add(handle);
         Advance(handle);
         return handle;
     }
 
-    public TaskHandle After(GameObject owner, float seconds, Action action) => Start(owner, AfterRoutine(seconds, action));
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> game seconds; 0 or less: at the end of this frame.</summary>
+    public TaskHandle After(GameObject owner, float seconds, Action action) => Start(owner, AfterRoutine(seconds, realtime: false, action));
 
-    private static IEnumerator AfterRoutine(float seconds, Action action)
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> real seconds; 0 or less: at the end of this frame.</summary>
+    public TaskHandle AfterRealtime(GameObject owner, float seconds, Action action) => Start(owner, AfterRoutine(seconds, realtime: true, action));
+
+    private static IEnumerator AfterRoutine(float seconds, bool realtime, Action action)
     {
-        yield return seconds > 0 ? Wait.Seconds(seconds) : Wait.EndOfFrame;
+        yield return seconds > 0 ? (realtime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)) : Wait.EndOfFrame;
         action();
     }
 
+    /// <summary>Stops every task owned by <paramref name="owner"/>.</summary>
     public void StopAll(GameObject owner)
     {
-        foreach (var h in AllWaiting().Where(h => h.Owner == owner).ToList()) h.Stop();
+        var owned = owner.OwnedTasks;
+        if (owned is null) return;
+        while (owned.Count > 0) owned[^1].Stop();
     }
 
-    internal void StopOwnedBy(HashSet<GameObject> owners)
+    internal void Finished(TaskHandle h)
     {
-        foreach (var h in AllWaiting().Where(h => owners.Contains(h.Owner)).ToList()) h.Stop();
-    }
-
-    private IEnumerable<TaskHandle> AllWaiting() =>
-        _frameWaiters.Concat(_endOfFrame)
-            .Concat(_gameTimers.UnorderedItems.Select(i => i.Element))
-            .Concat(_realTimers.UnorderedItems.Select(i => i.Element));
-
-    internal void Forget(TaskHandle handle)
-    {
-        // Timers are lazily dropped when popped; lists are cleaned here.
-        _frameWaiters.Remove(handle);
-        _endOfFrame.Remove(handle);
+        var owned = h.Owner.OwnedTasks;
+        if (owned is not null)
+        {
+            int i = owned.LastIndexOf(h);
+            if (i >= 0) owned.RemoveAt(i);
+        }
+        // Waits in the timer queues are dropped lazily when they come up.
+        if (h.Kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.TaskFinished) _frameWaiters.Remove(h);
+        else if (h.Kind == WaitKind.EndOfFrame) _endOfFrame.Remove(h);
+        else if (h.Kind == WaitKind.Task && h.Awaited?.Waiters is { } w && w.Remove(h)) _awaiting--;
+        h.Kind = WaitKind.None;
+        if (h.Waiters is { Count: > 0 } waiters)
+        {
+            foreach (var waiter in waiters)
+            {
+                if (waiter.IsDone) continue;
+                _awaiting--;
+                waiter.Kind = WaitKind.TaskFinished;
+                _frameWaiters.Add(waiter);
+            }
+            waiters.Clear();
+        }
     }
 
     /// <summary>Frame phase: resume next-frame, condition, task and seconds waits.</summary>
@@ -112,21 +155,19 @@ public sealed class TaskScheduler
         long frame = _world.Time.FrameCount;
         if (_frameWaiters.Count > 0)
         {
-            var batch = _frameWaiters.ToArray();
-            _frameWaiters.Clear();
-            foreach (var h in batch)
+            var batch = _frameWaiters;
+            _frameWaiters = _frameSpare;
+            for (int i = 0; i < batch.Count; i++)
             {
+                var h = batch[i];
                 if (h.IsDone) continue;
                 if (h.ArmedFrame >= frame) { _frameWaiters.Add(h); continue; }
-                bool ready = h.Kind switch
-                {
-                    WaitKind.NextFrame => true,
-                    WaitKind.Until => SafeCondition(h),
-                    WaitKind.Task => h.Awaited!.IsDone,
-                    _ => true,
-                };
+                bool ready = h.Kind != WaitKind.Until || SafeCondition(h);
+                if (h.IsDone) continue;
                 if (ready) Advance(h); else _frameWaiters.Add(h);
             }
+            batch.Clear();
+            _frameSpare = batch;
         }
         Drain(_gameTimers, _world.Time.Time, frame);
         Drain(_realTimers, _world.Time.UnscaledTime, frame);
@@ -145,32 +186,37 @@ public sealed class TaskScheduler
 
     private void Drain(PriorityQueue<TaskHandle, (double, long)> queue, double now, long frame)
     {
-        var deferred = new List<(TaskHandle, (double, long))>();
-        while (queue.TryPeek(out var h, out var key) && key.Item1 <= now)
+        while (queue.TryPeek(out var h, out var key) && key.Item1 <= now + Clock.Tolerance)
         {
             queue.Dequeue();
-            if (h.IsDone) continue;
-            if (h.ArmedFrame >= frame) { deferred.Add((h, key)); continue; }
+            if (h.IsDone || key.Item1 != h.ResumeAt || (h.Kind != WaitKind.GameSeconds && h.Kind != WaitKind.RealSeconds)) continue;
+            if (h.ArmedFrame >= frame) { _deferred.Add((h, key)); continue; }
             Advance(h);
         }
-        foreach (var d in deferred) queue.Enqueue(d.Item1, d.Item2);
+        if (_deferred.Count > 0)
+        {
+            foreach (var d in _deferred) queue.Enqueue(d.Item1, d.Item2);
+            _deferred.Clear();
+        }
     }
 
     /// <summary>Frame phase: resume end-of-frame waits registered before this phase began.</summary>
     internal void RunEndOfFrame()
     {
         if (_endOfFrame.Count == 0) return;
-        var batch = _endOfFrame.ToArray();
-        _endOfFrame.Clear();
-        foreach (var h in batch)
-            if (!h.IsDone) Advance(h);
+        var batch = _endOfFrame;
+        _endOfFrame = _endSpare;
+        for (int i = 0; i < batch.Count; i++)
+            if (!batch[i].IsDone) Advance(batch[i]);
+        batch.Clear();
+        _endSpare = batch;
     }
 
     private static double? PeekLive(PriorityQueue<TaskHandle, (double, long)> queue)
     {
         while (queue.TryPeek(out var h, out var key))
         {
-            if (!h.IsDone) return key.Item1;
+            if (!h.IsDone && key.Item1 == h.ResumeAt && h.Kind is WaitKind.GameSeconds or WaitKind.RealSeconds) return key.Item1;
             queue.Dequeue();
         }
         return null;
@@ -178,6 +224,7 @@ public sealed class TaskScheduler
 
     private void Advance(TaskHandle h)
     {
+        h.Kind = WaitKind.None;
         while (true)
         {
             if (h.IsDone) return;
@@ -195,7 +242,7 @@ public sealed class TaskScheduler
             if (!moved)
             {
                 h.Stack.Pop();
-                if (h.Stack.Count == 0) { h.IsDone = true; return; }
+                if (h.Stack.Count == 0) { h.Finish(); return; }
                 continue;
             }
             if (Arm(h, top.Current)) return;
@@ -205,8 +252,7 @@ public sealed class TaskScheduler
     /// <summary>Records what the task waits for; false when it can continue at once.</summary>
     private bool Arm(TaskHandle h, object? yielded)
     {
-        long frame = _world.Time.FrameCount;
-        h.ArmedFrame = frame;
+        h.ArmedFrame = _world.Time.FrameCount;
         h.Condition = null;
         h.Awaited = null;
         switch (yielded)
@@ -231,17 +277,24 @@ public sealed class TaskScheduler
                 _realTimers.Enqueue(h, (h.ResumeAt, _sequence++));
                 return true;
             case UntilWait u:
-                h.Kind = WaitKind.Until;
                 h.Condition = u.Condition;
                 if (SafeCondition(h)) return false;
                 if (h.IsDone) return true;
+                h.Kind = WaitKind.Until;
                 _frameWaiters.Add(h);
                 return true;
             case TaskHandle other:
                 if (other.IsDone) return false;
+                if (other == h)
+                {
+                    Log.Error($"A task on '{h.Owner.Name}' waits for itself; stopped.");
+                    h.Stop();
+                    return true;
+                }
                 h.Kind = WaitKind.Task;
                 h.Awaited = other;
-                _frameWaiters.Add(h);
+                (other.Waiters ??= new List<TaskHandle>()).Add(h);
+                _awaiting++;
                 return true;
             case IEnumerator nested:
                 h.Stack.Push(nested);

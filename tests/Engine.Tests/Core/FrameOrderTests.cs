@@ -7,7 +7,7 @@ public class FrameOrderTests
 {
     private sealed class Recorder : Component
     {
-        public readonly List<string> Calls = new();
+        public List<string> Calls = new();
         protected internal override void Start() => Calls.Add("start");
         protected internal override void Update() => Calls.Add("update");
         protected internal override void LateUpdate() => Calls.Add("late");
@@ -37,6 +37,87 @@ public class FrameOrderTests
         Assert.Equal(new[] { "task-begin", "start", "update", "late", "draw", "end-of-frame", "update", "next-frame", "late", "draw" }, log);
     }
 
+    private sealed class Spawner : Component
+    {
+        public List<string> Log = null!;
+        public Recorder? Spawned;
+        protected internal override void Update()
+        {
+            Log.Add("spawner-update");
+            if (Spawned is null)
+            {
+                Spawned = GameObject.World!.CreateObject("popup").AddComponent<Recorder>();
+                Spawned.Calls = Log;
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_phase_runs_in_the_documented_order_and_a_component_born_in_update_waits_a_frame()
+    {
+        var world = new World(new SplitMixRandom(1));
+        var log = new List<string>();
+        world.PhaseProbe = p => log.Add("phase" + p);
+        var spawner = world.CreateObject("s").AddComponent<Spawner>();
+        spawner.Log = log;
+        world.Tweens.Float(0, 1, 10, _ => log.Add("tween"));
+        world.Tasks.Start(spawner.GameObject, Tick(log));
+        world.Dispatcher.Post(() => log.Add("dispatched"));
+        log.Clear();
+
+        world.Step(0.1f, () => log.Add("draw"));
+        Assert.Equal(new[]
+        {
+            "phase1", "phase2", "phase3", "dispatched", "spawner-update", "phase4", "tween", "phase5", "task",
+            "phase6", "phase7", "draw", "phase8", "end", "phase9",
+        }, log);
+
+        log.Clear();
+        world.Step(0.1f);
+        // The popup created during the first frame's update starts and updates only now.
+        Assert.Equal(new[] { "phase1", "phase2", "phase3", "spawner-update", "start", "update", "phase4", "tween", "phase5",
+            "phase6", "late", "phase7", "phase8", "phase9" }, log.Where(s => s != "task" && s != "end"));
+    }
+
+    private static IEnumerator Tick(List<string> log)
+    {
+        while (true)
+        {
+            yield return null;
+            log.Add("task");
+            yield return Wait.EndOfFrame;
+            log.Add("end");
+        }
+    }
+
+    private sealed class ClickButton : Component
+    {
+        public List<string> Log = null!;
+        // A use button: the click closes the card now and acts at the end of the frame.
+        public void Click()
+        {
+            Log.Add("click");
+            After(0, () => Log.Add("item-action"));
+        }
+
+        protected internal override void Update() => Log.Add("popup-close");
+    }
+
+    [Fact]
+    public void A_click_then_the_popup_close_in_update_then_the_action_at_the_end_of_the_frame()
+    {
+        var world = new World(new SplitMixRandom(1));
+        var log = new List<string>();
+        var button = world.CreateObject("b").AddComponent<ClickButton>();
+        button.Log = log;
+        world.Step(0.02f);
+        log.Clear();
+        // Pointer dispatch is phase 2, before update.
+        world.PhaseProbe = p => { if (p == 2) button.Click(); };
+        world.Step(0.02f);
+        Assert.Equal(new[] { "click", "popup-close", "item-action" }, log);
+    }
+
     [Fact]
     public void Destroyed_owner_stops_its_tasks_silently()
     {
@@ -50,5 +131,26 @@ public class FrameOrderTests
         world.Step(0.6f);
         Assert.False(go.Exists);
         Assert.Equal(0, ran);
+    }
+
+    [Fact]
+    public void Async_continuations_of_a_frame_resume_on_the_game_thread_in_a_later_frame()
+    {
+        var world = new World(new SplitMixRandom(1));
+        var log = new List<string>();
+        int gameThread = Environment.CurrentManagedThreadId;
+        int resumedOn = -1;
+        long resumedFrame = -1;
+        async Task Work()
+        {
+            await Task.Run(() => Thread.Sleep(5));
+            resumedOn = Environment.CurrentManagedThreadId;
+            resumedFrame = world.Time.FrameCount;
+        }
+        Task? work = null;
+        world.PhaseProbe = p => { if (p == 3 && work is null) work = Work(); };
+        for (int i = 0; i < 200 && resumedFrame < 0; i++) { world.Step(0.01f); if (resumedFrame < 0) Thread.Sleep(1); }
+        Assert.Equal(gameThread, resumedOn);
+        Assert.True(resumedFrame > 1);
     }
 }

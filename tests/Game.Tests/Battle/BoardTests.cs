@@ -8,6 +8,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
+[Collection("Global state")]
 public class BoardTests
 {
     private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)

@@ -17,6 +17,7 @@ internal sealed class FixedValueRandom(ulong seed) : IRandomSource
     public string NewGuid() => _inner.NewGuid();
 }
 
+[Collection("Global state")]
 public class DriverTests
 {
     private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
@@ -190,6 +191,7 @@ public class DriverTests
     }
 }
 
+[Collection("Global state")]
 public class DriverSnapshotTests
 {
     [Fact]

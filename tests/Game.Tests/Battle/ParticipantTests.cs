@@ -9,6 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle;
 
+[Collection("Global state")]
 public class ParticipantTests
 {
     private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)

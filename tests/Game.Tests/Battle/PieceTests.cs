@@ -6,6 +6,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
+[Collection("Global state")]
 public class PieceTests
 {
     private static TestBattle AtFirstTurn(ulong seed)

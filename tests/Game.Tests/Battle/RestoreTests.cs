@@ -7,6 +7,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
+[Collection("Global state")]
 public class RestoreTests
 {
     private static PlayingRecordModel SavedBattle() => new()

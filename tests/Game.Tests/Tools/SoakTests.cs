@@ -17,6 +17,7 @@ public class SoakTests
         Assert.False(summary.Failed, output.ToString());
         Assert.Equal(4, summary.Runs.Count(r => r.Outcome is SoakOutcome.Won or SoakOutcome.Lost));
         Assert.All(summary.Runs, r => Assert.True(r.Rounds > 5 && r.Resumes > 0, $"seed {r.Seed}: {r.Rounds} rounds, {r.Resumes} resumes"));
+        Assert.True(summary.Runs.Sum(r => r.TreasureUses) > 0 && summary.Runs.Sum(r => r.Removals) > 0);
         Assert.Matches(new Regex(@"^runs=4 won=\d+ lost=\d+ stalled=0 errors=0 rounds=\d+ sim_hours=\d+\.\d\d wall_s=\d+\.\d runs_per_s=\d+\.\d\d$"), summary.Line);
     }
 

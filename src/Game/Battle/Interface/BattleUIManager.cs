@@ -17,6 +17,9 @@ public interface IBattleChooser
     /// <summary>The Treasure to take after a cleared wave, or null to take none.</summary>
     MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
 
+    /// <summary>With every slot taken: the owned Treasure that <paramref name="newItem"/> replaces, or null to keep them all.</summary>
+    MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
+
     /// <summary>The run is over; the result panel would show now.</summary>
     void OnResult(BattleManager battle, bool win) { }
 }
@@ -138,7 +141,25 @@ public sealed partial class BattleUIManager : Component
             Log.Warning($"The chooser picked Treasure {pick.ItemKey}, which was not offered; none taken.");
             return;
         }
-        battleManager.BattleMagicItemManager.AddMagicItem(pick, null);
+        var place = battleManager.GetMagicItemPlace();
+        if (place is not null)
+        {
+            battleManager.AddMagicItem(pick, place);
+            return;
+        }
+        // Every slot is taken: the new Treasure can only take an owned one's place.
+        var owned = battleManager.MagicItemList.Where(i => i.Exists && !i.IsRemoved).ToList();
+        var old = Chooser.ChooseTreasureToReplace(battleManager, owned, pick);
+        if (old is null || !owned.Contains(old)) return;
+        battleManager.ReplaceMagicItem(battleManager.GetItemContainer(old.ItemInstanceKey), old, pick);
+    }
+
+    /// <summary>The use button of a Treasure's card: in the player's turn with nothing open, for a Treasure that can be used now.</summary>
+    public bool UseMagicItem(MagicItemBase item)
+    {
+        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || !item.Exists || !item.CanClick()) return false;
+        item.Click();
+        return true;
     }
 
     private IReadOnlyList<MagicItemBase> DefaultTreasurePool() =>

@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using Gemward.Engine.Procedural;
+
+namespace Gemward.Game.Art;
+
+/// <summary>
+/// The game's pictures by key. A PNG at assets/art/&lt;key&gt;.png wins; otherwise the picture is
+/// generated from the key and its template's hints. Every picture is made once and cached; the
+/// cache is safe to fill from background threads (<see cref="Prewarm"/>).
+/// </summary>
+public sealed class GamePictures : IPictureProvider
+{
+    private readonly ConcurrentDictionary<string, Lazy<Picture>> _cache = new(StringComparer.Ordinal);
+    private readonly string? _artRoot;
+    private readonly Func<string, string?> _hints;
+
+    /// <param name="artRoot">Folder of hand-made pictures (default assets/art); null turns files off.</param>
+    /// <param name="hints">Hints for a key (default: from the template that uses the key).</param>
+    public GamePictures(string? artRoot = "", Func<string, string?>? hints = null)
+    {
+        _artRoot = artRoot == "" ? AssetPaths.Combine("art") : artRoot;
+        _hints = hints ?? TemplateHints.For;
+    }
+
+    /// <summary>The shared provider of the running game.</summary>
+    public static GamePictures Shared { get; } = new();
+
+    public Picture GetPicture(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _cache.GetOrAdd(key, k => new Lazy<Picture>(() => Build(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    public bool IsCached(string key) => _cache.TryGetValue(key, out var lazy) && lazy.IsValueCreated;
+
+    /// <summary>Makes the pictures of the given keys on the thread pool, so a later frame finds them ready.</summary>
+    public Task Prewarm(IEnumerable<string> keys)
+    {
+        var list = keys.Where(k => !string.IsNullOrEmpty(k)).Distinct(StringComparer.Ordinal).ToList();
+        return Task.Run(() => Parallel.ForEach(list, k => GetPicture(k)));
+    }
+
+    private Picture Build(string key)
+    {
+        var file = FileFor(key);
+        if (file is not null && File.Exists(file))
+        {
+            try { return PngCodec.Load(file); }
+            catch (Exception ex) when (ex is InvalidDataException or IOException)
+            {
+                Log.Warning($"Picture file '{file}' could not be read ({ex.Message}); using the generated picture.");
+            }
+        }
+        return PictureFactory.Make(ArtRequest.Parse(key, _hints(key)));
+    }
+
+    /// <summary>The override file of a key, or null when the key could leave the art folder.</summary>
+    private string? FileFor(string key)
+    {
+        if (_artRoot is null || key.Length == 0) return null;
+        if (key.Contains("..", StringComparison.Ordinal) || key.Contains('\\') || key.Contains(':') || key.StartsWith('/')) return null;
+        return Path.Combine(_artRoot, key + ".png");
+    }
+}
+
+/// <summary>Finds the hints of the template whose picture a key is.</summary>
+public static class TemplateHints
+{
+    private static readonly object Gate = new();
+    private static Dictionary<string, string>? _byPicture;
+    private static int _seen = -1;
+
+    public static string? For(string key)
+    {
+        if (Resources.Has(key)) return Resources.Declaration(key).Hints;
+        var paths = Resources.Paths.ToList();
+        lock (Gate)
+        {
+            if (_byPicture is null || _seen != paths.Count)
+            {
+                var map = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var p in paths)
+                {
+                    var d = Resources.Declaration(p);
+                    if (d.Picture is { } pic && d.Hints is { } h) map.TryAdd(pic, h);
+                }
+                _byPicture = map;
+                _seen = paths.Count;
+            }
+            return _byPicture.TryGetValue(key, out var hints) ? hints : null;
+        }
+    }
+
+    /// <summary>The picture key of a template: its declared picture, or its path.</summary>
+    public static string PictureKey(string path) => Resources.Declaration(path).Picture ?? path;
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Gemward.Engine;
+
+namespace Gemward.Engine.Tests.Core;
+
+public class GameObjectTests
+{
+    private sealed class Mark : Component { public string Id = ""; }
+    private sealed class Lifecycle : Component
+    {
+        public List<string> Log = new();
+        protected internal override void Awake() => Log.Add("awake");
+        protected internal override void OnEnable() => Log.Add("enable");
+        protected internal override void OnDisable() => Log.Add("disable");
+        protected internal override void Start() => Log.Add("start");
+        protected internal override void OnDestroy() => Log.Add("destroy");
+    }
+
+    private static World NewWorld() => new(new SplitMixRandom(3));
+
+    [Fact]
+    public void Components_in_children_are_found_depth_first_in_sibling_order_and_inactive_ones_only_when_asked()
+    {
+        var w = NewWorld();
+        var root = w.CreateObject("root");
+        var a = w.CreateObject("a", root);
+        var a1 = w.CreateObject("a1", a);
+        var b = w.CreateObject("b", root);
+        foreach (var (go, id) in new[] { (b, "b"), (a1, "a1"), (a, "a"), (root, "root") })
+            go.AddComponent<Mark>().Id = id;
+        a.SetActive(false);
+
+        Assert.Equal(new[] { "root", "a", "a1", "b" }, root.GetComponentsInChildren<Mark>(includeInactive: true).Select(m => m.Id));
+        Assert.Equal(new[] { "root", "b" }, root.GetComponentsInChildren<Mark>().Select(m => m.Id));
+        var bare = w.CreateObject("bare", a1);
+        Assert.Equal("a1", bare.GetComponentInParent<Mark>()!.Id);
+        Assert.Null(bare.GetComponent<Mark>());
+        Assert.Same(a1, root.Find("a/a1"));
+        Assert.Null(root.Find("a1"));
+        Assert.False(a1.ActiveInHierarchy);
+        Assert.True(a1.ActiveSelf);
+    }
+
+    [Fact]
+    public void Set_parent_keeps_or_drops_the_world_position()
+    {
+        var w = NewWorld();
+        var parent = w.CreateObject("p");
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = w.CreateObject("c");
+        child.Position = new Vector3(14, 2, 0);
+
+        child.SetParent(parent, worldPositionStays: true);
+        Assert.Equal(new Vector3(14, 2, 0), child.Position);
+        Assert.Equal(new Vector3(2, 1, 0), child.LocalPosition);
+
+        var other = w.CreateObject("o");
+        other.LocalPosition = new Vector3(1, 1, 0);
+        other.SetParent(parent, worldPositionStays: false);
+        Assert.Equal(new Vector3(12, 2, 0), other.Position);
+        Assert.Throws<InvalidOperationException>(() => parent.SetParent(child));
+    }
+
+    [Fact]
+    public void Destroy_runs_at_the_end_of_the_frame_is_idempotent_and_hooks_run_once()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject("x");
+        var life = go.AddComponent<Lifecycle>();
+        var child = w.CreateObject("child", go);
+        w.Step(0.1f);
+        go.Destroy();
+        go.Destroy();
+        Assert.True(go.Exists);
+        w.Step(0.1f);
+        go.Destroy();
+        go.DestroyImmediate();
+        Assert.False(go.Exists);
+        Assert.False(child.Exists);
+        Assert.Equal(new[] { "awake", "enable", "start", "disable", "destroy" }, life.Log);
+        Assert.False(life.Exists);
+        Assert.DoesNotContain(go, w.Roots);
+    }
+
+    [Fact]
+    public void Delayed_destroy_counts_game_seconds()
+    {
+        var w = NewWorld();
+        w.Time.TimeScale = 2f;
+        var go = w.CreateObject("x");
+        go.Destroy(1f);
+        w.Step(0.4f); // 0.8 game s
+        Assert.True(go.Exists);
+        w.Step(0.1f); // 1.0 game s
+        Assert.False(go.Exists);
+    }
+
+    [Fact]
+    public void Tasks_keep_running_on_an_inactive_owner_and_stop_with_a_destroyed_ancestor()
+    {
+        var w = NewWorld();
+        var parent = w.CreateObject("p");
+        var piece = w.CreateObject("piece", parent);
+        piece.SetActive(false);
+        int ticks = 0;
+        System.Collections.IEnumerator Tick() { while (true) { ticks++; yield return Wait.Seconds(0.1f); } }
+        w.Tasks.Start(piece, Tick());
+        w.Step(0.1f);
+        w.Step(0.1f);
+        Assert.Equal(3, ticks);
+        parent.Destroy();
+        w.Step(0.1f); // the timer fires before the destroy phase of this frame
+        w.Step(0.1f);
+        w.Step(0.1f);
+        Assert.Equal(4, ticks);
+        Assert.Equal(0, w.Tasks.PendingCount);
+    }
+
+    [Fact]
+    public void Find_by_tag_and_prototypes_cannot_be_destroyed()
+    {
+        var w = NewWorld();
+        var a = w.CreateObject("a");
+        var b = w.CreateObject("b", a);
+        b.Tag = "MainBack";
+        Assert.Same(b, w.FindWithTag("MainBack"));
+        b.DestroyImmediate();
+        Assert.Null(w.FindWithTag("MainBack"));
+
+        var proto = new GameObject("proto");
+        typeof(GameObject).GetProperty(nameof(GameObject.TemplatePath))!.SetValue(proto, "Test/Proto");
+        using var log = Log.Capture();
+        proto.Destroy();
+        Assert.True(proto.Exists);
+        Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void Exceptions_in_hooks_are_logged_and_do_not_stop_the_frame()
+    {
+        var w = NewWorld();
+        var bad = w.CreateObject("bad").AddComponent<Throwing>();
+        var good = w.CreateObject("good").AddComponent<Lifecycle>();
+        using var log = Log.Capture();
+        w.Step(0.1f);
+        Assert.Contains("start", good.Log);
+        Assert.Single(log.Errors);
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,57 @@
+using Gemward.Engine;
+
+namespace Gemward.Engine.Tests.Data;
+
+public class JsonRecordsTests
+{
+    public enum Mode { Normal = 0, Blood = 2 }
+
+    public class BaseRecord
+    {
+        public int BaseFirst = 1;
+    }
+
+    public class Record : BaseRecord
+    {
+        public string Name = "default";
+        public int Auto { get; set; } = 7;
+        public Mode Mode = Mode.Blood;
+        public List<int> Items = new() { 1 };
+        public float Volume = 0.5f;
+    }
+
+    [Fact]
+    public void Keys_follow_declaration_order_with_enums_as_numbers()
+    {
+        var json = JsonRecords.Serialize(new Record());
+        Assert.Equal("{\"BaseFirst\":1,\"Name\":\"default\",\"Auto\":7,\"Mode\":2,\"Items\":[1],\"Volume\":0.5}", json);
+    }
+
+    [Fact]
+    public void Missing_keys_keep_defaults_and_unknown_keys_are_ignored()
+    {
+        var r = JsonRecords.Parse<Record>("{\"Name\":\"x\",\"Mode\":0,\"Unknown\":{\"a\":[1,2]}}")!;
+        Assert.Equal("x", r.Name);
+        Assert.Equal(Mode.Normal, r.Mode);
+        Assert.Equal(7, r.Auto);
+        Assert.Equal(new[] { 1 }, r.Items);
+        Assert.Equal(1, r.BaseFirst);
+        var back = JsonRecords.Parse<Record>(JsonRecords.Serialize(r))!;
+        Assert.Equal(JsonRecords.Serialize(r), JsonRecords.Serialize(back));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("null")]
+    [InlineData("{\"Name\":")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"Mode\":\"Blood\"}")]
+    public void Empty_null_and_broken_texts_are_unreadable(string? text)
+    {
+        Assert.Null(JsonRecords.Parse<Record>(text));
+        Assert.False(JsonRecords.TryParse<Record>(text, out _, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+}

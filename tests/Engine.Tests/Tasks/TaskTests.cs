@@ -1,0 +1,127 @@
+using System.Collections;
+using Gemward.Engine;
+
+namespace Gemward.Engine.Tests.Tasks;
+
+public class TaskTests
+{
+    private static World NewWorld() => new(new SplitMixRandom(5));
+
+    [Fact]
+    public void A_started_task_runs_synchronously_to_its_first_wait()
+    {
+        var w = NewWorld();
+        var log = new List<string>();
+        IEnumerator R() { log.Add("a"); yield return Wait.Seconds(1); log.Add("b"); }
+        var h = w.Tasks.Start(w.CreateObject(), R());
+        Assert.Equal(new[] { "a" }, log);
+        Assert.False(h.IsDone);
+    }
+
+    [Fact]
+    public void Real_seconds_ignore_the_time_scale_and_game_seconds_follow_it()
+    {
+        var w = NewWorld();
+        w.Time.TimeScale = 1.3f;
+        var go = w.CreateObject();
+        long gameFrame = 0, realFrame = 0;
+        w.Tasks.After(go, 1.3f, () => gameFrame = w.Time.FrameCount);
+        w.Tasks.AfterRealtime(go, 1.3f, () => realFrame = w.Time.FrameCount);
+        for (int i = 0; i < 20; i++) w.Step(0.1f);
+        Assert.Equal(10, gameFrame);  // 10 frames of 0.1 s real are 1.3 s of game time
+        Assert.Equal(13, realFrame);
+        Assert.Equal(2.6, w.Time.Time, 4);
+        Assert.Equal(2.0, w.Time.UnscaledTime, 4);
+    }
+
+    [Fact]
+    public void Waits_for_a_condition_a_next_frame_and_another_task()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        bool flag = false;
+        var log = new List<string>();
+        IEnumerator Inner() { yield return Wait.Seconds(0.25f); log.Add("inner@" + w.Time.FrameCount); }
+        IEnumerator Outer()
+        {
+            var inner = w.Tasks.Start(go, Inner());
+            yield return inner;
+            log.Add("after-inner@" + w.Time.FrameCount);
+            yield return Wait.Until(() => flag);
+            log.Add("flag@" + w.Time.FrameCount);
+            yield return Nested();
+            log.Add("done@" + w.Time.FrameCount);
+        }
+        IEnumerator Nested() { yield return null; log.Add("nested@" + w.Time.FrameCount); }
+        w.Tasks.Start(go, Outer());
+        for (int i = 0; i < 5; i++) w.Step(0.1f);
+        flag = true;
+        for (int i = 0; i < 3; i++) w.Step(0.1f);
+        Assert.Equal(new[] { "inner@3", "after-inner@4", "flag@6", "nested@7", "done@7" }, log);
+    }
+
+    [Fact]
+    public void Stopping_a_task_and_a_failing_task_end_quietly_and_waiters_resume()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        IEnumerator Forever() { while (true) yield return null; }
+        IEnumerator Fails() { yield return null; throw new InvalidOperationException("bad"); }
+        bool resumed = false;
+        var forever = w.Tasks.Start(go, Forever());
+        IEnumerator Waiter() { yield return forever; resumed = true; }
+        w.Tasks.Start(go, Waiter());
+        using var log = Log.Capture();
+        var failing = w.Tasks.Start(go, Fails());
+        w.Step(0.1f);
+        Assert.True(failing.IsStopped);
+        Assert.Single(log.Errors);
+        forever.Stop();
+        forever.Stop();
+        w.Step(0.1f);
+        Assert.True(resumed);
+        Assert.Equal(0, w.Tasks.PendingCount);
+    }
+
+    [Fact]
+    public void After_zero_runs_at_the_end_of_the_current_frame_and_stop_all_cancels()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        var log = new List<string>();
+        w.Tasks.After(go, 0, () => log.Add("end"));
+        var other = w.CreateObject();
+        w.Tasks.After(other, 0.05f, () => log.Add("cancelled"));
+        w.Tasks.StopAll(other);
+        w.Step(0.1f, () => log.Add("draw"));
+        Assert.Equal(new[] { "draw", "end" }, log);
+    }
+
+    [Fact]
+    public void A_task_on_a_destroyed_owner_does_not_start()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        go.DestroyImmediate();
+        bool ran = false;
+        IEnumerator R() { ran = true; yield break; }
+        var h = w.Tasks.Start(go, R());
+        Assert.False(ran);
+        Assert.True(h.IsDone);
+    }
+
+    [Fact]
+    public void Clock_exposes_scaled_unscaled_and_the_injected_local_date()
+    {
+        var w = NewWorld();
+        w.Time.LocalNow = () => new DateTime(2024, 2, 10, 20, 0, 0);
+        w.Time.TimeScale = -3;
+        Assert.Equal(0, w.Time.TimeScale);
+        w.Time.TimeScale = 0.5f;
+        w.Step(0.2f);
+        Assert.Equal(0.1f, w.Time.DeltaTime, 5);
+        Assert.Equal(0.2f, w.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(20, w.Time.Now.Hour);
+        Assert.Equal(60, w.Time.TargetFrameRate);
+    }
+}
