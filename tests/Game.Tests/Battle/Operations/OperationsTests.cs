@@ -272,4 +272,35 @@ public class OperationsTests
         Assert.Equal([null, null], answers);
         Assert.False(t.Battle.isOperating || t.Battle.isSelecting || t.Battle.isEnemySelecting);
     }
+
+    private sealed class ReplacingChooser : IBattleChooser
+    {
+        public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => null;
+        public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
+        public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => owned[0];
+    }
+
+    [Fact]
+    public void The_Treasure_choice_takes_a_free_slot_or_replaces_an_owned_Treasure()
+    {
+        var t = AtFirstTurn(213);
+        var b = t.Battle;
+        var treasure = Resources.Load<MagicItemBase>("Tests/Battle/Treasure");
+        b.BattleUIManager.TreasurePool = _ => [treasure];
+        b.BattleUIManager.Chooser = new ReplacingChooser();
+        int slots = b.BattleMagicItemManager.ItemContainerDatas.Count;
+        for (int i = 0; i < slots - 1; i++) b.AddMagicItem(treasure, b.GetMagicItemPlace());
+        bool done = false;
+        b.BattleUIManager.ShowWaveWinDialog(() => done = true, 0);
+        t.Frames(2);
+        Assert.True(done);
+        Assert.Equal(slots, b.MagicItemList.Count(i => !i.IsRemoved));
+        Assert.Null(b.GetMagicItemPlace());
+
+        var first = b.MagicItemList[0];
+        b.BattleUIManager.ShowWaveWinDialog(() => { }, 0);
+        t.Frames(2);
+        Assert.True(first.IsRemoved || !b.MagicItemList.Contains(first));
+        Assert.Equal(slots, b.MagicItemList.Count(i => i.Exists && !i.IsRemoved));
+    }
 }
