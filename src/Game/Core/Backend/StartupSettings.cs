@@ -23,8 +23,19 @@ public sealed class StartupSettings
     /// <summary>The backend's API server (https).</summary>
     public string BackendServerUrl = "";
 
+    private static Func<StartupSettings>? _source;
+
+    /// <summary>Where start-up takes its settings from: the shipped file unless a test or tool sets another.</summary>
+    public static Func<StartupSettings> Source
+    {
+        get => _source ?? LoadShipped;
+        set => _source = value;
+    }
+
+    public static void ResetSource() => _source = null;
+
     /// <summary>The shipped settings; defaults (all empty) when the file is missing or unreadable.</summary>
-    public static StartupSettings Load()
+    public static StartupSettings LoadShipped()
     {
         try
         {

@@ -55,7 +55,7 @@ public sealed class LogoManager : Component
     {
         chinaLogo?.SetActive(false);
         // The desktop host keeps the screen awake while the window is open (the screen saver is off).
-        settings ??= StartupSettings.Load();
+        settings ??= StartupSettings.Source();
         BackendClient.LogSink = (level, message) => Log.Info(BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
         BackendClient.Initialize(settings);
         World.Time.TargetFrameRate = 60;
