@@ -11,9 +11,13 @@ public enum ItemText
     SpikeTrap = 28,
     DangerMaze = 1015,
     HellTrap = 3074,
+    GoblinTech = 63,
+    HerringCan = 102,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
     DangerMazeInfo = 11015,
     HellTrapInfo = 10074,
+    GoblinTechInfo = 10063,
+    HerringCanInfo = 10102,
 }
