@@ -37,13 +37,42 @@ public sealed partial class GameManager
             LegendaryChess = Pool<TeammateBase>(string.Format(Global.Path_Teammate_Legendary, key)),
             LevelChess = Pool<TeammateBase>(Global.Path_Teammate_Level),
         };
+        // Offers filter by race and quality before any Minion is placed, so the templates carry them.
+        foreach (var list in new[] { TeammateData.LevelChess, TeammateData.LegendaryChess, TeammateData.EpicChess, TeammateData.RareChess, TeammateData.NormalChess })
+            foreach (var template in list) template.InfoInit();
     }
 
+    /// <summary>The first Minion template of the loaded pools whose displayed name is <paramref name="tname"/>; none when nothing is loaded or matches.</summary>
+    public TeammateBase? FindTeammateByName(string? tname) =>
+        tname is null ? null : FindTeammate(t => t.GetName() == tname);
+
+    /// <summary>The first Minion template of the loaded pools whose template key is <paramref name="lifeKey"/>.</summary>
+    public TeammateBase? FindTeammateByLifeKey(string? lifeKey) =>
+        lifeKey is null ? null : FindTeammate(t => t.LifeKey == lifeKey);
+
+    // Normal, Rare, Epic, Legendary, then the level lives: a name in two pools finds the earlier one.
+    private TeammateBase? FindTeammate(Func<TeammateBase, bool> match)
+    {
+        var data = TeammateData;
+        if (data is null) return null;
+        foreach (var list in new[] { data.NormalChess, data.RareChess, data.EpicChess, data.LegendaryChess, data.LevelChess })
+            foreach (var template in list)
+                if (match(template)) return template;
+        return null;
+    }
+
+    // Offers and menus read a Treasure template's quality without initialising it.
     private void loadMagicItemPrefab(string key) =>
-        MagicItemData = Pool<MagicItemBase>(string.Format(Global.Path_MagicItem, key));
+        MagicItemData = WithQuality(Pool<MagicItemBase>(string.Format(Global.Path_MagicItem, key)));
 
     private void LoadUnlimitMagicItemPrefab(string key) =>
-        UnlimitMagicItemData = Pool<MagicItemBase>(string.Format(Global.Path_UnlimitMagicItem, key));
+        UnlimitMagicItemData = WithQuality(Pool<MagicItemBase>(string.Format(Global.Path_UnlimitMagicItem, key)));
+
+    private static List<MagicItemBase> WithQuality(List<MagicItemBase> pool)
+    {
+        foreach (var template in pool) template.QualityInfoInit();
+        return pool;
+    }
 
     private void loadLevelMagicItemPrefab() =>
         LevelMagicItemData = Pool<MagicItemBase>(Global.Path_LevelMagicItem);

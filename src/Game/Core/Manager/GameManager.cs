@@ -17,7 +17,22 @@ public sealed partial class GameManager
     {
         // The stage data name their texts by ProcessText id.
         StageHooks.ProcessText = static id => Local.GetProcessLocal((ProcessText)id);
+        StageHooks.ItemName = TreasureName;
+        // Offers filter by the race that InfoInit put on the template.
+        StageHooks.RaceOf = static t => t.LifeType;
+        Local.LanguageSource = static () => TextLanguage(Instance.Config);
     }
+
+    /// <summary>
+    /// The language texts are shown in: the saved choice, or Simplified Chinese while none is
+    /// chosen (a first run's settings say None, and no text file is named for it).
+    /// </summary>
+    public static GameLanguage TextLanguage(ConfigModel config) =>
+        config.Language == GameLanguage.None ? GameLanguage.SimpleChinese : config.Language;
+
+    // The level data name their start Treasures by template key.
+    private static string TreasureName(string key) =>
+        Resources.TryLoad<MagicItemBase>(key)?.GetName() ?? key[(key.LastIndexOf('/') + 1)..];
 
     /// <summary>The loaded boss's Treasure templates.</summary>
     public List<MagicItemBase> MagicItemData { get; set; } = new();
