@@ -49,7 +49,18 @@ public abstract partial class EnemyBase : ChessBase
     public bool SealMarkShown { get; private set; }
     public int SealFails { get; private set; }
     public int TicksPlayed { get; private set; }
-    public Color? HitMaterialColor { get; private set; }
+    public Color? HitMaterialColor
+    {
+        get => hitMaterialColor;
+        private set
+        {
+            hitMaterialColor = value;
+            // The piece's own sprite carries the hit material's flash colour.
+            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
+        }
+    }
+
+    private Color? hitMaterialColor;
     public int FlashCount { get; private set; }
     public bool InfoOpen { get; private set; }
     public Picture? RenderOverride { get; private set; }
@@ -81,13 +92,11 @@ public abstract partial class EnemyBase : ChessBase
     protected override void OnInit()
     {
         RelationType = ChessRelationEnum.Enemy;
-        if (cg != CGEnum.None && BATTLE_MANAGER is not null) SetBattleCG(cg);
+        if (cg != CGEnum.None && BATTLE_MANAGER is not null) BATTLE_MANAGER.SetCG(cg);
         OnEnemyInit(out float hpModify);
         HpModify = hpModify;
         loadComponent();
     }
-
-    partial void SetBattleCG(CGEnum newCG);
 
     protected override void OnInfoInit()
     {
@@ -286,10 +295,6 @@ public abstract partial class EnemyBase : ChessBase
 
     // ------------------------------------------------------------ theft
 
-    /// <summary>Spike Traps and their subclasses; tested by class, since the Treasures are content.</summary>
-    public const string SpikeTrapClass = "SpikeTrapScript";
-    public const string HellTrapClass = "HellTrapScript";
-
     /// <summary>Gems this Adventurer took in its theft.</summary>
     public int StolenCount { get; private set; }
 
@@ -297,19 +302,21 @@ public abstract partial class EnemyBase : ChessBase
     {
         if (Qulity != ChessQulity.Legendary) yield return Wait.Seconds(0.05f);
 
-        MagicItemBase? spike = null, hell = null;
+        // The last Spike Trap and the last Hell Trap owned (subclasses count); an unfired Spike Trap goes first.
+        SpikeTrapScript? spike = null;
+        HellTrapScript? hell = null;
         foreach (var item in BATTLE_MANAGER.MagicItemList.ToArray())
         {
             if (item is null || !item.Exists) continue;
-            if (BattleChessManager.IsOfClass(item, SpikeTrapClass)) spike = item;
-            if (BattleChessManager.IsOfClass(item, HellTrapClass)) hell = item;
+            if (item is SpikeTrapScript s) spike = s;
+            if (item is HellTrapScript h) hell = h;
         }
-        ITheftTrap? trap = null;
-        if (spike is ITheftTrap s && !s.HasActived()) trap = s;
-        else if (hell is ITheftTrap h && !h.HasActived()) trap = h;
+        Action? trap = null;
+        if (spike is not null && !spike.HasActived()) trap = spike.Active;
+        else if (hell is not null && !hell.HasActived()) trap = hell.Active;
         if (trap is not null)
         {
-            trap.Active();
+            trap();
             IsDead = true;
             BATTLE_MANAGER.RemoveEnemyWithoutDiamond(this);
             runFinish(0);
@@ -529,11 +536,4 @@ public abstract partial class EnemyBase : ChessBase
     public static Func<int>? BloodLevelSource { get; set; }
 
     private static int BloodLevel() => BloodLevelSource?.Invoke() ?? GameManager.Instance.GameProcess.BloodSelectLv;
-}
-
-/// <summary>What the theft needs of a trap Treasure: whether it is spent, and firing it.</summary>
-public interface ITheftTrap
-{
-    bool HasActived();
-    void Active();
 }

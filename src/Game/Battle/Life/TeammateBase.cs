@@ -53,7 +53,18 @@ public abstract partial class TeammateBase : ChessBase
     public bool DamageStackBadgeActive { get; private set; }
 
     /// <summary>The hit material's flash colour; null until the material is put on.</summary>
-    public Color? HitMaterialColor { get; private set; }
+    public Color? HitMaterialColor
+    {
+        get => hitMaterialColor;
+        private set
+        {
+            hitMaterialColor = value;
+            // The piece's own sprite carries the hit material's flash colour.
+            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
+        }
+    }
+
+    private Color? hitMaterialColor;
 
     /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
     public int FlashCount { get; private set; }
@@ -85,6 +96,7 @@ public abstract partial class TeammateBase : ChessBase
     protected override void OnInit()
     {
         RelationType = ChessRelationEnum.Teammate;
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = 10;
         OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
         ActionPoint = CurrentAP = 1;
         HPMax = HP = 1;

@@ -68,59 +68,8 @@ public sealed class TestAdventurer : EnemyBase
     public void SetQuality(ChessQulity q) => Qulity = q;
 }
 
-/// <summary>A Spike Trap as the theft sees it: fired once, then spent.</summary>
-[Template("Tests/Attack/SpikeTrap")]
-public class SpikeTrapScript : MagicItemBase, ITheftTrap
-{
-    public SpikeTrapScript() => _itemKey = "SpikeTrap";
-    public int Fired;
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) { }
-    public override string GetName() => "Spike Trap";
-    public override string GetInfo() => "";
-    public virtual bool HasActived() => ItemTag == 1;
-
-    public virtual void Active()
-    {
-        Fired++;
-        ItemTag = 1;
-    }
-}
-
 /// <summary>Another boss set's Spike Trap: a subclass counts as a Spike Trap.</summary>
-[Template("Tests/Attack/OtherSpikeTrap")]
 public sealed class OtherSpikeTrapScript : SpikeTrapScript;
-
-/// <summary>A Hell Trap: spent after its second use.</summary>
-[Template("Tests/Attack/HellTrap")]
-public sealed class HellTrapScript : MagicItemBase, ITheftTrap
-{
-    public HellTrapScript() => _itemKey = "HellTrap";
-    public int Fired;
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) { }
-    public override string GetName() => "Hell Trap";
-    public override string GetInfo() => "";
-    public bool HasActived() => ItemTag > 1;
-
-    public void Active()
-    {
-        Fired++;
-        ItemTag++;
-    }
-}
 
 /// <summary>A battle at its first PlayerOperate with an empty board that tests lay out by hand.</summary>
 public sealed class Arena
@@ -176,8 +125,8 @@ public sealed class Arena
         piece.GameObject.SetActive(true);
     }
 
-    public T Treasure<T>(string path) where T : MagicItemBase =>
-        (T)Battle.BattleMagicItemManager.AddMagicItem(Resources.Load<MagicItemBase>(path), null);
+    public T Treasure<T>() where T : MagicItemBase, new() =>
+        (T)Battle.AddMagicItem(new GameObject(typeof(T).Name).AddComponent<T>(), Battle.GetMagicItemPlace());
 
     /// <summary>Every hit, as the single-hit event saw it.</summary>
     public List<(EnemyBase Target, int Damage, double Time)> RecordHits()
