@@ -50,7 +50,8 @@ public sealed class V1Arena
 
     public World World { get; }
     public BattleManager Battle { get; }
-    public V1TestStage Stage { get; }
+    /// <summary>The battle's own copy of the wave source.</summary>
+    public V1TestStage Stage => (V1TestStage)Battle.BattleWaveManager.CurrentStage;
     public PlayingRecordModel? Saved { get; private set; }
     public bool AutoFight { get; set; }
     public int PlayerTurns { get; private set; }
@@ -66,15 +67,15 @@ public sealed class V1Arena
     {
         World = new World(new SplitMixRandom(seed));
         GameManager.Instance.LoadSource(ProcessText.BossNameDefualt);
-        Stage = new GameObject("V1TestStage").AddComponent<V1TestStage>();
-        stage?.Invoke(Stage);
+        var stageTemplate = new GameObject("V1TestStage").AddComponent<V1TestStage>();
+        stage?.Invoke(stageTemplate);
         var start = record ?? new PlayingRecordModel { Mode = GameMode.NormalGame, Level = 1, CurrentBossName = ProcessText.BossNameDefualt };
         Battle = BattleScene.Build(World, new BattleSetup
         {
             LoadRecord = () => start,
             SaveRecord = r => Saved = JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(r)),
             LevelTemplate = new GameObject("FixtureLevel").AddComponent<FixtureLevel>(),
-            StageTemplate = Stage,
+            StageTemplate = stageTemplate,
             SpeedConfig = 2,
             ShowIntro = false,
             SaveProgress = static _ => { },
