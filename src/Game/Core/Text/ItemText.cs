@@ -8,6 +8,7 @@ namespace V1.Script.Common;
 public enum ItemText
 {
     CrystalBall = 1,
+    SpikeTrap = 28,
     DangerMaze = 1015,
     HellTrap = 3074,
     RebuildSpell = 108,
@@ -19,6 +20,7 @@ public enum ItemText
     BloodMask5 = 115,
 
     CrystalBallInfo = 10001,
+    SpikeTrapInfo = 10028,
     DangerMazeInfo = 11015,
     HellTrapInfo = 10074,
     RebuildSpellInfo = 10108,
