@@ -13,8 +13,10 @@ public sealed class EnemyLadyKnightScript : EnemyBase
     protected override float OnExceteDead()
     {
         if (Sealed) return 0.1f;
-        foreach (var cell in BATTLE_MANAGER.SearchNearbyUnit(this))
-            if (cell.Chess is TeammateBase minion && minion.Exists && minion.CanOperate())
+        // Her cell's block by position: a dying piece is already off the board, so the board's own
+        // neighbourhood search (which starts from an occupant on the board) would find nothing.
+        foreach (var cell in BATTLE_MANAGER.ChessUnits)
+            if (BATTLE_MANAGER.CheckNearBy(cell.BattlePos, BattlePos) && cell.Chess is TeammateBase minion && minion.Exists && minion.CanOperate())
                 minion.ChangeDamageAttr(-1);
         return 0.5f;
     }
