@@ -129,10 +129,13 @@ public class PieceTests
         Assert.Same(t.Board.EnemyList.First(e => e.OnChessBoard), got);
         Assert.False(t.Battle.isOperating || t.Battle.isEnemySelecting);
 
+        // A refused pick answers with no piece rather than never.
         t.Battle.isOperating = true;
         called = false;
-        t.Battle.ChooseChess("pick", _ => called = true);
-        t.Frames(2);
-        Assert.False(called);
+        got = t.Board.EnemyList[0];
+        t.Battle.ChooseChess("pick", c => { called = true; got = c; });
+        Assert.True(called);
+        Assert.Null(got);
+        Assert.False(t.Battle.isSelecting);
     }
 }

@@ -1,6 +1,185 @@
+using System.Collections;
+using V1.Script.Battle;
+
 namespace V1.Script.Model.Buff;
 
-/// <summary>A battle-wide buff.</summary>
+/// <summary>
+/// A battle-wide buff with a number of rounds, shown in the buff row. Buffs of one key stack; each
+/// MagicItemReady it acts once, loses a round and leaves when none is left.
+/// </summary>
 public abstract partial class BuffBase : Component
 {
+    public const int MaxRound = 99;
+    public const float PulseScale = 1.4f;
+    public const float PulseTime = 0.2f;
+
+    [Serialized] protected string buffKey = "";
+    [Serialized] protected bool isPositive;
+    [Serialized] protected Color roundNumColor = Color.White;
+    [Serialized] protected bool needCountdown;
+
+    private bool isShowAnim;
+
+    public string BuffKey => buffKey;
+    public bool IsPositive => isPositive;
+    public Color RoundNumColor => roundNumColor;
+    public bool NeedCountdown => needCountdown;
+    public string BuffInstanceKey { get; protected set; } = "";
+    public BattleManager BATTLE_MANAGER { get; protected set; } = null!;
+
+    /// <summary>Rounds left; 0 while the buff is leaving.</summary>
+    public int Round { get; set; }
+
+    public BuffStatusScript? Status { get; protected set; }
+
+    /// <summary>The buff is leaving: its rounds ran out.</summary>
+    public bool WaitDestory { get; set; }
+
+    public Action<string>? ActiveFinish { get; set; }
+    public SimpleBuffInfoScript? Info { get; protected set; }
+
+    /// <summary>The buff's saved integer; the base does not interpret it.</summary>
+    public int BuffTag { get; set; }
+
+    /// <summary>The activation pulse is running.</summary>
+    public bool IsShowAnim => isShowAnim;
+
+    protected override bool WantsUpdate => false;
+
+    // ------------------------------------------------------------ hooks
+
+    public virtual void OnPointerEnter() { }
+
+    public virtual void OnPointerExit() { }
+
+    /// <summary>Opens the info popup in the player's turn while nothing else is open.</summary>
+    public virtual void OnPointerClick()
+    {
+        var battle = BATTLE_MANAGER;
+        if (battle is null || WaitDestory || battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
+        battle.isOperating = true;
+        Info = World.Instantiate(Global.Pre_SimpleBuffInfo);
+        Info.Init(this, () =>
+        {
+            battle.isOperating = false;
+            Info = null;
+        });
+    }
+
+    /// <summary>The buff's own set-up; buffs subscribe to battle events here.</summary>
+    protected abstract void OnInit();
+
+    public abstract string GetName();
+    public abstract string GetInfo();
+
+    /// <summary>Stacks rounds onto this buff, up to <see cref="MaxRound"/>.</summary>
+    public virtual void AddRound(int round)
+    {
+        Round = Math.Min(Round + round, MaxRound);
+        Status?.ChangeRound(Round);
+    }
+
+    /// <summary>Called for every buff at each round end.</summary>
+    public virtual void RoundReset() { }
+
+    /// <summary>
+    /// The buff's effect in MagicItemReady: call <paramref name="finishAction"/> exactly once when it
+    /// is over (each call takes a round away); true plays the activation pulse.
+    /// </summary>
+    protected abstract bool OnActive(Action finishAction);
+
+    /// <summary>The buff leaves; seconds to wait before its object goes. Buffs unsubscribe here.</summary>
+    protected virtual float OnRemove() => 0f;
+
+    // ------------------------------------------------------------ life cycle
+
+    public void Init(BattleManager battleManager, int round)
+    {
+        BATTLE_MANAGER = battleManager;
+        BuffInstanceKey = World.Random.NewGuid();
+        Round = round;
+        loadComponent();
+        OnInit();
+    }
+
+    private void loadComponent()
+    {
+        Status = World.Instantiate(Global.Pre_BuffStatus, GameObject);
+        Status.GameObject.LocalScale = Vector3.One;
+        Status.GameObject.LocalPosition = Vector3.Zero;
+        Status.Init(Round, roundNumColor);
+    }
+
+    /// <summary>One activation; the buff reports its key through <paramref name="activeFinish"/>, never inside this call.</summary>
+    public void Active(Action<string> activeFinish)
+    {
+        ActiveFinish = activeFinish;
+        if (!WaitDestory)
+        {
+            // One round per activation, however often its finish is called.
+            bool finished = false;
+            bool pulse = OnActive(() =>
+            {
+                if (finished) return;
+                finished = true;
+                onActiveFinish();
+            });
+            if (pulse)
+            {
+                StartTask(showActiveAnim());
+                return;
+            }
+        }
+        StartTask(notifyActiveFinish());
+    }
+
+    private IEnumerator showActiveAnim()
+    {
+        if (isShowAnim) yield break;
+        isShowAnim = true;
+        yield return Wait.Seconds(World.Random.Range(0f, 0.1f));
+        GameObject.Scale(new Vector3(PulseScale, PulseScale, 0), PulseTime).SetLoops(2, LoopType.Yoyo)
+            .OnComplete(() => isShowAnim = false);
+    }
+
+    private void onActiveFinish()
+    {
+        if (WaitDestory || !Exists) return;
+        Round = Math.Max(Round - 1, 0);
+        Status?.ChangeRound(Round);
+        if (Round != 0)
+        {
+            StartTask(notifyActiveFinish());
+            return;
+        }
+        WaitDestory = true;
+        float delay = OnRemove();
+        if (Info is { } info)
+        {
+            Info = null;
+            info.Hide();
+        }
+        // An ended buff leaves the list at once: nothing stacks onto it and the save skips it.
+        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+        StartTask(notifyRemove(delay));
+    }
+
+    private IEnumerator notifyActiveFinish()
+    {
+        yield return Wait.EndOfFrame;
+        ActiveFinish?.Invoke(BuffInstanceKey);
+    }
+
+    private IEnumerator notifyRemove(float delay)
+    {
+        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
+        ActiveFinish?.Invoke(BuffInstanceKey);
+        GameObject.Destroy();
+    }
+
+    protected override void OnDestroy()
+    {
+        // A buff destroyed by anything leaves the list with it.
+        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+    }
 }

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace V1.Script.Battle;
 
-/// <summary>Answers the battle's questions to the player: a recruit offer and a pick of a piece.</summary>
+/// <summary>Answers the battle's questions to the player: recruit offers, Treasure offers and picks of a piece.</summary>
 public interface IBattleChooser
 {
     /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
@@ -10,6 +10,18 @@ public interface IBattleChooser
 
     /// <summary>The piece picked out of <paramref name="candidates"/>, or null to cancel.</summary>
     ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info);
+
+    /// <summary>Whether to spend a refresh charge on a new offer instead of choosing from this one.</summary>
+    bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers) => false;
+
+    /// <summary>The Treasure to take after a cleared wave, or null to take none.</summary>
+    MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
+
+    /// <summary>With every slot taken: the owned Treasure that <paramref name="newItem"/> replaces, or null to keep them all.</summary>
+    MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
+
+    /// <summary>The run is over; the result panel would show now.</summary>
+    void OnResult(BattleManager battle, bool win) { }
 }
 
 /// <summary>Takes the first offer and the first candidate.</summary>
@@ -96,11 +108,100 @@ public sealed partial class BattleUIManager : Component
         else After(delay, finishAction);
     }
 
+    /// <summary>Number of Treasures the wave-win dialog offers.</summary>
+    public const int TreasureOfferNum = 3;
+
+    /// <summary>The Treasures offered after the last cleared wave (for tests and tools).</summary>
+    public IReadOnlyList<MagicItemBase> LastTreasureOffer { get; private set; } = Array.Empty<MagicItemBase>();
+
+    /// <summary>Finds the Treasure templates the choice draws from; the loaded content pools when not set.</summary>
+    public Func<BattleManager, IReadOnlyList<MagicItemBase>>? TreasurePool { get; set; }
+
+    /// <summary>The Treasure choice after a cleared wave, opened after <paramref name="delay"/> seconds.</summary>
     public void ShowWaveWinDialog(Action finishAction, float delay)
     {
         Waiting();
-        if (delay <= 0) After(0, finishAction);
-        else After(delay, finishAction);
+        After(Math.Max(delay, 0), () =>
+        {
+            AnswerTreasure();
+            finishAction();
+        });
+    }
+
+    private void AnswerTreasure()
+    {
+        var pool = (TreasurePool?.Invoke(battleManager) ?? DefaultTreasurePool()).Where(t => t is not null).Distinct().ToList();
+        var offer = SystemHelper.RandomOrder(pool, World.Random).Take(TreasureOfferNum).ToList();
+        LastTreasureOffer = offer;
+        if (offer.Count == 0) return;
+        var pick = Chooser.ChooseTreasure(battleManager, offer);
+        if (pick is null) return;
+        if (!offer.Contains(pick))
+        {
+            Log.Warning($"The chooser picked Treasure {pick.ItemKey}, which was not offered; none taken.");
+            return;
+        }
+        var place = battleManager.GetMagicItemPlace();
+        if (place is not null)
+        {
+            battleManager.AddMagicItem(pick, place);
+            return;
+        }
+        // Every slot is taken: the new Treasure can only take an owned one's place.
+        var owned = battleManager.MagicItemList.Where(i => i.Exists && !i.IsRemoved).ToList();
+        var old = Chooser.ChooseTreasureToReplace(battleManager, owned, pick);
+        if (old is null || !owned.Contains(old)) return;
+        battleManager.ReplaceMagicItem(battleManager.GetItemContainer(old.ItemInstanceKey), old, pick);
+    }
+
+    /// <summary>The use button of a Treasure's card: in the player's turn with nothing open, for a Treasure that can be used now.</summary>
+    public bool UseMagicItem(MagicItemBase item)
+    {
+        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || !item.Exists || !item.CanClick()) return false;
+        item.Click();
+        return true;
+    }
+
+    private IReadOnlyList<MagicItemBase> DefaultTreasurePool() =>
+        battleManager.CurrentMode == GameMode.NormalGame ? GameManager.Instance.MagicItemData : GameManager.Instance.UnlimitMagicItemData;
+
+    /// <summary>The loss panel: the chooser hears the result.</summary>
+    public void ShowLoseResult() => Chooser.OnResult(battleManager, false);
+
+    /// <summary>The win panel with the level won, the next level and the boss's recorded level.</summary>
+    public void ShowWinResult(int currentLv, int nextLv, int currentBossLevel) => Chooser.OnResult(battleManager, true);
+
+    /// <summary>
+    /// The removal button: in the player's turn, with a removal charge and at least two Minions,
+    /// the player picks a Minion; it is removed and the charge spent. <paramref name="finish"/>
+    /// gets the removed Minion, or null when nothing was removed.
+    /// </summary>
+    public void ShowDeleteDialog(Action<TeammateBase?>? finish = null)
+    {
+        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || battleManager.DeleteTimes <= 0
+            || battleManager.TeammateList.Count < 2)
+        {
+            finish?.Invoke(null);
+            return;
+        }
+        battleManager.isOperating = true;
+        battleManager.isSelecting = true;
+        var candidates = battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && !t.WaitRemove).Cast<ChessBase>().ToList();
+        After(0, () =>
+        {
+            battleManager.isOperating = false;
+            battleManager.isSelecting = false;
+            var pick = Chooser.ChoosePiece(battleManager, candidates, "delete") as TeammateBase;
+            TeammateBase? removed = null;
+            if (pick is not null && candidates.Contains(pick) && battleManager.CurrentStep == Step.PlayerOperate
+                && battleManager.TeammateList.Count >= 2 && battleManager.GetDeleteTimes())
+            {
+                battleManager.RemoveTeammate(pick, false, null, null, null, null);
+                removed = pick;
+                ShowDeleteTimes();
+            }
+            finish?.Invoke(removed);
+        });
     }
 
     public void ShowSelectChessDialog(Action<TeammateBase?> finishAction) =>
@@ -123,9 +224,18 @@ public sealed partial class BattleUIManager : Component
 
     private void AnswerRecruit(ChessQulity qulity, LifeTypeEnum lifeType, int num, Action<TeammateBase?>? finish)
     {
-        var offers = qulity == ChessQulity.None
-            ? battleManager.GetTeammateSelection(lifeType, num, 0)
-            : battleManager.GetTeammateSelectionByQuality(qulity, lifeType, num, 0);
+        int refreshed = 0;
+        List<TeammateBase> Draw() => qulity == ChessQulity.None
+            ? battleManager.GetTeammateSelection(lifeType, num, refreshed)
+            : battleManager.GetTeammateSelectionByQuality(qulity, lifeType, num, refreshed);
+        var offers = Draw();
+        // A re-roll spends one refresh charge and draws a new offer that knows how often it was re-rolled.
+        while (battleManager.RefreshTimes > 0 && Chooser.WantsReroll(battleManager, offers) && battleManager.GetRefreshTimes(1))
+        {
+            refreshed++;
+            ShowRefreshTimes();
+            offers = Draw();
+        }
         bool canSkip = battleManager.CanSkipChessSelect();
         var pick = Chooser.ChooseRecruit(battleManager, offers, canSkip);
         if (pick is not null && !offers.Contains(pick))
@@ -149,9 +259,17 @@ public sealed partial class BattleUIManager : Component
     public void ChooseEnemy(string info, Action<ChessBase?> finishAction) =>
         Choose(info, finishAction, enemies: true);
 
+    /// <summary>
+    /// A pick of a live piece on the board, in the player's turn with nothing else open. A pick
+    /// that cannot open answers at once with no piece, so its caller is never left waiting.
+    /// </summary>
     private void Choose(string info, Action<ChessBase?> finishAction, bool enemies)
     {
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating) return;
+        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating)
+        {
+            finishAction(null);
+            return;
+        }
         battleManager.isOperating = true;
         if (enemies) battleManager.isEnemySelecting = true; else battleManager.isSelecting = true;
         var candidates = enemies

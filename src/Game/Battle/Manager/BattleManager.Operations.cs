@@ -34,7 +34,10 @@ public sealed partial class BattleManager
         return teammate;
     }
 
-    /// <summary>Takes a Minion away; refused (0.1 s) while fewer than 2 Minions are listed or for one already leaving.</summary>
+    /// <summary>
+    /// Takes a Minion away; refused (0.1 s, no event, no record) while fewer than 2 Minions are
+    /// listed, and for a Minion that is dead, already leaving or not in the list.
+    /// </summary>
     public float RemoveTeammate(TeammateBase teammate, bool removeBySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
         MagicRingBase? ringSouce, EnemyBase? enemySource)
     {
@@ -53,12 +56,37 @@ public sealed partial class BattleManager
         battleChessManager.ChangeTeammate(oldMate, newMatePrefab, changeFinishAction);
     }
 
-    /// <summary>Shakes the camera (level 1 or 2); a shake already running is not restarted.</summary>
+    /// <summary>
+    /// Shakes the camera: level capped at 3, 0.05 s and 0.1 units per step of the factor (1 below
+    /// level 2, else the level). A shake already running is not restarted.
+    /// </summary>
     public void Shake(int level)
     {
         if (shaking) return;
         shaking = true;
-        After(0.1f * Math.Max(level, 1), () => shaking = false);
+        level = Math.Min(level, 3);
+        float x = level < 2 ? 1 : level;
+        LastShakeDuration = 0.05f * x;
+        LastShakeMagnitude = 0.1f * x;
+        StartTask(ShakeRoutine(LastShakeDuration, LastShakeMagnitude));
+    }
+
+    /// <summary>Where the camera stands while a shake runs, relative to its rest position (z is the camera's -10).</summary>
+    public Vector3 ShakeOffset { get; private set; }
+    public float LastShakeDuration { get; private set; }
+    public float LastShakeMagnitude { get; private set; }
+
+    private System.Collections.IEnumerator ShakeRoutine(float duration, float magnitude)
+    {
+        float elapsed = 0;
+        while (elapsed < duration)
+        {
+            ShakeOffset = new Vector3(World.Random.Range(-1f, 1f) * magnitude, World.Random.Range(-1f, 1f) * magnitude, -10);
+            yield return Wait.NextFrame;
+            elapsed += World.Time.DeltaTime;
+        }
+        ShakeOffset = Vector3.Zero;
+        shaking = false;
     }
 
     public bool IsShaking => shaking;
@@ -97,6 +125,18 @@ public sealed partial class BattleManager
         RaiseEnemy(OnEnemyDead, enemy);
     }
 
+    /// <summary>Keeps the loss picture of the higher group (its value / 100); an unset one always takes the new.</summary>
+    public void SetCG(CGEnum newCG) => CurrentCG = CheckCG(CurrentCG, newCG);
+
+    public static CGEnum CheckCG(CGEnum oldCG, CGEnum newCG) =>
+        oldCG != CGEnum.None && (int)newCG / 100 < (int)oldCG / 100 ? oldCG : newCG;
+
+    /// <summary>The run's reward: (level + 20) / 20 times twice the kills, in single precision, truncated.</summary>
+    public int GetRewardNum() => (int)((CurrentLevel + 20) / 20f * (EnemyKilled * 2));
+
+    public void ShowGetSingleEnemy(GameObject origin, EnemyBase enemy, Action? finishAction) =>
+        battleUIManager.ShowGetSingleEnemy(origin, enemy, finishAction);
+
     // ------------------------------------------------------------ gems and charges
 
     public bool DamagePlayer(out float animatorTime)
@@ -114,7 +154,8 @@ public sealed partial class BattleManager
     public void AddRefreshTimes(int times) => battlePlayerManager.AddRefreshTimes(times);
     public bool GetRefreshTimes(int times) => battlePlayerManager.GetRefreshTimes(times);
     public bool RemoveRefreshTimes() => battlePlayerManager.RemoveRefreshTimes();
-    public void AddDeleteTimes(int times) => battlePlayerManager.AddDeleteTimes(times);
+    /// <summary>Adds removal charges, at most 99; taking charges away never goes below 0.</summary>
+    public void AddDeleteTimes(int times) => battlePlayerManager.AddDeleteTimes(Math.Max(times, -battlePlayerManager.DeleteTimes));
     public bool GetDeleteTimes() => battlePlayerManager.GetDeleteTimes();
     public bool RemoveDeleteTimes() => battlePlayerManager.RemoveDeleteTimes();
 
@@ -175,34 +216,61 @@ public sealed partial class BattleManager
 
     // ------------------------------------------------------------ cell buffs
 
-    public void AddGroundBuff(GroundBuffBase prefab, Vector2Int pos, bool replaceSame, bool needInitAnim)
+    public void AddGroundBuff(GroundBuffBase prefab, Vector2Int pos, bool replaceSame, bool needInitAnim) =>
+        PlaceGroundBuff(prefab, pos, replaceSame, needInitAnim, raiseEvent: true);
+
+    // The resume places saved cell buffs through here without the change event: nothing changed in play.
+    private GroundBuffBase? PlaceGroundBuff(GroundBuffBase prefab, Vector2Int pos, bool replaceSame, bool needInitAnim, bool raiseEvent)
     {
         var old = GroundBuffs.FirstOrDefault(b => b.Exists && b.BattlePos == pos && b.CanOperate());
         if (old is not null)
         {
-            if (!replaceSame && old.BuffKey == prefab.BuffKey) return;
+            if (!replaceSame && old.BuffKey == prefab.BuffKey) return null;
             old.Remove();
             GroundBuffs.Remove(old);
         }
         var buff = World.Instantiate(prefab, GroundBoard);
         buff.Init(this, pos, needInitAnim);
-        if (!buff.Exists || buff.GameObject.IsDestroyPending) return;
+        if (!buff.Exists || buff.GameObject.IsDestroyPending) return null;
         GroundBuffs.Add(buff);
-        RaiseGroundBuff(OnGroundBuffChange, old, buff, pos);
+        if (raiseEvent) RaiseGroundBuff(OnGroundBuffChange, old, buff, pos);
+        return buff;
+    }
+
+    public void RemoveGroundBuff(GroundBuffBase? buff)
+    {
+        if (buff is null || !buff.Exists) return;
+        buff.Remove();
+        GroundBuffs.Remove(buff);
+    }
+
+    /// <summary>Removes the first cell buff at <paramref name="pos"/>, dying or not; nothing when there is none.</summary>
+    public void RemoveGroundBuff(Vector2Int pos)
+    {
+        var buff = GroundBuffs.FirstOrDefault(b => b.Exists && b.BattlePos == pos);
+        if (buff is null) return;
+        buff.Remove();
+        GroundBuffs.Remove(buff);
+    }
+
+    /// <summary>The cells that hold no live cell buff, in the current dealing order.</summary>
+    public List<ChessBoardUnit> GetEmptyGroundList()
+    {
+        if (!HasGroundBuff()) return ChessUnits.ToList();
+        var live = GroundBuffs.Where(b => b.Exists && !b.WaitDestory).ToList();
+        if (live.Count == ChessUnits.Length) return new List<ChessBoardUnit>();
+        return ChessUnits.Where(c => live.All(b => b.BattlePos != c.BattlePos)).ToList();
     }
 
     /// <summary>Folder of the cell-buff templates, completed by the buff key.</summary>
     public const string GroundBuffPath = "Buff/GroundBuff/";
 
+    /// <summary>
+    /// Puts the saved cell buffs back, in list order (a later entry for a cell replaces an earlier
+    /// one). Done at once, so the first save of a resumed battle already sees them.
+    /// </summary>
     public void V6LoadGroundBuff(PlayingRecordModel record)
     {
-        _groundBuffsRestored = false;
-        StartTask(loadGroundBuff(record));
-    }
-
-    private System.Collections.IEnumerator loadGroundBuff(PlayingRecordModel record)
-    {
-        yield return Wait.EndOfFrame;
         foreach (var saved in record.GroundBuffs ?? new List<GroundBuffStatus>())
         {
             if (string.IsNullOrEmpty(saved.BuffName)) continue;
@@ -212,9 +280,9 @@ public sealed partial class BattleManager
                 Log.Warning($"Saved cell buff '{saved.BuffName}' has no template; skipped.");
                 continue;
             }
-            AddGroundBuff(template, saved.Pos, replaceSame: true, needInitAnim: false);
+            var buff = PlaceGroundBuff(template, saved.Pos, replaceSame: true, needInitAnim: false, raiseEvent: false);
+            if (buff is not null) buff.Tag = saved.Tag;
         }
-        _groundBuffsRestored = true;
     }
 
     // ------------------------------------------------------------ interface forwarders
@@ -225,6 +293,8 @@ public sealed partial class BattleManager
     public void ShowDeleteStar(GameObject origin) => battleUIManager.ShowDeleteStar(origin);
     public void ShowRefreshTimes() => battleUIManager.ShowRefreshTimes();
     public void ShowDeleteTimes() => battleUIManager.ShowDeleteTimes();
+    public void ShowRemoveRefreshStar(GameObject target) => battleUIManager.ShowRemoveRefreshStar(target);
+    public void ShowRemoveDeleteStar(GameObject target) => battleUIManager.ShowRemoveDeleteStar(target);
     public void InitDiamond(int num) => battleUIManager.InitDiamond(num);
     public void ChooseChess(string info, Action<ChessBase?> finishAction) => battleUIManager.ChooseChess(info, finishAction);
     public void ChooseEnemy(string info, Action<ChessBase?> finishAction) => battleUIManager.ChooseEnemy(info, finishAction);

@@ -61,11 +61,18 @@ public sealed partial class GameManager
         return null;
     }
 
+    // Offers and menus read a Treasure template's quality without initialising it.
     private void loadMagicItemPrefab(string key) =>
-        MagicItemData = Pool<MagicItemBase>(string.Format(Global.Path_MagicItem, key));
+        MagicItemData = WithQuality(Pool<MagicItemBase>(string.Format(Global.Path_MagicItem, key)));
 
     private void LoadUnlimitMagicItemPrefab(string key) =>
-        UnlimitMagicItemData = Pool<MagicItemBase>(string.Format(Global.Path_UnlimitMagicItem, key));
+        UnlimitMagicItemData = WithQuality(Pool<MagicItemBase>(string.Format(Global.Path_UnlimitMagicItem, key)));
+
+    private static List<MagicItemBase> WithQuality(List<MagicItemBase> pool)
+    {
+        foreach (var template in pool) template.QualityInfoInit();
+        return pool;
+    }
 
     private void loadLevelMagicItemPrefab() =>
         LevelMagicItemData = Pool<MagicItemBase>(Global.Path_LevelMagicItem);

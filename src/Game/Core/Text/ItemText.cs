@@ -8,10 +8,12 @@ namespace V1.Script.Common;
 public enum ItemText
 {
     CrystalBall = 1,
+    SpikeTrap = 28,
     DangerMaze = 1015,
     HellTrap = 3074,
 
     CrystalBallInfo = 10001,
+    SpikeTrapInfo = 10028,
     DangerMazeInfo = 11015,
     HellTrapInfo = 10074,
 }

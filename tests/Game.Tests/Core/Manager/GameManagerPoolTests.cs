@@ -33,7 +33,7 @@ public sealed class PoolFixtureMinion : TeammateBase
 [Template(GameManagerPoolTests.Root + "Item/V6EndlessItem/D1")]
 [Template(GameManagerPoolTests.Root + "Item/LevelMagicItem/E1")]
 [Template(GameManagerPoolTests.Root + "Item/MagicRing/NotATreasure")]
-public sealed class PoolFixtureTreasure : MagicItemBase
+public class PoolFixtureTreasure : MagicItemBase
 {
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out V1.Script.Model.Battle.Step countdownStep)
     {
@@ -131,4 +131,23 @@ public sealed class GameManagerPoolTests : IDisposable
         GameManager.Instance.LoadSource(ProcessText.BossNameDefualt);
         Assert.Same(GameManager.Instance.TeammateData, StageHooks.TeammatePools());
     }
+
+    [Fact]
+    public void Treasure_templates_know_their_quality_without_being_initialised()
+    {
+        GameManager.PoolRoot = QualityRoot;
+        var gm = GameManager.Instance;
+        gm.LoadSource(ProcessText.BossNameDefualt);
+        Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.MagicItemData).ItemQulity);
+        Assert.Equal(ItemQulityEnum.Rare, Assert.Single(gm.UnlimitMagicItemData).ItemQulity);
+    }
+
+    public const string QualityRoot = "Tests/GameManagerQuality/";
+}
+
+[Template(GameManagerPoolTests.QualityRoot + "Item/MagicItem/Q1")]
+[Template(GameManagerPoolTests.QualityRoot + "Item/EndlessItem/Q2")]
+public sealed class RareFixtureTreasure : PoolFixtureTreasure
+{
+    public override void QualityInfoInit() => ItemQulity = ItemQulityEnum.Rare;
 }

@@ -1,0 +1,252 @@
+using Gemward.Game.Art;
+using System.Diagnostics;
+using Gemward.Desktop.Demo;
+using Gemward.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Gemward.Desktop;
+
+/// <summary>
+/// The MonoGame host: a resizable landscape window at 60 frames a second. Device input is queued into
+/// the world's input in Update; each Draw runs one world frame whose draw phase renders the scene.
+/// </summary>
+internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
+{
+    private const int BenchmarkFrames = 600;
+    private const int BenchmarkWarmUp = 30;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly Options _options;
+    private readonly InputScript? _script;
+    private readonly List<(double Seconds, string File)> _screenshots;
+    private readonly Dictionary<Keys, Engine.Key> _keyMap = new();
+    private readonly HashSet<Keys> _keysDown = new();
+    private World _world = null!;
+    private SceneRenderer _renderer = null!;
+    private MonoGameAudioOutput? _audio;
+    private MouseState _mouse;
+    private bool _mouseSeen;
+    private readonly List<double> _frameMs = new();
+    private long _lastFrameTicks;
+
+    public int ExitCode { get; private set; }
+
+    public GemwardGame(Options options, InputScript? script)
+    {
+        _options = options;
+        _script = script;
+        _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = !options.Benchmark,
+            PreferMultiSampling = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        IsFixedTimeStep = !options.Benchmark;
+        TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Gemward";
+        foreach (var k in Enum.GetValues<Keys>())
+        {
+            var name = k == Keys.Back ? "Backspace" : k.ToString();
+            if (Enum.TryParse<Engine.Key>(name, out var mapped) && mapped != Engine.Key.None) _keyMap[k] = mapped;
+        }
+    }
+
+    protected override void Initialize()
+    {
+        var (w, h) = _options.WindowSize ?? DefaultWindowSize();
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        Window.TextInput += (_, e) =>
+        {
+            if (_world is null || _script is not null) return;
+            char c = e.Key == Keys.Back ? '\b' : e.Key == Keys.Enter ? '\n' : e.Character;
+            _world.Input.QueueText(c.ToString());
+        };
+        base.Initialize();
+    }
+
+    // Landscape 16:9 at most 80 % of the display, never below 960x540.
+    private static (int, int) DefaultWindowSize()
+    {
+        var dm = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int w = (int)(dm.Width * 0.8f), h = w * 9 / 16;
+        if (h > dm.Height * 0.8f) { h = (int)(dm.Height * 0.8f); w = h * 16 / 9; }
+        return (Math.Max(960, w), Math.Max(540, h));
+    }
+
+    protected override void LoadContent()
+    {
+        var fonts = new Fonts(AssetPaths.Combine("fonts"));
+        _renderer = new SceneRenderer(GraphicsDevice, new TextureCache(GraphicsDevice), fonts);
+        _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
+        _world.Pictures = GamePictures.Shared;
+        _world.GlyphMetrics = new FontGlyphMetrics(fonts);
+        _world.Audio.Sounds = GameSounds.Shared;
+        _audio = new MonoGameAudioOutput(_world.Audio.Output);
+        _world.Audio.Output = _audio;
+        SyncScreen();
+        if (_options.Benchmark) BenchmarkScene.Build(_world);
+        else DemoScene.Build(_world);
+        Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
+    }
+
+    private void SyncScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        _world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_script is not null) _script.Feed(_world.Time.UnscaledTime, _world.Input, _world.Screen.Height);
+        else if (IsActive) PollDevices();
+        ApplyRequestedWindow();
+        base.Update(gameTime);
+    }
+
+    private void PollDevices()
+    {
+        var m = Mouse.GetState(Window);
+        int h = _world.Screen.Height;
+        var pos = new System.Numerics.Vector2(m.X, h - m.Y);
+        if (!_mouseSeen || m.X != _mouse.X || m.Y != _mouse.Y) _world.Input.QueuePointerMove(pos);
+        bool down = m.LeftButton == ButtonState.Pressed;
+        if (down != (_mouse.LeftButton == ButtonState.Pressed) || (!_mouseSeen && down)) _world.Input.QueueButton(down, pos);
+        int wheel = m.ScrollWheelValue - _mouse.ScrollWheelValue;
+        if (_mouseSeen && wheel != 0) _world.Input.QueueScroll(wheel / 120f);
+        _mouse = m;
+        _mouseSeen = true;
+
+        var kb = Keyboard.GetState();
+        foreach (var k in kb.GetPressedKeys())
+            if (_keysDown.Add(k) && _keyMap.TryGetValue(k, out var key)) _world.Input.QueueKey(key, true);
+        foreach (var k in _keysDown.ToArray())
+            if (!kb.IsKeyDown(k)) { _keysDown.Remove(k); if (_keyMap.TryGetValue(k, out var key)) _world.Input.QueueKey(key, false); }
+    }
+
+    // Window size and full screen are settings the game applies through the world's screen.
+    private void ApplyRequestedWindow()
+    {
+        var s = _world.Screen;
+        bool changed = false;
+        if (s.RequestedWidth is int w && s.RequestedHeight is int h)
+        {
+            _graphics.PreferredBackBufferWidth = Math.Max(320, w);
+            _graphics.PreferredBackBufferHeight = Math.Max(200, h);
+            s.RequestedWidth = s.RequestedHeight = null;
+            changed = true;
+        }
+        if (s.RequestedFullScreen is bool full)
+        {
+            _graphics.IsFullScreen = full;
+            s.RequestedFullScreen = null;
+            changed = true;
+        }
+        if (changed) _graphics.ApplyChanges();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_options.Benchmark && _lastFrameTicks != 0)
+        {
+            _frameMs.Add((now - _lastFrameTicks) * 1000.0 / Stopwatch.Frequency);
+            if (_frameMs.Count == BenchmarkWarmUp + BenchmarkFrames) { ReportBenchmark(); Exit(); return; }
+        }
+        _lastFrameTicks = now;
+
+        SyncScreen();
+        float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        long t0 = Stopwatch.GetTimestamp(), t1 = 0, t2 = 0;
+        _world.Step(dt, () =>
+        {
+            t1 = Stopwatch.GetTimestamp();
+            _renderer.Draw(_world);
+            t2 = Stopwatch.GetTimestamp();
+            TakeDueScreenshots();
+        });
+        if (_options.Benchmark) { _profUpdate += t1 - t0; _profDraw += t2 - t1; _profFrames++; }
+        _world.Clock_ApplyTargetFrameRate(this);
+        if (_options.QuitAfter is { } quit && _world.Time.UnscaledTime >= quit - 1e-9)
+        {
+            foreach (var s in _screenshots) Console.Error.WriteLine($"Screenshot at {s.Seconds} s not taken: the run quit at {quit} s.");
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    private void TakeDueScreenshots()
+    {
+        while (_screenshots.Count > 0 && _world.Time.UnscaledTime >= _screenshots[0].Seconds - 1e-9)
+        {
+            var (_, file) = _screenshots[0];
+            _screenshots.RemoveAt(0);
+            try
+            {
+                SaveBackBuffer(file);
+                Console.WriteLine($"screenshot {file}");
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"Screenshot '{file}' failed: {ex.Message}");
+                ExitCode = 1;
+            }
+        }
+    }
+
+    private void SaveBackBuffer(string file)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var data = new XColor[w * h];
+        GraphicsDevice.GetBackBufferData(data);
+        for (int i = 0; i < data.Length; i++) data[i].A = 255;
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var tex = new Texture2D(GraphicsDevice, w, h);
+        tex.SetData(data);
+        using var stream = File.Create(full);
+        tex.SaveAsPng(stream, w, h);
+    }
+
+    private long _profUpdate, _profDraw, _profFrames, _profPresent;
+
+    protected override void EndDraw()
+    {
+        long t = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        _profPresent += Stopwatch.GetTimestamp() - t;
+    }
+
+    private void ReportBenchmark()
+    {
+        if (Environment.GetEnvironmentVariable("GEMWARD_PROFILE") == "1")
+            Console.WriteLine(FormattableString.Invariant($"update_ms={Ms(_profUpdate)} draw_cpu_ms={Ms(_profDraw)} present_ms={Ms(_profPresent)} list_ms={Ms(_renderer.ProfBuild)} text_ms={Ms(_renderer.ProfText)} flush_ms={Ms(_renderer.ProfEnd)}"));
+        var samples = _frameMs.Skip(BenchmarkWarmUp).OrderBy(x => x).ToArray();
+        double median = samples.Length % 2 == 1 ? samples[samples.Length / 2] : (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) / 2;
+        double p99 = samples[Math.Min(samples.Length - 1, (int)Math.Ceiling(samples.Length * 0.99) - 1)];
+        Console.WriteLine(FormattableString.Invariant($"frames={samples.Length} median_ms={median:F2} p99_ms={p99:F2}"));
+    }
+
+    private string Ms(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _profFrames)).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);
+}
+
+internal static class WorldHostExtensions
+{
+    /// <summary>Follows the world's frame-rate setting (the game sets 60).</summary>
+    public static void Clock_ApplyTargetFrameRate(this World world, Microsoft.Xna.Framework.Game game)
+    {
+        int fps = world.Time.TargetFrameRate;
+        if (fps <= 0 || !game.IsFixedTimeStep) return;
+        var target = TimeSpan.FromSeconds(1.0 / Math.Clamp(fps, 10, 240));
+        if (game.TargetElapsedTime != target) game.TargetElapsedTime = target;
+    }
+}

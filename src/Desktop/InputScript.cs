@@ -1,0 +1,61 @@
+using System.Globalization;
+using Gemward.Engine;
+
+namespace Gemward.Desktop;
+
+/// <summary>
+/// Scripted input for automation: lines "SECONDS click X Y" and "SECONDS key NAME" (window pixels, origin
+/// top-left); blank lines and lines starting with '#' are skipped.
+/// </summary>
+internal sealed class InputScript
+{
+    public readonly record struct Entry(double Seconds, string Kind, float X, float Y, Key Key);
+
+    private readonly List<Entry> _entries;
+    private int _next;
+
+    private InputScript(List<Entry> entries) => _entries = entries;
+
+    public int Count => _entries.Count;
+
+    public static InputScript Parse(IEnumerable<string> lines, out List<string> errors)
+    {
+        errors = new List<string>();
+        var entries = new List<Entry>();
+        int n = 0;
+        foreach (var raw in lines)
+        {
+            n++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\" or \"SECONDS key NAME\""); continue; }
+            switch (p[1].ToLowerInvariant())
+            {
+                case "click" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                                                 && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y):
+                    entries.Add(new Entry(secs, "click", x, y, Key.None));
+                    break;
+                case "key" when p.Length == 3 && Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) && key != Key.None && !int.TryParse(p[2], out _):
+                    entries.Add(new Entry(secs, "key", 0, 0, key));
+                    break;
+                default:
+                    errors.Add($"line {n}: cannot read \"{line}\"");
+                    break;
+            }
+        }
+        entries.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
+        return new InputScript(entries);
+    }
+
+    /// <summary>Queues every entry due by <paramref name="now"/> into the world's input.</summary>
+    public void Feed(double now, Input input, int windowHeight)
+    {
+        while (_next < _entries.Count && _entries[_next].Seconds <= now)
+        {
+            var e = _entries[_next++];
+            if (e.Kind == "click") input.QueueClick(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
+            else { input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); }
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace Gemward.Desktop;
+
+/// <summary>Command-line options of the executable.</summary>
+internal sealed class Options
+{
+    public string? DataDir;
+    public ulong? Seed;
+    public readonly List<(double Seconds, string File)> Screenshots = new();
+    public double? QuitAfter;
+    public string? InputFile;
+    public bool Benchmark;
+    public (int W, int H)? WindowSize;
+    public bool Help;
+
+    /// <summary>Automation runs step the clock by exactly 1/60 s a frame, so seconds mean frames.</summary>
+    public bool FixedClock => Screenshots.Count > 0 || QuitAfter is not null || InputFile is not null || Benchmark;
+
+    public const string Usage =
+        "Usage: Gemward [options]\n" +
+        "  --data-dir DIR                 saves and settings go to DIR\n" +
+        "  --seed N                       seed the game's random generator\n" +
+        "  --screenshot SECONDS:FILE.png  save the window as PNG after SECONDS of game time (repeatable)\n" +
+        "  --quit-after SECONDS           quit after SECONDS of game time\n" +
+        "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
+        "  --window WxH                   window size in pixels\n" +
+        "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
+        "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
+        "  --help                         show this text\n";
+
+    /// <summary>Parses the arguments; a problem is reported in <paramref name="error"/>.</summary>
+    public static Options? Parse(string[] args, out string? error)
+    {
+        var o = new Options();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o.Help = true;
+                    break;
+                case "--benchmark":
+                    o.Benchmark = true;
+                    break;
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder."; return null; }
+                    o.DataDir = v;
+                    break;
+                }
+                case "--seed":
+                {
+                    var v = Value();
+                    if (v is null || !ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a whole number (0 or more)."; return null; }
+                    o.Seed = seed;
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    int colon = v?.IndexOf(':') ?? -1;
+                    if (v is null || colon <= 0 || colon == v.Length - 1 || !TryParseSeconds(v[..colon], out var secs))
+                    { error = "--screenshot needs SECONDS:FILE.png, for example 2.5:shot.png."; return null; }
+                    var file = v[(colon + 1)..];
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot file '{file}' must end in .png."; return null; }
+                    o.Screenshots.Add((secs, file));
+                    break;
+                }
+                case "--quit-after":
+                {
+                    var v = Value();
+                    if (v is null || !TryParseSeconds(v, out var secs)) { error = "--quit-after needs a number of seconds."; return null; }
+                    o.QuitAfter = secs;
+                    break;
+                }
+                case "--input":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--input needs a file."; return null; }
+                    o.InputFile = v;
+                    break;
+                }
+                case "--window":
+                {
+                    var v = Value();
+                    var parts = v?.Split('x', 'X');
+                    if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+                    { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
+                    o.WindowSize = (w, h);
+                    break;
+                }
+                default:
+                    error = $"Unknown option '{a}'.";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    public static bool TryParseSeconds(string s, out double seconds) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) && seconds >= 0 && double.IsFinite(seconds);
+}

@@ -1,0 +1,262 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Gemward.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVec = Microsoft.Xna.Framework.Vector2;
+
+namespace Gemward.Desktop;
+
+/// <summary>
+/// Draws the world's draw list in one pass with a SpriteBatch: sprites (with the hit flash as a white
+/// silhouette on top), particles, lines and trails, UI images and texts; mask clips become scissor
+/// rectangles. Screen y runs up in the engine and down here.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private readonly GraphicsDevice _gd;
+    private readonly SpriteBatch _batch;
+    private readonly TextureCache _textures;
+    private readonly Fonts _fonts;
+    private readonly DrawList _list = new();
+    private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private readonly List<System.Numerics.Vector2> _points = new();
+    private readonly List<float> _ages = new();
+    private readonly ConditionalWeakTable<TextLayout, List<Run>> _runs = new();
+    private Rect? _clip;
+    private int _height;
+    private Camera _camera = null!;
+
+    private readonly record struct Run(string Text, int FirstGlyph, bool Bold, bool Wide, int ColorIndex);
+
+    public SceneRenderer(GraphicsDevice gd, TextureCache textures, Fonts fonts)
+    {
+        _gd = gd;
+        _batch = new SpriteBatch(gd);
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public int LastItemCount { get; private set; }
+
+    public void Draw(World world)
+    {
+        _camera = world.Camera;
+        _height = world.Screen.Height;
+        _textures.Pictures = world.Pictures;
+        _gd.Clear(Premul(_camera.BackgroundColor, 1));
+        long a = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.BuildDrawList(_list);
+        ProfBuild += System.Diagnostics.Stopwatch.GetTimestamp() - a;
+        LastItemCount = _list.Items.Count;
+        _clip = null;
+        Begin();
+        foreach (var item in _list.Items)
+        {
+            if (item.Clip != _clip)
+            {
+                _batch.End();
+                _clip = item.Clip;
+                Begin();
+            }
+            switch (item.Component)
+            {
+                case SpriteRenderer sr: DrawSprite(sr); break;
+                case ParticleEmitter pe: DrawParticles(pe); break;
+                case TrailRenderer tr: tr.GetWorldPoints(_points, _ages); DrawStrip(tr.StartWidth, tr.EndWidth, tr.StartColor, tr.EndColor); break;
+                case LineRenderer lr: lr.GetWorldPoints(_points, _ages); DrawStrip(lr.StartWidth, lr.EndWidth, lr.StartColor, lr.EndColor); break;
+                case Text t: { long b = System.Diagnostics.Stopwatch.GetTimestamp(); DrawText(t, item.Alpha); ProfText += System.Diagnostics.Stopwatch.GetTimestamp() - b; break; }
+                case Image img: DrawImage(img, item.Alpha); break;
+            }
+        }
+        long e = System.Diagnostics.Stopwatch.GetTimestamp();
+        _batch.End();
+        ProfEnd += System.Diagnostics.Stopwatch.GetTimestamp() - e;
+    }
+
+    /// <summary>Stopwatch ticks spent listing, drawing texts and flushing the batch (for --benchmark's profile).</summary>
+    public long ProfBuild, ProfText, ProfEnd;
+
+    private void Begin()
+    {
+        if (_clip is { } c)
+        {
+            var vp = _gd.Viewport;
+            int x0 = Math.Clamp((int)MathF.Floor(c.XMin), 0, vp.Width), x1 = Math.Clamp((int)MathF.Ceiling(c.XMax), 0, vp.Width);
+            int y0 = Math.Clamp((int)MathF.Floor(_height - c.YMax), 0, vp.Height), y1 = Math.Clamp((int)MathF.Ceiling(_height - c.YMin), 0, vp.Height);
+            _gd.ScissorRectangle = new XRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        }
+        else _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+    }
+
+    private XVec ToScreen(System.Numerics.Vector3 world)
+    {
+        var s = _camera.WorldToScreen(world);
+        return new XVec(s.X, _height - s.Y);
+    }
+
+    private static XColor Premul(Engine.Color c, float alpha)
+    {
+        float a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return new XColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    private static Engine.Color Mul(Engine.Color a, Engine.Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private void DrawSprite(SpriteRenderer sr)
+    {
+        var sprite = sr.Sprite;
+        if (sprite is null || sr.Color.A <= 0) return;
+        var entry = _textures.Get(sprite);
+        var region = entry.Region;
+        var src = region.Source;
+        var go = sr.GameObject;
+        var ls = go.LossyScale;
+        float ppu = _camera.PixelsPerUnit;
+        float sx = sprite.PixelWidth / Sprite.PixelsPerUnit * ls.X * ppu / src.Width;
+        float sy = sprite.PixelHeight / Sprite.PixelsPerUnit * ls.Y * ppu / src.Height;
+        var fx = SpriteEffects.None;
+        if (sr.FlipX ^ (sx < 0)) fx |= SpriteEffects.FlipHorizontally;
+        if (sr.FlipY ^ (sy < 0)) fx |= SpriteEffects.FlipVertically;
+        var origin = new XVec(sprite.Pivot.X * src.Width, (1 - sprite.Pivot.Y) * src.Height);
+        float rot = -go.RotationZ * MathF.PI / 180f;
+        var pos = ToScreen(go.Position);
+        var scale = new XVec(MathF.Abs(sx), MathF.Abs(sy));
+        _batch.Draw(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
+        float flash = sr.FlashAmount;
+        if (flash > 0.001f)
+        {
+            var sil = _textures.Silhouette(sprite.Key);
+            _batch.Draw(sil.Texture, pos, sil.Source, XColor.White * (flash * sr.Color.A), rot, origin, scale, fx, 0);
+        }
+    }
+
+    private void DrawParticles(ParticleEmitter pe)
+    {
+        var region = pe.Sprite is null ? _textures.Dot : _textures.Get(pe.Sprite).Region;
+        var src = region.Source;
+        var origin = new XVec(src.Width / 2f, src.Height / 2f);
+        float ppu = _camera.PixelsPerUnit;
+        foreach (var p in pe.Particles)
+        {
+            float px = pe.SizeOf(p) * ppu;
+            _batch.Draw(region.Texture, ToScreen(new System.Numerics.Vector3(p.Position, 0)), src, Premul(pe.ColorOf(p), 1), p.Rotation * MathF.PI / 180f, origin,
+                new XVec(px / src.Width, px / src.Height), SpriteEffects.None, 0);
+        }
+    }
+
+    private void DrawStrip(float startWidth, float endWidth, Engine.Color start, Engine.Color end)
+    {
+        float ppu = _camera.PixelsPerUnit;
+        for (int i = 1; i < _points.Count; i++)
+        {
+            var a = ToScreen(new System.Numerics.Vector3(_points[i - 1], 0));
+            var b = ToScreen(new System.Numerics.Vector3(_points[i], 0));
+            var d = b - a;
+            float len = d.Length();
+            if (len < 0.01f) continue;
+            float t = _ages[i];
+            float w = (startWidth + (endWidth - startWidth) * t) * ppu;
+            var color = Engine.Color.Lerp(start, end, t);
+            var white = _textures.White;
+            _batch.Draw(white.Texture, a, white.Source, Premul(color, 1), MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f * white.Source.Height),
+                new XVec(len / white.Source.Width, MathF.Max(w, 0.5f) / white.Source.Height), SpriteEffects.None, 0);
+        }
+    }
+
+    private void DrawImage(Image img, float alpha)
+    {
+        var color = Mul(img.Color, img.Tint);
+        if (color.A * alpha <= 0) return;
+        var (local, uv) = img.GetDrawRegion();
+        if (local.Width <= 0 || local.Height <= 0) return;
+        var region = img.Sprite is null ? _textures.White : _textures.Get(img.Sprite).Region;
+        var r = region.Source;
+        var go = img.GameObject;
+        var ls = go.LossyScale;
+        float ppu = _camera.PixelsPerUnit;
+        var src = img.Sprite is null ? r : new XRect(r.X + (int)MathF.Round(uv.X * r.Width), r.Y + (int)MathF.Round((1 - uv.YMax) * r.Height),
+            Math.Max(1, (int)MathF.Round(uv.Width * r.Width)), Math.Max(1, (int)MathF.Round(uv.Height * r.Height)));
+        var topLeft = ToScreen(go.TransformPoint(new System.Numerics.Vector3(local.XMin, local.YMax, 0)));
+        var scale = new XVec(local.Width * MathF.Abs(ls.X) * ppu / src.Width, local.Height * MathF.Abs(ls.Y) * ppu / src.Height);
+        _batch.Draw(region.Texture, topLeft, src, Premul(color, alpha), -go.RotationZ * MathF.PI / 180f, XVec.Zero, scale, SpriteEffects.None, 0);
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        var baseColor = Mul(text.Color, text.Tint);
+        if (baseColor.A * alpha <= 0 || text.CharacterCount == 0) return;
+        var layout = text.Layout;
+        var go = text.GameObject;
+        float pxPerUnit = MathF.Abs(go.LossyScale.X) * _camera.PixelsPerUnit;
+        float pixelSize = text.FontSize * pxPerUnit;
+        if (pixelSize < 2) return;
+        float rot = -go.RotationZ * MathF.PI / 180f;
+        // Runs of one style are drawn as one string; with letter spacing or per-character colours each glyph is placed itself.
+        bool perGlyph = text.LetterSpacing != 0 || text.HasCharacterColorOverrides;
+        if (!perGlyph)
+        {
+            foreach (var run in RunsOf(layout))
+            {
+                var g = layout.Glyphs[run.FirstGlyph];
+                var color = g.RichColor is { } rc ? rc with { A = rc.A * baseColor.A } : baseColor;
+                DrawString(run.Text, run.Bold, run.Wide, pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(color, alpha), rot);
+            }
+            return;
+        }
+        foreach (var g in layout.Glyphs)
+        {
+            if (!g.IsVisible) continue;
+            var color = text.GetCharacterColor(g.Index);
+            DrawString(CharString(g.Char), g.Bold, TextLayout.IsWide(g.Char), pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(Mul(color, text.Tint), alpha), rot);
+        }
+    }
+
+    private void DrawString(string s, bool bold, bool wide, float pixelSize, XVec pos, XColor color, float rot)
+    {
+        var font = _fonts.Get(bold, pixelSize);
+        font.DrawText(_batch, s, pos, color, rot);
+        if (bold && wide) font.DrawText(_batch, s, pos + new XVec(FontGlyphMetrics.FauxBoldOffset(pixelSize), 0), color, rot);
+    }
+
+    private static readonly Dictionary<char, string> CharStrings = new();
+
+    private static string CharString(char c)
+    {
+        if (!CharStrings.TryGetValue(c, out var s)) CharStrings[c] = s = c.ToString();
+        return s;
+    }
+
+    private List<Run> RunsOf(TextLayout layout) => _runs.GetValue(layout, static l =>
+    {
+        var runs = new List<Run>();
+        var sb = new System.Text.StringBuilder();
+        int first = -1;
+        bool bold = false, wide = false;
+        Engine.Color? color = null;
+        int line = -1;
+        void Flush()
+        {
+            if (first >= 0 && sb.Length > 0) runs.Add(new Run(sb.ToString(), first, bold, wide, 0));
+            sb.Clear();
+            first = -1;
+            wide = false;
+        }
+        for (int i = 0; i < l.Glyphs.Length; i++)
+        {
+            var g = l.Glyphs[i];
+            if (g.Char == '\n') { Flush(); continue; }
+            if (first >= 0 && (g.Line != line || g.Bold != bold || g.RichColor != color)) Flush();
+            if (first < 0) { first = i; bold = g.Bold; color = g.RichColor; line = g.Line; }
+            sb.Append(g.Char);
+            wide |= TextLayout.IsWide(g.Char);
+            // Words start where the layout put them, so font rounding cannot pile up along a line.
+            if (g.Char == ' ' || TextLayout.IsWide(g.Char)) Flush();
+        }
+        Flush();
+        return runs;
+    });
+}
+

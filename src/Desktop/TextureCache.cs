@@ -1,0 +1,196 @@
+using Gemward.Game.Art;
+using Gemward.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+
+namespace Gemward.Desktop;
+
+/// <summary>
+/// Textures made from the world's pictures by key (Texture2D.SetData, premultiplied alpha). Pictures up
+/// to 512 pixels share atlas pages, so a frame of sprites draws in a few batches; each picture's white
+/// silhouette (for the hit flash) is made once, on first need, in the same way.
+/// </summary>
+internal sealed class TextureCache
+{
+    public readonly record struct Region(Texture2D Texture, XRect Source);
+
+    public sealed class Entry(Region region, Picture picture, int generation)
+    {
+        public int Generation { get; } = generation;
+        public Region Region { get; } = region;
+        public Picture Picture { get; } = picture;
+        public Region? Silhouette;
+    }
+
+    private const int PageSize = 2048;
+    private const int MaxAtlased = 512;
+    private const int Pad = 2;
+
+    private readonly GraphicsDevice _gd;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly IPictureProvider _placeholder = GamePictures.Shared;
+    private readonly List<Texture2D> _pages = new();
+    private readonly List<Texture2D> _own = new();
+    private int _shelfX, _shelfY, _shelfH;
+    private IPictureProvider? _pictures;
+
+    public TextureCache(GraphicsDevice gd)
+    {
+        _gd = gd;
+        Reset();
+    }
+
+    /// <summary>A white region (solid colours, lines).</summary>
+    public Region White { get; private set; }
+
+    /// <summary>A soft round dot for particles without a sprite.</summary>
+    public Region Dot { get; private set; }
+
+    public int PageCount => _pages.Count;
+
+    public IPictureProvider? Pictures
+    {
+        get => _pictures;
+        set
+        {
+            if (ReferenceEquals(value, _pictures)) return;
+            _pictures = value;
+            Reset();
+        }
+    }
+
+    /// <summary>Changes whenever the cache is emptied (a new picture provider).</summary>
+    public int Generation { get; private set; }
+
+    /// <summary>The entry of a sprite, remembered on the sprite itself so a frame needs no lookups.</summary>
+    public Entry Get(Sprite sprite)
+    {
+        if (sprite.HostData is Entry e && e.Generation == Generation) return e;
+        e = Get(sprite.Key);
+        sprite.HostData = e;
+        return e;
+    }
+
+    private void Reset()
+    {
+        Generation++;
+        foreach (var t in _pages) t.Dispose();
+        foreach (var t in _own) t.Dispose();
+        _pages.Clear();
+        _own.Clear();
+        _entries.Clear();
+        _shelfX = _shelfY = _shelfH = 0;
+        var white = new byte[8 * 8 * 4];
+        Array.Fill(white, (byte)255);
+        var w = Place(8, 8, white);
+        White = w with { Source = new XRect(w.Source.X + 3, w.Source.Y + 3, 2, 2) };
+        Dot = Place(32, 32, MakeDot(32));
+    }
+
+    public Entry Get(string key)
+    {
+        if (_entries.TryGetValue(key, out var e)) return e;
+        Picture picture;
+        try { picture = (_pictures ?? _placeholder).GetPicture(key); }
+        catch (Exception ex)
+        {
+            Log.Warning($"Picture '{key}' failed: {ex.Message}");
+            picture = _placeholder.GetPicture(key);
+        }
+        e = new Entry(Place(picture.Width, picture.Height, Premultiplied(picture.Pixels)), picture, Generation);
+        _entries[key] = e;
+        return e;
+    }
+
+    public Region Silhouette(string key)
+    {
+        var e = Get(key);
+        if (e.Silhouette is null)
+        {
+            var src = e.Picture.Pixels;
+            var px = new byte[src.Length];
+            for (int i = 0; i < src.Length; i += 4)
+            {
+                byte a = src[i + 3];
+                px[i] = px[i + 1] = px[i + 2] = px[i + 3] = a;   // white, premultiplied
+            }
+            e.Silhouette = Place(e.Picture.Width, e.Picture.Height, px);
+        }
+        return e.Silhouette.Value;
+    }
+
+    // Shelf packing with a border of repeated edge pixels, so linear filtering never reads a neighbour.
+    private Region Place(int w, int h, byte[] premultiplied)
+    {
+        if (w > MaxAtlased || h > MaxAtlased)
+        {
+            var own = new Texture2D(_gd, w, h);
+            own.SetData(premultiplied);
+            _own.Add(own);
+            return new Region(own, new XRect(0, 0, w, h));
+        }
+        int pw = w + 2 * Pad, ph = h + 2 * Pad;
+        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > PageSize || _shelfY + ph > PageSize)
+        {
+            _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+            _shelfX = _shelfY = _shelfH = 0;
+        }
+        if (_shelfX + pw > PageSize)
+        {
+            _shelfY += _shelfH;
+            _shelfX = 0;
+            _shelfH = 0;
+            if (_shelfY + ph > PageSize)
+            {
+                _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+                _shelfY = 0;
+            }
+        }
+        var page = _pages[^1];
+        var padded = new byte[pw * ph * 4];
+        for (int y = 0; y < ph; y++)
+        {
+            int sy = Math.Clamp(y - Pad, 0, h - 1);
+            for (int x = 0; x < pw; x++)
+            {
+                int sx = Math.Clamp(x - Pad, 0, w - 1);
+                Buffer.BlockCopy(premultiplied, (sy * w + sx) * 4, padded, (y * pw + x) * 4, 4);
+            }
+        }
+        page.SetData(0, new XRect(_shelfX, _shelfY, pw, ph), padded, 0, padded.Length);
+        var region = new Region(page, new XRect(_shelfX + Pad, _shelfY + Pad, w, h));
+        _shelfX += pw;
+        _shelfH = Math.Max(_shelfH, ph);
+        return region;
+    }
+
+    private static byte[] Premultiplied(byte[] rgba)
+    {
+        var px = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            px[i] = (byte)(rgba[i] * a / 255);
+            px[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            px[i + 2] = (byte)(rgba[i + 2] * a / 255);
+            px[i + 3] = (byte)a;
+        }
+        return px;
+    }
+
+    private static byte[] MakeDot(int size)
+    {
+        var px = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+        {
+            float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+            float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+            a = a * a * (3 - 2 * a);
+            byte b = (byte)(a * 255);
+            int i = (y * size + x) * 4;
+            px[i] = px[i + 1] = px[i + 2] = px[i + 3] = b;
+        }
+        return px;
+    }
+}

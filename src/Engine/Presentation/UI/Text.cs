@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Gemward.Engine;
+
+/// <summary>
+/// A UI text: font size, colour, nine alignments, wrapping inside its rect, '\n' line breaks, letter
+/// spacing and rich text (colour, bold and link tags). Layout is cached and redone when an input changes.
+/// </summary>
+public class Text : Graphic
+{
+    [Serialized] private string _text = "";
+    [Serialized] private float _fontSize = 32f;
+    [Serialized] private TextAnchor _alignment = TextAnchor.UpperLeft;
+    [Serialized] private bool _wrap = true;
+    [Serialized] private bool _richText = true;
+    [Serialized] private bool _bold;
+    [Serialized] private float _lineSpacing = 1f;
+    [Serialized] private float _letterSpacing;
+
+    private RichText? _parsed;
+    private TextLayout? _layout;
+    private (Rect Rect, IGlyphMetrics Metrics, float Size, TextAnchor Align, bool Wrap, bool Bold, float Line, float Letter) _layoutKey;
+    private Dictionary<int, Color>? _charColors;
+
+    public string Content
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            _parsed = null;
+            _layout = null;
+            _charColors = null;
+        }
+    }
+
+    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(0.01f, value); }
+    public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
+    public bool Wrap { get => _wrap; set => _wrap = value; }
+    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _parsed = null; _layout = null; } } }
+
+    /// <summary>Bold for the whole text (the &lt;b&gt; tag bolds parts).</summary>
+    public bool Bold { get => _bold; set => _bold = value; }
+    public float LineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
+
+    /// <summary>Extra UI units between neighbouring characters of a line.</summary>
+    public float LetterSpacing { get => _letterSpacing; set => _letterSpacing = value; }
+
+    public RichText Parsed => _parsed ??= Engine.RichText.Parse(_text, _richText);
+
+    /// <summary>The text as shown (tags removed).</summary>
+    public string VisibleText => Parsed.Visible;
+    public int CharacterCount => Parsed.Visible.Length;
+    public IReadOnlyList<TextLink> Links => Parsed.Links;
+
+    private IGlyphMetrics Metrics => GameObject?.World?.GlyphMetrics ?? FixedGlyphMetrics.Instance;
+
+    /// <summary>The layout in the current rect (recomputed only when something changed).</summary>
+    public TextLayout Layout => LayoutIn(RectTransform.Rect, _wrap);
+
+    private TextLayout LayoutIn(Rect rect, bool wrap)
+    {
+        var key = (rect, Metrics, _fontSize, _alignment, wrap, _bold, _lineSpacing, _letterSpacing);
+        if (_layout is null || _layoutKey != key)
+        {
+            _layout = TextLayout.Build(Parsed, key.Item2, _fontSize, _bold, rect, _alignment, wrap, _lineSpacing, _letterSpacing);
+            _layoutKey = key;
+        }
+        return _layout;
+    }
+
+    /// <summary>Width of the longest line without wrapping.</summary>
+    public float PreferredWidth => TextLayout.Build(Parsed, Metrics, _fontSize, _bold, new Rect(0, 0, float.MaxValue / 4, 0), _alignment, false, _lineSpacing).ContentWidth;
+
+    /// <summary>Height of the text wrapped at the rect's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var r = RectTransform.Rect;
+            return TextLayout.Build(Parsed, Metrics, _fontSize, _bold, r, _alignment, _wrap, _lineSpacing).ContentHeight;
+        }
+    }
+
+    public override float GetPreferredSize(RectAxis axis) => axis == RectAxis.Horizontal ? PreferredWidth : PreferredHeight;
+
+    // ---------------------------------------------------------------- per-character colours
+
+    /// <summary>Colours one visible character regardless of its markup (link highlighting).</summary>
+    public void SetCharacterColor(int index, Color color)
+    {
+        if (index < 0 || index >= CharacterCount) return;
+        (_charColors ??= new())[index] = color;
+    }
+
+    public void ClearCharacterColor(int index) => _charColors?.Remove(index);
+    public void ClearCharacterColors() => _charColors = null;
+
+    /// <summary>Colours every character of a link.</summary>
+    public void SetLinkColor(int linkIndex, Color color)
+    {
+        if (linkIndex < 0 || linkIndex >= Links.Count) return;
+        var l = Links[linkIndex];
+        for (int i = 0; i < l.Length; i++) SetCharacterColor(l.FirstCharacterIndex + i, color);
+    }
+
+    /// <summary>The colour a character is drawn with: its override, else its markup colour, else the text's colour; alpha times the text's.</summary>
+    public Color GetCharacterColor(int index)
+    {
+        if (_charColors is not null && _charColors.TryGetValue(index, out var over)) return over;
+        if (index >= 0 && index < CharacterCount && Parsed.Styles[index].Color is { } rich) return rich with { A = rich.A * Color.A };
+        return Color;
+    }
+
+    /// <summary>Whether some character has its own colour (drawn glyph by glyph then).</summary>
+    public bool HasCharacterColorOverrides => _charColors is { Count: > 0 };
+
+    // ---------------------------------------------------------------- links
+
+    /// <summary>Index into <see cref="Links"/> of the link at a local point, or -1.</summary>
+    public int FindLinkAtLocal(Vector2 local) => Links.Count == 0 ? -1 : Layout.FindLinkAt(local);
+
+    /// <summary>Index into <see cref="Links"/> of the link under a screen point, or -1.</summary>
+    public int FindLinkAtScreenPoint(Vector2 screen, Camera? camera = null)
+    {
+        if (Links.Count == 0 || !IsLive) return -1;
+        return FindLinkAtLocal(RectTransform.ScreenToLocal(screen, camera));
+    }
+
+    public override string ToString() => $"Text '{_text}'";
+}

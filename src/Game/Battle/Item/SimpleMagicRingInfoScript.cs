@@ -1,0 +1,64 @@
+namespace V1.Script.Battle;
+
+/// <summary>
+/// The info card of a magic ring; in battle mode it offers a use button while the ring can be
+/// used. It keeps what it shows; drawing it is the interface's.
+/// </summary>
+[Template(Global.Path_SimpleMagicRingInfo)]
+public partial class SimpleMagicRingInfoScript : Component
+{
+    /// <summary>The card's mode in a battle (the ring maker uses others).</summary>
+    public const int BattleMode = 1;
+
+    private Action? clickAction;
+
+    public MagicRingBase? Item { get; private set; }
+    public bool Unlocked { get; private set; }
+    public int Mode { get; private set; }
+    public Action<MagicRingBase>? TakeRingAction { get; private set; }
+    public string Title { get; private set; } = "";
+    public string Description { get; private set; } = "";
+    public bool UseButtonShown { get; private set; }
+    public bool IsOpen { get; private set; }
+
+    protected override bool WantsUpdate => false;
+
+    public void Init(MagicRingBase item, bool unlocked, int mode, Action? clickAction, Action<MagicRingBase>? takeRingAction)
+    {
+        Item = item;
+        Unlocked = unlocked;
+        Mode = mode;
+        this.clickAction = clickAction;
+        TakeRingAction = takeRingAction;
+        if (unlocked)
+        {
+            Title = item.GetName();
+            Description = item.GetInfo();
+        }
+        UseButtonShown = unlocked && mode == BattleMode && item.CanClick();
+        IsOpen = true;
+    }
+
+    /// <summary>The use button: the ring's use, then the touch that pressed it closes the card.</summary>
+    public void PressUse()
+    {
+        if (!IsOpen || !UseButtonShown || Item is null) return;
+        UseButtonShown = false;
+        Item.Click();
+        Close();
+    }
+
+    /// <summary>The end of a touch anywhere: the click action, then the card goes.</summary>
+    public void Close() => Hide();
+
+    public void Hide()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        UseButtonShown = false;
+        var action = clickAction;
+        clickAction = null;
+        action?.Invoke();
+        if (Exists) GameObject.Destroy();
+    }
+}

@@ -1,0 +1,67 @@
+using Gemward.Engine;
+
+namespace Gemward.Desktop.Tests;
+
+public class OptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = Options.Parse(new[]
+        {
+            "--data-dir", "d", "--seed", "42", "--screenshot", "1.5:a.png", "--screenshot", "3:b.PNG",
+            "--quit-after", "4", "--input", "in.txt", "--window", "800x600", "--benchmark",
+        }, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("d", o.DataDir);
+        Assert.Equal(42UL, o.Seed);
+        Assert.Equal(new[] { (1.5, "a.png"), (3.0, "b.PNG") }, o.Screenshots);
+        Assert.Equal(4, o.QuitAfter);
+        Assert.Equal("in.txt", o.InputFile);
+        Assert.Equal((800, 600), o.WindowSize);
+        Assert.True(o.Benchmark && o.FixedClock);
+        Assert.False(Options.Parse(Array.Empty<string>(), out _)!.FixedClock);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen")]
+    [InlineData("--seed")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "2:shot.jpg")]
+    [InlineData("--screenshot", "-1:shot.png")]
+    [InlineData("--screenshot", "2:")]
+    [InlineData("--quit-after", "soon")]
+    [InlineData("--quit-after", "NaN")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--data-dir")]
+    public void Bad_arguments_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(Options.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void Input_script_reads_clicks_and_keys_and_names_bad_lines()
+    {
+        var script = InputScript.Parse(new[] { "# warm-up", "", "1.5 click 10 20", "0.5 key Escape", "2 key b" }, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(3, script.Count);
+        var w = new World(new SplitMixRandom(1));
+        w.Screen.SetSize(100, 100);
+        script.Feed(0.6, w.Input, 100);
+        w.Step(0.016f);
+        Assert.True(w.Input.GetKeyDown(Key.Escape));
+        script.Feed(1.5, w.Input, 100);
+        w.Step(0.016f);
+        Assert.True(w.Input.GetMouseButtonDown(0));
+        Assert.Equal(new System.Numerics.Vector2(10, 80), w.Input.MousePosition);   // window y runs down, the engine's up
+
+        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump" }, out errors);
+        Assert.Equal(5, errors.Count);
+        Assert.StartsWith("line 1:", errors[0]);
+    }
+}

@@ -1,0 +1,49 @@
+using Gemward.Soak;
+
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L]
+var options = new SoakOptions();
+try
+{
+    for (int i = 0; i < args.Length; i++)
+    {
+        string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+        switch (args[i])
+        {
+            case "--runs": options.Runs = int.Parse(Value()); break;
+            case "--seed": options.Seed = ulong.Parse(Value()); break;
+            case "--mode":
+                options.Mode = Value() switch
+                {
+                    "normal" => GameMode.NormalGame,
+                    "endless" => GameMode.UnlimitGame,
+                    "blood" => GameMode.BloodGame,
+                    var m => throw new ArgumentException($"unknown mode '{m}' (normal, endless or blood)"),
+                };
+                break;
+            case "--boss":
+                options.Boss = Value() switch
+                {
+                    "1" => ProcessText.BossNameDefualt,
+                    "2" => ProcessText.BossNameFrankenstein,
+                    "3" => ProcessText.BossChinese,
+                    var b => throw new ArgumentException($"unknown boss '{b}' (1, 2 or 3)"),
+                };
+                break;
+            case "--level": options.Level = int.Parse(Value()); break;
+            case "--verbose": options.Verbose = true; break;
+            case "--stall": options.StallSeconds = double.Parse(Value(), System.Globalization.CultureInfo.InvariantCulture); break;
+            default: throw new ArgumentException($"unknown option '{args[i]}'");
+        }
+    }
+    if (options.Runs < 0) throw new ArgumentException("--runs must not be negative");
+}
+catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
+{
+    Console.Error.WriteLine(ex.Message);
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L]");
+    return 2;
+}
+
+var summary = SoakRunner.Run(options, Console.Out);
+Console.WriteLine(summary.Line);
+return summary.Failed ? 1 : 0;

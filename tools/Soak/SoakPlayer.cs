@@ -1,0 +1,56 @@
+namespace Gemward.Soak;
+
+/// <summary>
+/// The automatic player: answers the battle's dialogs with choices drawn from its own seeded
+/// generator (kept apart from the world's, so a resume does not change what it chooses).
+/// </summary>
+public sealed class SoakPlayer : IBattleChooser
+{
+    private readonly IRandomSource _random;
+
+    public SoakPlayer(IRandomSource random) => _random = random;
+
+    public int Recruits { get; private set; }
+    public int Rerolls { get; private set; }
+    public int TreasuresTaken { get; private set; }
+    public bool? Result { get; private set; }
+
+    public bool Chance(float p) => _random.Value() < p;
+    public int Pick(int count) => _random.Range(0, count);
+
+    public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip)
+    {
+        if (offers.Count == 0 || (canSkip && Chance(0.05f))) return null;
+        Recruits++;
+        // Higher qualities are worth more to this player; otherwise any offer will do.
+        var best = offers.OrderByDescending(o => o.Qulity).First();
+        return Chance(0.6f) ? best : offers[Pick(offers.Count)];
+    }
+
+    public bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers)
+    {
+        bool reroll = battle.RefreshTimes > 0 && (offers.Count == 0 || Chance(0.3f));
+        if (reroll) Rerolls++;
+        return reroll;
+    }
+
+    public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
+    {
+        if (offers.Count == 0 || Chance(0.05f)) return null;
+        TreasuresTaken++;
+        return offers[Pick(offers.Count)];
+    }
+
+    public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) =>
+        owned.Count > 0 && Chance(0.5f) ? owned[Pick(owned.Count)] : null;
+
+    public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
+    {
+        if (candidates.Count == 0 || Chance(0.1f)) return null;
+        // A removal goes for the weakest Minion.
+        if (info == "delete" && Chance(0.7f)) return candidates.OrderBy(c => c.Damage).First();
+        return candidates[Pick(candidates.Count)];
+    }
+
+    public void OnResult(BattleManager battle, bool win) => Result = win;
+}

@@ -1,0 +1,379 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Gemward.Soak;
+
+public sealed class SoakOptions
+{
+    public int Runs = 10;
+    public ulong Seed = 1;
+    public GameMode Mode = GameMode.NormalGame;
+    public ProcessText Boss = ProcessText.BossNameDefualt;
+    public int Level;
+
+    /// <summary>A step that stays current longer than this (game seconds) is a stall.</summary>
+    public double StallSeconds = 120;
+
+    /// <summary>A run still going after this many game hours counts as stalled.</summary>
+    public double MaxRunHours = 24;
+
+    /// <summary>Chance, at a player turn, that the battle is saved, thrown away and resumed.</summary>
+    public float ResumeChance = 0.15f;
+
+    /// <summary>Runs on every battle before its first frame (a new one after each resume).</summary>
+    public Action<BattleManager>? ConfigureBattle;
+
+    /// <summary>Print one line per run.</summary>
+    public bool Verbose;
+}
+
+public enum SoakOutcome { Won, Lost, Stalled, Error }
+
+public sealed class SoakRunReport
+{
+    public ulong Seed;
+    public SoakOutcome Outcome;
+    public int Rounds;
+    public int Waves;
+    public int Resumes;
+    public int TreasureUses;
+    public int Removals;
+    public double GameSeconds;
+    public List<string> Problems { get; } = new();
+}
+
+public sealed class SoakSummary
+{
+    public List<SoakRunReport> Runs { get; } = new();
+    public double WallSeconds;
+
+    public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
+    public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
+
+    public string Line
+    {
+        get
+        {
+            var c = CultureInfo.InvariantCulture;
+            double hours = Runs.Sum(r => r.GameSeconds) / 3600;
+            double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
+            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}");
+        }
+    }
+}
+
+/// <summary>Plays whole runs headless and checks the battle's promises after every step.</summary>
+public static class SoakRunner
+{
+    public const float Frame = 1f / 60f;
+
+    /// <summary>Longest jump while components still want their per-frame update.</summary>
+    public const float MaxJumpWithUpdates = 0.25f;
+
+    private static readonly string[] ReportWarnings =
+    [
+        "late report", "unexpected report", "started twice", "destroyed before it reported", "while it was not pending",
+        "added while no step is open",
+    ];
+
+    public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
+    {
+        Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
+        var summary = new SoakSummary();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < options.Runs; i++)
+        {
+            var report = RunOne(options.Seed + (ulong)i, options);
+            summary.Runs.Add(report);
+            if (options.Verbose)
+                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}"));
+            if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
+                output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
+        }
+        summary.WallSeconds = clock.Elapsed.TotalSeconds;
+        return summary;
+    }
+
+    public static SoakRunReport RunOne(ulong seed, SoakOptions options)
+    {
+        Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
+        using var log = Log.Capture();
+        var report = new SoakRunReport { Seed = seed };
+        try
+        {
+            new SoakRun(seed, options, report, log).Play();
+        }
+        catch (Exception ex)
+        {
+            report.Problems.Add("exception: " + ex);
+            report.Outcome = SoakOutcome.Error;
+        }
+        if (report.Problems.Count > 0 && report.Outcome is SoakOutcome.Won or SoakOutcome.Lost) report.Outcome = SoakOutcome.Error;
+        return report;
+    }
+
+    /// <summary>Canonical text of a record: Minions and Adventurers by content, since a deal reorders them.</summary>
+    public static string Canon(PlayingRecordModel record)
+    {
+        var copy = JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(record))!;
+        copy.Teammates = copy.Teammates.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
+        copy.Enemies = copy.Enemies.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
+        copy.EnemiesCache = copy.EnemiesCache.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
+        return JsonRecords.Serialize(copy);
+    }
+
+    private static PlayingRecordModel Clone(PlayingRecordModel r) => JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(r))!;
+
+    /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
+    private sealed class SoakRun
+    {
+        private readonly ulong _seed;
+        private readonly SoakOptions _options;
+        private readonly SoakRunReport _report;
+        private readonly Log.LogCapture _log;
+        private readonly SoakPools _pools;
+        private readonly SoakPlayer _player;
+        private readonly GameProcessModel _progress = UserData.DefaultProcess();
+        private readonly SoakStage _stageTemplate;
+        private readonly LevelBase _levelTemplate;
+        private double _elapsedBefore;
+        private int _logSeen;
+
+        // The battle being played.
+        private World _world = null!;
+        private BattleManager _battle = null!;
+        private PlayingRecordModel? _lastSaved;
+        private int _saves;
+        private double _stepSince;
+        private bool _turnPending;
+        private bool _removing;
+
+        public SoakRun(ulong seed, SoakOptions options, SoakRunReport report, Log.LogCapture log)
+        {
+            _seed = seed;
+            _options = options;
+            _report = report;
+            _log = log;
+            _pools = SoakPools.For(options.Boss, options.Mode);
+            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17));
+            _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
+            _stageTemplate.Pools = _pools;
+            _stageTemplate.InnerPath = options.Mode switch
+            {
+                GameMode.NormalGame => Global.Path_NormalModeData,
+                GameMode.UnlimitGame => Global.Path_UnlimitModeData,
+                _ => Resources.Has(Global.Path_BloodModeWaveData) ? Global.Path_BloodModeWaveData : Global.Path_UnlimitModeData,
+            };
+            _levelTemplate = Resources.Load<LevelBase>(options.Mode == GameMode.NormalGame ? Global.Path_DefaultLevelData : Global.Path_UnlimitLevelData);
+        }
+
+        private double GameSeconds => _elapsedBefore + _world.Time.Time;
+
+        public void Play()
+        {
+            var start = new PlayingRecordModel
+            {
+                RecordID = $"soak-{_seed}",
+                Mode = _options.Mode,
+                Level = _options.Level,
+                CurrentBossName = _options.Boss,
+            };
+            Begin(start, 0);
+            while (true)
+            {
+                CheckLog();
+                if (_report.Problems.Count > 0) { Finish(SoakOutcome.Error); return; }
+                if (_battle.RunWon is bool won)
+                {
+                    if (_player.Result != won) _report.Problems.Add($"the result panel heard {_player.Result?.ToString() ?? "nothing"} for a {(won ? "win" : "loss")}");
+                    if (_lastSaved is null || _lastSaved.GameRunning) _report.Problems.Add("the run end did not close the running-battle record");
+                    Finish(won ? SoakOutcome.Won : SoakOutcome.Lost);
+                    return;
+                }
+                if (_world.Time.Time - _stepSince > _options.StallSeconds)
+                {
+                    _report.Problems.Add($"stalled for {_options.StallSeconds:0} s in {_battle.DescribePending()}");
+                    Finish(SoakOutcome.Stalled);
+                    return;
+                }
+                if (GameSeconds > _options.MaxRunHours * 3600)
+                {
+                    _report.Problems.Add($"still running after {_options.MaxRunHours} game hours ({_battle.DescribePending()})");
+                    Finish(SoakOutcome.Stalled);
+                    return;
+                }
+                if (PlayerTurn()) continue;
+                Advance();
+            }
+        }
+
+        private void Finish(SoakOutcome outcome)
+        {
+            _report.Outcome = outcome;
+            _report.GameSeconds = GameSeconds;
+            _report.Waves = _battle.CurrentWave;
+        }
+
+        private void Begin(PlayingRecordModel record, int generation)
+        {
+            _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
+            _lastSaved = null;
+            _saves = 0;
+            _turnPending = _removing = _inTurn = false;
+            _clicks.Clear();
+            var stored = Clone(record);
+            _battle = BattleScene.Build(_world, new BattleSetup
+            {
+                LoadRecord = () => Clone(stored),
+                SaveRecord = r => { _lastSaved = Clone(r); _saves++; },
+                LevelTemplate = _levelTemplate,
+                StageTemplate = _stageTemplate,
+                SpeedConfig = 2,
+                ShowIntro = false,
+                SaveProgress = static _ => { },
+                FindTeammateTemplate = _pools.FindMinion,
+            });
+            _battle.GetComponent<BattleMagicItemManager>()!.FindItemTemplate = key => _pools.FindTreasure(key);
+            var ui = _battle.GetComponent<BattleUIManager>()!;
+            ui.Chooser = _player;
+            ui.TreasurePool = _ => _pools.Treasures;
+            _battle.ProgressSource = () => _progress;
+            _battle.ProgressSaver = static (_, _) => { };
+            _stepSince = 0;
+            _battle.StepChanged += OnStep;
+            _options.ConfigureBattle?.Invoke(_battle);
+        }
+
+        private Step _previous = Step.StageReady;
+
+        private void OnStep(Step step)
+        {
+            _stepSince = _world.Time.Time;
+            if (_previous == Step.EnemyCheck)
+            {
+                var dead = _battle.EnemyList.Where(e => e.IsDead).Select(e => e.GetType().Name).ToList();
+                if (dead.Count > 0) _report.Problems.Add($"dead Adventurers listed after EnemyCheck: {string.Join(", ", dead)}");
+            }
+            if (step == Step.RoundFinish)
+            {
+                _report.Rounds++;
+            }
+            if (step == Step.PlayerOperate) _turnPending = true;
+            _previous = step;
+            CheckBoard();
+        }
+
+        private void CheckBoard()
+        {
+            var seen = new HashSet<ChessBase>(ReferenceEqualityComparer.Instance);
+            foreach (var cell in _battle.ChessUnits)
+            {
+                if (cell.Chess is not { } piece) continue;
+                if (!seen.Add(piece)) _report.Problems.Add($"{piece.GetType().Name} stands on two cells");
+                else if (piece.Exists && piece.OnChessBoard && piece.BattlePos != cell.BattlePos)
+                    _report.Problems.Add($"{piece.GetType().Name} at {piece.BattlePos} is held by cell {cell.BattlePos}");
+            }
+            int cap = GameManager.Instance.DebugEnable && GameManager.Instance.DebugMode ? 999 : 99;
+            if (_battle.RefreshTimes is < 0 || _battle.RefreshTimes > cap) _report.Problems.Add($"refresh charges {_battle.RefreshTimes}");
+            if (_battle.DeleteTimes is < 0 or > 99) _report.Problems.Add($"removal charges {_battle.DeleteTimes}");
+        }
+
+        private void CheckLog()
+        {
+            var entries = _log.Entries;
+            for (; _logSeen < entries.Count; _logSeen++)
+            {
+                var e = entries[_logSeen];
+                if (e.Kind == LogKind.Error) _report.Problems.Add("logged error: " + e.Message);
+                else if (e.Kind == LogKind.Warning && ReportWarnings.Any(w => e.Message.Contains(w, StringComparison.Ordinal)))
+                    _report.Problems.Add("participant report: " + e.Message);
+            }
+        }
+
+        /// <summary>The player's turn; true when it did something instead of letting time pass.</summary>
+        private bool PlayerTurn()
+        {
+            if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing) return false;
+            if (_turnPending)
+            {
+                _turnPending = false;
+                if (_report.Resumes < 50 && _player.Chance(_options.ResumeChance))
+                {
+                    Resume();
+                    return true;
+                }
+                _clicks.Clear();
+                foreach (var item in _battle.MagicItemList)
+                    if (item.Exists && item.CanClick() && _player.Chance(0.6f)) _clicks.Enqueue(item);
+                // Removals: thin a crowded bag down to what fits beside the Adventurers, else now and then one.
+                int crowd = _battle.TeammateList.Count - 20;
+                _removalsLeft = crowd > 0 ? crowd : _battle.TeammateList.Count > 3 && _player.Chance(0.3f) ? 1 : 0;
+                _inTurn = true;
+                return true;
+            }
+            if (!_inTurn) return false;
+            while (_clicks.Count > 0)
+            {
+                var item = _clicks.Dequeue();
+                if (_battle.BattleUIManager.UseMagicItem(item)) { _report.TreasureUses++; return true; }
+            }
+            if (_removalsLeft > 0 && _battle.DeleteTimes > 0 && _battle.TeammateList.Count >= 2)
+            {
+                _removalsLeft--;
+                _removing = true;
+                _battle.BattleUIManager.ShowDeleteDialog(removed =>
+                {
+                    _removing = false;
+                    if (removed is not null) _report.Removals++;
+                    else _removalsLeft = 0;
+                });
+                return true;
+            }
+            _inTurn = false;
+            if (!_battle.StartFight()) _report.Problems.Add("the fight button was refused in the player's turn");
+            return true;
+        }
+
+        private readonly Queue<MagicItemBase> _clicks = new();
+        private int _removalsLeft;
+        private bool _inTurn;
+
+        /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
+        private void Resume()
+        {
+            var saved = _lastSaved ?? throw new InvalidOperationException("No save at the player's turn.");
+            if (!saved.GameRunning) _report.Problems.Add("the turn's save is not resumable");
+            _report.Resumes++;
+            _elapsedBefore += _world.Time.Time;
+            Begin(saved, _report.Resumes);
+            double until = _world.Time.Time + 5;
+            while (_saves == 0 && _world.Time.Time < until) Advance();
+            if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
+            if (Canon(saved) != Canon(_lastSaved!))
+                _report.Problems.Add($"save, resume, save changed the record:\n  {Canon(saved)}\n  {Canon(_lastSaved!)}");
+        }
+
+        /// <summary>
+        /// One frame. When nothing waits on the next frame or its end, time jumps to the next timer
+        /// (at most a quarter second while components still want their per-frame update).
+        /// </summary>
+        private void Advance()
+        {
+            var w = _world;
+            float dt = Frame;
+            if (!w.Tasks.HasPerFrameWork && !w.Tasks.HasEndOfFrameWork && !(_battle.CurrentStep == Step.PlayerOperate && _turnPending))
+            {
+                double now = w.Time.Time;
+                double? next = Min(w.Tasks.NextGameTimer, w.NextDelayedDestroy);
+                double jump = next is double n ? n - now : _options.StallSeconds + 1;
+                if (w.Tasks.NextRealTimer is double real) jump = Math.Min(jump, (real - w.Time.UnscaledTime) * w.Time.TimeScale);
+                if (w.HasUpdatingComponents) jump = Math.Min(jump, MaxJumpWithUpdates);
+                float scale = w.Time.TimeScale > 0 ? w.Time.TimeScale : 1;
+                dt = (float)Math.Max(jump / scale + 1e-5, Frame / 4);
+            }
+            w.Step(dt);
+        }
+
+        private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
+    }
+}

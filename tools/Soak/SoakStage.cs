@@ -1,0 +1,142 @@
+namespace Gemward.Soak;
+
+/// <summary>
+/// The content a soak run plays with: the templates the game has registered for the boss, and the
+/// soak's stand-ins wherever a pool is still empty.
+/// </summary>
+public sealed class SoakPools
+{
+    public TeammateDataModel Minions { get; } = new();
+    public List<MagicItemBase> Treasures { get; } = new();
+    public bool UsesStandInMinions { get; private set; }
+    public bool UsesStandInTreasures { get; private set; }
+
+    public static SoakPools For(ProcessText boss, GameMode mode)
+    {
+        var key = GameManager.FolderKey(boss);
+        var pools = new SoakPools();
+        pools.Minions.NormalChess = Fill(pools, string.Format(Global.Path_Teammate_Normal, key), "Soak/Minion/Normal");
+        pools.Minions.RareChess = Fill(pools, string.Format(Global.Path_Teammate_Rare, key), "Soak/Minion/Rare");
+        pools.Minions.EpicChess = Fill(pools, string.Format(Global.Path_Teammate_Epic, key), "Soak/Minion/Epic");
+        pools.Minions.LegendaryChess = Fill(pools, string.Format(Global.Path_Teammate_Legendary, key), "Soak/Minion/Legendary");
+        pools.Minions.LevelChess = Resources.LoadAll<TeammateBase>(Global.Path_Teammate_Level).ToList();
+
+        var folder = mode == GameMode.NormalGame ? Global.Path_MagicItem : Global.Path_UnlimitMagicItem;
+        pools.Treasures.AddRange(Resources.LoadAll<MagicItemBase>(string.Format(folder, key)));
+        if (pools.Treasures.Count == 0)
+        {
+            pools.UsesStandInTreasures = true;
+            pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakTreasure"));
+            pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakPouch"));
+            pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakHorn"));
+        }
+        return pools;
+    }
+
+    private static List<TeammateBase> Fill(SoakPools pools, string folder, string standIn)
+    {
+        var real = Resources.LoadAll<TeammateBase>(folder).ToList();
+        if (real.Count > 0) return real;
+        pools.UsesStandInMinions = true;
+        return new List<TeammateBase> { Resources.Load<TeammateBase>(standIn) };
+    }
+
+    public TeammateBase? FindMinion(ChessQulity quality, string key)
+    {
+        var list = quality switch
+        {
+            ChessQulity.Normal => Minions.NormalChess,
+            ChessQulity.Rare => Minions.RareChess,
+            ChessQulity.Epic => Minions.EpicChess,
+            ChessQulity.Legendary => Minions.LegendaryChess,
+            _ => null,
+        };
+        return list?.FirstOrDefault(t => t.LifeKey == key) ?? Minions.LevelChess.FirstOrDefault(t => t.LifeKey == key);
+    }
+
+    public MagicItemBase? FindTreasure(string key) => Treasures.FirstOrDefault(t => t.ItemKey == key);
+}
+
+/// <summary>
+/// The mode's real wave source with the soak's stand-ins: an Adventurer key without a template
+/// yet becomes a soak Adventurer (a chieftain in elite and boss waves), and offers draw from the
+/// soak pools.
+/// </summary>
+public sealed class SoakStage : StageWaveBase
+{
+    /// <summary>Resource path of the real wave source.</summary>
+    public string InnerPath = Global.Path_NormalModeData;
+
+    public SoakPools? Pools;
+
+    private StageWaveBase? _inner;
+    private CommonTeammateRateData? _rates;
+
+    protected override bool WantsUpdate => false;
+
+    private StageWaveBase Inner
+    {
+        get
+        {
+            if (_inner is not null) return _inner;
+            _inner = World.Instantiate(Resources.Load<StageWaveBase>(InnerPath), GameObject);
+            _inner.RandomSource = RandomSource;
+            return _inner;
+        }
+    }
+
+    private CommonTeammateRateData Rates
+    {
+        get
+        {
+            if (_rates is not null) return _rates;
+            _ = Inner.CheckTotalWaveNumber(); // loads the table and its rate data
+            _rates = Inner switch
+            {
+                WaveDataPoolScript w => w.teammateRateData,
+                _ => null,
+            } ?? CommonTeammateRateData.Load();
+            return _rates;
+        }
+    }
+
+    private SoakPools ThePools => Pools ?? throw new InvalidOperationException("The soak stage has no pools.");
+
+    public override EnemyBase[] GetEnemyPrefab(int waveIndex)
+    {
+        string[] keys = Inner switch
+        {
+            WaveDataPoolScript w => w.GetEnemyKeys(waveIndex),
+            UnlimitDataPoolScript u => u.GetEnemyKeys(waveIndex),
+            _ => Enumerable.Repeat("", 3).ToArray(),
+        };
+        bool elite = GetWaveQulity(waveIndex) is ChessQulity.Epic or ChessQulity.Legendary;
+        var result = new List<EnemyBase>();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var real = StageTemplates.Resolve<EnemyBase>(keys[i]);
+            result.Add(real ?? Resources.Load<EnemyBase>(elite && i == 0 ? SoakChieftain.Path : SoakAdventurer.Path));
+        }
+        if (result.Count == 0) result.Add(Resources.Load<EnemyBase>(SoakAdventurer.Path));
+        return result.ToArray();
+    }
+
+    public override int CheckTotalWaveNumber() => Inner.CheckTotalWaveNumber();
+    public override WaveDataModel GetWaveData(int waveIndex) => Inner.GetWaveData(waveIndex);
+    public override ChessQulity GetWaveQulity(int waveIndex) => Inner.GetWaveQulity(waveIndex);
+
+    public override List<TeammateBase> GetInitTeammatePrefab(int boss)
+    {
+        var real = Inner.GetInitTeammatePrefab(boss);
+        int wanted = Rates.GetInitTeammateKeys(boss, Random).Count;
+        var pool = ThePools.Minions.NormalChess;
+        while (real.Count < Math.Max(wanted, 2)) real.Add(pool[Random.Range(0, pool.Count)]);
+        return real;
+    }
+
+    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
+        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random, ThePools.Minions);
+
+    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
+        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random, ThePools.Minions);
+}
