@@ -146,9 +146,9 @@ public static class V3V6
 {
     /// <summary>A new run stopped at its first PlayerOperate: the fixture Adventurers stand on the board, no Minion does.</summary>
     public static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null, PlayingRecordModel? record = null,
-        Func<ChessQulity, string, TeammateBase?>? find = null)
+        Func<ChessQulity, string, TeammateBase?>? find = null, int speed = 2)
     {
-        var t = new TestBattle(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; })) { AutoFight = false };
+        var t = new TestBattle(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; }), speed) { AutoFight = false };
         if (find is not null) t.Battle.Setup.FindTeammateTemplate = find;
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         return t;
