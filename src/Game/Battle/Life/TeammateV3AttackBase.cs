@@ -18,7 +18,7 @@ public abstract partial class TeammateV3AttackBase : TeammateV3Base
     /// <summary>The step attack: the Minion's damage and type at its main target; the step ends at the end of the frame after it.</summary>
     internal static void V3StepAttack(TeammateV3Base minion, Action<ILife>? finishAction)
     {
-        var target = minion.FindMainTargetFor(minion.AttackType);
+        var target = minion.GetMainTarget(minion.AttackType);
         var model = new AttackModel
         {
             Damage = minion.Damage,

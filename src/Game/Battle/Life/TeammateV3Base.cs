@@ -57,13 +57,13 @@ public abstract partial class TeammateV3Base : TeammateBase
             chargeSubscribed = true;
         }
         base.OnInit();
-        loadV3Component();
     }
 
-    // Runs after the Minion's own component set-up: a charge counter needs the status widget even
+    // After the Minion's own component set-up: a charge counter needs the status widget even
     // without a countdown, with the countdown number hidden.
-    private void loadV3Component()
+    protected override void loadComponent()
     {
+        base.loadComponent();
         if (OriginRound >= 1) HasStatusWidget = true;
         if (ChargeCounterMax <= 0) return;
         HasStatusWidget = true;
@@ -133,20 +133,17 @@ public abstract partial class TeammateV3Base : TeammateBase
 
     public static bool IsV3AttackType(AttackTypeEnum type) => (int)type is >= 301 and <= 399;
 
-    /// <summary>The Minion's main target for an attack of <paramref name="type"/> (counts as one more hit aimed at it).</summary>
-    internal EnemyBase? FindMainTargetFor(AttackTypeEnum type) => MinionBaseStandIns.GetMainTarget(this, type);
-
     /// <summary>
     /// The Minion's attack entry. V3 types run the V3 attack task and report only when
     /// <paramref name="attackFinish"/> is given; other types take the plain Minion attack. Every
     /// completion passes the hold rule and then reaches the callback of that same attack.
     /// </summary>
-    public virtual void AttackTarget(AttackModel attackModel, EnemyBase? target, Action<List<AttackResultModel>>? attackFinish, bool playDefaultWound)
+    public override void AttackTarget(AttackModel attackModel, EnemyBase? target, Action<List<AttackResultModel>>? attackFinish, bool playDefaultWound)
     {
         if (attackFinish is not null) innerAttackFinish = attackFinish;
         if (!IsV3AttackType(attackModel.AttackType))
         {
-            MinionBaseStandIns.PlainAttack(this, attackModel, target, results => handleAttackFinish(results, attackFinish), playDefaultWound);
+            base.AttackTarget(attackModel, target, results => handleAttackFinish(results, attackFinish), playDefaultWound);
             return;
         }
         if (target is null)
@@ -167,7 +164,7 @@ public abstract partial class TeammateV3Base : TeammateBase
         if (isHold && (results.Count == 0 || results[0].TotalDamage <= 0))
         {
             float rate = BATTLE_MANAGER.HoldRateModify(HoldRate);
-            if (World.Random.Value() <= rate) MinionBaseStandIns.ChangeDamageAttr(this, BATTLE_MANAGER.HoldModify(HoldNumber));
+            if (World.Random.Value() <= rate) ChangeDamageAttr(BATTLE_MANAGER.HoldModify(HoldNumber));
         }
         attackFinish?.Invoke(results);
     }
@@ -205,7 +202,7 @@ public abstract partial class TeammateV3Base : TeammateBase
         if (modify.ModifyDelay > 0) yield return Wait.Seconds(modify.ModifyDelay);
         if (attackModel.Damage < 0) attackModel.Damage = 0;
         if (!attackModel.IsCombo) attackModel.ComboTimes = 1;
-        var targets = MinionBaseStandIns.Targets(this, attackModel, target);
+        var targets = AttackTargets(attackModel, target);
         var results = new List<AttackResultModel>();
         float keptDelay = 0;
         var hasEffect = V3Global.AttackEffect(attackModel.AttackType).Path is not null;
@@ -218,8 +215,10 @@ public abstract partial class TeammateV3Base : TeammateBase
                     foreach (var enemy in targets)
                     {
                         if (!enemy.Exists) continue;
-                        var effect = MinionBaseStandIns.StartEffect(template, this, enemy, V3Global.AttackEffect(attackModel.AttackType).Time);
+                        var effect = World.Instantiate(template);
+                        effect.Init(BATTLE_MANAGER, GameObject, enemy.GameObject, V3Global.AttackEffect(attackModel.AttackType).Time);
                         SetUpAttackEffect(effect, attackModel);
+                        effect.Run();
                     }
                 float wait = EffectWait(attackModel);
                 if (wait > 0) yield return Wait.Seconds(wait);

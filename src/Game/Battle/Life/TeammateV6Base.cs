@@ -1,5 +1,4 @@
 using System.Collections;
-using V3.Script.Model;
 using V6Global = V6.Script.Common.Global;
 
 namespace V6.Script.Model.Life;
@@ -22,16 +21,11 @@ public abstract partial class TeammateV6Base : TeammateBase
 
     public bool HasStatusWidget { get; private set; }
 
-    protected override void OnInit()
-    {
-        base.OnInit();
-        loadV6Component();
-    }
-
     // After the Minion's own component set-up: the widget (countdown number hidden without a
     // countdown) with the Ki pips.
-    private void loadV6Component()
+    protected override void loadComponent()
     {
+        base.loadComponent();
         HasStatusWidget = true;
         ShownKi = ki;
     }
@@ -73,7 +67,7 @@ public abstract partial class TeammateV6Base : TeammateBase
     /// <summary>The step attack: damage plus Ki and the Minion's type at its main target; the step ends at the end of the frame after it.</summary>
     protected void V6StepAttack(Action<ILife>? finishAction)
     {
-        var target = MinionBaseStandIns.GetMainTarget(this, AttackType);
+        var target = GetMainTarget(AttackType);
         var model = new AttackModel { Damage = Ki + Damage, AttackSource = GameObject, TeammateSource = this, AttackType = AttackType };
         AttackTarget(model, target, _ => runFinish(0, finishAction), true);
     }
@@ -87,11 +81,11 @@ public abstract partial class TeammateV6Base : TeammateBase
     /// attack. Without a target a V6 attack raises no attack event, plays nothing and reports an empty
     /// list at once.
     /// </summary>
-    public virtual void AttackTarget(AttackModel attackModel, EnemyBase? target, Action<List<AttackResultModel>>? attackFinish, bool playDefaultWound)
+    public override void AttackTarget(AttackModel attackModel, EnemyBase? target, Action<List<AttackResultModel>>? attackFinish, bool playDefaultWound)
     {
         if (!IsV6AttackType(attackModel.AttackType))
         {
-            MinionBaseStandIns.PlainAttack(this, attackModel, target, results => attackFinish?.Invoke(results), playDefaultWound);
+            base.AttackTarget(attackModel, target, attackFinish, playDefaultWound);
             return;
         }
         if (target is null)
@@ -123,7 +117,7 @@ public abstract partial class TeammateV6Base : TeammateBase
         if (modify.ModifyDelay > 0) yield return Wait.Seconds(modify.ModifyDelay);
         if (attackModel.Damage < 0) attackModel.Damage = 0;
         if (!attackModel.IsCombo) attackModel.ComboTimes = 1;
-        var targets = MinionBaseStandIns.Targets(this, attackModel, target).Where(e => e.Exists && !e.IsDead).ToList();
+        var targets = AttackTargets(attackModel, target).Where(e => e.Exists && !e.IsDead).ToList();
         var results = new List<AttackResultModel>();
         float keptDelay = 0;
         var (path, time) = V6Global.AttackEffect(attackModel.AttackType);
@@ -137,8 +131,10 @@ public abstract partial class TeammateV6Base : TeammateBase
                     if (template is not null)
                         foreach (var enemy in targets)
                         {
-                            var effect = MinionBaseStandIns.StartEffect(template, this, enemy, time);
+                            var effect = World.Instantiate(template);
+                            effect.Init(BATTLE_MANAGER, GameObject, enemy.GameObject, time);
                             if (effectHits) SetUpAttackEffect(effect, attackModel);
+                            effect.Run();
                         }
                     if (time > 0) yield return Wait.Seconds(time);
                 }

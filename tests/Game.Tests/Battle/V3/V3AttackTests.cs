@@ -91,12 +91,7 @@ public class V3AttackTests
         var minion = t.Place(V3V6.Template<ChargeMinion>());
         var target = t.LiveEnemies()[0];
         var counterTemplate = V3V6.Template<TallyCounter>(c => c.Acts = false);
-        for (int i = 0; i < 4; i++)
-        {
-            var counter = t.World.Instantiate(counterTemplate, target.GameObject);
-            counter.Arrive(t.Battle, target);
-            target.AddStatusCounter(counter);
-        }
+        target.AddStatusCounter(counterTemplate, 4);
         int seenByEvents = -1;
         var hits = new List<int>();
         t.Battle.OnModifyAttack += (ILife s, ILife tg, ref AttackModel a, ref AttackModifyModel m) => seenByEvents = a.Damage;
