@@ -18,6 +18,8 @@ public enum ItemText
     BloodMask3 = 113,
     BloodMask4 = 114,
     BloodMask5 = 115,
+    GoblinTech = 63,
+    HerringCan = 102,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -30,4 +32,6 @@ public enum ItemText
     BloodMask3Info = 10113,
     BloodMask4Info = 10114,
     BloodMask5Info = 10115,
+    GoblinTechInfo = 10063,
+    HerringCanInfo = 10102,
 }
