@@ -129,4 +129,29 @@ public class ParticipantTests
         Assert.Equal(["BattleChessManager"], t.Battle.StepSubList);
         Assert.Equal(2, t.Battle.ActionChessList.Count);
     }
+    [Theory]
+    [InlineData(51UL)]
+    [InlineData(52UL)]
+    [InlineData(53UL)]
+    public void MagicItemReady_ends_in_the_frame_the_last_status_counter_reports(ulong seed)
+    {
+        var t = AtFirstTurn(seed);
+        var battle = t.Battle;
+        foreach (var enemy in battle.EnemyList)
+        {
+            var counter = t.World.Instantiate(Resources.Load<FixtureCounter>("Tests/Battle/Counter"));
+            counter.Probe = t.Probe;
+            enemy.AddStatusCounter(counter);
+        }
+        t.Probe.MaxDelay = 0.6f;
+
+        Assert.True(battle.StartFight());
+        Assert.True(t.RunUntil(() => battle.CurrentStep == Step.TeamReady, 30));
+
+        var reports = t.Probe.Events.Where(e => e.What == "report" && e.StartedIn == Step.MagicItemReady).ToList();
+        Assert.Equal(battle.EnemyList.Count, reports.Count);
+        var left = t.StepTimes.First(s => s.Step == Step.TeamReady);
+        // The counter reports at the end of the frame it finished in; the step must not wait any longer.
+        Assert.Equal(reports.Max(r => r.Frame), left.Frame);
+    }
 }
