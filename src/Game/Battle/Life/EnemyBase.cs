@@ -274,16 +274,19 @@ public abstract partial class EnemyBase : ChessBase
         else runFinish(0);
     }
 
-    /// <summary>Ends the step action: after <paramref name="delay"/> seconds, or at the end of this frame for 0 or less.</summary>
-    public void runFinish(float delay) => StartTask(RunFinishRoutine(delay, null));
+    /// <summary>
+    /// Ends the step action: after <paramref name="delay"/> seconds, or at the end of this frame for 0 or less.
+    /// The report goes to the callback of the action that asked for it, so a late one never reaches a later step's.
+    /// </summary>
+    public void runFinish(float delay) => StartTask(RunFinishRoutine(delay, FinishAction));
 
     /// <summary>As <see cref="runFinish(float)"/>, reporting to <paramref name="finishAction"/> instead.</summary>
-    public void runFinish(float delay, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(delay, finishAction));
+    public void runFinish(float delay, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(delay, finishAction ?? FinishAction));
 
     private IEnumerator RunFinishRoutine(float delay, Action<ILife>? finishAction)
     {
         yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        (finishAction ?? FinishAction)?.Invoke(this);
+        finishAction?.Invoke(this);
     }
 
     protected override IEnumerator OnCountdown()
