@@ -13,3 +13,4 @@ global using V3.Script.Model;
 global using V6.Script.Model.Buff;
 global using V1.Script.Battle;
 global using V6.Script.Model.Life;
+global using V1.Script.Life.Teammate;
