@@ -138,4 +138,30 @@ public class PieceTests
         Assert.Null(got);
         Assert.False(t.Battle.isSelecting);
     }
+    [Fact]
+    public void Moving_out_flashes_the_piece_white_and_leaves_a_move_out_effect_for_5_seconds()
+    {
+        var t = AtFirstTurn(99);
+        var m = t.Board.TeammateList[0];
+        var sprite = m.GameObject.GetComponent<SpriteRenderer>() ?? m.GameObject.AddComponent<SpriteRenderer>();
+        m.SetChess(new Vector2Int(1, 2), BattleChessManager.CellPosition(1, 2));
+        t.Frames(60);
+        int before = t.World.FindAll<MoveOutEffectScript>().Count();
+
+        float time = m.MoveOut();
+        var colours = new List<Color>();
+        for (int i = 0; i < 30; i++)
+        {
+            t.Frames();
+            colours.Add(sprite.GetMaterialColor(SpriteRenderer.FlashColorProperty));
+        }
+        Assert.Contains(Global.HitColor, colours);
+        Assert.Equal(Global.NormalColor, colours[^1]);
+        var effect = Assert.Single(t.World.FindAll<MoveOutEffectScript>().Skip(before));
+        Assert.Equal(Global.Color_White, effect.Tint);
+        Assert.False(m.Shown);
+
+        t.Frames(5 * 60);
+        Assert.False(effect.Exists);
+    }
 }

@@ -200,11 +200,18 @@ public abstract partial class ChessBase : Component, ILife
     {
         Controller?.GameObject.SetActive(false);
         yield return Wait.Seconds(delay);
-        isShowHitFlash = true;
+        SetHitColor(Global.HitColor);
+        var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
+        effect.Init(this);
+        effect.GameObject.Destroy(5f);
         yield return Wait.Seconds(0.05f);
         HideSelf(0, 0);
-        isShowHitFlash = false;
+        SetHitColor(Global.NormalColor);
     }
+
+    /// <summary>Writes the hit material's flash colour; the bases keep it as their shown state too.</summary>
+    protected virtual void SetHitColor(Color colour) =>
+        GetComponent<SpriteRenderer>()?.SetMaterialColor(SpriteRenderer.FlashColorProperty, colour);
 
     public void ClearOnBoard() => OnChessBoard = false;
 

@@ -61,6 +61,8 @@ public abstract partial class EnemyBase : ChessBase
     }
 
     private Color? hitMaterialColor;
+
+    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
     public int FlashCount { get; private set; }
     public bool InfoOpen { get; private set; }
     public Picture? RenderOverride { get; private set; }
