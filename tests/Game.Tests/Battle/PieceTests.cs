@@ -164,4 +164,17 @@ public class PieceTests
         t.Frames(5 * 60);
         Assert.False(effect.Exists);
     }
+    [Theory]
+    [InlineData(0.3f, 0.2f)]
+    [InlineData(0.3f, 0f)]
+    public void A_piece_hidden_while_its_show_still_runs_stays_hidden(float showTime, float delay)
+    {
+        var t = AtFirstTurn(100);
+        var m = t.Board.TeammateList[0];
+        m.ShowSelf(showTime, delay);
+        t.Frames(2);
+        m.HideSelf(0, 0);
+        t.Frames(60);
+        Assert.False(m.Shown);
+    }
 }

@@ -160,16 +160,26 @@ public abstract partial class ChessBase : Component, ILife
     public void HideSelf(float hideTime, float delay)
     {
         Controller?.GameObject.SetActive(false);
-        if (hideTime <= 0 && delay <= 0) { Shown = false; return; }
-        StartTask(SetShownAfter(false, delay + hideTime));
+        ChangeShown(false, hideTime, delay);
     }
 
     public void ShowSelf(float showTime, float delay)
     {
         Controller?.GameObject.SetActive(true);
         OnComponentShow(true);
-        if (showTime <= 0 && delay <= 0) { Shown = true; return; }
-        StartTask(SetShownAfter(true, delay + showTime));
+        ChangeShown(true, showTime, delay);
+    }
+
+    private TaskHandle? _shownChange;
+
+    // The latest show or hide wins: one still under way is dropped, so a piece hidden during its
+    // show does not come back into view when that show would have ended.
+    private void ChangeShown(bool shown, float time, float delay)
+    {
+        _shownChange?.Stop();
+        _shownChange = null;
+        if (time <= 0 && delay <= 0) { Shown = shown; return; }
+        _shownChange = StartTask(SetShownAfter(shown, delay + time));
     }
 
     private IEnumerator SetShownAfter(bool shown, float seconds)
