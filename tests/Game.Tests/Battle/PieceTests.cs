@@ -177,4 +177,41 @@ public class PieceTests
         t.Frames(60);
         Assert.False(m.Shown);
     }
+    [Fact]
+    public void Dealing_fades_the_sprite_in_and_grows_the_piece_and_moving_out_fades_it_away()
+    {
+        var t = AtFirstTurn(101);
+        var m = t.Board.TeammateList[0];
+        var sprite = m.GameObject.GetComponent<SpriteRenderer>() ?? m.GameObject.AddComponent<SpriteRenderer>();
+        m.HideSelf(0, 0);
+        Assert.Equal(0f, sprite.Color.A);
+
+        float shown = m.SetChess(new Vector2Int(2, 2), BattleChessManager.CellPosition(2, 2));
+        var scales = new List<float>();
+        var alphas = new List<float>();
+        for (double end = t.World.Time.Time + shown + 0.05; t.World.Time.Time < end;)
+        {
+            t.Frames();
+            scales.Add(m.GameObject.LocalScale.X);
+            alphas.Add(sprite.Color.A);
+        }
+        Assert.Contains(scales, x => x > 0.55f && Math.Abs(x - 1f) > 0.02f);
+        Assert.Contains(alphas, a => a > 0.05f && a < 0.95f);
+        Assert.Equal(1f, m.GameObject.LocalScale.X, 3);
+        Assert.Equal(1f, sprite.Color.A, 3);
+        Assert.True(m.Controller!.GameObject.ActiveSelf);
+
+        m.MoveOut();
+        t.Frames(30);
+        Assert.Equal(0f, sprite.Color.A);
+        Assert.False(m.Controller.GameObject.ActiveSelf);
+
+        // Moved out again during the pop: the controller stays off.
+        m.SetChess(new Vector2Int(2, 2), BattleChessManager.CellPosition(2, 2));
+        t.Frames(1);
+        m.HideSelf(0, 0);
+        t.Frames(60);
+        Assert.False(m.Controller.GameObject.ActiveSelf);
+        Assert.Equal(0f, sprite.Color.A);
+    }
 }

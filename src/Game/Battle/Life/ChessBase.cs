@@ -109,9 +109,11 @@ public abstract partial class ChessBase : Component, ILife
     {
         float delay = World.Random.Range(0f, 0.3f);
         ShowSelf(0.3f, delay);
+        _scaleIn?.Kill();
         GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        _scaleIn = GameObject.Scale(Vector3.One, 0.3f).SetDelay(delay).SetEase(Ease.OutBack)
+            .OnComplete(() => Controller?.GameObject.SetActive(true));
         GameObject.SetActive(true);
-        StartTask(ScaleIn(delay, 0.3f));
         return delay + 0.3f;
     }
     public abstract AttackResultModel? DirectDamage(AttackModel attackModel, bool playDefaultWound);
@@ -171,6 +173,8 @@ public abstract partial class ChessBase : Component, ILife
     }
 
     private TaskHandle? _shownChange;
+    private Tween? _fade;
+    private Tween? _scaleIn;
 
     // The latest show or hide wins: one still under way is dropped, so a piece hidden during its
     // show does not come back into view when that show would have ended.
@@ -178,7 +182,23 @@ public abstract partial class ChessBase : Component, ILife
     {
         _shownChange?.Stop();
         _shownChange = null;
-        if (time <= 0 && delay <= 0) { Shown = shown; return; }
+        _fade?.Kill();
+        _fade = null;
+        if (!shown && _scaleIn is not null)
+        {
+            // A piece leaving during its deal-in pop does not get its controller back when the pop would end.
+            _scaleIn.Kill();
+            _scaleIn = null;
+            GameObject.LocalScale = Vector3.One;
+        }
+        var sprite = GetComponent<SpriteRenderer>();
+        if (time <= 0 && delay <= 0)
+        {
+            Shown = shown;
+            if (sprite is not null) sprite.Color = sprite.Color.WithAlpha(shown ? 1f : 0f);
+            return;
+        }
+        if (sprite is not null) _fade = shown ? AnimationHelper.Show(sprite, time, delay) : AnimationHelper.Hide(sprite, time, delay);
         _shownChange = StartTask(SetShownAfter(shown, delay + time));
     }
 
@@ -186,13 +206,6 @@ public abstract partial class ChessBase : Component, ILife
     {
         yield return Wait.Seconds(seconds);
         Shown = shown;
-    }
-
-    private IEnumerator ScaleIn(float delay, float time)
-    {
-        yield return Wait.Seconds(delay + time);
-        GameObject.LocalScale = Vector3.One;
-        Controller?.GameObject.SetActive(true);
     }
 
     /// <summary>Fades the piece out for a re-deal; the seconds it takes (0 for a dead piece).</summary>
