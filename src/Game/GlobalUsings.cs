@@ -12,3 +12,5 @@ global using V1.Script.Battle.BattleData;
 global using V3.Script.Model;
 global using V6.Script.Model.Buff;
 global using V1.Script.Battle;
+global using V6.Script.Model.Life;
+global using V1.Script.Life.Teammate;

@@ -141,6 +141,7 @@ public static class SoakRunner
 
         // The battle being played.
         private World _world = null!;
+        private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
         private PlayingRecordModel? _lastSaved;
         private int _saves;
@@ -217,6 +218,7 @@ public static class SoakRunner
         private void Begin(PlayingRecordModel record, int generation)
         {
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
+            _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
             _lastSaved = null;
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
@@ -354,26 +356,14 @@ public static class SoakRunner
         }
 
         /// <summary>
-        /// One frame. When nothing waits on the next frame or its end, time jumps to the next timer
-        /// (at most a quarter second while components still want their per-frame update).
+        /// One frame. The host jumps idle time to the next timer (at most a quarter second while components
+        /// still want their per-frame update); a turn the player has yet to take gets a normal frame.
         /// </summary>
         private void Advance()
         {
-            var w = _world;
-            float dt = Frame;
-            if (!w.Tasks.HasPerFrameWork && !w.Tasks.HasEndOfFrameWork && !(_battle.CurrentStep == Step.PlayerOperate && _turnPending))
-            {
-                double now = w.Time.Time;
-                double? next = Min(w.Tasks.NextGameTimer, w.NextDelayedDestroy);
-                double jump = next is double n ? n - now : _options.StallSeconds + 1;
-                if (w.Tasks.NextRealTimer is double real) jump = Math.Min(jump, (real - w.Time.UnscaledTime) * w.Time.TimeScale);
-                if (w.HasUpdatingComponents) jump = Math.Min(jump, MaxJumpWithUpdates);
-                float scale = w.Time.TimeScale > 0 ? w.Time.TimeScale : 1;
-                dt = (float)Math.Max(jump / scale + 1e-5, Frame / 4);
-            }
-            w.Step(dt);
+            if (_battle.CurrentStep == Step.PlayerOperate && _turnPending) { _host.Step(); return; }
+            long frames = _host.FramesStepped;
+            _host.RunUntil(() => _host.FramesStepped > frames, _options.StallSeconds + 1);
         }
-
-        private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
     }
 }

@@ -18,12 +18,20 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static bool TryParseHex(string? text, out Color color)
     {
         color = default;
+        if (!TryParseHexRgba(text, out var v)) return false;
+        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        return true;
+    }
+
+    /// <summary>The hex parse behind every colour type: "#RRGGBB" or "#RRGGBBAA" as 0xRRGGBBAA (alpha FF when absent).</summary>
+    public static bool TryParseHexRgba(string? text, out uint rgba)
+    {
+        rgba = 0;
         if (string.IsNullOrEmpty(text)) return false;
         var s = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        rgba = s.Length == 6 ? (v << 8) | 0xFF : v;
         return true;
     }
 

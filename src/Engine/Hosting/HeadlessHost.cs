@@ -31,6 +31,12 @@ public sealed class HeadlessHost
     /// <summary>Whether idle time is jumped over (true) or stepped frame by frame.</summary>
     public bool JumpWhenIdle { get; set; } = true;
 
+    /// <summary>
+    /// When set, components that want their per-frame update no longer force normal frames: idle time is
+    /// still jumped over, by at most this many game seconds a frame. Null (the default) steps them frame by frame.
+    /// </summary>
+    public double? MaxJumpWhileUpdating { get; set; }
+
     /// <summary>Safety cap on the frames of one run.</summary>
     public long MaxFramesPerRun { get; set; } = 10_000_000;
 
@@ -58,8 +64,10 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Whether any per-frame work is pending (see the class remarks).</summary>
-    public bool HasPerFrameWork =>
-        World.HasUpdatingComponents || World.Tasks.HasPerFrameWork || World.Tasks.HasEndOfFrameWork
+    public bool HasPerFrameWork => World.HasUpdatingComponents || HasPerFrameWorkBesidesUpdates;
+
+    private bool HasPerFrameWorkBesidesUpdates =>
+        World.Tasks.HasPerFrameWork || World.Tasks.HasEndOfFrameWork
         || World.HasPendingDestroys || World.Dispatcher.PendingCount > 0 || World.Tweens.HasPerFrameWork;
 
     /// <summary>Runs for <paramref name="gameSeconds"/> of game time.</summary>
@@ -89,10 +97,16 @@ public sealed class HeadlessHost
     {
         var clock = World.Time;
         double scale = clock.TimeScale;
-        double remaining = limit - clock.Time;
         var dispatcher = World.Dispatcher;
+        bool perFrame = HasPerFrameWorkBesidesUpdates;
+        bool capped = false;
+        if (!perFrame && World.HasUpdatingComponents)
+        {
+            if (MaxJumpWhileUpdating is not null && scale > 0) capped = true;
+            else perFrame = true;
+        }
 
-        if (!JumpWhenIdle || HasPerFrameWork || dispatcher.OutstandingCount > 0)
+        if (!JumpWhenIdle || perFrame || dispatcher.OutstandingCount > 0)
         {
             if (dispatcher.OutstandingCount > 0 && dispatcher.PendingCount == 0)
                 dispatcher.WaitForWork(TimeSpan.FromSeconds(FrameDelta));
@@ -120,6 +134,7 @@ public sealed class HeadlessHost
         Real(World.Tasks.NextRealTimer);
         Real(World.Tweens.NextRealEvent);
         Game(limit);
+        if (capped) Game(clock.Time + MaxJumpWhileUpdating!.Value);
 
         if (double.IsPositiveInfinity(best)) return false; // time scale 0 and nothing on the real clock
         if (best <= Clock.Tolerance)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Gemward.Engine.Procedural;
 
 /// <summary>An 8-bit RGBA colour for pixel work (straight alpha).</summary>
@@ -11,14 +9,10 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 
     public bool IsClear => A == 0;
 
-    public static Rgba Hex(string text)
-    {
-        var s = text.StartsWith('#') ? text.AsSpan(1) : text.AsSpan();
-        if ((s.Length != 6 && s.Length != 8) || !uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
-            throw new FormatException($"'{text}' is not a #RRGGBB or #RRGGBBAA colour.");
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        return new((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-    }
+    public static Rgba Hex(string text) =>
+        Color.TryParseHexRgba(text, out var v)
+            ? new((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v)
+            : throw new FormatException($"'{text}' is not a #RRGGBB or #RRGGBBAA colour.");
 
     public Rgba WithAlpha(int a) => this with { A = ClampByte(a) };
 

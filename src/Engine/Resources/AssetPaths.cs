@@ -16,6 +16,16 @@ public static class AssetPaths
 
     public static string Combine(params string[] parts) => Path.Combine([Root, .. parts]);
 
+    /// <summary>
+    /// Whether an asset key, used as a path below some folder, stays inside it: not empty, no "..",
+    /// no backslash, drive colon or NUL, and not rooted.
+    /// </summary>
+    public static bool IsSafeRelative(string? key) =>
+        !string.IsNullOrEmpty(key) && !key.Contains("..", StringComparison.Ordinal) && !Path.IsPathRooted(key)
+        && key.IndexOfAny(UnsafeChars) < 0;
+
+    private static readonly char[] UnsafeChars = ['\\', ':', '\0'];
+
     private static string Locate()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

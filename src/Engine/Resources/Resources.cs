@@ -221,7 +221,7 @@ public static class Resources
     private static string DataFile(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path) || path.Contains('\\') || path.Contains('\0'))
+        if (!AssetPaths.IsSafeRelative(path))
             throw new ArgumentException($"Bad resource path '{path}'.");
         return Path.Combine(AssetPaths.Root, "data", path + ".json");
     }

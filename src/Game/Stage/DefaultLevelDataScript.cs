@@ -46,12 +46,12 @@ public sealed class DefaultLevelDataScript : LevelBase
     {
         var rows = Rows;
         if (level <= 0 || level > rows.Length) return "";
-        var text = new System.Text.StringBuilder(StageHooks.ProcessText(StageHooks.HPIncreaseText));
+        var text = new System.Text.StringBuilder(StageHooks.ProcessText((int)ProcessText.HPIncrease));
         text.Append('+', level);
         var row = rows.FirstOrDefault(r => r.levelIndex == level);
         if (row is null) return text.ToString();
         var keys = (row.items ?? []).Where(k => !StageDraws.IsEmptyKey(k)).ToList();
-        if (keys.Count > 0) text.Append(',').Append(StageHooks.ProcessText(StageHooks.GetMagicItemText));
+        if (keys.Count > 0) text.Append(',').Append(StageHooks.ProcessText((int)ProcessText.GetMagicItem));
         foreach (var key in keys) text.Append('[').Append(StageHooks.ItemName(key)).Append(']');
         return text.ToString();
     }

@@ -14,6 +14,7 @@ public static class StageDataValidation
         [DefaultLevelDataScript.AssetPath, UnlimitModeDataScript.AssetPath, BloodModeDataScript.AssetPath];
 
     public static readonly string[] WaveTables = [WaveDataPoolScript.AssetPath, UnlimitDataPoolScript.AssetPath];
+    public static readonly string[] BloodWaveTables = [BloodDataPoolScript.AssetPath];
 
     public static void ReportLoaded(string path, IReadOnlyCollection<string> problems, IEnumerable<string> keys)
     {
@@ -58,6 +59,7 @@ public static class StageDataValidation
         problems.AddRange(pool.Validate());
         problems.AddRange(endlessPool.Validate());
         problems.AddRange(rates.Validate(CommonTeammateRateData.Path));
+        problems.AddRange(LoadShippedBloodPool().Validate());
         return problems;
     }
 
@@ -66,7 +68,15 @@ public static class StageDataValidation
     {
         var (normal, endless, blood, pool, endlessPool, rates) = LoadShipped();
         return Missing(normal.TemplateKeys().Concat(endless.TemplateKeys()).Concat(blood.TemplateKeys())
-            .Concat(pool.TemplateKeys()).Concat(endlessPool.TemplateKeys()).Concat(rates.TemplateKeys()));
+            .Concat(pool.TemplateKeys()).Concat(endlessPool.TemplateKeys()).Concat(rates.TemplateKeys())
+            .Concat(LoadShippedBloodPool().TemplateKeys()));
+    }
+
+    private static BloodDataPoolScript LoadShippedBloodPool()
+    {
+        var bloodPool = Fresh<BloodDataPoolScript>();
+        bloodPool.CheckTotalWaveNumber();
+        return bloodPool;
     }
 
     // ---------------------------------------------------------------- shared checks

@@ -9,6 +9,11 @@ public static class StageDraws
     public static bool IsEmptyKey(string? key) => string.IsNullOrWhiteSpace(key);
 
     /// <summary>A shuffled copy without absent entries.</summary>
+    /// <remarks>
+    /// The same permutation as <see cref="SystemHelper.RandomOrder{T}"/>, but it draws a key for every entry,
+    /// a lone one included (a LINQ sort of one element never calls its key selector), so seeded stage draws
+    /// stay as they are.
+    /// </remarks>
     public static List<T> RandomOrder<T>(IEnumerable<T?> source, IRandomSource random) where T : class =>
         source.Where(e => e is not null && !(e is string s && IsEmptyKey(s)))
             .Select(e => (Item: e!, Key: random.NewGuid()))

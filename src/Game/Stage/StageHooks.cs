@@ -7,9 +7,6 @@ namespace V1.Script.Model.Stage;
 /// </summary>
 public static class StageHooks
 {
-    public const int HPIncreaseText = 1001;
-    public const int GetMagicItemText = 1002;
-
     /// <summary>Text of a ProcessText id; a missing text shows the id's name, as the text tables do.</summary>
     public static Func<int, string> ProcessText { get; set; } = DefaultProcessText;
 
@@ -34,12 +31,7 @@ public static class StageHooks
         LocalNow = new Clock().LocalNow;
     }
 
-    private static string DefaultProcessText(int id) => id switch
-    {
-        HPIncreaseText => "HPIncrease",
-        GetMagicItemText => "GetMagicItem",
-        _ => id.ToString(System.Globalization.CultureInfo.InvariantCulture),
-    };
+    private static string DefaultProcessText(int id) => ((V1.Script.Common.ProcessText)id).ToString();
 
     private static string DefaultItemName(string key)
     {

@@ -137,20 +137,28 @@ public class FrameOrderTests
     public void Async_continuations_of_a_frame_resume_on_the_game_thread_in_a_later_frame()
     {
         var world = new World(new SplitMixRandom(1));
-        var log = new List<string>();
         int gameThread = Environment.CurrentManagedThreadId;
         int resumedOn = -1;
         long resumedFrame = -1;
+        // The background work ends inside the first frame, after its pump, but never before the await
+        // (a task already done would let the await run on inline).
+        using var release = new ManualResetEventSlim();
+        Task? background = null;
         async Task Work()
         {
-            await Task.Run(() => Thread.Sleep(5));
+            background = Task.Run(() => release.Wait());
+            await background;
             resumedOn = Environment.CurrentManagedThreadId;
             resumedFrame = world.Time.FrameCount;
         }
         Task? work = null;
-        world.PhaseProbe = p => { if (p == 3 && work is null) work = Work(); };
+        world.PhaseProbe = p =>
+        {
+            if (p == 3 && work is null) work = Work();
+            else if (p == 4 && !release.IsSet) { release.Set(); SpinWait.SpinUntil(() => background!.IsCompleted, 5000); } // Wait() could run the task inline here
+        };
         for (int i = 0; i < 200 && resumedFrame < 0; i++) { world.Step(0.01f); if (resumedFrame < 0) Thread.Sleep(1); }
         Assert.Equal(gameThread, resumedOn);
-        Assert.True(resumedFrame > 1);
+        Assert.True(resumedFrame > 1, $"resumed in frame {resumedFrame}");
     }
 }

@@ -54,6 +54,32 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_jump_cap_lets_updating_components_skip_frames_but_still_lands_on_timers()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(1))) { MaxJumpWhileUpdating = 0.25 };
+        var w = host.World;
+        w.Time.TimeScale = 2f;
+        var go = w.CreateObject();
+        var ticker = go.AddComponent<Ticker>();
+        double firedAt = -1;
+        w.Tasks.Start(go, Fire());
+        IEnumerator Fire() { yield return Wait.Seconds(1.1f); firedAt = w.Time.Time; }
+        host.RunFor(2.0);
+        Assert.Equal((double)1.1f, firedAt, 6);
+        Assert.Equal(2.0, w.Time.Time, 6);
+        // Eight quarter-second jumps and the one the timer splits; frame by frame it would be 60 updates.
+        Assert.InRange(ticker.Updates, 8, 10);
+
+        // Other per-frame work still gets normal frames.
+        int calls = 0;
+        w.Tweens.Float(0, 1, 0.4f, _ => calls++);
+        long jumps = host.Jumps;
+        host.RunFor(0.4);
+        Assert.Equal(jumps, host.Jumps);
+        Assert.InRange(calls, 11, 13);
+    }
+
+    [Fact]
     public void Tweens_without_callbacks_land_exactly_on_their_ends_and_real_timers_count_unscaled()
     {
         var host = new HeadlessHost(new World(new SplitMixRandom(1)));

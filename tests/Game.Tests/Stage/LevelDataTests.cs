@@ -48,7 +48,7 @@ public class LevelDataTests
     {
         // The texts come through the hook; pin it so the expected strings do not depend on the language tables.
         var wired = StageHooks.ProcessText;
-        StageHooks.ProcessText = static id => id == StageHooks.HPIncreaseText ? "HPIncrease" : "GetMagicItem";
+        StageHooks.ProcessText = static id => id == (int)ProcessText.HPIncrease ? "HPIncrease" : "GetMagicItem";
         try { LevelsWithAGap(); }
         finally { StageHooks.ProcessText = wired; }
     }

@@ -1,6 +1,435 @@
+using System.Collections;
+
 namespace V1.Script.Model.Life;
 
-/// <summary>A Minion.</summary>
+/// <summary>
+/// A Minion: no hit points of its own (HP 1), an attack, an optional countdown and, in blood mode,
+/// a stack of wounds. Content returns its stats through <see cref="OnTeammateAttrInit"/> and acts
+/// through the board piece's step hooks.
+/// </summary>
 public abstract partial class TeammateBase : ChessBase
 {
+    /// <summary>Colour property of the hit material that the flashes write.</summary>
+    public const string HitColorProperty = "_ColorRGBA_Color_1";
+
+    public const float FlashTime = 0.4f;
+
+    private int dmgMax = -1;
+
+    public AttackTypeEnum AttackType { get; set; }
+    public ChessQulity Qulity { get; set; }
+    public bool WaitRemove { get; set; }
+
+    /// <summary>The cells around the Minion (its own included); every walk over it is in a fresh random order.</summary>
+    public IEnumerable<ChessBoardUnit>? NearByUnits { get; set; }
+
+    public int OnBoardWeight { get; set; }
+    public int DamageStack { get; set; }
+
+    [Serialized] protected bool removeSelfOnCountOver;
+    public bool RemoveSelfOnCountOver => removeSelfOnCountOver;
+
+    /// <summary>Wound limit: Epic 4, Legendary 5, any other quality 3, unless the template sets one.</summary>
+    public int DmgMax
+    {
+        get
+        {
+            if (dmgMax == -1)
+                dmgMax = Qulity switch { ChessQulity.Epic => 4, ChessQulity.Legendary => 5, _ => 3 };
+            return dmgMax;
+        }
+    }
+
+    // ------------------------------------------------------------ what a screen would show
+
+    /// <summary>The countdown the badge shows; -1 while the Minion has no badge.</summary>
+    public int ShownRound { get; private set; } = -1;
+
+    /// <summary>Countdown ticks played so far.</summary>
+    public int TicksPlayed { get; private set; }
+
+    /// <summary>The wounds the wound badge shows; -1 while there is no badge.</summary>
+    public int ShownDamageStack { get; private set; } = -1;
+    public bool DamageStackBadgeActive { get; private set; }
+
+    /// <summary>The hit material's flash colour; null until the material is put on.</summary>
+    public Color? HitMaterialColor
+    {
+        get => hitMaterialColor;
+        private set
+        {
+            hitMaterialColor = value;
+            // The piece's own sprite carries the hit material's flash colour.
+            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
+        }
+    }
+
+    private Color? hitMaterialColor;
+
+    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
+
+    /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
+    public int FlashCount { get; private set; }
+
+    /// <summary>Whether an info card of this Minion is open.</summary>
+    public bool InfoOpen { get; private set; }
+
+    public bool HasCountdownBadge => OriginRound >= 1 && ShownRound >= 0;
+
+    // ------------------------------------------------------------ hooks of the content
+
+    protected abstract void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType);
+
+    /// <summary>Content subscribes to battle events here.</summary>
+    protected virtual void OnTeammateInit() { }
+
+    /// <summary>Content unsubscribes here; the extra seconds its leaving effect needs.</summary>
+    protected virtual float OnTeammateRemove() => 0f;
+
+    /// <summary>A countdown skill cast at once because another piece forces it.</summary>
+    public virtual void ForceRunAction(Action<ILife>? finishAction) { }
+
+    /// <summary>The one extra integer saved with the Minion.</summary>
+    public virtual int GetCustomAttr() => 0;
+    public virtual void SetCustomAttr(int attr) { }
+
+    // ------------------------------------------------------------ set-up
+
+    protected override void OnInit()
+    {
+        RelationType = ChessRelationEnum.Teammate;
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = 10;
+        OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
+        ActionPoint = CurrentAP = 1;
+        HPMax = HP = 1;
+        Damage = damage;
+        Round = OriginRound = round;
+        AttackType = attackType;
+        Qulity = qulity;
+        LifeType = lifeType;
+        OnTeammateInit();
+        loadComponent();
+        V4Init();
+    }
+
+    protected override void OnInfoInit()
+    {
+        RelationType = ChessRelationEnum.Teammate;
+        OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
+        ActionPoint = CurrentAP = 1;
+        HPMax = HP = 1;
+        Damage = damage;
+        Round = OriginRound = round;
+        AttackType = attackType;
+        Qulity = qulity;
+        LifeType = lifeType;
+    }
+
+    /// <summary>The countdown badge and tick, only for a Minion with a countdown.</summary>
+    protected virtual void loadComponent()
+    {
+        if (OriginRound < 1) return;
+        // Drawing hook: the badge (Pre_TeammateStatus) and the tick (Pre_Tick) are bound or made
+        // here once the interface's badge and tick components exist; the state they show is kept below.
+        ShownRound = Round;
+    }
+
+    /// <summary>A mod avatar named like the Minion replaces its picture.</summary>
+    public void V4Init()
+    {
+        if (BATTLE_MANAGER is null) return;
+        if (BATTLE_MANAGER.AvatorList.TryGetValue(GetName(), out var picture)) AvatorPicture = picture;
+    }
+
+    /// <summary>The mod avatar shown instead of the template's picture, if any.</summary>
+    public Picture? AvatorPicture { get; private set; }
+
+    protected override void OnComponentShow(bool isShow)
+    {
+        if (ShownDamageStack >= 0) DamageStackBadgeActive = isShow;
+    }
+
+    protected override void OnMoveOut() => CloseInfo();
+
+    public override void HideInfo() => CloseInfo();
+
+    private void CloseInfo()
+    {
+        if (!InfoOpen) return;
+        InfoOpen = false;
+        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
+    }
+
+    // ------------------------------------------------------------ clicks
+
+    public override void ControllerAction(ChessController.ControlTypeEnum controlType)
+    {
+        if (BATTLE_MANAGER is null || BATTLE_MANAGER.CurrentStep != Step.PlayerOperate) return;
+        if (BATTLE_MANAGER.isSelecting)
+        {
+            CloseInfo();
+            Selector?.Click();
+            return;
+        }
+        if (!BATTLE_MANAGER.CanOperate()) return;
+        BATTLE_MANAGER.isOperating = true;
+        // Drawing hook: the hover clip plays and the info card (Pre_SimpleChessInfo) opens here;
+        // the card closes at the next touch end and then clears isOperating (CloseInfo).
+        InfoOpen = true;
+    }
+
+    /// <summary>The end of the touch that follows a click: an open card closes.</summary>
+    public void TouchEnded() => CloseInfo();
+
+    // ------------------------------------------------------------ step helpers
+
+    /// <summary>Ends a step action: reports after <paramref name="finishTime"/> seconds (exactly 0: at the end of this frame).</summary>
+    public void runFinish(float finishTime, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(finishTime, finishAction));
+
+    private IEnumerator RunFinishRoutine(float finishTime, Action<ILife>? finishAction)
+    {
+        yield return finishTime == 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
+        finishAction?.Invoke(this);
+    }
+
+    public void LoadData(int dmg, int round, int tag)
+    {
+        Damage = dmg;
+        Round = round;
+        LifeTag = tag;
+        if (ShownRound >= 0) ShownRound = Round;
+    }
+
+    public bool CanOperate() => !IsDead && OnChessBoard;
+    public bool CanOperateAndRemove() => !IsDead && OnChessBoard && !WaitRemove;
+
+    public void NotifyRemove()
+    {
+        IsDead = true;
+        WaitRemove = true;
+    }
+
+    public void SetBoardWeight(int weight) => OnBoardWeight = weight;
+
+    /// <summary>Sets the damage directly, without an effect (content that upgrades itself).</summary>
+    public void SetDamage(int dmg) => Damage = dmg;
+
+    // ------------------------------------------------------------ countdown
+
+    /// <summary>One countdown step; the seconds the board waits (0.25 when the Minion counted).</summary>
+    public override float Countdown(int stopMin)
+    {
+        if (OriginRound < 1) return 0f;
+        if (stopMin >= 1 && Round <= stopMin) return 0f;
+        Round--;
+        if (Round <= 0)
+        {
+            Round = 0;
+            if (removeSelfOnCountOver) WaitRemove = true;
+        }
+        StartTask(OnCountdown());
+        return 0.25f;
+    }
+
+    protected override IEnumerator OnCountdown()
+    {
+        yield return Wait.Seconds(World.Random.Range(0f, 0.05f));
+        TicksPlayed++;
+        if (ShownRound >= 0) ShownRound = Round;
+    }
+
+    public override void ResetCountdown()
+    {
+        if (OriginRound >= 1 && Round <= 0)
+        {
+            Round = OriginRound;
+            if (ShownRound >= 0) ShownRound = Round;
+        }
+    }
+
+    /// <summary>One round off the countdown, never down to 0; content may override it with an empty body to be immune.</summary>
+    public virtual void SpeedUp()
+    {
+        if (OriginRound >= 1 && Round >= 2)
+        {
+            Round--;
+            if (ShownRound >= 0) ShownRound = Round;
+        }
+    }
+
+    // ------------------------------------------------------------ attack change
+
+    /// <summary>Raises or lowers the damage with its pop; lowering stops at 0, raising past int.MaxValue changes nothing.</summary>
+    public virtual void ChangeDamageAttr(int change)
+    {
+        if (change < 0)
+        {
+            RunPop(Global.Pre_AttackDownEffect);
+            Damage = Math.Max(Damage + change, 0);
+        }
+        else if (change > 0)
+        {
+            RunPop(Global.Pre_AttackUpEffect);
+            long sum = (long)Damage + change;
+            if (sum <= int.MaxValue) Damage = (int)sum;
+        }
+    }
+
+    private void RunPop(EffectBase template)
+    {
+        var pop = World.Instantiate(template);
+        pop.Init(BATTLE_MANAGER, GameObject, null, 0);
+        pop.Run();
+    }
+
+    // ------------------------------------------------------------ wounds (blood mode)
+
+    public override AttackResultModel? DirectDamage(AttackModel attackModel, bool playDefaultWound)
+    {
+        if (IsDead) return null;
+        DamageStack += attackModel.Damage;
+        bool died = false;
+        if (DamageStack < DmgMax) HitFlash(true);
+        else
+        {
+            DamageStack = DmgMax;
+            IsDead = true;
+            WaitRemove = true;
+            died = true;
+        }
+        EnsureDamageStackBadge();
+        ShownDamageStack = DamageStack;
+        if (died)
+        {
+            DamageStackBadgeActive = false;
+            // A death by wounds always takes the Minion away, also the last one.
+            BATTLE_MANAGER?.RemoveWoundedTeammate(this);
+        }
+        return null;
+    }
+
+    private void EnsureDamageStackBadge()
+    {
+        // Drawing hook: the wound badge (V3_Pre_TeammateDmgStack, one pip per DmgMax) is made here.
+        if (ShownDamageStack >= 0) return;
+        ShownDamageStack = DamageStack;
+        DamageStackBadgeActive = true;
+    }
+
+    public void SetDamageStack(int stack)
+    {
+        DamageStack = stack;
+        EnsureDamageStackBadge();
+        ShownDamageStack = DamageStack;
+    }
+
+    /// <summary>Binds a wound badge the template already carries (blood mode, before the stack is set).</summary>
+    public void V5FindAndLoadDamageStack()
+    {
+        // Drawing hook: a wound badge among the children is bound here; templates carry none yet.
+    }
+
+    public void ResetDmgStack()
+    {
+        if (IsDead) return;
+        DamageStack = 0;
+        if (ShownDamageStack >= 0) { ShownDamageStack = 0; HealsShown++; }
+    }
+
+    public void HealDmgStack(int heal)
+    {
+        if (IsDead) return;
+        DamageStack = Math.Max(DamageStack - heal, 0);
+        if (ShownDamageStack >= 0) { ShownDamageStack = DamageStack; HealsShown++; }
+    }
+
+    /// <summary>Heal animations the wound badge played.</summary>
+    public int HealsShown { get; private set; }
+
+    // ------------------------------------------------------------ flashes, removal, change
+
+    private void PutOnHitMaterial()
+    {
+        if (hasChangeHitMaterial && HitMaterialColor is not null) return;
+        hasChangeHitMaterial = true;
+        HitMaterialColor ??= Global.NormalColor;
+    }
+
+    /// <summary>The wound flash: yellow for 0.4 s; one at a time.</summary>
+    public virtual void HitFlash(bool isDirectHit)
+    {
+        PutOnHitMaterial();
+        if (isShowHitFlash) return;
+        isShowHitFlash = true;
+        FlashCount++;
+        HitMaterialColor = Global.Color_Red;
+        After(FlashTime, () =>
+        {
+            HitMaterialColor = Global.NormalColor;
+            isShowHitFlash = false;
+        });
+    }
+
+    protected override float OnRemove()
+    {
+        CloseInfo();
+        OnComponentShow(false);
+        PutOnHitMaterial();
+        StartTask(RemoveRoutine());
+        float x = OnTeammateRemove();
+        GameObject.Destroy(3f);
+        return Math.Max(x, 0.3f);
+    }
+
+    private IEnumerator RemoveRoutine()
+    {
+        OnComponentShow(false);
+        Controller?.GameObject.SetActive(false);
+        HitMaterialColor = Global.HitColor;
+        var removal = World.Instantiate(Global.Pre_RemoveEffect.GameObject, GameObject.Position);
+        removal.Destroy(5f);
+        yield return Wait.Seconds(0.1f);
+        HideSelf(0, 0);
+        HitMaterialColor = Global.NormalColor;
+    }
+
+    /// <summary>The leaving animation of a Minion replaced in place; the seconds it takes.</summary>
+    public virtual float ChangeRemove()
+    {
+        PutOnHitMaterial();
+        float showTime = Math.Max(OnTeammateRemove(), 0.2f);
+        OnComponentShow(false);
+        Controller?.GameObject.SetActive(false);
+        HitMaterialColor = Global.HitColor;
+        GameObject.Scale(new Vector3(1.4f, 1.4f, 0), showTime);
+        After(showTime, () => HideSelf(0, 0));
+        GameObject.Destroy(5f);
+        return showTime;
+    }
+
+    /// <summary>The arrival of a Minion that replaces another in place.</summary>
+    public float ChangeShow(Vector2Int battlePos, Vector2 transformPos)
+    {
+        SetChessPos(battlePos, transformPos);
+        OnChessBoard = true;
+        GameObject.SetActive(true);
+        ShowSelf(0, 0);
+        PutOnHitMaterial();
+        HitMaterialColor = Global.HitColor;
+        GameObject.LocalScale = new Vector3(1.4f, 1.4f, 0);
+        GameObject.Scale(new Vector3(1f, 1f, 0), 0.2f);
+        After(0.2f, () => HitMaterialColor = Global.NormalColor);
+        return 0.2f;
+    }
+
+    /// <summary>An extra attack for another piece's skill, outside the Minion's own step.</summary>
+    public void ForceAttack(EnemyBase? target)
+    {
+        target ??= GetMainTarget(AttackType);
+        int damage = Damage;
+        // The V6 base keeps its Ki as the saved extra integer.
+        if (this is TeammateV6Base) damage += GetCustomAttr();
+        var model = new AttackModel { Damage = damage, AttackSource = GameObject, TeammateSource = this, AttackType = AttackType };
+        AttackTarget(model, target, null, true);
+    }
 }

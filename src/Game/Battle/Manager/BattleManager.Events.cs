@@ -167,16 +167,20 @@ public sealed partial class BattleManager
         return modify;
     }
 
-    /// <summary>One hit on one Adventurer, with the single-hit events around it.</summary>
-    public AttackModifyModel AttackTarget(ref AttackResultModel result, AttackModel attackModel, ILife lifeSource, IItem? itemSource,
+    /// <summary>
+    /// One hit on one Adventurer, with the single-hit events around it. The life source is none for
+    /// the hit of a Treasure or a buff (a blade wave they launched).
+    /// </summary>
+    public AttackModifyModel AttackTarget(ref AttackResultModel result, AttackModel attackModel, ILife? lifeSource, IItem? itemSource,
         BuffBase? buffSource, EnemyBase mainTarget, bool playDefaultWound, Picture? defaultRender, string? defaultKey)
     {
         var modify = new AttackModifyModel { ModifyDelay = 0 };
-        RaiseBeforeAttack(OnBeforeSingleAttack, attackModel, ref modify, lifeSource, mainTarget);
+        RaiseBeforeAttack(OnBeforeSingleAttack, attackModel, ref modify, lifeSource!, mainTarget);
         result = mainTarget.DirectDamage(attackModel, playDefaultWound) ?? new AttackResultModel();
+        ShowHitFeedback(mainTarget, result);
         battleUIManager.ShowDmg(mainTarget.GameObject, result, mainTarget.AttackedTimes, lifeSource, itemSource, buffSource, defaultRender, defaultKey);
-        RaiseAttackResult(OnAfterSingleAttack, attackModel, ref result, ref modify, lifeSource, mainTarget);
-        if (attackModel.IsPhysicalAttack()) RaiseAttackResult(OnAfterPhysicalAttack, attackModel, ref result, ref modify, lifeSource, mainTarget);
+        RaiseAttackResult(OnAfterSingleAttack, attackModel, ref result, ref modify, lifeSource!, mainTarget);
+        if (attackModel.IsPhysicalAttack()) RaiseAttackResult(OnAfterPhysicalAttack, attackModel, ref result, ref modify, lifeSource!, mainTarget);
         return modify;
     }
 

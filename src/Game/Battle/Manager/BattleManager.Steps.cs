@@ -178,7 +178,8 @@ public sealed partial class BattleManager
                 set.Withdraw(enemy.LifeInstanceKey);
             }
         }
-        if (set.Count > 0 || set.Release()) return;
+        // The start pass is over: from here the last counter's report ends the group.
+        if (set.Release() || set.Count > 0) return;
         // Nobody acted: take the name back without finishing the step (the Treasure manager is still pending).
         if (set.IsOpen)
         {

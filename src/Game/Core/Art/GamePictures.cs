@@ -57,8 +57,7 @@ public sealed class GamePictures : IPictureProvider
     /// <summary>The override file of a key, or null when the key could leave the art folder.</summary>
     private string? FileFor(string key)
     {
-        if (_artRoot is null || key.Length == 0) return null;
-        if (key.Contains("..", StringComparison.Ordinal) || key.Contains('\\') || key.Contains(':') || key.StartsWith('/')) return null;
+        if (_artRoot is null || !AssetPaths.IsSafeRelative(key)) return null;
         return Path.Combine(_artRoot, key + ".png");
     }
 }

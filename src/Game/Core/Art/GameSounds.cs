@@ -77,8 +77,7 @@ public sealed class GameSounds : ISoundProvider
 
     private string? SafeFile(string key)
     {
-        if (_soundRoot is null || key.Length == 0) return null;
-        if (key.Contains("..", StringComparison.Ordinal) || key.Contains('\\') || key.Contains(':') || key.StartsWith('/')) return null;
+        if (_soundRoot is null || !AssetPaths.IsSafeRelative(key)) return null;
         return Path.Combine(_soundRoot, key);
     }
 }

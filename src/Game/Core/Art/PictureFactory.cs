@@ -10,7 +10,9 @@ public static partial class PictureFactory
 {
     public const int Scale = 2;
 
-    public static readonly Rgba[] QualityColors = [Rgba.Hex("#ffffff"), Rgba.Hex("#9ad8e7"), Rgba.Hex("#d898e8"), Rgba.Hex("#eacb51")];
+    // The quality colours of the texts, so a card's frame matches its name.
+    public static readonly Rgba[] QualityColors =
+        [Rgba.Hex(Global.Color_White_Str), Rgba.Hex(Global.Color_Blue_Str), Rgba.Hex(Global.Color_Purple_Str), Rgba.Hex(Global.Color_Orange_Str)];
 
     public static Rgba QualityColor(ChessQulity q) => QualityColors[Tier(q)];
 

@@ -3,19 +3,6 @@ using Gemward.Game.Art;
 
 namespace V1.Script.Common;
 
-/// <summary>Effects <see cref="MainBackManager"/> can play, by index into its effect list.</summary>
-public enum AnimEnum
-{
-    PhantomEffect = 0,
-    EatEffect = 1,
-    GenerateEffect = 2,
-    StarEffect = 3,
-    RedHeartEffect = 4,
-    CircleFireEffect = 5,
-    SalorEffect = 6,
-    ThreeDotEffect = 7,
-}
-
 /// <summary>
 /// The one object that lives for the whole run of the program: it changes scenes behind a mask,
 /// plays the music, hands out the effect clips and the mixed effect volume, and carries the
@@ -60,6 +47,9 @@ public sealed partial class MainBackManager : Component
     public string deadNovaKey = SoundKeys.DeadNova;
     public string shadowBallKey = SoundKeys.ShadowBall;
     public string[] bladeWaveKeys = SoundKeys.BladeWave.ToArray();
+
+    /// <summary>Effect templates played by <see cref="PlayAnim"/>, indexed by <see cref="AnimEnum"/>.</summary>
+    public string[] anims = Enum.GetValues<AnimEnum>().Order().Select(a => "Effect/Anim/" + a).ToArray();
 
     [NotCopied] public SoundClip? menuMusic;
     [NotCopied] public SoundClip?[] battleMusic = [];
@@ -305,6 +295,23 @@ public sealed partial class MainBackManager : Component
     }
 
     // ------------------------------------------------------------ others
+
+    /// <summary>Plays effect <paramref name="anim"/> from <paramref name="origin"/> to <paramref name="target"/>; an index past the list does nothing.</summary>
+    public EffectBase? PlayAnim(BattleManager? battleManager, GameObject? origin, GameObject? target, AnimEnum anim, float runTime)
+    {
+        int index = (int)anim;
+        if (index < 0 || index >= anims.Length) return null;
+        var template = Resources.TryLoad<EffectBase>(anims[index]);
+        if (template is null)
+        {
+            Log.Warning($"No effect template at '{anims[index]}'.");
+            return null;
+        }
+        var effect = World.Instantiate(template);
+        effect.Init(battleManager, origin, target, runTime);
+        effect.Run();
+        return effect;
+    }
 
     public void SetAchievement(AchievementEnum achievement) => GameManager.Instance.SetAchievement(achievement);
 

@@ -9,11 +9,11 @@ public readonly record struct KeywordColor(Color Show, string Str);
 /// </summary>
 public static class KeywordColors
 {
-    public static readonly KeywordColor White = new(new Color(1f, 1f, 1f, 1f), "#ffffff");
-    public static readonly KeywordColor Blue = new(new Color(154 / 255f, 216 / 255f, 231 / 255f, 1f), "#9ad8e7");
-    public static readonly KeywordColor Purple = new(new Color(216 / 255f, 152 / 255f, 232 / 255f, 1f), "#d898e8");
-    public static readonly KeywordColor Orange = new(new Color(234 / 255f, 203 / 255f, 81 / 255f, 1f), "#eacb51");
-    public static readonly KeywordColor Red = new(new Color(1f, 235 / 255f, 4 / 255f, 1f), "#FFFF00");
+    public static readonly KeywordColor White = new(Global.Color_White, Global.Color_White_Str);
+    public static readonly KeywordColor Blue = new(Global.Color_Blue, Global.Color_Blue_Str);
+    public static readonly KeywordColor Purple = new(Global.Color_Purple, Global.Color_Purple_Str);
+    public static readonly KeywordColor Orange = new(Global.Color_Orange, Global.Color_Orange_Str);
+    public static readonly KeywordColor Red = new(Global.Color_Red, Global.Color_Red_Str);
 
     /// <summary>Minion names by quality: the thousands digit of the name id.</summary>
     public static KeywordColor MinionBand(int id) => id switch

@@ -184,6 +184,17 @@ public sealed class MainBackTests : IDisposable
         Assert.Equal(0.7f, back.MusicSource.Volume, 4);
     }
 
+    [Fact]
+    public void PlayAnim_makes_and_runs_the_effect_of_its_index_and_ignores_an_index_past_the_list()
+    {
+        var back = Start();
+        var target = _f.World.CreateObject("Target");
+        var effect = back.PlayAnim(null, target, target, AnimEnum.StarEffect, 0.5f);
+        Assert.IsType<StarEffectScript>(effect);
+        Assert.Same(target, effect!.Target);
+        Assert.Null(back.PlayAnim(null, target, target, (AnimEnum)8, 0.5f));
+    }
+
     [Theory]
     [InlineData(19, 59, false)]
     [InlineData(20, 0, true)]

@@ -1,0 +1,75 @@
+/// <summary>
+/// The floating damage number of one hit: scattered around the Adventurer (wider the more often it
+/// was aimed at), coloured by the damage, larger and longer for a critical hit.
+/// </summary>
+[Template(TemplatePath)]
+public sealed class DmgShowScript : Component
+{
+    public const string TemplatePath = "Effect/Common/DmgShow";
+
+    /// <summary>The digit font of damage numbers.</summary>
+    public const int DamageFont = 101;
+
+    public float showTime = 0.1f;
+    public float stayTime = 1f;
+    public float hideTime = 0.3f;
+    public Color c0 = Rgb(125, 125, 125);
+    public Color c5 = Rgb(255, 255, 255);
+    public Color c20 = Rgb(175, 241, 255);
+    public Color c50 = Rgb(47, 183, 255);
+    public Color critColor = Rgb(255, 190, 190);
+    public float xshift = 0.15f;
+    public float yshift = 0.2f;
+
+    protected override bool WantsUpdate => false;
+
+    // What the digit display shows.
+    [NotCopied] public int Value;
+    [NotCopied] public Color NumberColor;
+    [NotCopied] public int SortingOrder;
+    [NotCopied] public string SortingLayer = Global.SortingLayer_UI;
+    [NotCopied] public Vector3 ScaleGoal;
+    [NotCopied] public bool IsCrit;
+
+    /// <summary>Seconds from <see cref="Init"/> to the number's destruction.</summary>
+    public float LifeTime => IsCrit ? showTime + stayTime * 1.5f + hideTime * 2 : showTime + stayTime + hideTime;
+
+    public static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
+
+    /// <summary>The colour of a normal hit's number by the damage dealt.</summary>
+    public Color ColorFor(int totalDamage) => totalDamage <= 5 ? c0 : totalDamage <= 20 ? c5 : totalDamage <= 50 ? c20 : c50;
+
+    public void Init(GameObject target, AttackResultModel attackResult, int attackedTimes)
+    {
+        float a = 1f + Math.Min(0.1f * attackedTimes, 2f);
+        GameObject.Position = TransformHelper.Shift(target.Position, a * xshift, a * yshift, World.Random);
+        Value = attackResult.TotalDamage;
+        IsCrit = attackResult.IsCrit;
+        if (IsCrit)
+        {
+            NumberColor = critColor;
+            SortingOrder = 100;
+            ScaleGoal = new Vector3(1.5f, 1.5f, 0);
+        }
+        else
+        {
+            NumberColor = ColorFor(Value);
+            SortingOrder = Value;
+            ScaleGoal = Vector3.One;
+        }
+        // Drawing hook: the digit display (font DamageFont, NumberColor, SortingLayer/SortingOrder, Value) is set up here.
+        GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        EffectBase.SetAlpha(GameObject, 0f);
+        GameObject.Scale(ScaleGoal, showTime).SetEase(Ease.OutBack);
+        GameObject.FadeAll(0f, 1f, showTime).OnComplete(Vanish);
+    }
+
+    private void Vanish()
+    {
+        if (!GameObject.Exists) return;
+        float delay = IsCrit ? stayTime * 1.5f : stayTime;
+        float time = IsCrit ? hideTime * 2 : hideTime;
+        GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);
+        GameObject.FadeAll(1f, 0f, time).SetDelay(delay).OnComplete(() => { if (GameObject.Exists) GameObject.Destroy(); });
+    }
+}

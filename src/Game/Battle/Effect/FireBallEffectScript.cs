@@ -1,0 +1,15 @@
+using Gemward.Game.Art;
+
+/// <summary>The fireball: lands somewhere around its target.</summary>
+[Template(Global.EffectPath_FireBall)]
+public sealed class FireBallEffectScript : EffectBase
+{
+    protected override void OnRun()
+    {
+        PlaceAt(Origin);
+        if (Target is null || !Target.Exists) { DestroyAfter(1f); return; }
+        TransformHelper.Aim(GameObject, Target);
+        PlayClip(SoundKeys.FireBall);
+        FlyTo(TransformHelper.Shift(Target.Position, 0.3f, 0.3f, World.Random), 0f, () => FadeOutAndDestroy(0.1f, 1f));
+    }
+}

@@ -1,0 +1,6 @@
+/// <summary>The picture left where a Minion was removed; the Minion places and destroys it.</summary>
+[Template(Global.Path_RemoveEffect)]
+public sealed class RemoveEffectScript : Component
+{
+    protected override bool WantsUpdate => false;
+}

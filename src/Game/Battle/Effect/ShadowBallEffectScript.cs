@@ -1,0 +1,15 @@
+using Gemward.Game.Art;
+
+/// <summary>The shadow ball: the sound at once, the flight after a short random wait.</summary>
+[Template(Global.EffectPath_ShadowBall)]
+public sealed class ShadowBallEffectScript : EffectBase
+{
+    protected override void OnRun()
+    {
+        PlaceAt(Origin);
+        if (Target is null || !Target.Exists) { DestroyAfter(0.01f); return; }
+        TransformHelper.Aim(GameObject, Target);
+        PlayClip(SoundKeys.ShadowBall);
+        FlyTo(Target.Position, World.Random.Range(0f, 0.2f), () => FadeOutAndDestroy(0.1f, 0f));
+    }
+}

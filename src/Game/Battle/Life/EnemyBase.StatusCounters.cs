@@ -1,0 +1,8 @@
+namespace V1.Script.Model.Life;
+
+// A counter's arrival on this Adventurer: set up, announced to the counters already here in list
+// order and shown in the row, all before the Adventurer lists it.
+public abstract partial class EnemyBase
+{
+    partial void OnStatusCounterArrived(StatusCounterBase counter) => counter.Arrive(BATTLE_MANAGER, this);
+}

@@ -1,0 +1,32 @@
+namespace V6.Script.Model.Life;
+
+/// <summary>A V6 Minion with a Ki skill in TeamReady, an attack in TeamRunning and a countdown skill in TeamAfter.</summary>
+public abstract partial class TeammateV6CDBase : TeammateV6Base
+{
+    protected override int OnCheckAction(Step step) => step is Step.TeamReady or Step.TeamRunning or Step.TeamAfter ? 1 : -1;
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    {
+        switch (step)
+        {
+            case Step.TeamReady:
+                OnKiSpend(finishAction);
+                break;
+            case Step.TeamRunning:
+                OnTeamRunning(finishAction);
+                break;
+            case Step.TeamAfter when Round == 0:
+                OnTeamAfter(finishAction);
+                break;
+            default:
+                runFinish(0, finishAction);
+                break;
+        }
+    }
+
+    /// <summary>The TeamRunning attack: by default damage plus Ki at the main target.</summary>
+    protected virtual void OnTeamRunning(Action<ILife>? finishAction) => V6StepAttack(finishAction);
+
+    /// <summary>The countdown skill, cast in TeamAfter when the countdown stands at 0.</summary>
+    protected abstract void OnTeamAfter(Action<ILife>? finishAction);
+}

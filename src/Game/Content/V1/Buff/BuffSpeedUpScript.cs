@@ -1,0 +1,20 @@
+/// <summary>SpeedUp: each activation brings the countdown of every Minion on the board one round closer (never to 0).</summary>
+[Template(TemplatePath, Hints = "Buff speed hourglass wing")]
+public class BuffSpeedUpScript : BuffBase
+{
+    public const string TemplatePath = "Buff/BuffSpeedUpScript";
+
+    public BuffSpeedUpScript() => buffKey = "BuffSpeedUpScript";
+
+    protected override void OnInit() { }
+    public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffSpeedup);
+    public override string GetInfo() => Local.GetKeywordInfoLocal(KeywordText.BuffSpeedup);
+
+    protected override bool OnActive(Action finishAction)
+    {
+        foreach (var mate in BATTLE_MANAGER.TeammateList.ToArray())
+            if (mate.Exists && mate.OnChessBoard && !mate.IsDead && mate.Round >= 2) mate.SpeedUp();
+        V1BuffHits.FinishAfter(this, 0, finishAction);
+        return true;
+    }
+}

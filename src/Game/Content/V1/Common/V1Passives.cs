@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+
+namespace V1.Script.Life.Teammate;
+
+/// <summary>
+/// A Minion's handlers on the battle's events. <see cref="Listen"/> subscribes one handler (call it
+/// from <c>OnTeammateInit</c>, which runs again for a resumed battle) and remembers how to take it
+/// off; <see cref="StopListening"/> (from <c>OnTeammateRemove</c>) removes every handler the Minion
+/// added, the same handler objects, once.
+/// </summary>
+public static class V1Passives
+{
+    private static readonly ConditionalWeakTable<ChessBase, List<Action>> Subscriptions = new();
+
+    /// <summary>Subscribes through <paramref name="subscribe"/>; <paramref name="unsubscribe"/> must remove the same handler.</summary>
+    public static void Listen(this ChessBase self, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe)
+    {
+        var battle = self.BATTLE_MANAGER;
+        subscribe(battle);
+        Subscriptions.GetOrCreateValue(self).Add(() => unsubscribe(battle));
+    }
+
+    /// <summary>Removes every handler <paramref name="self"/> subscribed; returns <paramref name="seconds"/> for <c>OnTeammateRemove</c>.</summary>
+    public static float StopListening(this ChessBase self, float seconds = 0f)
+    {
+        if (!Subscriptions.TryGetValue(self, out var list)) return seconds;
+        var undo = list.ToArray();
+        list.Clear();
+        foreach (var u in undo) u();
+        return seconds;
+    }
+
+    /// <summary>How many handlers <paramref name="self"/> has on the battle right now (tests, diagnostics).</summary>
+    public static int ListeningCount(this ChessBase self) =>
+        Subscriptions.TryGetValue(self, out var list) ? list.Count : 0;
+}

@@ -1,0 +1,139 @@
+namespace V1.Script.Life.Teammate;
+
+/// <summary>
+/// The building blocks the base game's Minions act with: the standard attack, skill attacks, the
+/// countdown skill, and the battle operations their skills call (buffs, removal, summons, changes,
+/// charges, picks, neighbours and the class tests over the battle's lists).
+/// </summary>
+public static class V1Skills
+{
+    // ------------------------------------------------------------ attacks
+
+    /// <summary>A fresh attack of this Minion: its scene object and itself as source, the model's other defaults.</summary>
+    public static AttackModel NewAttack(this TeammateBase self, int damage, AttackTypeEnum attackType) => new()
+    {
+        Damage = damage,
+        AttackSource = self.GameObj,
+        TeammateSource = self,
+        AttackType = attackType,
+    };
+
+    /// <summary>The Minion's own attack with its own damage and type.</summary>
+    public static AttackModel NewAttack(this TeammateBase self) => self.NewAttack(self.Damage, self.AttackType);
+
+    /// <summary>
+    /// The standard attack of TeamRunning: the main target for the Minion's type, its own damage,
+    /// the flags <paramref name="flags"/> sets on the model, and the report at the end of the frame
+    /// in which the attack completed.
+    /// </summary>
+    public static void StandardAttack(this TeammateBase self, Action<ILife>? finish, Action<AttackModel>? flags = null)
+    {
+        var target = self.GetMainTarget(self.AttackType);
+        var model = self.NewAttack();
+        flags?.Invoke(model);
+        self.AttackTarget(model, target, _ => self.runFinish(0, finish), true);
+    }
+
+    /// <summary>A skill attack on <paramref name="target"/> (none: <paramref name="then"/> gets an empty list at once).</summary>
+    public static void SkillAttack(this TeammateBase self, AttackModel model, EnemyBase? target, Action<List<AttackResultModel>> then) =>
+        self.AttackTarget(model, target, then, true);
+
+    /// <summary>A skill attack that reports the step at the end of the frame in which it completed.</summary>
+    public static void SkillAttackAndFinish(this TeammateBase self, AttackModel model, EnemyBase? target, Action<ILife>? finish) =>
+        self.AttackTarget(model, target, _ => self.runFinish(0, finish), true);
+
+    /// <summary>
+    /// TeamAfter of a countdown Minion: with <c>Round</c> not 0 it reports at once; at 0 it casts,
+    /// and <paramref name="cast"/> reports.
+    /// </summary>
+    public static void CountdownSkill(this TeammateBase self, Action<ILife>? finish, Action cast)
+    {
+        if (self.Round != 0) self.runFinish(0, finish);
+        else cast();
+    }
+
+    // ------------------------------------------------------------ battle operations
+
+    /// <summary>Adds <paramref name="rounds"/> of a battle buff, shown leaving this Minion.</summary>
+    public static void AddBuff(this TeammateBase self, BuffBase buffTemplate, int rounds) =>
+        self.BATTLE_MANAGER.AddBuff(self, buffTemplate, rounds);
+
+    /// <summary>Removes this Minion (not by a skill, no sources); refused while it is the last one.</summary>
+    public static float RemoveSelf(this TeammateBase self) => self.RemoveMinion(self);
+
+    /// <summary>Removes <paramref name="minion"/> (not by a skill, no sources); the removal's seconds.</summary>
+    public static float RemoveMinion(this TeammateBase self, TeammateBase minion) =>
+        self.BATTLE_MANAGER.RemoveTeammate(minion, false, null, null, null, null);
+
+    /// <summary>Gives a Minion of <paramref name="template"/> at once; its card flies to the bag, then <paramref name="then"/>.</summary>
+    public static void Summon(this TeammateBase self, TeammateBase template, Action? then) =>
+        self.BATTLE_MANAGER.ShowGetSingleTeammate(template, then);
+
+    /// <summary>Changes this Minion in place into one of <paramref name="template"/>; <paramref name="then"/> gets the new one.</summary>
+    public static void ChangeInto(this TeammateBase self, TeammateBase template, Action<TeammateBase>? then) =>
+        self.BATTLE_MANAGER.ChangeTeammate(self, template, then, null, null, null, null);
+
+    /// <summary>Refresh charges, with the star flying from this Minion.</summary>
+    public static void GiveRefresh(this TeammateBase self, int times)
+    {
+        self.BATTLE_MANAGER.AddRefreshTimes(times);
+        self.BATTLE_MANAGER.ShowRefreshStar(self.GameObj);
+    }
+
+    /// <summary>Removal charges, with the star flying from this Minion.</summary>
+    public static void GiveRemoval(this TeammateBase self, int times)
+    {
+        self.BATTLE_MANAGER.AddDeleteTimes(times);
+        self.BATTLE_MANAGER.ShowDeleteStar(self.GameObj);
+    }
+
+    /// <summary>A pick of one Minion out of <paramref name="count"/> offers of that quality and race (None: any).</summary>
+    public static void PickMinion(this TeammateBase self, ChessQulity qulity, LifeTypeEnum lifeType, int count, Action<TeammateBase?> then) =>
+        self.BATTLE_MANAGER.ShowSelectChessDialog(then, qulity, lifeType, count);
+
+    /// <summary>Changes the damage of every Minion on the board in this Minion's 3 x 3 block, itself included.</summary>
+    public static void ChangeNeighboursDamage(this TeammateBase self, int change)
+    {
+        foreach (var mate in self.Neighbours()) mate.ChangeDamageAttr(change);
+    }
+
+    /// <summary>
+    /// A feeder's TeamReady: when a Minion of class <typeparamref name="T"/> is on the board, every
+    /// such Minion on the board gains <paramref name="damage"/> and this one leaves; it reports at the
+    /// end of the frame either way, without waiting for its removal.
+    /// </summary>
+    public static void FeedAndLeave<T>(this TeammateBase self, int damage, Action<ILife>? finish) where T : TeammateBase
+    {
+        var fed = self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.OnChessBoard).ToList();
+        if (fed.Count > 0)
+        {
+            foreach (var t in fed) t.ChangeDamageAttr(damage);
+            self.RemoveSelf();
+        }
+        self.runFinish(0, finish);
+    }
+
+    // ------------------------------------------------------------ neighbours and class tests
+
+    /// <summary>The live Minions on the board in this Minion's 3 x 3 block, itself included, in random order.</summary>
+    public static List<TeammateBase> Neighbours(this TeammateBase self) => self.BATTLE_MANAGER.SearchNearByTeammate(self, true);
+
+    /// <summary>Whether two cells are at most one apart on both axes (the same cell counts).</summary>
+    public static bool IsNear(this ChessBase self, ILife other) => self.BATTLE_MANAGER.CheckNearBy(self.BattlePos, other.BattlePos);
+
+    /// <summary>Whether a Treasure of class <typeparamref name="T"/> (or derived) is in play.</summary>
+    public static bool Owns<T>(this ChessBase self) where T : MagicItemBase =>
+        self.BATTLE_MANAGER.MagicItemList.Any(i => i is T && i.Exists);
+
+    /// <summary>The Minions of class <typeparamref name="T"/> (or derived) that are alive and on the board, in list order.</summary>
+    public static List<T> Operable<T>(this ChessBase self) where T : TeammateBase =>
+        self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
+
+    /// <summary>The live Minions on the board with this Minion's template key, itself included.</summary>
+    public static int OperableOfKind(this TeammateBase self) =>
+        self.BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate() && t.LifeKey == self.LifeKey);
+
+    /// <summary>The live Adventurers of the wave, on the board or not, in list order.</summary>
+    public static List<EnemyBase> LiveEnemies(this ChessBase self) =>
+        self.BATTLE_MANAGER.EnemyList.Where(e => e.Exists && !e.IsDead).ToList();
+}

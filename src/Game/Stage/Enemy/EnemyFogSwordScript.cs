@@ -1,0 +1,40 @@
+/// <summary>Fog sword: while it is in play the recruit offer cannot be skipped; it lets go when its theft begins.</summary>
+[Template("Life/Enemy/EnemyFogSwordScript", Hints = "Adventurer warrior sword fog")]
+public sealed class EnemyFogSwordScript : EnemyBase
+{
+    private BattleManager? subscribed;
+
+    public EnemyFogSwordScript() => lifeKey = "EnemyFogSwordScript";
+
+    public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyFogSword);
+
+    public override string GetInfo() => Local.GetEnemyLocal(EnemyText.EnemyFogSwordInfo);
+
+    protected override int OnCheckAction(Step step)
+    {
+        if (step == Step.EnemyRunning && Round == 0) unsubscribe();
+        return base.OnCheckAction(step);
+    }
+
+    protected override void OnEnemyInit(out float hpModify)
+    {
+        hpModify = 1.6f;
+        subscribed = BATTLE_MANAGER;
+        if (subscribed is not null) subscribed.OnBeforeSkipSelection += skipSelection;
+    }
+
+    protected override float OnEnemyRemove()
+    {
+        unsubscribe();
+        return 0;
+    }
+
+    private void unsubscribe()
+    {
+        if (subscribed is null) return;
+        subscribed.OnBeforeSkipSelection -= skipSelection;
+        subscribed = null;
+    }
+
+    private void skipSelection(ref SelectionModifyModel modifyModel) => modifyModel.CanSkipSelect = false;
+}

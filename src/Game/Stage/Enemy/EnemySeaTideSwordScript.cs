@@ -1,0 +1,34 @@
+/// <summary>Sea tide sword: whenever another Adventurer dies, the player gets a Magic Ballon token.</summary>
+[Template("Life/Enemy/EnemySeaTideSwordScript", Hints = "Adventurer warrior sword sea tide")]
+public sealed class EnemySeaTideSwordScript : EnemyBase
+{
+    [TemplateRef(EnemyArcaneShielderScript.BallonPath)] public TeammateBase? prefab;
+
+    private BattleManager? subscribed;
+
+    public EnemySeaTideSwordScript() => lifeKey = "EnemySeaTideSwordScript";
+
+    public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemySeaTideSword);
+
+    public override string GetInfo() => Local.GetEnemyLocal(EnemyText.EnemySeaTideSwordInfo);
+
+    protected override void OnEnemyInit(out float hpModify)
+    {
+        hpModify = 1.6f;
+        subscribed = BATTLE_MANAGER;
+        if (subscribed is not null) subscribed.OnEnemyDead += enemydead;
+    }
+
+    protected override float OnEnemyRemove()
+    {
+        if (subscribed is not null) subscribed.OnEnemyDead -= enemydead;
+        subscribed = null;
+        return 0;
+    }
+
+    private void enemydead(EnemyBase enemy)
+    {
+        if (enemy.LifeInstanceKey == LifeInstanceKey) return;
+        if (prefab is not null) BATTLE_MANAGER.ShowGetSingleTeammate(prefab, null);
+    }
+}

@@ -1,0 +1,230 @@
+using Gemward.Engine;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
+using V1.Script.Model.Life;
+
+namespace Gemward.Game.Tests.Content.V1;
+
+[Collection("Global state")]
+public sealed class V1BuffTests : IDisposable
+{
+    public void Dispose() => V1Arena.ResetGlobals();
+
+    private static T Add<T>(V1Arena a, string path, int rounds) where T : BuffBase
+    {
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);
+        return a.Buff<T>()!;
+    }
+
+    /// <summary>One activation; true once the buff has reported.</summary>
+    private static bool Activate(V1Arena a, BuffBase buff, float maxSeconds = 5)
+    {
+        bool done = false;
+        buff.Active(_ => done = true);
+        return a.RunUntil(() => done, maxSeconds);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(2, 0, 5)]
+    [InlineData(1, 2, 3)]
+    public void Disaster_strikes_once_and_twice_more_for_every_strange_devil_on_the_board(int onBoard, int sittingOut, int strikes)
+    {
+        var a = new V1Arena(1);
+        for (int i = 0; i < onBoard; i++) a.Add("Life/Teammate/Legendary/StrangeDevilScript", i, 4);
+        for (int i = 0; i < sittingOut; i++) a.Add("Life/Teammate/Legendary/StrangeDevilScript").SetChessOut();
+        a.Adventurer(0, 0, hp: 1001);
+        a.Adventurer(null, null, hp: 1001);
+        var buff = Add<BuffDisasterScript>(a, BuffDisasterScript.TemplatePath, 2);
+        var hits = a.RecordHits();
+
+        Assert.True(Activate(a, buff));
+
+        Assert.Equal(strikes, hits.Count);
+        Assert.All(hits, h => Assert.Equal((500, AttackTypeEnum.Disaster), (h.Damage, h.Model.AttackType)));
+        Assert.Equal(1, buff.Round);
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(7, 3)]
+    public void Disaster_deals_half_the_max_hp_rounded_down(int hp, int damage)
+    {
+        var a = new V1Arena(2);
+        a.Adventurer(0, 0, hp: hp);
+        var buff = Add<BuffDisasterScript>(a, BuffDisasterScript.TemplatePath, 1);
+        var hits = a.RecordHits();
+        Assert.True(Activate(a, buff));
+        Assert.Equal(damage, Assert.Single(hits).Damage);
+        Assert.Null(a.Buff<BuffDisasterScript>());
+    }
+
+    [Fact]
+    public void Poison_doubles_at_every_activation_with_a_herring_can_and_starts_again_each_round_skipping_those_sitting_out()
+    {
+        var a = new V1Arena(3);
+        var onBoard = a.Adventurer(0, 0);
+        a.Adventurer(null, null);
+        a.Treasure<HerringCanScript>();
+        var buff = Add<BuffPosionScript>(a, BuffPosionScript.TemplatePath, 5);
+        var hits = a.RecordHits();
+
+        Assert.True(Activate(a, buff));
+        Assert.True(Activate(a, buff));
+        buff.RoundReset();
+        Assert.True(Activate(a, buff));
+
+        Assert.All(hits, h => Assert.Same(onBoard, h.Target));
+        Assert.Equal([4, 8, 4], hits.Select(h => h.Damage));
+        Assert.Equal(2, buff.Round);
+    }
+
+    [Fact]
+    public void Poison_without_a_herring_can_hits_for_2()
+    {
+        var a = new V1Arena(4);
+        a.Adventurer(0, 0);
+        a.Adventurer(3, 3);
+        var buff = Add<BuffPosionScript>(a, BuffPosionScript.TemplatePath, 1);
+        var hits = a.RecordHits();
+        Assert.True(Activate(a, buff));
+        Assert.Equal([2, 2], hits.Select(h => h.Damage));
+    }
+
+    [Fact]
+    public void Thunder_with_a_thunder_element_discharges_its_whole_stack_round_the_living_and_leaves()
+    {
+        var a = new V1Arena(5);
+        a.Add("Life/Teammate/Epic/ThunderElementScript", 2, 2);
+        var first = a.Adventurer(0, 0);
+        var second = a.Adventurer(4, 4);
+        var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 5);
+        var hits = a.RecordHits();
+        double start = a.World.Time.Time;
+
+        Assert.True(Activate(a, buff));
+        double finished = a.World.Time.Time - start;
+
+        Assert.Equal(5, hits.Count);
+        Assert.All(hits, h => Assert.Equal(10, h.Damage));
+        var order = hits.Select(h => h.Target).ToList();
+        Assert.Equal([order[0], order[1], order[0], order[1], order[0]], order);
+        Assert.NotSame(order[0], order[1]);
+        Assert.Contains(first, order);
+        Assert.Contains(second, order);
+        var gaps = hits.Select(h => h.Time - hits[0].Time).ToList();
+        for (int k = 0; k < 5; k++) Assert.InRange(gaps[k], 0.05 * k - 0.02, 0.05 * k + 0.02);
+        Assert.InRange(finished, 0.5, 0.6);
+        Assert.Null(a.Buff<BuffThunderScript>());
+    }
+
+    [Fact]
+    public void Thunder_without_a_thunder_element_strikes_once_chains_to_neighbours_and_loses_one_stack()
+    {
+        var a = new V1Arena(6);
+        a.Adventurer(0, 0);
+        a.Adventurer(1, 1);
+        a.Adventurer(null, null);
+        var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 3);
+        var hits = a.RecordHits();
+
+        Assert.True(Activate(a, buff));
+
+        Assert.Equal(2, buff.Round);
+        // A strike on one of the two neighbours chains to the other; one on the Adventurer sitting out stays alone.
+        Assert.Contains(hits.Count, new[] { 1, 2 });
+        Assert.All(hits, h => Assert.Equal((8, AttackTypeEnum.Thunder), (h.Damage, h.Model.AttackType)));
+        Assert.Equal(hits.Count, hits.Select(h => h.Target).Distinct().Count());
+    }
+
+    [Fact]
+    public void Thunder_with_no_adventurer_alive_strikes_nothing_and_still_uses_a_stack()
+    {
+        var a = new V1Arena(7);
+        var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 2);
+        var hits = a.RecordHits();
+        Assert.True(Activate(a, buff));
+        Assert.Empty(hits);
+        Assert.Equal(1, buff.Round);
+    }
+
+    [Fact]
+    public void Speed_up_brings_countdowns_of_two_or_more_on_the_board_one_closer()
+    {
+        var a = new V1Arena(8);
+        var rounds = new[] { 1, 2, 4 };
+        var onBoard = rounds.Select((r, i) =>
+        {
+            var v = a.Add("Life/Teammate/Rare/VampireScript", i, 0);
+            v.Round = r;
+            return v;
+        }).ToList();
+        var outside = a.Add("Life/Teammate/Rare/VampireScript");
+        outside.SetChessOut();
+        outside.Round = 4;
+        var plain = a.Add("Life/Teammate/Normal/SkullDogScript", 0, 1);
+        var buff = Add<BuffSpeedUpScript>(a, BuffSpeedUpScript.TemplatePath, 1);
+
+        Assert.True(Activate(a, buff));
+
+        Assert.Equal([1, 1, 3], onBoard.Select(v => v.Round));
+        Assert.Equal((4, -1), (outside.Round, plain.Round));
+        Assert.Null(a.Buff<BuffSpeedUpScript>());
+    }
+
+    [Theory]
+    [InlineData(AttackTypeEnum.PhysicalMelee, 3, 3)]
+    [InlineData(AttackTypeEnum.PhysicalRange, 3, 3)]
+    [InlineData(AttackTypeEnum.BladeWave, 0, 3)]
+    [InlineData(AttackTypeEnum.Posion, 0, 3)]
+    [InlineData(AttackTypeEnum.Thunder, 0, 3)]
+    [InlineData(AttackTypeEnum.Disaster, 0, 3)]
+    public void Warcry_strengthens_physical_hits_and_weakness_every_hit_by_their_stack_after_activation(AttackTypeEnum type, int warcry, int weakness)
+    {
+        foreach (var (path, bonus) in new[] { (BuffWarcryScript.TemplatePath, warcry), (BuffWeaknessScript.TemplatePath, weakness) })
+        {
+            var a = new V1Arena(9);
+            var target = a.Adventurer(0, 0);
+            a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), 4);
+            var buff = a.Battle.BuffList.Single();
+            Assert.True(Activate(a, buff));
+            Assert.Equal(3, buff.Round);
+
+            var model = new AttackModel { Damage = 1, AttackType = type };
+            a.Battle.ModifyAttackModel(null!, target, ref model, target);
+            Assert.Equal(1 + bonus, model.Damage);
+            Assert.Contains("3", buff.GetInfo());
+            V1Arena.ResetGlobals();
+        }
+    }
+
+    [Theory]
+    [InlineData(BuffWarcryScript.TemplatePath)]
+    [InlineData(BuffWeaknessScript.TemplatePath)]
+    public void A_passive_buff_that_ran_out_changes_no_attack(string path)
+    {
+        var a = new V1Arena(10);
+        var target = a.Adventurer(0, 0);
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), 1);
+        Assert.True(Activate(a, a.Battle.BuffList.Single()));
+        a.RunFor(0.5f);
+        Assert.Empty(a.Battle.BuffList);
+
+        var model = new AttackModel { Damage = 1, AttackType = AttackTypeEnum.PhysicalMelee };
+        a.Battle.ModifyAttackModel(null!, target, ref model, target);
+        Assert.Equal(1, model.Damage);
+    }
+
+    [Fact]
+    public void Stacking_adds_rounds_up_to_99()
+    {
+        var a = new V1Arena(11);
+        var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 26);
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(BuffThunderScript.TemplatePath), 5);
+        Assert.Equal(31, buff.Round);
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(BuffThunderScript.TemplatePath), 90);
+        Assert.Equal(99, buff.Round);
+        Assert.Single(a.Battle.BuffList);
+    }
+}

@@ -1,0 +1,133 @@
+using Gemward.Engine;
+using V1.Script.Common;
+using V1.Script.Life.Teammate;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Life;
+
+namespace Gemward.Game.Tests.Content.V1;
+
+/// <summary>Where the Adventurers stand when a Minion of the sweep acts.</summary>
+public enum Reach { NoAdventurer, OneOutOfReach, FullWave }
+
+/// <summary>
+/// Every registered Minion template (the quality pools and the level lives, so later content joins
+/// by declaring its template) acts in every step it asks for with exactly one report and no error,
+/// and comes back from a saved battle with its damage, countdown and saved integer.
+/// </summary>
+[Collection("Global state")]
+public sealed class ContentSweepTests : IDisposable
+{
+    public void Dispose() => V1Arena.ResetGlobals();
+
+    public static TheoryData<string> Minions() => new(V1Arena.MinionPaths());
+
+    public static TheoryData<string, Reach> MinionsAndReach()
+    {
+        var data = new TheoryData<string, Reach>();
+        foreach (var path in V1Arena.MinionPaths())
+            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
+        return data;
+    }
+
+    [Fact]
+    public void The_sweep_sees_the_base_games_minions_and_level_lives()
+    {
+        var paths = V1Arena.MinionPaths().ToList();
+        Assert.Contains("Life/Teammate/Normal/SkullDogScript", paths);
+        Assert.Contains("Life/LevelLife/PhantomDartScript", paths);
+        Assert.DoesNotContain("Life/Teammate/Normal/ArtFixtureBat", paths);
+    }
+
+    private static void Surround(V1Arena a, Reach reach)
+    {
+        switch (reach)
+        {
+            case Reach.OneOutOfReach:
+                a.Adventurer(4, 4);
+                break;
+            case Reach.FullWave:
+                for (int x = 0; x < Global.ChessBoardXLen; x++)
+                    for (int y = 0; y < Global.ChessBoardYLen; y++)
+                        if ((x, y) is not ((0, 0) or (0, 1))) a.Adventurer(x, y);
+                break;
+        }
+    }
+
+    // A companion of another kind, so a skill's removal of the Minion itself is not refused for want of Minions.
+    private static string CompanionFor(string path) =>
+        path == "Life/Teammate/Normal/SkullDogScript" ? "Life/Teammate/Normal/GoblinScript" : "Life/Teammate/Normal/SkullDogScript";
+
+    private static IEnumerable<string> ProblemsOf(Log.LogCapture log, params TeammateBase[] minions) =>
+        log.Errors.Select(e => e.Message)
+            .Concat(log.Warnings.Select(w => w.Message).Where(m => minions.Any(t => m.Contains(t.LifeInstanceKey, StringComparison.Ordinal))));
+
+    [Theory]
+    [MemberData(nameof(MinionsAndReach))]
+    public void Every_step_it_acts_in_ends_with_exactly_one_report(string path, Reach reach)
+    {
+        using var log = Log.Capture();
+        var a = new V1Arena(11);
+        var companion = a.Add(CompanionFor(path), 0, 1);
+        var minion = a.Add(path, 0, 0);
+        Surround(a, reach);
+
+        var acted = new List<Step>();
+        foreach (var step in new[] { Step.TeamReady, Step.TeamRunning, Step.TeamAfter })
+        {
+            if (minion.CheckAction(step) == -1) continue;
+            acted.Add(step);
+            Assert.Equal(1, a.Act(minion, step));
+        }
+        Assert.Contains(Step.TeamRunning, acted);
+
+        // The countdown skill: a fresh Minion of the kind whose countdown has run out.
+        var caster = a.Add(path, 1, 0);
+        if (caster.OriginRound > 0 && caster.CheckAction(Step.TeamAfter) != -1)
+        {
+            caster.Round = 0;
+            Assert.Equal(1, a.Act(caster, Step.TeamAfter, settle: 2f));
+        }
+        Assert.Empty(ProblemsOf(log, minion, caster, companion));
+    }
+
+    [Theory]
+    [MemberData(nameof(Minions))]
+    public void Three_rounds_of_the_step_machine_finish_with_it_on_the_board(string path)
+    {
+        using var log = Log.Capture();
+        var a = new V1Arena(23, clear: false, stage: s =>
+        {
+            s.StartMinions = [path, path, CompanionFor(path)];
+            s.EnemiesPerWave = 4;
+        }) { AutoFight = true };
+        var minions = a.Battle.TeammateList.ToArray();
+        int turns = a.PlayerTurns;
+
+        Assert.True(a.RunUntil(() => a.PlayerTurns >= turns + 3, 120), $"stalled in {a.Battle.CurrentStep}");
+        Assert.Empty(ProblemsOf(log, minions));
+    }
+
+    [Theory]
+    [MemberData(nameof(Minions))]
+    public void A_saved_battle_brings_it_back_with_its_damage_round_and_tag(string path)
+    {
+        var a = new V1Arena(31);
+        a.Add(CompanionFor(path), 0, 1);
+        var minion = a.Add(path, 0, 0);
+        minion.Damage = 7;
+        minion.Round = minion.OriginRound > 1 ? minion.OriginRound - 1 : minion.Round;
+        minion.LifeTag = 2;
+        int handlers = minion.ListeningCount();
+        a.Battle.SaveGame();
+        Assert.NotNull(a.Saved);
+
+        using var log = Log.Capture();
+        var b = new V1Arena(32, a.Saved, clear: false);
+        var back = Assert.Single(b.Battle.TeammateList, t => t.LifeKey == minion.LifeKey);
+        Assert.Equal(minion.GetType(), back.GetType());
+        Assert.Equal((7, minion.Round, 2), (back.Damage, back.Round, back.LifeTag));
+        Assert.Equal(minion.OriginRound, back.OriginRound);
+        Assert.Equal(handlers, back.ListeningCount());
+        Assert.Empty(log.Errors);
+    }
+}
