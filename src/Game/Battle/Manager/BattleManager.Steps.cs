@@ -153,6 +153,9 @@ public sealed partial class BattleManager
         if (CurrentStep != Step.PlayerOperate || isOperating) return false;
         foreach (var t in battleChessManager.TeammateList.ToArray()) if (t.Exists) t.HideInfo();
         foreach (var e in battleChessManager.EnemyList.ToArray()) if (e.Exists) e.HideInfo();
+        var back = MainBackHelper.GetMainBack(this);
+        back.HideAllKeyword();
+        back.HideAllStatusCounterInfo();
         nextStepProcess();
         return true;
     }
