@@ -6,7 +6,7 @@ using System.Text.Json.Serialization;
 /// rate data.
 /// </summary>
 [Template(AssetPath)]
-public sealed class WaveDataPoolScript : StageWaveBase
+public sealed class WaveDataPoolScript : WavePoolBase
 {
     public const string AssetPath = "Battle/BattleData/EnemyPool/WaveDataPool";
 
@@ -41,7 +41,6 @@ public sealed class WaveDataPoolScript : StageWaveBase
         public EnemyGroupModel[] BossEnemies = [];
     }
 
-    public CommonTeammateRateData? teammateRateData;
     public string[]? enemyLevelA;
     public string[]? enemyLevelB;
     public string[]? enemyLevelC;
@@ -69,19 +68,12 @@ public sealed class WaveDataPoolScript : StageWaveBase
         }
     }
 
-    private CommonTeammateRateData Rates
-    {
-        get
-        {
-            _ = Rows;
-            return teammateRateData ??= CommonTeammateRateData.Load();
-        }
-    }
+    protected override void EnsureTable() => _ = Rows;
 
     // ---------------------------------------------------------------- waves
 
     /// <summary>The Adventurer keys of a wave (the row's, or the first row's for an unlisted wave).</summary>
-    public string[] GetEnemyKeys(int waveIndex)
+    public override string[] GetEnemyKeys(int waveIndex)
     {
         var rows = Rows;
         var row = rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
@@ -116,8 +108,6 @@ public sealed class WaveDataPoolScript : StageWaveBase
             if (StageDraws.DrawOne(tier, random) is { } key) into.Add(key);
     }
 
-    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
-
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
     /// <summary>
@@ -140,16 +130,6 @@ public sealed class WaveDataPoolScript : StageWaveBase
 
     public override ChessQulity GetWaveQulity(int waveIndex) =>
         Rows.FirstOrDefault(r => r.WaveIndex == waveIndex)?.WaveQulity ?? ChessQulity.Normal;
-
-    // ---------------------------------------------------------------- Minions
-
-    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
-
-    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
-
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
 
     // ---------------------------------------------------------------- checks
 

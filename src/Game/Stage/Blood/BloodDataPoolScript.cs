@@ -3,7 +3,7 @@
 /// closing every ordinary wave (the mode's only source of charges, through its trophy boxes).
 /// </summary>
 [Template(AssetPath)]
-public sealed class BloodDataPoolScript : StageWaveBase
+public sealed class BloodDataPoolScript : WavePoolBase
 {
     public const string AssetPath = "Battle/BattleData/EnemyPool/BloodDataPool";
     public const string QuartermasterKey = "Life/Enemy/EnemyQuartermasterScript";
@@ -20,7 +20,6 @@ public sealed class BloodDataPoolScript : StageWaveBase
         public WaveDataPoolScript.EnemyGroupModel[] BossEnemies = [];
     }
 
-    public CommonTeammateRateData? teammateRateData;
     public string? quarterMasterPrefab;
     public string[]? enemyLevelA;
     public string[]? enemyLevelB;
@@ -50,19 +49,12 @@ public sealed class BloodDataPoolScript : StageWaveBase
         }
     }
 
-    private CommonTeammateRateData Rates
-    {
-        get
-        {
-            _ = Rows;
-            return teammateRateData ??= CommonTeammateRateData.Load();
-        }
-    }
+    protected override void EnsureTable() => _ = Rows;
 
     // ---------------------------------------------------------------- waves
 
     /// <summary>The Adventurer keys of a wave: a whole line-up for elite and boss waves, else the tier draws and the quartermaster last.</summary>
-    public string[] GetEnemyKeys(int waveIndex)
+    public override string[] GetEnemyKeys(int waveIndex)
     {
         var rows = Rows;
         var row = rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
@@ -92,8 +84,6 @@ public sealed class BloodDataPoolScript : StageWaveBase
             if (StageDraws.DrawOne(tier, random) is { } key) into.Add(key);
     }
 
-    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
-
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
     /// <summary>
@@ -116,16 +106,6 @@ public sealed class BloodDataPoolScript : StageWaveBase
 
     public override ChessQulity GetWaveQulity(int waveIndex) =>
         Rows.FirstOrDefault(r => r.WaveIndex == waveIndex)?.WaveQulity ?? ChessQulity.Normal;
-
-    // ---------------------------------------------------------------- Minions
-
-    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
-
-    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
-
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
 
     // ---------------------------------------------------------------- checks
 
