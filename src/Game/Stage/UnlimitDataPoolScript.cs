@@ -140,8 +140,8 @@ public sealed class UnlimitDataPoolScript : WavePoolBase
         var random = Random;
         var model = GetWaveModel(waveIndex, random);
         var result = new List<string>();
-        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(BossEnemies), random));
-        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(EliteEnemies), random));
+        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveTable.DrawGroup(ToNormal(BossEnemies), random));
+        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveTable.DrawGroup(ToNormal(EliteEnemies), random));
 
         DrawTier(result, enemyLevelA, highEnemyLevelA, model.Anum, waveIndex, random);
         DrawTier(result, enemyLevelB, highEnemyLevelB, model.Bnum, waveIndex, random);
