@@ -52,28 +52,6 @@ public abstract partial class TeammateBase : ChessBase
     public int ShownDamageStack { get; private set; } = -1;
     public bool DamageStackBadgeActive { get; private set; }
 
-    /// <summary>The hit material's flash colour; null until the material is put on.</summary>
-    public Color? HitMaterialColor
-    {
-        get => hitMaterialColor;
-        private set
-        {
-            hitMaterialColor = value;
-            // The piece's own sprite carries the hit material's flash colour.
-            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
-        }
-    }
-
-    private Color? hitMaterialColor;
-
-    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
-
-    /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
-    public int FlashCount { get; private set; }
-
-    /// <summary>Whether an info card of this Minion is open.</summary>
-    public bool InfoOpen { get; private set; }
-
     public bool HasCountdownBadge => OriginRound >= 1 && ShownRound >= 0;
 
     // ------------------------------------------------------------ hooks of the content
@@ -153,13 +131,6 @@ public abstract partial class TeammateBase : ChessBase
 
     public override void HideInfo() => CloseInfo();
 
-    private void CloseInfo()
-    {
-        if (!InfoOpen) return;
-        InfoOpen = false;
-        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
-    }
-
     // ------------------------------------------------------------ clicks
 
     public override void ControllerAction(ChessController.ControlTypeEnum controlType)
@@ -177,9 +148,6 @@ public abstract partial class TeammateBase : ChessBase
         // the card closes at the next touch end and then clears isOperating (CloseInfo).
         InfoOpen = true;
     }
-
-    /// <summary>The end of the touch that follows a click: an open card closes.</summary>
-    public void TouchEnded() => CloseInfo();
 
     // ------------------------------------------------------------ step helpers
 
