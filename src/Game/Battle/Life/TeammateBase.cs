@@ -77,14 +77,7 @@ public abstract partial class TeammateBase : ChessBase
     {
         RelationType = ChessRelationEnum.Teammate;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = 10;
-        OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
-        ActionPoint = CurrentAP = 1;
-        HPMax = HP = 1;
-        Damage = damage;
-        Round = OriginRound = round;
-        AttackType = attackType;
-        Qulity = qulity;
-        LifeType = lifeType;
+        initAttributes();
         OnTeammateInit();
         loadComponent();
         V4Init();
@@ -93,6 +86,12 @@ public abstract partial class TeammateBase : ChessBase
     protected override void OnInfoInit()
     {
         RelationType = ChessRelationEnum.Teammate;
+        initAttributes();
+    }
+
+    // The class's attributes; a Minion has 1 HP and 1 action point.
+    private void initAttributes()
+    {
         OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
         ActionPoint = CurrentAP = 1;
         HPMax = HP = 1;
