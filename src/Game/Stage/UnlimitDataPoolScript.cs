@@ -6,7 +6,7 @@ using System.Text.Json.Serialization;
 /// wave.
 /// </summary>
 [Template(AssetPath)]
-public sealed class UnlimitDataPoolScript : StageWaveBase
+public sealed class UnlimitDataPoolScript : WavePoolBase
 {
     public const string AssetPath = "Battle/BattleData/EnemyPool/UnlimitDataPool";
     public const int TotalWaves = 99;
@@ -46,7 +46,6 @@ public sealed class UnlimitDataPoolScript : StageWaveBase
         public string[] enemyWave99 = [];
     }
 
-    public CommonTeammateRateData? teammateRateData;
     public WaveModel[]? waveData;
     public string[]? enemyLevelA;
     public string[]? enemyLevelB;
@@ -98,14 +97,7 @@ public sealed class UnlimitDataPoolScript : StageWaveBase
         rows.OrderByDescending(r => r.WaveIndex).FirstOrDefault()
         ?? throw new InvalidOperationException($"{AssetPath} has no wave row.");
 
-    private CommonTeammateRateData Rates
-    {
-        get
-        {
-            _ = Rows;
-            return teammateRateData ??= CommonTeammateRateData.Load();
-        }
-    }
+    protected override void EnsureTable() => _ = Rows;
 
     // ---------------------------------------------------------------- waves
 
@@ -141,15 +133,15 @@ public sealed class UnlimitDataPoolScript : StageWaveBase
         return model;
     }
 
-    public string[] GetEnemyKeys(int waveIndex)
+    public override string[] GetEnemyKeys(int waveIndex)
     {
         _ = Rows;
         if (waveIndex == TotalWaves) return (enemyWave99 ?? []).ToArray();
         var random = Random;
         var model = GetWaveModel(waveIndex, random);
         var result = new List<string>();
-        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(BossEnemies), random));
-        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveDataPoolScript.DrawGroup(ToNormal(EliteEnemies), random));
+        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveTable.DrawGroup(ToNormal(BossEnemies), random));
+        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveTable.DrawGroup(ToNormal(EliteEnemies), random));
 
         DrawTier(result, enemyLevelA, highEnemyLevelA, model.Anum, waveIndex, random);
         DrawTier(result, enemyLevelB, highEnemyLevelB, model.Bnum, waveIndex, random);
@@ -184,8 +176,6 @@ public sealed class UnlimitDataPoolScript : StageWaveBase
         }
     }
 
-    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
-
     public override int CheckTotalWaveNumber() => TotalWaves;
 
     public override WaveDataModel GetWaveData(int waveIndex)
@@ -195,16 +185,6 @@ public sealed class UnlimitDataPoolScript : StageWaveBase
     }
 
     public override ChessQulity GetWaveQulity(int waveIndex) => GetWaveModel(waveIndex, null).WaveQulity;
-
-    // ---------------------------------------------------------------- Minions
-
-    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
-
-    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
-
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
 
     // ---------------------------------------------------------------- checks
 

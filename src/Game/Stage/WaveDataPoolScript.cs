@@ -6,7 +6,7 @@ using System.Text.Json.Serialization;
 /// rate data.
 /// </summary>
 [Template(AssetPath)]
-public sealed class WaveDataPoolScript : StageWaveBase
+public sealed class WaveDataPoolScript : WavePoolBase
 {
     public const string AssetPath = "Battle/BattleData/EnemyPool/WaveDataPool";
 
@@ -41,7 +41,6 @@ public sealed class WaveDataPoolScript : StageWaveBase
         public EnemyGroupModel[] BossEnemies = [];
     }
 
-    public CommonTeammateRateData? teammateRateData;
     public string[]? enemyLevelA;
     public string[]? enemyLevelB;
     public string[]? enemyLevelC;
@@ -69,68 +68,18 @@ public sealed class WaveDataPoolScript : StageWaveBase
         }
     }
 
-    private CommonTeammateRateData Rates
-    {
-        get
-        {
-            _ = Rows;
-            return teammateRateData ??= CommonTeammateRateData.Load();
-        }
-    }
+    protected override void EnsureTable() => _ = Rows;
 
     // ---------------------------------------------------------------- waves
 
     /// <summary>The Adventurer keys of a wave (the row's, or the first row's for an unlisted wave).</summary>
-    public string[] GetEnemyKeys(int waveIndex)
-    {
-        var rows = Rows;
-        var row = rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
-        var random = Random;
-        var result = new List<string>();
-        switch (row.WaveQulity)
-        {
-            case ChessQulity.Legendary:
-                result.AddRange(DrawGroup(BossEnemies, random));
-                break;
-            case ChessQulity.Epic:
-                result.AddRange(DrawGroup(EliteEnemies, random));
-                break;
-            default:
-                DrawTier(result, enemyLevelA, row.Anum, random);
-                DrawTier(result, enemyLevelB, row.Bnum, random);
-                DrawTier(result, enemyLevelC, row.Cnum, random);
-                break;
-        }
-        return result.ToArray();
-    }
-
-    internal static IEnumerable<string> DrawGroup(IReadOnlyList<EnemyGroupModel>? groups, IRandomSource random)
-    {
-        int index = StageDraws.PickIndex(groups?.Count ?? 0, random);
-        return index < 0 ? [] : groups![index]?.enemies ?? [];
-    }
-
-    private static void DrawTier(List<string> into, string[]? tier, int count, IRandomSource random)
-    {
-        for (int i = 0; i < count; i++)
-            if (StageDraws.DrawOne(tier, random) is { } key) into.Add(key);
-    }
-
-    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
+    public override string[] GetEnemyKeys(int waveIndex) =>
+        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, Random);
 
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
-    /// <summary>
-    /// The row of a wave; a wave without a row of its own uses the nearest row below it, so the
-    /// battle always gets data (the lowest row for waves below all rows).
-    /// </summary>
-    public WaveModel RowFor(int waveIndex)
-    {
-        var rows = Rows;
-        return rows.FirstOrDefault(r => r.WaveIndex == waveIndex)
-            ?? rows.Where(r => r.WaveIndex < waveIndex).OrderByDescending(r => r.WaveIndex).FirstOrDefault()
-            ?? rows.OrderBy(r => r.WaveIndex).First();
-    }
+    /// <inheritdoc cref="WaveTable.RowFor"/>
+    public WaveModel RowFor(int waveIndex) => WaveTable.RowFor(Rows, waveIndex);
 
     public override WaveDataModel GetWaveData(int waveIndex)
     {
@@ -138,18 +87,7 @@ public sealed class WaveDataPoolScript : StageWaveBase
         return new WaveDataModel(row.Hp, row.Round);
     }
 
-    public override ChessQulity GetWaveQulity(int waveIndex) =>
-        Rows.FirstOrDefault(r => r.WaveIndex == waveIndex)?.WaveQulity ?? ChessQulity.Normal;
-
-    // ---------------------------------------------------------------- Minions
-
-    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
-
-    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
-
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
+    public override ChessQulity GetWaveQulity(int waveIndex) => WaveTable.QualityOf(Rows, waveIndex);
 
     // ---------------------------------------------------------------- checks
 
@@ -161,19 +99,7 @@ public sealed class WaveDataPoolScript : StageWaveBase
     public List<string> Validate()
     {
         var problems = new List<string>();
-        var rows = waveData ?? [];
-        StageDataValidation.CheckWaveRows(AssetPath, rows.Select(r => (r.WaveIndex, r.Round, r.Hp)).ToList(), problems);
-        if (rows.Length == 0) return problems;
-        StageDataValidation.CheckGroups(AssetPath, "EliteEnemies", EliteEnemies,
-            rows.Where(r => r.WaveQulity == ChessQulity.Epic).Select(r => r.WaveIndex), problems);
-        StageDataValidation.CheckGroups(AssetPath, "BossEnemies", BossEnemies,
-            rows.Where(r => r.WaveQulity == ChessQulity.Legendary).Select(r => r.WaveIndex), problems);
-        var ordinary = rows.Where(r => r.WaveQulity is not (ChessQulity.Epic or ChessQulity.Legendary)).ToList();
-        foreach (var row in ordinary.Where(r => r.Anum + r.Bnum + r.Cnum <= 0))
-            problems.Add($"{AssetPath}: wave {row.WaveIndex} has no Adventurer.");
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelA", enemyLevelA, ordinary.Any(r => r.Anum > 0), problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelB", enemyLevelB, ordinary.Any(r => r.Bnum > 0), problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelC", enemyLevelC, ordinary.Any(r => r.Cnum > 0), problems);
+        WaveTable.Validate(AssetPath, waveData ?? [], enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, true, problems);
         return problems;
     }
 }

@@ -94,6 +94,21 @@ public class StageTableValidationTests
     }
 
     [Fact]
+    public void An_ordinary_wave_of_no_Adventurer_is_malformed_except_in_blood_mode_where_the_quartermaster_comes()
+    {
+        var normal = Make<WaveDataPoolScript>();
+        normal.enemyLevelA = ["A"];
+        normal.waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)];
+        Assert.Equal(["Battle/BattleData/EnemyPool/WaveDataPool: wave 2 has no Adventurer."], normal.Validate());
+
+        var blood = Make<BloodDataPoolScript>();
+        blood.enemyLevelA = ["A"];
+        blood.quarterMasterPrefab = BloodDataPoolScript.QuartermasterKey;
+        blood.waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)];
+        Assert.Empty(blood.Validate());
+    }
+
+    [Fact]
     public void Endless_pool_needs_boss_groups_for_generated_boss_waves_and_a_sword()
     {
         var pool = EndlessPool(new SplitMixRandom(1), tableWaves: 6);

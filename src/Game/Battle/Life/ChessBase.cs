@@ -232,9 +232,8 @@ public abstract partial class ChessBase : Component, ILife
         SetHitColor(Global.NormalColor);
     }
 
-    /// <summary>Writes the hit material's flash colour; the bases keep it as their shown state too.</summary>
-    protected virtual void SetHitColor(Color colour) =>
-        GetComponent<SpriteRenderer>()?.SetMaterialColor(SpriteRenderer.FlashColorProperty, colour);
+    /// <summary>Writes the hit material's flash colour and keeps it as <see cref="HitMaterialColor"/>.</summary>
+    protected void SetHitColor(Color colour) => HitMaterialColor = colour;
 
     public void ClearOnBoard() => OnChessBoard = false;
 

@@ -49,22 +49,6 @@ public abstract partial class EnemyBase : ChessBase
     public bool SealMarkShown { get; private set; }
     public int SealFails { get; private set; }
     public int TicksPlayed { get; private set; }
-    public Color? HitMaterialColor
-    {
-        get => hitMaterialColor;
-        private set
-        {
-            hitMaterialColor = value;
-            // The piece's own sprite carries the hit material's flash colour.
-            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
-        }
-    }
-
-    private Color? hitMaterialColor;
-
-    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
-    public int FlashCount { get; private set; }
-    public bool InfoOpen { get; private set; }
     public Picture? RenderOverride { get; private set; }
 
     // ------------------------------------------------------------ hooks of the content
@@ -168,14 +152,6 @@ public abstract partial class EnemyBase : ChessBase
 
     public override void HideInfo() => CloseInfo();
 
-    private void CloseInfo()
-    {
-        if (!InfoOpen) return;
-        InfoOpen = false;
-        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
-        // Drawing hook: the status-counter popups (StatusCounterPopupId) close here.
-    }
-
     public override void ControllerAction(ChessController.ControlTypeEnum controlType)
     {
         if (BATTLE_MANAGER is null || BATTLE_MANAGER.CurrentStep != Step.PlayerOperate) return;
@@ -189,9 +165,6 @@ public abstract partial class EnemyBase : ChessBase
         CloseInfo();
         Selector?.Click();
     }
-
-    /// <summary>The end of the touch that follows a click: an open card closes.</summary>
-    public void TouchEnded() => CloseInfo();
 
     // ------------------------------------------------------------ damage and healing
 

@@ -52,28 +52,6 @@ public abstract partial class TeammateBase : ChessBase
     public int ShownDamageStack { get; private set; } = -1;
     public bool DamageStackBadgeActive { get; private set; }
 
-    /// <summary>The hit material's flash colour; null until the material is put on.</summary>
-    public Color? HitMaterialColor
-    {
-        get => hitMaterialColor;
-        private set
-        {
-            hitMaterialColor = value;
-            // The piece's own sprite carries the hit material's flash colour.
-            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
-        }
-    }
-
-    private Color? hitMaterialColor;
-
-    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
-
-    /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
-    public int FlashCount { get; private set; }
-
-    /// <summary>Whether an info card of this Minion is open.</summary>
-    public bool InfoOpen { get; private set; }
-
     public bool HasCountdownBadge => OriginRound >= 1 && ShownRound >= 0;
 
     // ------------------------------------------------------------ hooks of the content
@@ -99,14 +77,7 @@ public abstract partial class TeammateBase : ChessBase
     {
         RelationType = ChessRelationEnum.Teammate;
         if (GetComponent<SpriteRenderer>() is { } sprite) sprite.SortingOrder = 10;
-        OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
-        ActionPoint = CurrentAP = 1;
-        HPMax = HP = 1;
-        Damage = damage;
-        Round = OriginRound = round;
-        AttackType = attackType;
-        Qulity = qulity;
-        LifeType = lifeType;
+        initAttributes();
         OnTeammateInit();
         loadComponent();
         V4Init();
@@ -115,6 +86,12 @@ public abstract partial class TeammateBase : ChessBase
     protected override void OnInfoInit()
     {
         RelationType = ChessRelationEnum.Teammate;
+        initAttributes();
+    }
+
+    // The class's attributes; a Minion has 1 HP and 1 action point.
+    private void initAttributes()
+    {
         OnTeammateAttrInit(out int damage, out int round, out var attackType, out var qulity, out var lifeType);
         ActionPoint = CurrentAP = 1;
         HPMax = HP = 1;
@@ -153,13 +130,6 @@ public abstract partial class TeammateBase : ChessBase
 
     public override void HideInfo() => CloseInfo();
 
-    private void CloseInfo()
-    {
-        if (!InfoOpen) return;
-        InfoOpen = false;
-        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
-    }
-
     // ------------------------------------------------------------ clicks
 
     public override void ControllerAction(ChessController.ControlTypeEnum controlType)
@@ -177,9 +147,6 @@ public abstract partial class TeammateBase : ChessBase
         // the card closes at the next touch end and then clears isOperating (CloseInfo).
         InfoOpen = true;
     }
-
-    /// <summary>The end of the touch that follows a click: an open card closes.</summary>
-    public void TouchEnded() => CloseInfo();
 
     // ------------------------------------------------------------ step helpers
 

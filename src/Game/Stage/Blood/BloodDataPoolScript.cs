@@ -3,7 +3,7 @@
 /// closing every ordinary wave (the mode's only source of charges, through its trophy boxes).
 /// </summary>
 [Template(AssetPath)]
-public sealed class BloodDataPoolScript : StageWaveBase
+public sealed class BloodDataPoolScript : WavePoolBase
 {
     public const string AssetPath = "Battle/BattleData/EnemyPool/BloodDataPool";
     public const string QuartermasterKey = "Life/Enemy/EnemyQuartermasterScript";
@@ -20,7 +20,6 @@ public sealed class BloodDataPoolScript : StageWaveBase
         public WaveDataPoolScript.EnemyGroupModel[] BossEnemies = [];
     }
 
-    public CommonTeammateRateData? teammateRateData;
     public string? quarterMasterPrefab;
     public string[]? enemyLevelA;
     public string[]? enemyLevelB;
@@ -50,49 +49,13 @@ public sealed class BloodDataPoolScript : StageWaveBase
         }
     }
 
-    private CommonTeammateRateData Rates
-    {
-        get
-        {
-            _ = Rows;
-            return teammateRateData ??= CommonTeammateRateData.Load();
-        }
-    }
+    protected override void EnsureTable() => _ = Rows;
 
     // ---------------------------------------------------------------- waves
 
     /// <summary>The Adventurer keys of a wave: a whole line-up for elite and boss waves, else the tier draws and the quartermaster last.</summary>
-    public string[] GetEnemyKeys(int waveIndex)
-    {
-        var rows = Rows;
-        var row = rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
-        var random = Random;
-        var result = new List<string>();
-        switch (row.WaveQulity)
-        {
-            case ChessQulity.Legendary:
-                result.AddRange(WaveDataPoolScript.DrawGroup(BossEnemies, random));
-                break;
-            case ChessQulity.Epic:
-                result.AddRange(WaveDataPoolScript.DrawGroup(EliteEnemies, random));
-                break;
-            default:
-                DrawTier(result, enemyLevelA, row.Anum, random);
-                DrawTier(result, enemyLevelB, row.Bnum, random);
-                DrawTier(result, enemyLevelC, row.Cnum, random);
-                if (!StageDraws.IsEmptyKey(quarterMasterPrefab)) result.Add(quarterMasterPrefab!);
-                break;
-        }
-        return result.ToArray();
-    }
-
-    private static void DrawTier(List<string> into, string[]? tier, int count, IRandomSource random)
-    {
-        for (int i = 0; i < count; i++)
-            if (StageDraws.DrawOne(tier, random) is { } key) into.Add(key);
-    }
-
-    public override EnemyBase[] GetEnemyPrefab(int waveIndex) => StageTemplates.ResolveAll<EnemyBase>(GetEnemyKeys(waveIndex));
+    public override string[] GetEnemyKeys(int waveIndex) =>
+        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, Random, quarterMasterPrefab);
 
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
@@ -100,13 +63,7 @@ public sealed class BloodDataPoolScript : StageWaveBase
     /// The row of a wave; a wave without a row of its own uses the nearest row below it, so an Adventurer
     /// added in such a wave still gets HP and a countdown (the lowest row for waves below all rows).
     /// </summary>
-    public WaveDataPoolScript.WaveModel RowFor(int waveIndex)
-    {
-        var rows = Rows;
-        return rows.FirstOrDefault(r => r.WaveIndex == waveIndex)
-            ?? rows.Where(r => r.WaveIndex < waveIndex).OrderByDescending(r => r.WaveIndex).FirstOrDefault()
-            ?? rows.OrderBy(r => r.WaveIndex).First();
-    }
+    public WaveDataPoolScript.WaveModel RowFor(int waveIndex) => WaveTable.RowFor(Rows, waveIndex);
 
     public override WaveDataModel GetWaveData(int waveIndex)
     {
@@ -114,18 +71,7 @@ public sealed class BloodDataPoolScript : StageWaveBase
         return new WaveDataModel(row.Hp, row.Round);
     }
 
-    public override ChessQulity GetWaveQulity(int waveIndex) =>
-        Rows.FirstOrDefault(r => r.WaveIndex == waveIndex)?.WaveQulity ?? ChessQulity.Normal;
-
-    // ---------------------------------------------------------------- Minions
-
-    public override List<TeammateBase> GetInitTeammatePrefab(int boss) => Rates.GetInitTeammatePrefab(boss, Random);
-
-    public override List<TeammateBase> GetTeammateSelection(int waveIndex, SelectionModifyModel modify, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelection(waveIndex, modify, lifeType, num, Random);
-
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        Rates.GetTeammateSelectionByQuality(quality, lifeType, num, Random);
+    public override ChessQulity GetWaveQulity(int waveIndex) => WaveTable.QualityOf(Rows, waveIndex);
 
     // ---------------------------------------------------------------- checks
 
@@ -138,17 +84,9 @@ public sealed class BloodDataPoolScript : StageWaveBase
     {
         var problems = new List<string>();
         var rows = waveData ?? [];
-        StageDataValidation.CheckWaveRows(AssetPath, rows.Select(r => (r.WaveIndex, r.Round, r.Hp)).ToList(), problems);
-        if (rows.Length == 0) return problems;
-        StageDataValidation.CheckGroups(AssetPath, "EliteEnemies", EliteEnemies,
-            rows.Where(r => r.WaveQulity == ChessQulity.Epic).Select(r => r.WaveIndex), problems);
-        StageDataValidation.CheckGroups(AssetPath, "BossEnemies", BossEnemies,
-            rows.Where(r => r.WaveQulity == ChessQulity.Legendary).Select(r => r.WaveIndex), problems);
-        var ordinary = rows.Where(r => r.WaveQulity is not (ChessQulity.Epic or ChessQulity.Legendary)).ToList();
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelA", enemyLevelA, ordinary.Any(r => r.Anum > 0), problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelB", enemyLevelB, ordinary.Any(r => r.Bnum > 0), problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelC", enemyLevelC, ordinary.Any(r => r.Cnum > 0), problems);
-        if (ordinary.Count > 0 && StageDraws.IsEmptyKey(quarterMasterPrefab))
+        // An ordinary wave always has its quartermaster, so tier counts of 0 are allowed here.
+        WaveTable.Validate(AssetPath, rows, enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, false, problems);
+        if (rows.Length > 0 && WaveTable.Ordinary(rows).Count > 0 && StageDraws.IsEmptyKey(quarterMasterPrefab))
             problems.Add($"{AssetPath}: ordinary waves need a quartermaster.");
         return problems;
     }

@@ -16,23 +16,7 @@ public sealed class TrophyBoxScript : EnemyBase
 
     public override string GetInfo() => Local.GetEnemyLocal(EnemyText.TrophyBoxInfo);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
-    {
-        float delay = 0;
-        if (step == Step.EnemyRunning && Round == 0 && !IsDead)
-        {
-            IsDead = true;
-            BATTLE_MANAGER.RemoveEnemyWithoutDiamond(this);
-            delay = 0.5f;
-        }
-        StartTask(boxFinish(finishAction, delay));
-    }
-
-    private IEnumerator boxFinish(Action<ILife>? finishAction, float delay)
-    {
-        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        finishAction?.Invoke(this);
-    }
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => AdventurerRules.LeaveInsteadOfTheft(this, step, finishAction);
 
     /// <summary>Half the wave's HP (the base keeps it at 1 or more, so a box of a weak wave is never dead on arrival) and two turns whatever the wave's countdown.</summary>
     public override void SetStatus(int hpBasic, int round) => base.SetStatus(hpBasic, Lifetime);

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace V1.Script.Model.Stage;
 
 /// <summary>The lookups the Adventurer classes share: who is alive, who stands on the board, and the ready-step answer.</summary>
@@ -34,4 +36,27 @@ public static class AdventurerRules
 
     /// <summary>A hit d less by <paramref name="minus"/>, floored at 0.</summary>
     public static int Less(int dmg, int minus) => Math.Max(dmg - minus, 0);
+
+    /// <summary>
+    /// The step action of a piece that never steals (an iron stake, a trophy box): at countdown 0 in
+    /// EnemyRunning it leaves the board with no gem, drop or death; the step ends half a second later,
+    /// or at the end of the frame when it stays.
+    /// </summary>
+    public static void LeaveInsteadOfTheft(EnemyBase enemy, Step step, Action<ILife>? finishAction)
+    {
+        float delay = 0;
+        if (step == Step.EnemyRunning && enemy.Round == 0 && !enemy.IsDead)
+        {
+            enemy.IsDead = true;
+            enemy.BATTLE_MANAGER.RemoveEnemyWithoutDiamond(enemy);
+            delay = 0.5f;
+        }
+        enemy.StartTask(FinishAfter(enemy, finishAction, delay));
+    }
+
+    private static IEnumerator FinishAfter(EnemyBase enemy, Action<ILife>? finishAction, float delay)
+    {
+        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
+        finishAction?.Invoke(enemy);
+    }
 }

@@ -2,8 +2,6 @@
 [Template("Life/Enemy/EnemyFogSwordScript", Hints = "Adventurer warrior sword fog")]
 public sealed class EnemyFogSwordScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public EnemyFogSwordScript() => lifeKey = "EnemyFogSwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyFogSword);
@@ -12,29 +10,17 @@ public sealed class EnemyFogSwordScript : EnemyBase
 
     protected override int OnCheckAction(Step step)
     {
-        if (step == Step.EnemyRunning && Round == 0) unsubscribe();
+        if (step == Step.EnemyRunning && Round == 0) this.StopListening();
         return base.OnCheckAction(step);
     }
 
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.6f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnBeforeSkipSelection += skipSelection;
+        this.Listen(b => b.OnBeforeSkipSelection += skipSelection, b => b.OnBeforeSkipSelection -= skipSelection);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        unsubscribe();
-        return 0;
-    }
-
-    private void unsubscribe()
-    {
-        if (subscribed is null) return;
-        subscribed.OnBeforeSkipSelection -= skipSelection;
-        subscribed = null;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void skipSelection(ref SelectionModifyModel modifyModel) => modifyModel.CanSkipSelect = false;
 }

@@ -2,8 +2,6 @@
 [Template("Life/Enemy/EnemyForestSwordScript", Hints = "Adventurer warrior sword forest leaves")]
 public sealed class EnemyForestSwordScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public EnemyForestSwordScript() => lifeKey = "EnemyForestSwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyForestSword);
@@ -13,16 +11,10 @@ public sealed class EnemyForestSwordScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.4f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnAfterSingleAttack += afterAttack;
+        this.Listen(b => b.OnAfterSingleAttack += afterAttack, b => b.OnAfterSingleAttack -= afterAttack);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnAfterSingleAttack -= afterAttack;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void afterAttack(AttackModel attackModel, ref AttackResultModel resultModel, ref AttackModifyModel modifyModel, ILife source, EnemyBase target)
     {

@@ -2,8 +2,6 @@
 [Template("Life/Enemy/EnemyHolySwordScript", Hints = "Adventurer paladin sword holy")]
 public sealed class EnemyHolySwordScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public EnemyHolySwordScript() => lifeKey = "EnemyHolySwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyHolySword);
@@ -13,16 +11,10 @@ public sealed class EnemyHolySwordScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.6f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnModifyAttack += modifyAttack;
+        this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnModifyAttack -= modifyAttack;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel) =>
         attackModel.Damage = AdventurerRules.Less(attackModel.Damage, 2);

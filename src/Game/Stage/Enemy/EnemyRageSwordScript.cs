@@ -2,8 +2,6 @@
 [Template("Life/Enemy/EnemyRageSwordScript", Hints = "Adventurer berserker sword rage")]
 public sealed class EnemyRageSwordScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public EnemyRageSwordScript() => lifeKey = "EnemyRageSwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyRageSword);
@@ -13,16 +11,10 @@ public sealed class EnemyRageSwordScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.8f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnEnemyDead += enemydead;
+        this.Listen(b => b.OnEnemyDead += enemydead, b => b.OnEnemyDead -= enemydead);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnEnemyDead -= enemydead;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void enemydead(EnemyBase enemy)
     {

@@ -4,8 +4,6 @@ public sealed class EnemySeaTideSwordScript : EnemyBase
 {
     [TemplateRef(EnemyArcaneShielderScript.BallonPath)] public TeammateBase? prefab;
 
-    private BattleManager? subscribed;
-
     public EnemySeaTideSwordScript() => lifeKey = "EnemySeaTideSwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemySeaTideSword);
@@ -15,16 +13,10 @@ public sealed class EnemySeaTideSwordScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.6f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnEnemyDead += enemydead;
+        this.Listen(b => b.OnEnemyDead += enemydead, b => b.OnEnemyDead -= enemydead);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnEnemyDead -= enemydead;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void enemydead(EnemyBase enemy)
     {

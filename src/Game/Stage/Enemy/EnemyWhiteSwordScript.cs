@@ -4,8 +4,6 @@ public sealed class EnemyWhiteSwordScript : EnemyBase
 {
     [TemplateRef(EnemyValkyrieScript.ColossusPath)] public TeammateBase? prefab;
 
-    private BattleManager? subscribed;
-
     public EnemyWhiteSwordScript() => lifeKey = "EnemyWhiteSwordScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyWhiteSword);
@@ -15,16 +13,10 @@ public sealed class EnemyWhiteSwordScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.3f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnEnemyDead += enemydead;
+        this.Listen(b => b.OnEnemyDead += enemydead, b => b.OnEnemyDead -= enemydead);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnEnemyDead -= enemydead;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void enemydead(EnemyBase enemy)
     {

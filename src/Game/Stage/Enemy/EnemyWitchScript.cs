@@ -2,8 +2,6 @@
 [Template("Life/Enemy/EnemyWitchScript", Hints = "Adventurer witch wizard hat Rare")]
 public sealed class EnemyWitchScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public EnemyWitchScript() => lifeKey = "EnemyWitchScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.EnemyWitch);
@@ -16,16 +14,10 @@ public sealed class EnemyWitchScript : EnemyBase
     {
         Qulity = ChessQulity.Rare;
         hpModify = 1.1f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnChessCountdownZero += cdZero;
+        this.Listen(b => b.OnChessCountdownZero += cdZero, b => b.OnChessCountdownZero -= cdZero);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnChessCountdownZero -= cdZero;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void cdZero(ChessBase chess)
     {

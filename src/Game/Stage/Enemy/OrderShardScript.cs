@@ -5,8 +5,6 @@
 [Template("Life/Enemy/OrderShardScript", Hints = "Treasure crystal shard order")]
 public sealed class OrderShardScript : EnemyBase
 {
-    private BattleManager? subscribed;
-
     public OrderShardScript() => lifeKey = "OrderShardScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.OrderShard);
@@ -16,16 +14,10 @@ public sealed class OrderShardScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 1.5f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnModifyAttack += modifyAttack;
+        this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnModifyAttack -= modifyAttack;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
     {

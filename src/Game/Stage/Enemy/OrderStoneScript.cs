@@ -4,8 +4,6 @@ public sealed class OrderStoneScript : EnemyBase
 {
     [TemplateRef("Life/Enemy/OrderShardScript")] public OrderShardScript? prefab;
 
-    private BattleManager? subscribed;
-
     public OrderStoneScript() => lifeKey = "OrderStoneScript";
 
     public override string GetName() => Local.GetEnemyLocal(EnemyText.OrderStone);
@@ -15,16 +13,10 @@ public sealed class OrderStoneScript : EnemyBase
     protected override void OnEnemyInit(out float hpModify)
     {
         hpModify = 2.0f;
-        subscribed = BATTLE_MANAGER;
-        if (subscribed is not null) subscribed.OnModifyAttack += modifyAttack;
+        this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);
     }
 
-    protected override float OnEnemyRemove()
-    {
-        if (subscribed is not null) subscribed.OnModifyAttack -= modifyAttack;
-        subscribed = null;
-        return 0;
-    }
+    protected override float OnEnemyRemove() => this.StopListening();
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
     {

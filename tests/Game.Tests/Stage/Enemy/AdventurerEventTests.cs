@@ -1,6 +1,7 @@
 using Gemward.Engine;
 using V1.Script.Battle;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Life;
 using static Gemward.Game.Tests.Stage.Enemy.AdventurerBoard;
@@ -181,5 +182,21 @@ public class AdventurerEventTests
                 break;
         }
         Assert.Equal(0, b.HandlersOf(e));
+    }
+
+    public static TheoryData<string> Subscribers() =>
+        new(SubscriberExits().Select(row => (string)row[0]).Distinct());
+
+    [Theory]
+    [MemberData(nameof(Subscribers))]
+    public void Subscribers_shown_only_in_an_info_view_listen_to_nothing(string cls)
+    {
+        var b = new AdventurerBoard(59);
+        var template = Resources.Load<EnemyBase>("Life/Enemy/" + cls);
+        var e = b.A.World.Instantiate(template, b.Battle.BattleChessManager.ChessBoard);
+        e.InfoInit();
+        Assert.True(e.IsDead);
+        Assert.Equal(0, b.HandlersOf(e));
+        Assert.Equal(0, e.ListeningCount());
     }
 }

@@ -3,19 +3,23 @@ using System.Runtime.CompilerServices;
 namespace V1.Script.Life.Teammate;
 
 /// <summary>
-/// A Minion's handlers on the battle's events. <see cref="Listen"/> subscribes one handler (call it
-/// from <c>OnTeammateInit</c>, which runs again for a resumed battle) and remembers how to take it
-/// off; <see cref="StopListening"/> (from <c>OnTeammateRemove</c>) removes every handler the Minion
-/// added, the same handler objects, once.
+/// A piece's handlers on the battle's events. <see cref="Listen"/> subscribes one handler (call it
+/// from <c>OnTeammateInit</c>, which runs again for a resumed battle, or <c>OnEnemyInit</c>) and
+/// remembers how to take it off; <see cref="StopListening"/> (from <c>OnTeammateRemove</c> or
+/// <c>OnEnemyRemove</c>) removes every handler the piece added, the same handler objects, once.
 /// </summary>
 public static class V1Passives
 {
     private static readonly ConditionalWeakTable<ChessBase, List<Action>> Subscriptions = new();
 
-    /// <summary>Subscribes through <paramref name="subscribe"/>; <paramref name="unsubscribe"/> must remove the same handler.</summary>
+    /// <summary>
+    /// Subscribes through <paramref name="subscribe"/>; <paramref name="unsubscribe"/> must remove the same handler.
+    /// A piece with no battle (an Adventurer shown only in an info view) listens to nothing.
+    /// </summary>
     public static void Listen(this ChessBase self, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe)
     {
         var battle = self.BATTLE_MANAGER;
+        if (battle is null) return;
         subscribe(battle);
         Subscriptions.GetOrCreateValue(self).Add(() => unsubscribe(battle));
     }

@@ -1,0 +1,37 @@
+namespace V1.Script.Model.Life;
+
+// What a screen would show of a piece, kept alike for Minions and Adventurers.
+public abstract partial class ChessBase
+{
+    private Color? hitMaterialColor;
+
+    /// <summary>The hit material's flash colour; null until the material is put on.</summary>
+    public Color? HitMaterialColor
+    {
+        get => hitMaterialColor;
+        protected set
+        {
+            hitMaterialColor = value;
+            // The piece's own sprite carries the hit material's flash colour.
+            if (value is { } c && GameObject?.GetComponent<SpriteRenderer>() is { } sprite) sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, c);
+        }
+    }
+
+    /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
+    public int FlashCount { get; protected set; }
+
+    /// <summary>Whether an info card of this piece is open.</summary>
+    public bool InfoOpen { get; protected set; }
+
+    /// <summary>The end of the touch that follows a click: an open card closes.</summary>
+    public void TouchEnded() => CloseInfo();
+
+    /// <summary>Closes an open card and frees the player's turn for the next touch.</summary>
+    protected void CloseInfo()
+    {
+        if (!InfoOpen) return;
+        InfoOpen = false;
+        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
+        // Drawing hook: the card (and an Adventurer's status-counter popups, StatusCounterPopupId) close here.
+    }
+}
