@@ -36,6 +36,8 @@ try
         }
     }
     if (options.Runs < 0) throw new ArgumentException("--runs must not be negative");
+    if (options.Mode == GameMode.BloodGame && options.Level is < 0 or > BloodModeRules.MaxLevel)
+        throw new ArgumentException($"--level in blood mode is the blood level, 0 to {BloodModeRules.MaxLevel}");
 }
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {

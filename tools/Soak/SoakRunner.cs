@@ -9,6 +9,8 @@ public sealed class SoakOptions
     public ulong Seed = 1;
     public GameMode Mode = GameMode.NormalGame;
     public ProcessText Boss = ProcessText.BossNameDefualt;
+
+    /// <summary>The run's level; in blood mode the blood level (0 to 4), selected in the progress as the menu does.</summary>
     public int Level;
 
     /// <summary>A step that stays current longer than this (game seconds) is a stall.</summary>
@@ -39,6 +41,13 @@ public sealed class SoakRunReport
     public int TreasureUses;
     public int Removals;
     public double GameSeconds;
+
+    /// <summary>Blood mode: seals that failed (a rule from blood level 2).</summary>
+    public int SealFails;
+
+    /// <summary>Blood mode: rebuilds of a Minion with 3 or more wounds, and how many of them healed every wound (all below blood level 3).</summary>
+    public int DeepHeals;
+    public int DeepHealsCleared;
     public List<string> Problems { get; } = new();
 }
 
@@ -86,7 +95,8 @@ public static class SoakRunner
             var report = RunOne(options.Seed + (ulong)i, options);
             summary.Runs.Add(report);
             if (options.Verbose)
-                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}"));
+                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}")
+                    + (options.Mode == GameMode.BloodGame ? $" seal_fails={report.SealFails} deep_heals={report.DeepHeals} cleared={report.DeepHealsCleared}" : ""));
             if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
                 output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
         }
@@ -179,6 +189,29 @@ public static class SoakRunner
                 Level = _options.Level,
                 CurrentBossName = _options.Boss,
             };
+            if (_options.Mode == GameMode.BloodGame)
+            {
+                // As the blood-mode panel starts a run: the level lives in the progress, the record is level 0.
+                SoakBloodStart.SelectLevel(_progress, _options.Level);
+                start.Level = 0;
+                start.MagicItems = SoakBloodStart.StartTreasures(_pools, _options.Level, new SplitMixRandom(_seed * 31 + 7));
+            }
+            // The battle's rules read the game state's progress; for this run that is the soak's.
+            var gameState = GameManager.Instance;
+            var before = gameState.GameProcess;
+            gameState.GameProcess = _progress;
+            try
+            {
+                Loop(start);
+            }
+            finally
+            {
+                gameState.GameProcess = before;
+            }
+        }
+
+        private void Loop(PlayingRecordModel start)
+        {
             Begin(start, 0);
             while (true)
             {
@@ -223,6 +256,8 @@ public static class SoakRunner
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
             _clicks.Clear();
+            _sealFailsSeen.Clear();
+            _healFrom = null;
             var stored = Clone(record);
             _battle = BattleScene.Build(_world, new BattleSetup
             {
@@ -296,6 +331,7 @@ public static class SoakRunner
         private bool PlayerTurn()
         {
             if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing) return false;
+            if (_options.Mode == GameMode.BloodGame) WatchBloodRules();
             if (_turnPending)
             {
                 _turnPending = false;
@@ -317,7 +353,13 @@ public static class SoakRunner
             while (_clicks.Count > 0)
             {
                 var item = _clicks.Dequeue();
-                if (_battle.BattleUIManager.UseMagicItem(item)) { _report.TreasureUses++; return true; }
+                var wounds = item is RebuildSpellScript ? _battle.TeammateList.ToDictionary(t => t, t => t.DamageStack, (IEqualityComparer<TeammateBase>)ReferenceEqualityComparer.Instance) : null;
+                if (_battle.BattleUIManager.UseMagicItem(item))
+                {
+                    _report.TreasureUses++;
+                    _healFrom = wounds;
+                    return true;
+                }
             }
             if (_removalsLeft > 0 && _battle.DeleteTimes > 0 && _battle.TeammateList.Count >= 2)
             {
@@ -337,6 +379,29 @@ public static class SoakRunner
         }
 
         private readonly Queue<MagicItemBase> _clicks = new();
+        private readonly Dictionary<EnemyBase, int> _sealFailsSeen = new(ReferenceEqualityComparer.Instance);
+        private Dictionary<TeammateBase, int>? _healFrom;
+
+        /// <summary>Counts what blood mode's level rules decided: failed seals, and how a rebuild healed once its pick is done.</summary>
+        private void WatchBloodRules()
+        {
+            foreach (var enemy in _battle.EnemyList)
+            {
+                _sealFailsSeen.TryGetValue(enemy, out int seen);
+                if (enemy.SealFails <= seen) continue;
+                _report.SealFails += enemy.SealFails - seen;
+                _sealFailsSeen[enemy] = enemy.SealFails;
+            }
+            if (_healFrom is null || _battle.isOperating) return;
+            foreach (var (piece, before) in _healFrom)
+            {
+                var mate = piece;
+                if (before < 3 || !mate.Exists || mate.DamageStack >= before) continue;
+                _report.DeepHeals++;
+                if (mate.DamageStack == 0) _report.DeepHealsCleared++;
+            }
+            _healFrom = null;
+        }
         private int _removalsLeft;
         private bool _inTurn;
 
