@@ -27,6 +27,15 @@ public sealed class SoakOptions
 
     /// <summary>Print one line per run.</summary>
     public bool Verbose;
+
+    /// <summary>
+    /// Testing knob: a new run starts with this many gems instead of the game's 3, so the automatic
+    /// player survives deep into endless mode. Null plays the game's own start.
+    /// </summary>
+    public int? Gems;
+
+    /// <summary>The options that change how runs play, as the summary line names them ("" for none).</summary>
+    public string Describe() => Gems is int gems ? string.Create(CultureInfo.InvariantCulture, $" gems={gems}") : "";
 }
 
 public enum SoakOutcome { Won, Lost, Stalled, Error }
@@ -56,6 +65,9 @@ public sealed class SoakSummary
     public List<SoakRunReport> Runs { get; } = new();
     public double WallSeconds;
 
+    /// <summary>The testing knobs in use, appended to the line (see <see cref="SoakOptions.Describe"/>).</summary>
+    public string Options = "";
+
     public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
     public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
 
@@ -66,7 +78,7 @@ public sealed class SoakSummary
             var c = CultureInfo.InvariantCulture;
             double hours = Runs.Sum(r => r.GameSeconds) / 3600;
             double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
-            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}");
+            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}{Options}");
         }
     }
 }
@@ -88,7 +100,7 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
-        var summary = new SoakSummary();
+        var summary = new SoakSummary { Options = options.Describe() };
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Runs; i++)
         {
@@ -278,7 +290,25 @@ public static class SoakRunner
             _battle.ProgressSaver = static (_, _) => { };
             _stepSince = 0;
             _battle.StepChanged += OnStep;
+            if (generation == 0 && _options.Gems is int gems) _battle.OnBattleStart += (ref float _) => SetGems(gems);
             _options.ConfigureBattle?.Invoke(_battle);
+        }
+
+        /// <summary>
+        /// The gems knob: the player's counts go back in through the battle's own load, as a resume
+        /// sets them, with the gems changed; the saves and resumes carry them from then on.
+        /// </summary>
+        private void SetGems(int gems)
+        {
+            var player = _battle.GetComponent<BattlePlayerManager>()!;
+            player.LoadData(new PlayingRecordModel
+            {
+                PlayerHP = gems,
+                RefreshTimes = player.RefreshTimes,
+                DeleteTimes = player.DeleteTimes,
+                RefreshUsed = player.RefreshUsed,
+                DeleteUsed = player.DeleteUsed,
+            });
         }
 
         private Step _previous = Step.StageReady;

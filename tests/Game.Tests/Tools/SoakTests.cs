@@ -64,6 +64,47 @@ public class SoakTests
     }
 
     [Fact]
+    public void The_gems_knob_starts_a_run_with_that_many_gems_and_names_itself_in_the_line()
+    {
+        var firstTurnGems = new List<int>();
+        var lostGems = 0;
+        var options = new SoakOptions
+        {
+            Runs = 1,
+            Seed = 5,
+            Mode = GameMode.UnlimitGame,
+            Gems = 40,
+            ConfigureBattle = b =>
+            {
+                var player = b.GetComponent<BattlePlayerManager>()!;
+                bool first = true;
+                b.StepChanged += s =>
+                {
+                    if (s != Step.PlayerOperate || !first) return;
+                    first = false;
+                    firstTurnGems.Add(player.HP);
+                };
+                b.OnWaveFinish += (ref float _) => lostGems = 40 - player.HP;
+            },
+        };
+        var summary = SoakRunner.Run(options);
+        var run = Assert.Single(summary.Runs);
+
+        Assert.False(summary.Failed, string.Join(" | ", run.Problems));
+        Assert.Equal(SoakOutcome.Lost, run.Outcome);
+        Assert.True(run.Resumes > 0);
+        // The first battle starts with the knob's gems; each resumed one with what its save held, never more.
+        Assert.Equal(40, firstTurnGems[0]);
+        Assert.All(firstTurnGems, g => Assert.InRange(g, 1, 40));
+        Assert.True(lostGems > 3, "the run lost more than the game's own 3 gems before it ended");
+        Assert.EndsWith(" gems=40", summary.Line);
+
+        var plain = SoakRunner.Run(new SoakOptions { Runs = 1, Seed = 5, Mode = GameMode.UnlimitGame });
+        Assert.DoesNotContain("gems", plain.Line);
+        Assert.True(run.Waves > plain.Runs[0].Waves, $"{run.Waves} waves with 40 gems, {plain.Runs[0].Waves} with 3");
+    }
+
+    [Fact]
     public void Endless_and_blood_runs_play_out()
     {
         foreach (var mode in new[] { GameMode.UnlimitGame, GameMode.BloodGame })
