@@ -216,6 +216,30 @@ public sealed class V1BuffTests : IDisposable
         Assert.Equal(1, model.Damage);
     }
 
+    [Theory]
+    [InlineData(BuffThunderScript.TemplatePath, AchievementEnum.DarkCloud, 30)]
+    [InlineData(BuffPosionScript.TemplatePath, AchievementEnum.ToxicLeakage, 90)]
+    [InlineData(BuffDisasterScript.TemplatePath, AchievementEnum.Doomsday, 30)]
+    [InlineData(BuffSpeedUpScript.TemplatePath, AchievementEnum.TimeFlies, 10)]
+    public void Stacking_a_buff_up_to_its_mark_reports_its_achievement_and_creating_one_that_big_does_not(string path, AchievementEnum achievement, int mark)
+    {
+        var a = new V1Arena(12);
+        var heard = new List<AchievementEnum>();
+        a.Battle.AchievementReported += heard.Add;
+        var template = Resources.Load<BuffBase>(path);
+
+        a.Battle.AddBuff(null, template, mark + 10);
+        Assert.Empty(heard);
+        a.Battle.BuffList.Single().GameObject.DestroyImmediate();
+
+        a.Battle.AddBuff(null, template, mark - 4);
+        a.Battle.AddBuff(null, template, 3);
+        Assert.Empty(heard);
+        a.Battle.AddBuff(null, template, 1);
+        Assert.Equal([achievement], heard);
+        Assert.Equal(mark, a.Battle.BuffList.Single().Round);
+    }
+
     [Fact]
     public void Stacking_adds_rounds_up_to_99()
     {
