@@ -240,6 +240,27 @@ public sealed class V1BuffTests : IDisposable
         Assert.Equal(mark, a.Battle.BuffList.Single().Round);
     }
 
+    [Theory]
+    [InlineData(BuffWarcryScript.TemplatePath, 2)]
+    [InlineData(BuffWeaknessScript.TemplatePath, 1)]
+    [InlineData(BuffThunderScript.TemplatePath, 2)] // no Adventurer to strike
+    public void A_buff_that_skips_its_pulse_reports_once_per_activation(string path, int rounds)
+    {
+        using var log = Log.Capture();
+        var a = new V1Arena(13);
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);
+        var buff = a.Battle.BuffList.Single();
+
+        int reports = 0;
+        buff.Active(_ => reports++);
+        a.RunFor(0.5f);
+
+        Assert.Equal(1, reports);
+        Assert.Equal(rounds - 1, buff.Round);
+        Assert.Equal(rounds > 1, buff.Exists);
+        Assert.Empty(log.Warnings);
+    }
+
     [Fact]
     public void Stacking_adds_rounds_up_to_99()
     {
