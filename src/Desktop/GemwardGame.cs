@@ -2,6 +2,7 @@ using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
+using V1.Script.Common;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -87,15 +88,26 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         var fonts = new Fonts(AssetPaths.Combine("fonts"));
         _renderer = new SceneRenderer(GraphicsDevice, new TextureCache(GraphicsDevice), fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
-        _world.Pictures = GamePictures.Shared;
+        _world.Pictures = new SlicedPictures(GamePictures.Shared);
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;
         _audio = new MonoGameAudioOutput(_world.Audio.Output);
         _world.Audio.Output = _audio;
         SyncScreen();
         if (_options.Benchmark) BenchmarkScene.Build(_world);
-        else DemoScene.Build(_world);
+        else if (_options.Demo) DemoScene.Build(_world);
+        else StartGame();
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
+    }
+
+    // The game proper: every scene registered, the music composed off the game thread, then the logo.
+    private void StartGame()
+    {
+        _ = Task.Run(() => GameSounds.Shared.PrewarmAll());
+        AppServices.Quit = Exit;
+        AppServices.OpenUrl = SystemBrowser.Open;
+        GameScenes.RegisterAll(_world);
+        _world.Scenes.LoadAsync(Global.Scene_Logo);
     }
 
     private void SyncScreen()

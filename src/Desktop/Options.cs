@@ -11,6 +11,7 @@ internal sealed class Options
     public double? QuitAfter;
     public string? InputFile;
     public bool Benchmark;
+    public bool Demo;
     public (int W, int H)? WindowSize;
     public bool Help;
 
@@ -26,6 +27,7 @@ internal sealed class Options
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
+        "  --demo                         open the engine's demonstration scene instead of the game\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
@@ -49,6 +51,9 @@ internal sealed class Options
                     break;
                 case "--benchmark":
                     o.Benchmark = true;
+                    break;
+                case "--demo":
+                    o.Demo = true;
                     break;
                 case "--data-dir":
                 {

@@ -31,7 +31,7 @@ public class WindowTests(ITestOutputHelper output)
             var result = DesktopRun.Run(new[]
             {
                 "--window", "1280x720", "--seed", "1", "--data-dir", Path.Combine(dir.FullName, "data"),
-                "--input", input, "--screenshot", $"0.4:{before}", "--screenshot", $"0.8:{after}", "--quit-after", "1",
+                "--demo", "--input", input, "--screenshot", $"0.4:{before}", "--screenshot", $"0.8:{after}", "--quit-after", "1",
             }, needsWindow: true, TimeSpan.FromSeconds(120));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);

@@ -129,4 +129,76 @@ public class ParticipantTests
         Assert.Equal(["BattleChessManager"], t.Battle.StepSubList);
         Assert.Equal(2, t.Battle.ActionChessList.Count);
     }
+    [Theory]
+    [InlineData(51UL)]
+    [InlineData(52UL)]
+    [InlineData(53UL)]
+    public void MagicItemReady_ends_in_the_frame_the_last_status_counter_reports(ulong seed)
+    {
+        var t = AtFirstTurn(seed);
+        var battle = t.Battle;
+        foreach (var enemy in battle.EnemyList)
+        {
+            var counter = t.World.Instantiate(Resources.Load<FixtureCounter>("Tests/Battle/Counter"));
+            counter.Probe = t.Probe;
+            enemy.AddStatusCounter(counter);
+        }
+        t.Probe.MaxDelay = 0.6f;
+
+        Assert.True(battle.StartFight());
+        Assert.True(t.RunUntil(() => battle.CurrentStep == Step.TeamReady, 30));
+
+        var reports = t.Probe.Events.Where(e => e.What == "report" && e.StartedIn == Step.MagicItemReady).ToList();
+        Assert.Equal(battle.EnemyList.Count, reports.Count);
+        var left = t.StepTimes.First(s => s.Step == Step.TeamReady);
+        // The counter reports at the end of the frame it finished in; the step must not wait any longer.
+        Assert.Equal(reports.Max(r => r.Frame), left.Frame);
+    }
+    [Theory]
+    [InlineData(61UL)]
+    [InlineData(62UL)]
+    public void A_repeated_runFinish_of_an_Adventurer_never_finishes_its_next_step(ulong seed)
+    {
+        using var log = Log.Capture();
+        var t = AtFirstTurn(seed);
+        t.Battle.AddEnemy(Resources.Load<EnemyBase>("Life/Enemy/" + nameof(RepeatingAdventurer)));
+        Assert.True(t.Battle.StartFight());
+        Assert.True(t.RunUntil(() => t.Steps.Contains(Step.RoundFinish), 30));
+
+        var (start, end) = Window(t, Step.EnemyRunning);
+        var acted = t.Probe.Events.Single(e => e.What == "act" && e.StartedIn == Step.EnemyRunning);
+        // Its EnemyRunning action takes 4 s; the second report of its EnemyReady action (2 s after the first) must not end it.
+        Assert.True(end - acted.Time >= RepeatingAdventurer.RunningTime - 0.01, $"EnemyRunning ended {end - acted.Time:0.00} s after the action started");
+        Assert.True(end - start < RepeatingAdventurer.RunningTime + 0.5);
+        Assert.Contains(log.Warnings, w => w.Message.Contains("late report", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>Reports its EnemyReady action twice through the base's runFinish, the second time 2 s later; acts 4 s in EnemyRunning.</summary>
+[Template("Life/Enemy/" + nameof(RepeatingAdventurer))]
+public sealed class RepeatingAdventurer : EnemyBase
+{
+    public const float RunningTime = 4f;
+
+    public RepeatingAdventurer() => lifeKey = nameof(RepeatingAdventurer);
+
+    public override string GetName() => "Repeating Adventurer";
+    public override string GetInfo() => "";
+
+    protected override int OnCheckAction(Step step) => step is Step.EnemyReady or Step.EnemyRunning ? 0 : -1;
+
+    protected override void OnReadyAction()
+    {
+        BATTLE_MANAGER.GetComponent<BattleProbe>()!.Record(this, "act", Step.EnemyReady);
+        runFinish(0);
+        runFinish(2f);
+    }
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    {
+        if (step != Step.EnemyRunning) { base.OnRunAction(step, finishAction); return; }
+        FinishAction = finishAction;
+        BATTLE_MANAGER.GetComponent<BattleProbe>()!.Record(this, "act", step);
+        runFinish(RunningTime);
+    }
 }

@@ -138,4 +138,80 @@ public class PieceTests
         Assert.Null(got);
         Assert.False(t.Battle.isSelecting);
     }
+    [Fact]
+    public void Moving_out_flashes_the_piece_white_and_leaves_a_move_out_effect_for_5_seconds()
+    {
+        var t = AtFirstTurn(99);
+        var m = t.Board.TeammateList[0];
+        var sprite = m.GameObject.GetComponent<SpriteRenderer>() ?? m.GameObject.AddComponent<SpriteRenderer>();
+        m.SetChess(new Vector2Int(1, 2), BattleChessManager.CellPosition(1, 2));
+        t.Frames(60);
+        int before = t.World.FindAll<MoveOutEffectScript>().Count();
+
+        float time = m.MoveOut();
+        var colours = new List<Color>();
+        for (int i = 0; i < 30; i++)
+        {
+            t.Frames();
+            colours.Add(sprite.GetMaterialColor(SpriteRenderer.FlashColorProperty));
+        }
+        Assert.Contains(Global.HitColor, colours);
+        Assert.Equal(Global.NormalColor, colours[^1]);
+        var effect = Assert.Single(t.World.FindAll<MoveOutEffectScript>().Skip(before));
+        Assert.Equal(Global.Color_White, effect.Tint);
+        Assert.False(m.Shown);
+
+        t.Frames(5 * 60);
+        Assert.False(effect.Exists);
+    }
+    [Theory]
+    [InlineData(0.3f, 0.2f)]
+    [InlineData(0.3f, 0f)]
+    public void A_piece_hidden_while_its_show_still_runs_stays_hidden(float showTime, float delay)
+    {
+        var t = AtFirstTurn(100);
+        var m = t.Board.TeammateList[0];
+        m.ShowSelf(showTime, delay);
+        t.Frames(2);
+        m.HideSelf(0, 0);
+        t.Frames(60);
+        Assert.False(m.Shown);
+    }
+    [Fact]
+    public void Dealing_fades_the_sprite_in_and_grows_the_piece_and_moving_out_fades_it_away()
+    {
+        var t = AtFirstTurn(101);
+        var m = t.Board.TeammateList[0];
+        var sprite = m.GameObject.GetComponent<SpriteRenderer>() ?? m.GameObject.AddComponent<SpriteRenderer>();
+        m.HideSelf(0, 0);
+        Assert.Equal(0f, sprite.Color.A);
+
+        float shown = m.SetChess(new Vector2Int(2, 2), BattleChessManager.CellPosition(2, 2));
+        var scales = new List<float>();
+        var alphas = new List<float>();
+        for (double end = t.World.Time.Time + shown + 0.05; t.World.Time.Time < end;)
+        {
+            t.Frames();
+            scales.Add(m.GameObject.LocalScale.X);
+            alphas.Add(sprite.Color.A);
+        }
+        Assert.Contains(scales, x => x > 0.55f && Math.Abs(x - 1f) > 0.02f);
+        Assert.Contains(alphas, a => a > 0.05f && a < 0.95f);
+        Assert.Equal(1f, m.GameObject.LocalScale.X, 3);
+        Assert.Equal(1f, sprite.Color.A, 3);
+        Assert.True(m.Controller!.GameObject.ActiveSelf);
+
+        m.MoveOut();
+        t.Frames(30);
+        Assert.Equal(0f, sprite.Color.A);
+        Assert.False(m.Controller.GameObject.ActiveSelf);
+
+        // Moved out again during the pop: the controller stays off.
+        m.SetChess(new Vector2Int(2, 2), BattleChessManager.CellPosition(2, 2));
+        t.Frames(1);
+        m.HideSelf(0, 0);
+        t.Frames(60);
+        Assert.False(m.Controller.GameObject.ActiveSelf);
+        Assert.Equal(0f, sprite.Color.A);
+    }
 }

@@ -70,4 +70,18 @@ public class StepMachineTests
         Assert.Equal(Step.EnemyCheck, t.Battle.CurrentStep);
         Assert.Equal(["BattleChessManager"], t.Battle.StepSubList);
     }
+
+    [Fact]
+    public void StartFight_closes_every_open_keyword_popup_group()
+    {
+        var t = new TestBattle(7) { AutoFight = false };
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        var back = MainBackHelper.GetMainBack(t.Battle);
+        back.ModifyKeyword("card-1", "text", true, null);
+        back.ModifyKeyword("card-2", "text", true, null);
+        Assert.Equal(2, back.Popups.KeywordList.Count);
+
+        Assert.True(t.Battle.StartFight());
+        Assert.Empty(back.Popups.KeywordList);
+    }
 }

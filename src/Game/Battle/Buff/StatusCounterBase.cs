@@ -29,6 +29,9 @@ public abstract partial class StatusCounterBase : Component
 
     public Action<StatusCounterBase>? FinishAction { get; set; }
 
+    /// <summary>The report of the action under way, let through once.</summary>
+    private Action<StatusCounterBase>? actionReport;
+
     protected override bool WantsUpdate => false;
 
     // ------------------------------------------------------------ hooks
@@ -94,21 +97,46 @@ public abstract partial class StatusCounterBase : Component
         ShowAnim();
     }
 
-    public void RunAction(Step step) => OnRunAction(step);
+    public void RunAction(Step step)
+    {
+        actionReport = ReportOnce(FinishAction);
+        OnRunAction(step);
+    }
 
     public void RunAction(Step step, Action<StatusCounterBase>? finishAction)
     {
         FinishAction = finishAction;
-        OnRunAction(step);
+        RunAction(step);
     }
 
-    /// <summary>Reports after <paramref name="finishTime"/> seconds (0: at the end of this frame), never inside the call.</summary>
-    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime));
+    /// <summary>
+    /// Reports after <paramref name="finishTime"/> seconds (0: at the end of this frame), never inside the call.
+    /// The report goes to the action that asked for it, so a late one never reaches a later step's.
+    /// </summary>
+    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime, actionReport ?? FinishAction));
 
-    private IEnumerator RunFinishRoutine(float finishTime)
+    private IEnumerator RunFinishRoutine(float finishTime, Action<StatusCounterBase>? report)
     {
         yield return finishTime <= 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
-        FinishAction?.Invoke(this);
+        report?.Invoke(this);
+    }
+
+    // The carrier hands every action the same callback and its tally holds no step number, so the
+    // report of one action is let through once: a repeat would count for whichever action runs then.
+    private Action<StatusCounterBase>? ReportOnce(Action<StatusCounterBase>? callback)
+    {
+        if (callback is null) return null;
+        bool reported = false;
+        return sender =>
+        {
+            if (reported)
+            {
+                Log.Warning($"{GetType().Name} {StatusInstanceKey}: repeated report of one action ignored.");
+                return;
+            }
+            reported = true;
+            callback(sender);
+        };
     }
 
     public float Remove() => OnRemove();

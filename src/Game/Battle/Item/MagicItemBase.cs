@@ -127,10 +127,13 @@ public abstract partial class MagicItemBase : Component, IItem
         OnRunAction(step);
     }
 
-    /// <summary>Ends the step action after <paramref name="finishTime"/> seconds (0: the end of this frame); a spent countdown reloads 0.1 s later.</summary>
-    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime));
+    /// <summary>
+    /// Ends the step action after <paramref name="finishTime"/> seconds (0: the end of this frame); a spent countdown reloads 0.1 s later.
+    /// The report goes to the callback of the action that asked for it, so a late one never reaches a later step's.
+    /// </summary>
+    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime, FinishAction));
 
-    private IEnumerator RunFinishRoutine(float finishTime)
+    private IEnumerator RunFinishRoutine(float finishTime, Action<MagicItemBase>? finishAction)
     {
         yield return finishTime <= 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
         if (OriginRound != -1 && Round <= 0)
@@ -139,7 +142,7 @@ public abstract partial class MagicItemBase : Component, IItem
             Round = OriginRound;
             Status?.ChangeRound(Round);
         }
-        FinishAction?.Invoke(this);
+        finishAction?.Invoke(this);
     }
 
     // ------------------------------------------------------------ clicks

@@ -109,9 +109,11 @@ public abstract partial class ChessBase : Component, ILife
     {
         float delay = World.Random.Range(0f, 0.3f);
         ShowSelf(0.3f, delay);
+        _scaleIn?.Kill();
         GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
+        _scaleIn = GameObject.Scale(Vector3.One, 0.3f).SetDelay(delay).SetEase(Ease.OutBack)
+            .OnComplete(() => Controller?.GameObject.SetActive(true));
         GameObject.SetActive(true);
-        StartTask(ScaleIn(delay, 0.3f));
         return delay + 0.3f;
     }
     public abstract AttackResultModel? DirectDamage(AttackModel attackModel, bool playDefaultWound);
@@ -160,29 +162,50 @@ public abstract partial class ChessBase : Component, ILife
     public void HideSelf(float hideTime, float delay)
     {
         Controller?.GameObject.SetActive(false);
-        if (hideTime <= 0 && delay <= 0) { Shown = false; return; }
-        StartTask(SetShownAfter(false, delay + hideTime));
+        ChangeShown(false, hideTime, delay);
     }
 
     public void ShowSelf(float showTime, float delay)
     {
         Controller?.GameObject.SetActive(true);
         OnComponentShow(true);
-        if (showTime <= 0 && delay <= 0) { Shown = true; return; }
-        StartTask(SetShownAfter(true, delay + showTime));
+        ChangeShown(true, showTime, delay);
+    }
+
+    private TaskHandle? _shownChange;
+    private Tween? _fade;
+    private Tween? _scaleIn;
+
+    // The latest show or hide wins: one still under way is dropped, so a piece hidden during its
+    // show does not come back into view when that show would have ended.
+    private void ChangeShown(bool shown, float time, float delay)
+    {
+        _shownChange?.Stop();
+        _shownChange = null;
+        _fade?.Kill();
+        _fade = null;
+        if (!shown && _scaleIn is not null)
+        {
+            // A piece leaving during its deal-in pop does not get its controller back when the pop would end.
+            _scaleIn.Kill();
+            _scaleIn = null;
+            GameObject.LocalScale = Vector3.One;
+        }
+        var sprite = GetComponent<SpriteRenderer>();
+        if (time <= 0 && delay <= 0)
+        {
+            Shown = shown;
+            if (sprite is not null) sprite.Color = sprite.Color.WithAlpha(shown ? 1f : 0f);
+            return;
+        }
+        if (sprite is not null) _fade = shown ? AnimationHelper.Show(sprite, time, delay) : AnimationHelper.Hide(sprite, time, delay);
+        _shownChange = StartTask(SetShownAfter(shown, delay + time));
     }
 
     private IEnumerator SetShownAfter(bool shown, float seconds)
     {
         yield return Wait.Seconds(seconds);
         Shown = shown;
-    }
-
-    private IEnumerator ScaleIn(float delay, float time)
-    {
-        yield return Wait.Seconds(delay + time);
-        GameObject.LocalScale = Vector3.One;
-        Controller?.GameObject.SetActive(true);
     }
 
     /// <summary>Fades the piece out for a re-deal; the seconds it takes (0 for a dead piece).</summary>
@@ -200,11 +223,18 @@ public abstract partial class ChessBase : Component, ILife
     {
         Controller?.GameObject.SetActive(false);
         yield return Wait.Seconds(delay);
-        isShowHitFlash = true;
+        SetHitColor(Global.HitColor);
+        var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
+        effect.Init(this);
+        effect.GameObject.Destroy(5f);
         yield return Wait.Seconds(0.05f);
         HideSelf(0, 0);
-        isShowHitFlash = false;
+        SetHitColor(Global.NormalColor);
     }
+
+    /// <summary>Writes the hit material's flash colour; the bases keep it as their shown state too.</summary>
+    protected virtual void SetHitColor(Color colour) =>
+        GetComponent<SpriteRenderer>()?.SetMaterialColor(SpriteRenderer.FlashColorProperty, colour);
 
     public void ClearOnBoard() => OnChessBoard = false;
 

@@ -61,6 +61,8 @@ public abstract partial class EnemyBase : ChessBase
     }
 
     private Color? hitMaterialColor;
+
+    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
     public int FlashCount { get; private set; }
     public bool InfoOpen { get; private set; }
     public Picture? RenderOverride { get; private set; }
@@ -274,16 +276,19 @@ public abstract partial class EnemyBase : ChessBase
         else runFinish(0);
     }
 
-    /// <summary>Ends the step action: after <paramref name="delay"/> seconds, or at the end of this frame for 0 or less.</summary>
-    public void runFinish(float delay) => StartTask(RunFinishRoutine(delay, null));
+    /// <summary>
+    /// Ends the step action: after <paramref name="delay"/> seconds, or at the end of this frame for 0 or less.
+    /// The report goes to the callback of the action that asked for it, so a late one never reaches a later step's.
+    /// </summary>
+    public void runFinish(float delay) => StartTask(RunFinishRoutine(delay, FinishAction));
 
     /// <summary>As <see cref="runFinish(float)"/>, reporting to <paramref name="finishAction"/> instead.</summary>
-    public void runFinish(float delay, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(delay, finishAction));
+    public void runFinish(float delay, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(delay, finishAction ?? FinishAction));
 
     private IEnumerator RunFinishRoutine(float delay, Action<ILife>? finishAction)
     {
         yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        (finishAction ?? FinishAction)?.Invoke(this);
+        finishAction?.Invoke(this);
     }
 
     protected override IEnumerator OnCountdown()

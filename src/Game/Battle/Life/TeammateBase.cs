@@ -66,6 +66,8 @@ public abstract partial class TeammateBase : ChessBase
 
     private Color? hitMaterialColor;
 
+    protected override void SetHitColor(Color colour) => HitMaterialColor = colour;
+
     /// <summary>Flashes that actually started (a flash asked for while one runs is dropped).</summary>
     public int FlashCount { get; private set; }
 

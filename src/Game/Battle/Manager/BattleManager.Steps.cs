@@ -153,6 +153,9 @@ public sealed partial class BattleManager
         if (CurrentStep != Step.PlayerOperate || isOperating) return false;
         foreach (var t in battleChessManager.TeammateList.ToArray()) if (t.Exists) t.HideInfo();
         foreach (var e in battleChessManager.EnemyList.ToArray()) if (e.Exists) e.HideInfo();
+        var back = MainBackHelper.GetMainBack(this);
+        back.HideAllKeyword();
+        back.HideAllStatusCounterInfo();
         nextStepProcess();
         return true;
     }
@@ -178,7 +181,8 @@ public sealed partial class BattleManager
                 set.Withdraw(enemy.LifeInstanceKey);
             }
         }
-        if (set.Count > 0 || set.Release()) return;
+        // The start pass is over: from here the last counter's report ends the group.
+        if (set.Release() || set.Count > 0) return;
         // Nobody acted: take the name back without finishing the step (the Treasure manager is still pending).
         if (set.IsOpen)
         {

@@ -4,7 +4,7 @@ using System.Collections;
 /// Trophy box: lives two countdown steps. Killed in time it pays one charge, removal or refresh at
 /// even odds; otherwise it leaves empty-handed. It never steals and never strikes.
 /// </summary>
-[Template(TemplatePath, Hints = "Adventurer chest box trophy")]
+[Template(TemplatePath, Hints = "Treasure chest box trophy")]
 public sealed class TrophyBoxScript : EnemyBase
 {
     public const string TemplatePath = "Life/Enemy/TrophyBoxScript";

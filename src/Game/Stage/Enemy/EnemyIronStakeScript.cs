@@ -4,7 +4,7 @@ using System.Collections;
 /// Iron stake: made mid-wave by the dwarf forger and the AutoHammer. It never steals: when its
 /// countdown runs out it leaves the board with no gem, drop or death.
 /// </summary>
-[Template(TemplatePath, Hints = "Adventurer stake iron spike")]
+[Template(TemplatePath, Hints = "Treasure trap stake iron spike")]
 public sealed class EnemyIronStakeScript : EnemyBase
 {
     public const string TemplatePath = "Life/Enemy/EnemyIronStakeScript";

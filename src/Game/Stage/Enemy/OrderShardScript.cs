@@ -2,7 +2,7 @@
 /// Order shard: halves the attacks of Minions standing next to it, then takes 2 off attacks on the
 /// endless boss. It keeps doing so until its death is processed.
 /// </summary>
-[Template("Life/Enemy/OrderShardScript", Hints = "Adventurer shard crystal order")]
+[Template("Life/Enemy/OrderShardScript", Hints = "Treasure crystal shard order")]
 public sealed class OrderShardScript : EnemyBase
 {
     private BattleManager? subscribed;

@@ -1,5 +1,5 @@
 /// <summary>Order stone: every attack on the endless boss deals 5 less; at its death it splits into two shards.</summary>
-[Template("Life/Enemy/OrderStoneScript", Hints = "Adventurer stone crystal order")]
+[Template("Life/Enemy/OrderStoneScript", Hints = "Treasure stone rune order")]
 public sealed class OrderStoneScript : EnemyBase
 {
     [TemplateRef("Life/Enemy/OrderShardScript")] public OrderShardScript? prefab;

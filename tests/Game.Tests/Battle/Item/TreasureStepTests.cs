@@ -1,5 +1,6 @@
 using Gemward.Engine;
 using V1.Script.Battle;
+using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 
@@ -118,4 +119,68 @@ public class TreasureStepTests
         Assert.InRange(left.Time - entered.Time, 0.59, 0.64);
         Assert.Empty(t.Battle.BattleMagicItemManager.ActionList);
     }
+}
+
+[Collection("Global state")]
+public class TreasureLateReportTests
+{
+    [Theory]
+    [InlineData(27UL)]
+    [InlineData(28UL)]
+    public void A_late_second_report_of_one_MagicItemReady_never_ends_the_next_one_early(ulong seed)
+    {
+        using var log = Log.Capture();
+        var t = ItemBattles.AtFirstTurn(seed);
+        var items = t.Battle.BattleMagicItemManager;
+        var item = (RepeatingTreasure)items.AddMagicItem(Resources.Load<MagicItemBase>(RepeatingTreasure.Path), items.GetMagicItemPlace());
+
+        ItemBattles.PlayRound(t);
+        Assert.True(t.Battle.StartFight());
+        Assert.True(t.RunUntil(() => t.Steps.Count(s => s == Step.TeamReady) >= 2, RepeatingTreasure.LateReport + RepeatingTreasure.RunningTime + 10));
+
+        Assert.Equal(2, item.Acted.Count);
+        // The second round's action starts before the first round's late report arrives, and outlasts it.
+        Assert.True(item.Acted[1] < item.Acted[0] + RepeatingTreasure.LateReport);
+        var opened = t.StepTimes.Select((e, i) => (e, i)).Where(p => p.e.Step == Step.MagicItemReady).ElementAt(1).i;
+        double end = t.StepTimes[opened + 1].Time;
+        Assert.True(end - item.Acted[1] >= RepeatingTreasure.RunningTime - 0.01,
+            $"the second MagicItemReady ended {end - item.Acted[1]:0.00} s after its action started");
+        Assert.Contains(log.Warnings, w => w.Message.Contains("late report", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>Reports its first action twice, the second time long after; its second action lasts a while.</summary>
+[Template(Path)]
+public sealed class RepeatingTreasure : MagicItemBase
+{
+    public const string Path = "Tests/Items/RepeatingTreasure";
+    public const float LateReport = 20f;
+    public const float RunningTime = 30f;
+
+    public readonly List<double> Acted = new();
+
+    public RepeatingTreasure() => _itemKey = "RepeatingTreasure";
+
+    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
+    {
+        round = -1;
+        qulity = ItemQulityEnum.Normal;
+        countdownStep = Step.None;
+    }
+
+    protected override bool OnCheckAction(Step step) => step == Step.MagicItemReady;
+
+    protected override void OnRunAction(Step step)
+    {
+        Acted.Add(World.Time.Time);
+        if (Acted.Count == 1)
+        {
+            runFinish(0);
+            runFinish(LateReport);
+        }
+        else runFinish(RunningTime);
+    }
+
+    public override string GetName() => "Repeating";
+    public override string GetInfo() => "";
 }

@@ -1,3 +1,4 @@
+using Gemward.Engine;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Life;
@@ -80,5 +81,54 @@ public class StatusCounterTests
 
         if (finishTime == 0) Assert.Equal(startFrame + 1, t.World.Time.FrameCount); // the first frame stepped
         else Assert.InRange(at - start, finishTime - 0.001, finishTime + TestBattle.Frame + 0.001);
+    }
+}
+
+[Collection("Global state")]
+public class StatusCounterLateReportTests
+{
+    [Theory]
+    [InlineData(335UL)]
+    [InlineData(336UL)]
+    public void A_late_second_report_of_one_MagicItemReady_never_ends_the_next_one_early(ulong seed)
+    {
+        using var log = Log.Capture();
+        var t = V3V6.AtFirstTurn(seed);
+        t.LiveEnemies()[0].AddStatusCounter(V3V6.Template<RepeatingCounter>(), 1);
+        var counter = (RepeatingCounter)t.LiveEnemies()[0].StatusCounterList.Single();
+        t.AutoFight = true;
+
+        Assert.True(t.RunUntil(() => t.Steps.Count(s => s == Step.TeamReady) >= 2, RepeatingCounter.LateReport + RepeatingCounter.RunningTime + 10));
+
+        Assert.Equal(2, counter.Acted.Count);
+        // The second round's action starts before the first round's late report arrives, and outlasts it.
+        Assert.True(counter.Acted[1] < counter.Acted[0] + RepeatingCounter.LateReport);
+        var opened = t.StepTimes.Select((e, i) => (e, i)).Where(p => p.e.Step == Step.MagicItemReady).ElementAt(1).i;
+        double end = t.StepTimes[opened + 1].Time;
+        Assert.True(end - counter.Acted[1] >= RepeatingCounter.RunningTime - 0.01,
+            $"the second MagicItemReady ended {end - counter.Acted[1]:0.00} s after the counter's action started");
+        Assert.Contains(log.Warnings, w => w.Message.Contains("repeated report", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>Reports its first action twice, the second time long after; its second action lasts a while.</summary>
+public sealed class RepeatingCounter : StatusCounterBase
+{
+    public const float LateReport = 20f;
+    public const float RunningTime = 30f;
+
+    [NotCopied] public List<double> Acted = new();
+
+    protected override bool OnCheckAction(Step step) => step == Step.MagicItemReady;
+
+    protected override void OnRunAction(Step step)
+    {
+        Acted.Add(World.Time.Time);
+        if (Acted.Count == 1)
+        {
+            runFinish(0);
+            runFinish(LateReport);
+        }
+        else runFinish(RunningTime);
     }
 }

@@ -1,0 +1,16 @@
+using V1.Script.Menu;
+
+namespace V1.Script.Common;
+
+/// <summary>The scenes the game can change to, by the names in <see cref="Global"/>.</summary>
+public static class GameScenes
+{
+    public static void RegisterAll(World world)
+    {
+        var scenes = world.Scenes;
+        scenes.Register(Global.Scene_Logo, static w => LogoScene.Build(w));
+        scenes.Register(Global.Scene_Loading, static w => LoadingManager.Build(w));
+        scenes.Register(Global.Scene_ZemLogin, static w => ZemLoginScript.Build(w));
+        scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
+    }
+}

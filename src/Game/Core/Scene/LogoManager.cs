@@ -1,0 +1,199 @@
+using System.Collections;
+using V1.Script.Backend;
+
+namespace V1.Script.Common;
+
+/// <summary>
+/// The first scene's controller: prepares the process, holds the game behind the agreement until
+/// the player has agreed once, initialises the game state and the background object, loads the 21
+/// text tables, shows the two logos, starts the menu music and changes to the sign-in scene.
+/// A stage that fails is logged and shown on screen instead of leaving the logo up for ever.
+/// </summary>
+public sealed class LogoManager : Component
+{
+    public const float FirstLogoTime = 1.25f;
+    public const float LogoFadeTime = 0.2f;
+    public const float SecondLogoTime = 2f;
+    public const int TweenCapacity = 12800;
+
+    public GameObject? chinaLogo;
+    public float version = 1f;
+    public SpriteRenderer? logo;
+    public bool debugEnable;
+    public bool enableMod = true;
+    public bool chinaVersion;
+    public GameObject? agreementPanel;
+    public Button? btnAgree;
+    public Button? btnDisagree;
+    public Button? ruler1;
+    public Button? ruler2;
+    public int stepNum = 21;
+    public int currentStep;
+
+    /// <summary>Where a failed stage is shown.</summary>
+    public Text? faultText;
+
+    /// <summary>The addresses and backend settings; read from the shipped settings when not given.</summary>
+    [NotCopied] public StartupSettings? settings;
+
+    private bool _inited;
+    private bool _sequenceStarted;
+
+    /// <summary>Game time of the report that completed the table loads; null before.</summary>
+    public double? LoadsCompletedAt { get; private set; }
+
+    /// <summary>The failure shown on screen, if a stage failed.</summary>
+    public string? Fault { get; private set; }
+
+    protected override bool WantsUpdate => false;
+
+    protected override void Start() => Guard("start-up", StageOne);
+
+    // ------------------------------------------------------------ stage 1
+
+    private void StageOne()
+    {
+        chinaLogo?.SetActive(false);
+        // The desktop host keeps the screen awake while the window is open (the screen saver is off).
+        settings ??= StartupSettings.Source();
+        BackendClient.LogSink = (level, message) => Log.Info(BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
+        BackendClient.Initialize(settings);
+        World.Time.TargetFrameRate = 60;
+        World.Tweens.SetCapacity(TweenCapacity);
+        GameManager.Instance.PreInit();
+        var config = GameManager.Instance.Config;
+        Log.Info("Init" + (config.HasZemAgree ? "True" : "False"));
+        if (config.HasZemAgree)
+        {
+            Init();
+            agreementPanel?.SetActive(false);
+            return;
+        }
+        agreementPanel?.SetActive(true);
+        ruler1?.OnClick.AddListener(() => OpenDocument(settings.UserAgreementUrl, "user agreement"));
+        ruler2?.OnClick.AddListener(() => OpenDocument(settings.PrivacyPolicyUrl, "privacy policy"));
+        btnAgree?.OnClick.AddListener(Agree);
+        btnDisagree?.OnClick.AddListener(Disagree);
+    }
+
+    private static void OpenDocument(string url, string what)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            Log.Warning($"No address is set for the {what}.");
+            return;
+        }
+        AppServices.OpenWebPage(url);
+    }
+
+    private void Agree() => Guard("agreement", () =>
+    {
+        var config = GameManager.Instance.Config;
+        config.HasZemAgree = true;
+        UserData.SaveConfig(config);
+        agreementPanel?.SetActive(false);
+        Init();
+    });
+
+    private void Disagree() => Guard("agreement", () =>
+    {
+        var config = GameManager.Instance.Config;
+        config.HasZemAgree = false;
+        UserData.SaveConfig(config);
+        AppServices.Quit();
+    });
+
+    // ------------------------------------------------------------ stage 2
+
+    /// <summary>Game state, background object, language, then the 21 table loads.</summary>
+    public void Init() => Guard("initialisation", () =>
+    {
+        if (_inited) return; // a second press of Agree in the same frame
+        _inited = true;
+        var gm = GameManager.Instance;
+        gm.Init();
+        gm.MainBack = MainBackHelper.GetMainBack(this);
+        gm.Config.Language = GameLanguage.SimpleChinese;
+        UserData.SaveConfig(gm.Config);
+        if (gm.Config.Language == GameLanguage.None)
+        {
+            gm.MainBack.Jump(Global.Scene_Language);
+            return;
+        }
+        foreach (var table in Local.Tables)
+        {
+            var t = table;
+            StartTask(Local.LoadTable(t, map =>
+            {
+                t.Holder.CurrentLanguage = GameManager.Instance.Config.Language;
+                t.Holder.Contents = map;
+                loadNext();
+            }));
+        }
+    });
+
+    /// <summary>Counts one reported table; the logo sequence starts after the last.</summary>
+    public void loadNext()
+    {
+        currentStep++;
+        if (currentStep < stepNum || _sequenceStarted) return;
+        _sequenceStarted = true;
+        LoadsCompletedAt = World.Time.Time;
+        Log.Info("beforeRun:" + currentStep);
+        StartTask(beforeRun());
+    }
+
+    // ------------------------------------------------------------ the logos
+
+    private IEnumerator beforeRun()
+    {
+        if (!Guard("logo sequence", () =>
+            {
+                World.Time.TimeScale = 1f;
+                var gm = GameManager.Instance;
+                gm.Version = version;
+                gm.DebugEnable = debugEnable;
+                gm.ModEnable = enableMod;
+            })) yield break;
+        yield return Wait.Seconds(FirstLogoTime);
+        if (!Guard("logo sequence", () =>
+            {
+                AnimationHelper.Hide(logo, LogoFadeTime, 0f);
+                chinaLogo?.SetActive(true);
+            })) yield break;
+        yield return Wait.Seconds(SecondLogoTime);
+        Guard("logo sequence", () =>
+        {
+            var back = GameManager.Instance.MainBack ?? MainBackHelper.GetMainBack(this);
+            back.PlayMenuMusic();
+            GameManager.Instance.ReloadKeyword();
+            if (!back.Jump(Global.Scene_ZemLogin)) throw new InvalidOperationException($"the scene '{Global.Scene_ZemLogin}' could not be opened");
+        });
+    }
+
+    // ------------------------------------------------------------ faults
+
+    private bool Guard(string stage, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Error(ex, $"Start-up stage '{stage}' failed");
+            ShowFault(ex.Message);
+            return false;
+        }
+    }
+
+    private void ShowFault(string message)
+    {
+        Fault = message;
+        if (faultText is null || !faultText.Exists) return;
+        string format = Local.GetUILocal(UIText.StartupFailed);
+        faultText.Content = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", message, StringComparison.Ordinal) : format + " " + message;
+        faultText.GameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,80 @@
+using Gemward.Engine;
+using Gemward.Game.Tests.Core.Data;
+using V1.Script.Backend;
+using V1.Script.Common;
+using V1.Script.Menu.Accounts;
+using V1.Script.Model.Stage;
+
+namespace Gemward.Game.Tests.Core.Scene;
+
+/// <summary>
+/// A headless world with the game's scenes registered, a fresh save folder, tiny sound clips, and
+/// the browser and quit hooks recorded. Puts every process-wide piece back when disposed.
+/// </summary>
+public sealed class SceneFixture : IDisposable
+{
+    public SaveFolder Folder { get; }
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public List<string> Opened { get; } = new();
+    public int Quits { get; private set; }
+
+    public SceneFixture(float timeScale = 1f)
+    {
+        ResetGlobals();
+        Folder = new SaveFolder();
+        Host = new HeadlessHost(new World(new SplitMixRandom(7)));
+        World.Audio.Sounds = new TinySounds();
+        World.Time.TimeScale = timeScale;
+        AppServices.OpenUrl = url => { Opened.Add(url); return true; };
+        AppServices.Quit = () => Quits++;
+        GameScenes.RegisterAll(World);
+    }
+
+    public SilentAudioOutput Audio => (SilentAudioOutput)World.Audio.Output;
+
+    public MainBackManager MainBack => MainBackHelper.GetMainBack(World);
+
+    public T Find<T>() where T : class => World.FindAll<T>(includeInactive: true).Single();
+
+    public double Now => World.Time.Time;
+
+    /// <summary>Runs until the condition holds and returns the game time it first held at.</summary>
+    public double RunUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        Assert.True(Host.RunUntil(condition, maxSeconds), "the condition never held");
+        return Now;
+    }
+
+    public void WriteConfig(bool agreed, GameLanguage language = GameLanguage.English)
+    {
+        var config = UserData.getDefaultConfig();
+        config.HasZemAgree = agreed;
+        config.Language = language;
+        UserData.SaveConfig(config);
+    }
+
+    private static void ResetGlobals()
+    {
+        Local.Reset();
+        KeywordTables.Reset();
+        GameManager.ResetInstance();
+        StageHooks.Reset();
+        AppServices.Reset();
+        AccountKits.Reset();
+        BackendClient.Reset();
+        StartupSettings.ResetSource();
+    }
+
+    public void Dispose()
+    {
+        ResetGlobals();
+        Folder.Dispose();
+    }
+
+    /// <summary>Clips of a tenth of a second, so nothing is composed.</summary>
+    private sealed class TinySounds : ISoundProvider
+    {
+        public SoundClip GetClip(string key) => new(key, new short[4410], 44100);
+    }
+}
