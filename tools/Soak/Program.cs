@@ -1,6 +1,6 @@
 using Gemward.Soak;
 
-// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L]
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N]
 var options = new SoakOptions();
 try
 {
@@ -31,16 +31,21 @@ try
                 break;
             case "--level": options.Level = int.Parse(Value()); break;
             case "--verbose": options.Verbose = true; break;
+            // Testing knob: start each run with N gems (default: the game's 3), to reach deep endless waves.
+            case "--gems": options.Gems = int.Parse(Value()); break;
             case "--stall": options.StallSeconds = double.Parse(Value(), System.Globalization.CultureInfo.InvariantCulture); break;
             default: throw new ArgumentException($"unknown option '{args[i]}'");
         }
     }
     if (options.Runs < 0) throw new ArgumentException("--runs must not be negative");
+    if (options.Gems is < 1) throw new ArgumentException("--gems must be at least 1");
+    if (options.Mode == GameMode.BloodGame && options.Level is < 0 or > BloodModeRules.MaxLevel)
+        throw new ArgumentException($"--level in blood mode is the blood level, 0 to {BloodModeRules.MaxLevel}");
 }
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L]");
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N]");
     return 2;
 }
 

@@ -49,6 +49,9 @@ public sealed class SoakPlayer : IBattleChooser
         if (candidates.Count == 0 || Chance(0.1f)) return null;
         // A removal goes for the weakest Minion.
         if (info == "delete" && Chance(0.7f)) return candidates.OrderBy(c => c.Damage).First();
+        // Anything else (a heal in blood mode) goes for the most wounded Minion, when one is wounded.
+        if (info != "delete" && candidates.Any(c => c is TeammateBase { DamageStack: > 0 }) && Chance(0.8f))
+            return candidates.OrderByDescending(c => (c as TeammateBase)?.DamageStack ?? -1).First();
         return candidates[Pick(candidates.Count)];
     }
 

@@ -9,6 +9,8 @@ public sealed class SoakOptions
     public ulong Seed = 1;
     public GameMode Mode = GameMode.NormalGame;
     public ProcessText Boss = ProcessText.BossNameDefualt;
+
+    /// <summary>The run's level; in blood mode the blood level (0 to 4), selected in the progress as the menu does.</summary>
     public int Level;
 
     /// <summary>A step that stays current longer than this (game seconds) is a stall.</summary>
@@ -25,6 +27,15 @@ public sealed class SoakOptions
 
     /// <summary>Print one line per run.</summary>
     public bool Verbose;
+
+    /// <summary>
+    /// Testing knob: a new run starts with this many gems instead of the game's 3, so the automatic
+    /// player survives deep into endless mode. Null plays the game's own start.
+    /// </summary>
+    public int? Gems;
+
+    /// <summary>The options that change how runs play, as the summary line names them ("" for none).</summary>
+    public string Describe() => Gems is int gems ? string.Create(CultureInfo.InvariantCulture, $" gems={gems}") : "";
 }
 
 public enum SoakOutcome { Won, Lost, Stalled, Error }
@@ -39,6 +50,13 @@ public sealed class SoakRunReport
     public int TreasureUses;
     public int Removals;
     public double GameSeconds;
+
+    /// <summary>Blood mode: seals that failed (a rule from blood level 2).</summary>
+    public int SealFails;
+
+    /// <summary>Blood mode: rebuilds of a Minion with 3 or more wounds, and how many of them healed every wound (all below blood level 3).</summary>
+    public int DeepHeals;
+    public int DeepHealsCleared;
     public List<string> Problems { get; } = new();
 }
 
@@ -46,6 +64,9 @@ public sealed class SoakSummary
 {
     public List<SoakRunReport> Runs { get; } = new();
     public double WallSeconds;
+
+    /// <summary>The testing knobs in use, appended to the line (see <see cref="SoakOptions.Describe"/>).</summary>
+    public string Options = "";
 
     public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
     public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
@@ -57,7 +78,7 @@ public sealed class SoakSummary
             var c = CultureInfo.InvariantCulture;
             double hours = Runs.Sum(r => r.GameSeconds) / 3600;
             double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
-            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}");
+            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}{Options}");
         }
     }
 }
@@ -79,14 +100,15 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
-        var summary = new SoakSummary();
+        var summary = new SoakSummary { Options = options.Describe() };
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Runs; i++)
         {
             var report = RunOne(options.Seed + (ulong)i, options);
             summary.Runs.Add(report);
             if (options.Verbose)
-                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}"));
+                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}")
+                    + (options.Mode == GameMode.BloodGame ? $" seal_fails={report.SealFails} deep_heals={report.DeepHeals} cleared={report.DeepHealsCleared}" : ""));
             if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
                 output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
         }
@@ -179,6 +201,29 @@ public static class SoakRunner
                 Level = _options.Level,
                 CurrentBossName = _options.Boss,
             };
+            if (_options.Mode == GameMode.BloodGame)
+            {
+                // As the blood-mode panel starts a run: the level lives in the progress, the record is level 0.
+                SoakBloodStart.SelectLevel(_progress, _options.Level);
+                start.Level = 0;
+                start.MagicItems = SoakBloodStart.StartTreasures(_pools, _options.Level, new SplitMixRandom(_seed * 31 + 7));
+            }
+            // The battle's rules read the game state's progress; for this run that is the soak's.
+            var gameState = GameManager.Instance;
+            var before = gameState.GameProcess;
+            gameState.GameProcess = _progress;
+            try
+            {
+                Loop(start);
+            }
+            finally
+            {
+                gameState.GameProcess = before;
+            }
+        }
+
+        private void Loop(PlayingRecordModel start)
+        {
             Begin(start, 0);
             while (true)
             {
@@ -223,6 +268,8 @@ public static class SoakRunner
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
             _clicks.Clear();
+            _sealFailsSeen.Clear();
+            _healFrom = null;
             var stored = Clone(record);
             _battle = BattleScene.Build(_world, new BattleSetup
             {
@@ -243,7 +290,25 @@ public static class SoakRunner
             _battle.ProgressSaver = static (_, _) => { };
             _stepSince = 0;
             _battle.StepChanged += OnStep;
+            if (generation == 0 && _options.Gems is int gems) _battle.OnBattleStart += (ref float _) => SetGems(gems);
             _options.ConfigureBattle?.Invoke(_battle);
+        }
+
+        /// <summary>
+        /// The gems knob: the player's counts go back in through the battle's own load, as a resume
+        /// sets them, with the gems changed; the saves and resumes carry them from then on.
+        /// </summary>
+        private void SetGems(int gems)
+        {
+            var player = _battle.GetComponent<BattlePlayerManager>()!;
+            player.LoadData(new PlayingRecordModel
+            {
+                PlayerHP = gems,
+                RefreshTimes = player.RefreshTimes,
+                DeleteTimes = player.DeleteTimes,
+                RefreshUsed = player.RefreshUsed,
+                DeleteUsed = player.DeleteUsed,
+            });
         }
 
         private Step _previous = Step.StageReady;
@@ -296,6 +361,7 @@ public static class SoakRunner
         private bool PlayerTurn()
         {
             if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing) return false;
+            if (_options.Mode == GameMode.BloodGame) WatchBloodRules();
             if (_turnPending)
             {
                 _turnPending = false;
@@ -317,7 +383,13 @@ public static class SoakRunner
             while (_clicks.Count > 0)
             {
                 var item = _clicks.Dequeue();
-                if (_battle.BattleUIManager.UseMagicItem(item)) { _report.TreasureUses++; return true; }
+                var wounds = item is RebuildSpellScript ? _battle.TeammateList.ToDictionary(t => t, t => t.DamageStack, (IEqualityComparer<TeammateBase>)ReferenceEqualityComparer.Instance) : null;
+                if (_battle.BattleUIManager.UseMagicItem(item))
+                {
+                    _report.TreasureUses++;
+                    _healFrom = wounds;
+                    return true;
+                }
             }
             if (_removalsLeft > 0 && _battle.DeleteTimes > 0 && _battle.TeammateList.Count >= 2)
             {
@@ -337,6 +409,29 @@ public static class SoakRunner
         }
 
         private readonly Queue<MagicItemBase> _clicks = new();
+        private readonly Dictionary<EnemyBase, int> _sealFailsSeen = new(ReferenceEqualityComparer.Instance);
+        private Dictionary<TeammateBase, int>? _healFrom;
+
+        /// <summary>Counts what blood mode's level rules decided: failed seals, and how a rebuild healed once its pick is done.</summary>
+        private void WatchBloodRules()
+        {
+            foreach (var enemy in _battle.EnemyList)
+            {
+                _sealFailsSeen.TryGetValue(enemy, out int seen);
+                if (enemy.SealFails <= seen) continue;
+                _report.SealFails += enemy.SealFails - seen;
+                _sealFailsSeen[enemy] = enemy.SealFails;
+            }
+            if (_healFrom is null || _battle.isOperating) return;
+            foreach (var (piece, before) in _healFrom)
+            {
+                var mate = piece;
+                if (before < 3 || !mate.Exists || mate.DamageStack >= before) continue;
+                _report.DeepHeals++;
+                if (mate.DamageStack == 0) _report.DeepHealsCleared++;
+            }
+            _healFrom = null;
+        }
         private int _removalsLeft;
         private bool _inTurn;
 

@@ -8,6 +8,12 @@ public sealed class SoakPools
 {
     public TeammateDataModel Minions { get; } = new();
     public List<MagicItemBase> Treasures { get; } = new();
+
+    /// <summary>The boss's own Treasures, from which blood mode draws the daily one (the pool's when it has none).</summary>
+    public List<MagicItemBase> DailyTreasures { get; } = new();
+
+    /// <summary>Level Treasures a run can start with (blood mode's spells and masks).</summary>
+    public List<MagicItemBase> LevelTreasures { get; } = new();
     public bool UsesStandInMinions { get; private set; }
     public bool UsesStandInTreasures { get; private set; }
 
@@ -30,6 +36,9 @@ public sealed class SoakPools
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakPouch"));
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakHorn"));
         }
+        pools.DailyTreasures.AddRange(Resources.LoadAll<MagicItemBase>(string.Format(Global.Path_MagicItem, key)));
+        if (pools.DailyTreasures.Count == 0) pools.DailyTreasures.AddRange(pools.Treasures);
+        pools.LevelTreasures.AddRange(Resources.LoadAll<MagicItemBase>(Global.Path_LevelMagicItem));
         return pools;
     }
 
@@ -54,7 +63,10 @@ public sealed class SoakPools
         return list?.FirstOrDefault(t => t.LifeKey == key) ?? Minions.LevelChess.FirstOrDefault(t => t.LifeKey == key);
     }
 
-    public MagicItemBase? FindTreasure(string key) => Treasures.FirstOrDefault(t => t.ItemKey == key);
+    public MagicItemBase? FindTreasure(string key) =>
+        Treasures.FirstOrDefault(t => t.ItemKey == key)
+        ?? DailyTreasures.FirstOrDefault(t => t.ItemKey == key)
+        ?? LevelTreasures.FirstOrDefault(t => t.ItemKey == key);
 }
 
 /// <summary>

@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using Gemward.Soak;
 using V1.Script.Battle;
 using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Tools;
 
@@ -62,6 +64,47 @@ public class SoakTests
     }
 
     [Fact]
+    public void The_gems_knob_starts_a_run_with_that_many_gems_and_names_itself_in_the_line()
+    {
+        var firstTurnGems = new List<int>();
+        var lostGems = 0;
+        var options = new SoakOptions
+        {
+            Runs = 1,
+            Seed = 5,
+            Mode = GameMode.UnlimitGame,
+            Gems = 40,
+            ConfigureBattle = b =>
+            {
+                var player = b.GetComponent<BattlePlayerManager>()!;
+                bool first = true;
+                b.StepChanged += s =>
+                {
+                    if (s != Step.PlayerOperate || !first) return;
+                    first = false;
+                    firstTurnGems.Add(player.HP);
+                };
+                b.OnWaveFinish += (ref float _) => lostGems = 40 - player.HP;
+            },
+        };
+        var summary = SoakRunner.Run(options);
+        var run = Assert.Single(summary.Runs);
+
+        Assert.False(summary.Failed, string.Join(" | ", run.Problems));
+        Assert.Equal(SoakOutcome.Lost, run.Outcome);
+        Assert.True(run.Resumes > 0);
+        // The first battle starts with the knob's gems; each resumed one with what its save held, never more.
+        Assert.Equal(40, firstTurnGems[0]);
+        Assert.All(firstTurnGems, g => Assert.InRange(g, 1, 40));
+        Assert.True(lostGems > 3, "the run lost more than the game's own 3 gems before it ended");
+        Assert.EndsWith(" gems=40", summary.Line);
+
+        var plain = SoakRunner.Run(new SoakOptions { Runs = 1, Seed = 5, Mode = GameMode.UnlimitGame });
+        Assert.DoesNotContain("gems", plain.Line);
+        Assert.True(run.Waves > plain.Runs[0].Waves, $"{run.Waves} waves with 40 gems, {plain.Runs[0].Waves} with 3");
+    }
+
+    [Fact]
     public void Endless_and_blood_runs_play_out()
     {
         foreach (var mode in new[] { GameMode.UnlimitGame, GameMode.BloodGame })
@@ -69,5 +112,65 @@ public class SoakTests
             var summary = SoakRunner.Run(new SoakOptions { Runs = 1, Seed = 5, Mode = mode });
             Assert.False(summary.Failed, string.Join(" | ", summary.Runs[0].Problems));
         }
+    }
+}
+
+[Collection("Global state")]
+public class SoakBloodLevelTests
+{
+    private static readonly ulong[] Seeds = [20, 25, 27];
+
+    private sealed record Seen(int RulesLevel, int ProgressLevel, string[] StartTreasures);
+
+    private static (SoakRunReport Report, Seen Seen) Play(ulong seed, int level)
+    {
+        Seen? seen = null;
+        var report = SoakRunner.RunOne(seed, new SoakOptions
+        {
+            Mode = GameMode.BloodGame,
+            Level = level,
+            ConfigureBattle = b =>
+            {
+                if (seen is not null) return;
+                b.StepChanged += s =>
+                {
+                    if (s != Step.PlayerOperate || seen is not null) return;
+                    seen = new Seen(BloodModeRules.Level, GameManager.Instance.GameProcess.BloodSelectLv,
+                        b.MagicItemList.Select(i => i.ItemKey).ToArray());
+                };
+            },
+        });
+        return (report, seen ?? throw new InvalidOperationException($"seed {seed}: no player turn"));
+    }
+
+    [Fact]
+    public void Blood_runs_play_at_the_chosen_level_and_its_rules_decide_what_happens()
+    {
+        var runs = Enumerable.Range(0, BloodModeRules.MaxLevel + 1)
+            .ToDictionary(level => level, level => Seeds.Select(seed => Play(seed, level)).ToList());
+
+        foreach (var (level, list) in runs)
+        {
+            foreach (var (report, seen) in list)
+            {
+                Assert.True(report.Outcome is SoakOutcome.Won or SoakOutcome.Lost, $"level {level} seed {report.Seed}: {string.Join(" | ", report.Problems)}");
+                Assert.Equal((level, level), (seen.RulesLevel, seen.ProgressLevel));
+                // The menu's start: the mode's two spells, the boss's daily Treasure, then the level's mask.
+                Assert.Equal(4, seen.StartTreasures.Length);
+                Assert.Equal(["RebuildSpell", "SealSpell"], seen.StartTreasures[..2]);
+                Assert.Equal($"BloodMask{level + 1}", seen.StartTreasures[3]);
+            }
+            int sealFails = list.Sum(r => r.Report.SealFails);
+            if (level < BloodModeRules.SealMayFailFrom) Assert.Equal(0, sealFails);
+            else Assert.True(sealFails > 0, $"level {level}: no seal failed");
+            int deep = list.Sum(r => r.Report.DeepHeals), cleared = list.Sum(r => r.Report.DeepHealsCleared);
+            Assert.Equal(level < BloodModeRules.RebuildHealsTwoFrom ? deep : 0, cleared);
+        }
+        Assert.True(runs[2].Sum(r => r.Report.DeepHeals) > 0 && runs[3].Sum(r => r.Report.DeepHeals) > 0,
+            "no rebuild of a Minion with 3 or more wounds at levels 2 and 3");
+
+        // From level 1 every strike draws its doubling, so the same seeds play other runs.
+        static (SoakOutcome, int, int) Shape(SoakRunReport r) => (r.Outcome, r.Rounds, r.Waves);
+        Assert.NotEqual(runs[0].Select(r => Shape(r.Report)), runs[1].Select(r => Shape(r.Report)));
     }
 }

@@ -20,6 +20,11 @@ public abstract partial class BuffBase : Component
 
     private bool isShowAnim;
 
+    // Activations are numbered; each one reports once, to its own callback, whichever of its paths
+    // gets there first.
+    private int activation;
+    private readonly Dictionary<int, Action<string>> unreported = new();
+
     public string BuffKey => buffKey;
     public bool IsPositive => isPositive;
     public Color RoundNumColor => roundNumColor;
@@ -110,10 +115,16 @@ public abstract partial class BuffBase : Component
         Status.Init(Round, roundNumColor);
     }
 
-    /// <summary>One activation; the buff reports its key through <paramref name="activeFinish"/>, never inside this call.</summary>
+    /// <summary>
+    /// One activation; the buff reports its key through <paramref name="activeFinish"/> once, never
+    /// inside this call. Without a pulse the report comes at the end of the frame, and the buff's own
+    /// finish then only takes its round (a buff that does both must not be counted twice).
+    /// </summary>
     public void Active(Action<string> activeFinish)
     {
         ActiveFinish = activeFinish;
+        int current = ++activation;
+        unreported[current] = activeFinish;
         if (!WaitDestory)
         {
             // One round per activation, however often its finish is called.
@@ -122,7 +133,7 @@ public abstract partial class BuffBase : Component
             {
                 if (finished) return;
                 finished = true;
-                onActiveFinish();
+                onActiveFinish(current);
             });
             if (pulse)
             {
@@ -130,7 +141,7 @@ public abstract partial class BuffBase : Component
                 return;
             }
         }
-        StartTask(notifyActiveFinish());
+        StartTask(notifyActiveFinish(current));
     }
 
     private IEnumerator showActiveAnim()
@@ -142,14 +153,14 @@ public abstract partial class BuffBase : Component
             .OnComplete(() => isShowAnim = false);
     }
 
-    private void onActiveFinish()
+    private void onActiveFinish(int current)
     {
         if (WaitDestory || !Exists) return;
         Round = Math.Max(Round - 1, 0);
         Status?.ChangeRound(Round);
         if (Round != 0)
         {
-            StartTask(notifyActiveFinish());
+            StartTask(notifyActiveFinish(current));
             return;
         }
         WaitDestory = true;
@@ -161,19 +172,25 @@ public abstract partial class BuffBase : Component
         }
         // An ended buff leaves the list at once: nothing stacks onto it and the save skips it.
         BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
-        StartTask(notifyRemove(delay));
+        StartTask(notifyRemove(current, delay));
     }
 
-    private IEnumerator notifyActiveFinish()
+    private void report(int current)
+    {
+        if (!unreported.Remove(current, out var callback)) return;
+        callback.Invoke(BuffInstanceKey);
+    }
+
+    private IEnumerator notifyActiveFinish(int current)
     {
         yield return Wait.EndOfFrame;
-        ActiveFinish?.Invoke(BuffInstanceKey);
+        report(current);
     }
 
-    private IEnumerator notifyRemove(float delay)
+    private IEnumerator notifyRemove(int current, float delay)
     {
         yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        ActiveFinish?.Invoke(BuffInstanceKey);
+        report(current);
         GameObject.Destroy();
     }
 

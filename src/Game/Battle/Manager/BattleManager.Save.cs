@@ -48,11 +48,17 @@ public sealed partial class BattleManager
         }
     }
 
-    private void Report(AchievementEnum achievement)
+    /// <summary>Reports an achievement met in this battle (content reports its own through here too).</summary>
+    public void ReportAchievement(AchievementEnum achievement)
     {
         AchievementReported?.Invoke(achievement);
         GameManager.Instance.SetAchievement(achievement);
     }
+
+    private void Report(AchievementEnum achievement) => ReportAchievement(achievement);
+
+    /// <summary>A blood-mode win with more than this many Treasure slots empty (and at most one ring) is BossAccounting.</summary>
+    public const int BossAccountingFreeSlots = 4;
 
     /// <summary>
     /// Writes the running battle. It fills the record this battle read at its start (the file is
@@ -186,6 +192,8 @@ public sealed partial class BattleManager
         if (CurrentMode == GameMode.BloodGame)
         {
             Report(AchievementEnum.DemonKnight);
+            int freeSlots = battleMagicItemManager.ItemContainerDatas.Count(c => c.IsFree);
+            if (freeSlots > BossAccountingFreeSlots && rings <= 1) Report(AchievementEnum.BossAccounting);
             switch (Progress.BloodSelectLv)
             {
                 case 1: Report(AchievementEnum.BloodLv1Win); break;

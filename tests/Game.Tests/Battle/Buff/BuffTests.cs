@@ -125,6 +125,44 @@ public class BuffTests
         Assert.True(twice.EverPulsed);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.4f)]
+    public void A_buff_without_a_pulse_that_also_finishes_reports_once_per_activation(float activeTime)
+    {
+        using var log = Log.Capture();
+        var t = ItemBattles.AtFirstTurn(48);
+        var staying = Give(t, 3, b => { b.Pulse = false; b.ActiveTime = activeTime; });
+        var leaving = Give(t, 1, b => { b.Pulse = false; b.ActiveTime = activeTime; }, name: "Tests/OtherBuff");
+        int buffSteps = 0;
+        t.Battle.StepChanged += s => { if (s == Step.TeamReady) buffSteps++; };
+
+        ItemBattles.PlayRound(t);
+        ItemBattles.PlayRound(t);
+
+        Assert.Equal(2, buffSteps);
+        Assert.Equal(1, staying.Round);
+        Assert.False(leaving.Exists);
+        Assert.DoesNotContain(log.Warnings, w => w.Message.Contains("report", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_activation_started_while_another_is_running_leaves_each_its_own_report()
+    {
+        var t = ItemBattles.AtFirstTurn(49);
+        var buff = Give(t, 5, b => b.ActiveTime = 0.5f);
+        var first = new List<string>();
+        var second = new List<string>();
+        buff.Active(first.Add);
+        t.Frames(3);
+        buff.Active(second.Add);
+        Assert.True(t.RunUntil(() => second.Count > 0, 5));
+        t.Frames(3);
+        Assert.Equal([buff.BuffInstanceKey], first);
+        Assert.Equal([buff.BuffInstanceKey], second);
+        Assert.Equal(3, buff.Round);
+    }
+
     [Fact]
     public void Only_ended_or_destroyed_buffs_do_not_register_the_buff_manager()
     {

@@ -89,6 +89,32 @@ public class RoundEndTests
         Assert.False(watch.ProgressSaves[0].Cloud);
     }
 
+    [Theory]
+    [InlineData(2, 0, true)]   // 5 of 7 slots empty
+    [InlineData(2, 1, true)]
+    [InlineData(3, 0, false)]  // only 4 empty
+    [InlineData(2, 2, false)]  // two rings
+    public void A_blood_win_with_more_than_four_Treasure_slots_empty_and_at_most_one_ring_is_boss_accounting(int treasures, int rings, bool reported)
+    {
+        var watch = new Watch();
+        watch.Progress.BloodMaxLv = watch.Progress.BloodSelectLv = 2;
+        var t = Battle(305, s => { s.Waves = 1; s.EnemiesPerWave = 1; s.Hp = 1; s.Round = 5; }, watch, NewRun(0, mode: GameMode.BloodGame));
+        var items = t.Battle.GetComponent<BattleMagicItemManager>()!;
+        items.ChosenRings = () => new[] { "Tests/RingA", "Tests/RingC" }.Take(rings).ToList();
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        Assert.Equal(7, items.ItemContainerDatas.Count);
+        for (int i = 0; i < treasures; i++) items.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), items.GetMagicItemPlace());
+        Assert.Equal(rings, t.Battle.MagicRingList.Count);
+
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.Result, 60));
+
+        Assert.True(t.Battle.RunWon);
+        Assert.Equal(reported, watch.Achievements.Contains(AchievementEnum.BossAccounting));
+        // In the table's order, the level's report with the level after the win's raise.
+        var blood = watch.Achievements.Where(a => a is AchievementEnum.DemonKnight or AchievementEnum.BossAccounting or >= AchievementEnum.BloodLv1Win and <= AchievementEnum.BloodLv4Win).ToList();
+        Assert.Equal(reported ? [AchievementEnum.DemonKnight, AchievementEnum.BossAccounting, AchievementEnum.BloodLv3Win] : [AchievementEnum.DemonKnight, AchievementEnum.BloodLv3Win], blood);
+    }
+
     [Fact]
     public void An_Adventurer_waiting_to_enter_keeps_the_last_wave_going()
     {

@@ -216,6 +216,51 @@ public sealed class V1BuffTests : IDisposable
         Assert.Equal(1, model.Damage);
     }
 
+    [Theory]
+    [InlineData(BuffThunderScript.TemplatePath, AchievementEnum.DarkCloud, 30)]
+    [InlineData(BuffPosionScript.TemplatePath, AchievementEnum.ToxicLeakage, 90)]
+    [InlineData(BuffDisasterScript.TemplatePath, AchievementEnum.Doomsday, 30)]
+    [InlineData(BuffSpeedUpScript.TemplatePath, AchievementEnum.TimeFlies, 10)]
+    public void Stacking_a_buff_up_to_its_mark_reports_its_achievement_and_creating_one_that_big_does_not(string path, AchievementEnum achievement, int mark)
+    {
+        var a = new V1Arena(12);
+        var heard = new List<AchievementEnum>();
+        a.Battle.AchievementReported += heard.Add;
+        var template = Resources.Load<BuffBase>(path);
+
+        a.Battle.AddBuff(null, template, mark + 10);
+        Assert.Empty(heard);
+        a.Battle.BuffList.Single().GameObject.DestroyImmediate();
+
+        a.Battle.AddBuff(null, template, mark - 4);
+        a.Battle.AddBuff(null, template, 3);
+        Assert.Empty(heard);
+        a.Battle.AddBuff(null, template, 1);
+        Assert.Equal([achievement], heard);
+        Assert.Equal(mark, a.Battle.BuffList.Single().Round);
+    }
+
+    [Theory]
+    [InlineData(BuffWarcryScript.TemplatePath, 2)]
+    [InlineData(BuffWeaknessScript.TemplatePath, 1)]
+    [InlineData(BuffThunderScript.TemplatePath, 2)] // no Adventurer to strike
+    public void A_buff_that_skips_its_pulse_reports_once_per_activation(string path, int rounds)
+    {
+        using var log = Log.Capture();
+        var a = new V1Arena(13);
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);
+        var buff = a.Battle.BuffList.Single();
+
+        int reports = 0;
+        buff.Active(_ => reports++);
+        a.RunFor(0.5f);
+
+        Assert.Equal(1, reports);
+        Assert.Equal(rounds - 1, buff.Round);
+        Assert.Equal(rounds > 1, buff.Exists);
+        Assert.Empty(log.Warnings);
+    }
+
     [Fact]
     public void Stacking_adds_rounds_up_to_99()
     {

@@ -17,6 +17,16 @@ public class BuffDisasterScript : BuffBase
     public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffDisaster);
     public override string GetInfo() => Local.GetKeywordInfoLocal(KeywordText.BuffDisaster);
 
+    /// <summary>Stacked up to this many rounds, the buff reports <see cref="AchievementEnum.Doomsday"/>.</summary>
+    public const int DoomsdayRounds = 30;
+
+    // Only stacking counts: a buff created with many rounds reports nothing.
+    public override void AddRound(int round)
+    {
+        base.AddRound(round);
+        if (Round >= DoomsdayRounds) BATTLE_MANAGER.ReportAchievement(AchievementEnum.Doomsday);
+    }
+
     /// <summary>Strikes of one activation: one, and two more for every operable Strange Devil.</summary>
     public int StrikeCount()
     {

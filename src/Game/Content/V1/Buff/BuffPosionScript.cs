@@ -15,6 +15,16 @@ public class BuffPosionScript : BuffBase
     protected override void OnInit() { }
     public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffPosionFrog);
     public override string GetInfo() => Local.GetKeywordInfoLocal(KeywordText.BuffPosionFrog);
+
+    /// <summary>Stacked up to this many rounds, the buff reports <see cref="AchievementEnum.ToxicLeakage"/>.</summary>
+    public const int ToxicLeakageRounds = 90;
+
+    // Only stacking counts: a buff created with many rounds reports nothing.
+    public override void AddRound(int round)
+    {
+        base.AddRound(round);
+        if (Round >= ToxicLeakageRounds) BATTLE_MANAGER.ReportAchievement(AchievementEnum.ToxicLeakage);
+    }
     public override void RoundReset() => dmg = BaseDamage;
 
     protected override bool OnActive(Action finishAction)

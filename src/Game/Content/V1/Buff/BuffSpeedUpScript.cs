@@ -10,6 +10,16 @@ public class BuffSpeedUpScript : BuffBase
     public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffSpeedup);
     public override string GetInfo() => Local.GetKeywordInfoLocal(KeywordText.BuffSpeedup);
 
+    /// <summary>Stacked up to this many rounds, the buff reports <see cref="AchievementEnum.TimeFlies"/>.</summary>
+    public const int TimeFliesRounds = 10;
+
+    // Only stacking counts: a buff created with many rounds reports nothing.
+    public override void AddRound(int round)
+    {
+        base.AddRound(round);
+        if (Round >= TimeFliesRounds) BATTLE_MANAGER.ReportAchievement(AchievementEnum.TimeFlies);
+    }
+
     protected override bool OnActive(Action finishAction)
     {
         foreach (var mate in BATTLE_MANAGER.TeammateList.ToArray())

@@ -22,6 +22,16 @@ public class BuffThunderScript : BuffBase
     public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffThunder);
     public override string GetInfo() => Local.GetKeywordInfoLocal(KeywordText.BuffThunder);
 
+    /// <summary>Stacked up to this many rounds, the buff reports <see cref="AchievementEnum.DarkCloud"/>.</summary>
+    public const int DarkCloudRounds = 30;
+
+    // Only stacking counts: a buff created with many rounds reports nothing.
+    public override void AddRound(int round)
+    {
+        base.AddRound(round);
+        if (Round >= DarkCloudRounds) BATTLE_MANAGER.ReportAchievement(AchievementEnum.DarkCloud);
+    }
+
     private List<EnemyBase> living() =>
         SystemHelper.RandomOrder(BATTLE_MANAGER.EnemyList.Where(e => e.Exists && !e.IsDead), World.Random).ToList();
 
