@@ -9,6 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle.Operations;
 
+[Collection("Global state")]
 public class OperationsTests
 {
     private static TestBattle AtFirstTurn(ulong seed, PlayingRecordModel? record = null, int minions = 2)

@@ -10,6 +10,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle.RoundEnd;
 
+[Collection("Global state")]
 public class RoundEndTests
 {
     private sealed class Watch
