@@ -1,4 +1,5 @@
 using Gemward.Engine;
+using Gemward.Game.Art;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
@@ -171,6 +172,27 @@ public sealed class V1BuffTests : IDisposable
         Assert.Equal([1, 1, 3], onBoard.Select(v => v.Round));
         Assert.Equal((4, -1), (outside.Round, plain.Round));
         Assert.Null(a.Buff<BuffSpeedUpScript>());
+    }
+
+    [Fact]
+    public void Speed_up_plays_its_sound_once_per_activation()
+    {
+        var a = new V1Arena(8);
+        a.World.Audio.Sounds = new ClipPerKey();
+        GameManager.Instance.Config.AudioConfig = 7;
+        var back = MainBackHelper.GetMainBack(a.Battle);
+        back.clip_speedUp = a.World.Audio.GetClip(SoundKeys.SpeedUp);
+        var output = (SilentAudioOutput)a.World.Audio.Output;
+        var buff = Add<BuffSpeedUpScript>(a, BuffSpeedUpScript.TemplatePath, 2);
+
+        Assert.True(Activate(a, buff));
+
+        Assert.Single(output.History, p => p.Key == SoundKeys.SpeedUp && !p.Loop);
+    }
+
+    private sealed class ClipPerKey : ISoundProvider
+    {
+        public SoundClip GetClip(string key) => new(key, new short[4410], 44100);
     }
 
     [Theory]

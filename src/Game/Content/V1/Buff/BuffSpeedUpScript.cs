@@ -22,6 +22,7 @@ public class BuffSpeedUpScript : BuffBase
 
     protected override bool OnActive(Action finishAction)
     {
+        GameObjectAudioHelper.PlayClipOneShot(this, MainBackHelper.GetMainBack(this).clip_speedUp, true);
         foreach (var mate in BATTLE_MANAGER.TeammateList.ToArray())
             if (mate.Exists && mate.OnChessBoard && !mate.IsDead && mate.Round >= 2) mate.SpeedUp();
         V1BuffHits.FinishAfter(this, 0, finishAction);
