@@ -21,7 +21,8 @@ public sealed class OrderShardScript : EnemyBase
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
     {
-        if (source is TeammateBase minion && BATTLE_MANAGER.CheckNearBy(minion.BattlePos, BattlePos))
+        // Only a shard with a cell has neighbours: one split off a stone waits for the next deal at no real position.
+        if (OnChessBoard && source is TeammateBase minion && BATTLE_MANAGER.CheckNearBy(minion.BattlePos, BattlePos))
             attackModel.Damage /= 2;
         if (target is EndlessBossScript) attackModel.Damage = AdventurerRules.Less(attackModel.Damage, 2);
     }

@@ -47,6 +47,24 @@ public class AdventurerEventTests
     }
 
     [Fact]
+    public void Shards_waiting_to_enter_the_board_halve_nobody_until_they_have_a_cell()
+    {
+        var b = new AdventurerBoard(57);
+        var minion = b.Minion(1, 1, damage: 10);
+        var target = b.Spawn<EnemyKnightScript>(4, 4);
+        var stone = b.Spawn<OrderStoneScript>(4, 0);
+        stone.HP = 0;
+        stone.ExcuteDead();
+        var shards = b.Battle.EnemyCacheList.OfType<OrderShardScript>().ToList();
+        Assert.Equal(2, shards.Count);
+        // The split shards wait for the next deal; a Minion next to the corner cell is not next to them.
+        Assert.Equal(10, b.ModifiedAttack(minion, target, 10));
+
+        b.A.Place(shards[0], 2, 2);
+        Assert.Equal(5, b.ModifiedAttack(minion, target, 10));
+    }
+
+    [Fact]
     public void Stone_takes_5_off_attacks_on_the_endless_boss()
     {
         var b = new AdventurerBoard(54);
