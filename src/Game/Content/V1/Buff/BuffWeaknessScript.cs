@@ -1,42 +1,12 @@
-using System.Globalization;
-
 /// <summary>Weakness: while it lasts, every attack on the Adventurers gains its stack count in damage.</summary>
 [Template(TemplatePath, Hints = "Buff weakness broken shield")]
-public class BuffWeaknessScript : BuffBase
+public class BuffWeaknessScript : AttackBonusBuffBase
 {
     public const string TemplatePath = "Buff/BuffWeaknessScript";
 
-    public BuffWeaknessScript() => buffKey = "BuffWeaknessScript";
+    public BuffWeaknessScript() : base("BuffWeaknessScript") { }
 
-    protected override void OnInit() => BATTLE_MANAGER.OnModifyAttack += modifyAttack;
+    protected override KeywordText Text => KeywordText.BuffWeak;
 
-    public override string GetName() => Local.GetKeywordLocal(KeywordText.BuffWeak);
-
-    public override string GetInfo() =>
-        Local.GetKeywordInfoLocal(KeywordText.BuffWeak).Replace("{0}", Round.ToString(CultureInfo.InvariantCulture));
-
-    // Passive: the activation only uses up a stack.
-    protected override bool OnActive(Action finishAction)
-    {
-        V1BuffHits.FinishAfter(this, 0, finishAction);
-        return false;
-    }
-
-    protected override float OnRemove()
-    {
-        BATTLE_MANAGER.OnModifyAttack -= modifyAttack;
-        return 0f;
-    }
-
-    // A buff destroyed by anything else takes its handler along.
-    protected override void OnDestroy()
-    {
-        if (BATTLE_MANAGER is not null) BATTLE_MANAGER.OnModifyAttack -= modifyAttack;
-        base.OnDestroy();
-    }
-
-    private void modifyAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
-    {
-        attackModel.Damage += Round;
-    }
+    protected override bool Covers(AttackModel attackModel) => true;
 }
