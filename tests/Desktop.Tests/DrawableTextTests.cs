@@ -59,22 +59,33 @@ public class DrawableTextTests
         }
     }
 
-    /// <summary>The real fonts on a real device (runs where a display is open, e.g. under xvfb-run).</summary>
-    [DisplayFact]
+    /// <summary>
+    /// The real fonts on a real device. Without a display in this process the test runs itself again
+    /// under xvfb-run (the built test assembly, this test only).
+    /// </summary>
+    [WindowFact]
     public void The_fonts_draw_every_cleaned_text_on_a_real_device()
     {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo(DesktopRun.FindOnPath("xvfb-run")!)
+            {
+                RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+            };
+            foreach (var a in new[] { "-a", DesktopRun.FindOnPath("dotnet") ?? "dotnet", "test", typeof(DrawableTextTests).Assembly.Location,
+                         "--filter", "FullyQualifiedName~" + nameof(The_fonts_draw_every_cleaned_text_on_a_real_device) })
+                psi.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            Assert.True(p.WaitForExit(120_000), "the test under xvfb-run did not finish");
+            p.WaitForExit();
+            var output = stdout.Result + stderr.Result;
+            Assert.True(p.ExitCode == 0 && output.Contains("Passed: ", StringComparison.Ordinal) && !output.Contains("Skipped: 1", StringComparison.Ordinal), output);
+            return;
+        }
         using var game = new DrawOnce(Texts);
         game.Run();
         Assert.Empty(game.Failures);
-    }
-}
-
-/// <summary>A fact that needs an open display in this process (DISPLAY set on Linux).</summary>
-public sealed class DisplayFactAttribute : FactAttribute
-{
-    public DisplayFactAttribute()
-    {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "SKIPPED (no display in this process): run the tests under xvfb-run to draw with the real fonts";
     }
 }
