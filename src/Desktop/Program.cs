@@ -36,9 +36,11 @@ internal static class Program
         }
         if (options.DataDir is not null)
         {
-            var dir = Path.GetFullPath(options.DataDir);
-            Directory.CreateDirectory(dir);
-            UserFolder.Root = dir;
+            if (!TryUseDataDir(options.DataDir, out var problem))
+            {
+                Console.Error.WriteLine($"Gemward: --data-dir {problem}");
+                return 2;
+            }
         }
         Log.Logged += e => { if (e.Kind != LogKind.Info) Console.Error.WriteLine($"[{e.Kind}] {e.Message}"); };
         try
@@ -52,6 +54,25 @@ internal static class Program
             Console.Error.WriteLine($"Gemward could not run: {ex.GetType().Name}: {ex.Message}");
             if (Environment.GetEnvironmentVariable("GEMWARD_TRACE") == "1") Console.Error.WriteLine(ex);
             return 1;
+        }
+    }
+
+    /// <summary>Makes the data folder ready; a path that names a file or cannot be made a folder is reported, not thrown.</summary>
+    private static bool TryUseDataDir(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            var dir = Path.GetFullPath(path);
+            if (File.Exists(dir)) { problem = $"'{dir}' is a file, not a folder."; return false; }
+            Directory.CreateDirectory(dir);
+            UserFolder.Root = dir;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"'{path}' cannot be used as a folder: {ex.Message}";
+            return false;
         }
     }
 }

@@ -206,17 +206,23 @@ internal sealed class SceneRenderer
             }
             return;
         }
-        foreach (var g in layout.Glyphs)
+        var glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
         {
+            var g = glyphs[i];
             if (!g.IsVisible) continue;
             var color = text.GetCharacterColor(g.Index);
-            DrawString(CharString(g.Char), g.Bold, TextLayout.IsWide(g.Char), pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(Mul(color, text.Tint), alpha), rot);
+            // The two halves of a pair are two glyphs here but one character for the font.
+            var s = char.IsHighSurrogate(g.Char) && i + 1 < glyphs.Length && char.IsLowSurrogate(glyphs[i + 1].Char)
+                ? new string([g.Char, glyphs[++i].Char]) : CharString(g.Char);
+            DrawString(s, g.Bold, TextLayout.IsWide(g.Char), pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(Mul(color, text.Tint), alpha), rot);
         }
     }
 
     private void DrawString(string s, bool bold, bool wide, float pixelSize, XVec pos, XColor color, float rot)
     {
         var font = _fonts.Get(bold, pixelSize);
+        s = DrawableText.Clean(s);
         font.DrawText(_batch, s, pos, color, rot);
         if (bold && wide) font.DrawText(_batch, s, pos + new XVec(FontGlyphMetrics.FauxBoldOffset(pixelSize), 0), color, rot);
     }

@@ -45,6 +45,29 @@ public class OptionsTests
     }
 
     [Fact]
+    public void A_data_dir_that_names_a_file_is_refused_with_exit_code_2_and_left_as_it_is()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "gemward-not-a-folder-" + Path.GetRandomFileName());
+        File.WriteAllText(file, "keep me");
+        try
+        {
+            foreach (var dir in new[] { file, Path.Combine(file, "below") })
+            {
+                var result = DesktopRun.Run(new[] { "--data-dir", dir, "--quit-after", "0" }, needsWindow: false, TimeSpan.FromSeconds(60));
+                Assert.Equal(2, result.ExitCode);
+                Assert.StartsWith("Gemward: --data-dir", result.Stderr);
+                Assert.Contains(file, result.Stderr);
+                Assert.DoesNotContain("Exception", result.Stderr);
+            }
+            Assert.Equal("keep me", File.ReadAllText(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void Input_script_reads_clicks_and_keys_and_names_bad_lines()
     {
         var script = InputScript.Parse(new[] { "# warm-up", "", "1.5 click 10 20", "0.5 key Escape", "2 key b" }, out var errors);

@@ -68,6 +68,9 @@ public sealed class SoakSummary
     /// <summary>The testing knobs in use, appended to the line (see <see cref="SoakOptions.Describe"/>).</summary>
     public string Options = "";
 
+    /// <summary>How many Minion, Treasure and buff templates of the boss were stood in for (see <see cref="SoakPools.Describe"/>).</summary>
+    public string StandIns = "";
+
     public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
     public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
 
@@ -78,7 +81,7 @@ public sealed class SoakSummary
             var c = CultureInfo.InvariantCulture;
             double hours = Runs.Sum(r => r.GameSeconds) / 3600;
             double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
-            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}{Options}");
+            return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00} {StandIns}{Options}");
         }
     }
 }
@@ -100,7 +103,7 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
-        var summary = new SoakSummary { Options = options.Describe() };
+        var summary = new SoakSummary { Options = options.Describe(), StandIns = SoakPools.For(options.Boss, options.Mode).Describe(options.Boss) };
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Runs; i++)
         {

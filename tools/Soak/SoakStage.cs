@@ -14,8 +14,21 @@ public sealed class SoakPools
 
     /// <summary>Level Treasures a run can start with (blood mode's spells and masks).</summary>
     public List<MagicItemBase> LevelTreasures { get; } = new();
-    public bool UsesStandInMinions { get; private set; }
-    public bool UsesStandInTreasures { get; private set; }
+    /// <summary>Stand-in templates in the pools: one Minion per quality the boss has none of, the Treasures when it has none.</summary>
+    public int StandInMinions { get; private set; }
+    public int StandInTreasures { get; private set; }
+
+    /// <summary>Stand-in buffs the stand-in Minions bring: the battle buff of the Epic one, the cell buff of the Legendary one.</summary>
+    public int StandInBuffs => StandInBuffTemplates.Count;
+
+    public bool UsesStandInMinions => StandInMinions > 0;
+    public bool UsesStandInTreasures => StandInTreasures > 0;
+
+    private readonly List<string> StandInBuffTemplates = new();
+
+    /// <summary>What the summary line says of the stand-ins, for example "stand_ins=boss1:minions=2,treasures=0,buffs=1".</summary>
+    public string Describe(ProcessText boss) =>
+        $"stand_ins=boss{(int)boss}:minions={StandInMinions},treasures={StandInTreasures},buffs={StandInBuffs}";
 
     public static SoakPools For(ProcessText boss, GameMode mode)
     {
@@ -31,7 +44,7 @@ public sealed class SoakPools
         pools.Treasures.AddRange(Resources.LoadAll<MagicItemBase>(string.Format(folder, key)));
         if (pools.Treasures.Count == 0)
         {
-            pools.UsesStandInTreasures = true;
+            pools.StandInTreasures = 3;
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakTreasure"));
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakPouch"));
             pools.Treasures.Add(Resources.Load<MagicItemBase>("Soak/Item/SoakHorn"));
@@ -46,7 +59,9 @@ public sealed class SoakPools
     {
         var real = Resources.LoadAll<TeammateBase>(folder).ToList();
         if (real.Count > 0) return real;
-        pools.UsesStandInMinions = true;
+        pools.StandInMinions++;
+        if (standIn == "Soak/Minion/Epic") pools.StandInBuffTemplates.Add(SoakBuff.Path);
+        if (standIn == "Soak/Minion/Legendary") pools.StandInBuffTemplates.Add(SoakGroundBuff.Path);
         return new List<TeammateBase> { Resources.Load<TeammateBase>(standIn) };
     }
 

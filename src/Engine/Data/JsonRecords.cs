@@ -45,6 +45,139 @@ public static class JsonRecords
     }
 
     /// <summary>
+    /// Parses a record field by field, so one bad value does not cost the rest: a value of the wrong
+    /// kind (a text or null where a number, flag or setting belongs, an entry that is not an object)
+    /// takes the field's value from <paramref name="defaults"/> (a fresh instance for entries in
+    /// lists, skipped for list items), and a whole number too large for its field is clamped to the
+    /// field's range. Every such field is named in <paramref name="repairs"/>. Only a text that is not
+    /// a JSON object at all fails, with <paramref name="error"/> saying why.
+    /// </summary>
+    public static bool TryParseFields<T>(string? text, T? defaults, out T? value, out List<string> repairs, out string? error) where T : class
+    {
+        value = null;
+        error = null;
+        repairs = new List<string>();
+        if (string.IsNullOrWhiteSpace(text)) { error = "the text is empty"; return false; }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text); }
+        catch (JsonException ex) { error = ex.Message; return false; }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind == JsonValueKind.Null) { error = "the text is null"; return false; }
+            if (root.ValueKind != JsonValueKind.Object) { error = $"the text is a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not a record"; return false; }
+            if (ReadObject(typeof(T), root, defaults, "", repairs) is not T record)
+            {
+                // A type the field reader cannot build: all or nothing, as the serializer reads it.
+                return TryParse(text, out value, out error);
+            }
+            value = record;
+            return true;
+        }
+    }
+
+    private static object? ReadObject(Type type, JsonElement element, object? defaults, string path, List<string> repairs)
+    {
+        var info = Options.GetTypeInfo(type);
+        if (info.Kind != JsonTypeInfoKind.Object || info.CreateObject is null || type.IsValueType) return null;
+        var obj = info.CreateObject();
+        foreach (var member in element.EnumerateObject())
+        {
+            JsonPropertyInfo? prop = null;
+            foreach (var p in info.Properties)
+                if (string.Equals(p.Name, member.Name, StringComparison.Ordinal)) { prop = p; break; }
+            if (prop?.Set is null) continue;
+            var fieldPath = path.Length == 0 ? member.Name : path + "." + member.Name;
+            if (TryReadValue(prop.PropertyType, member.Value, fieldPath, repairs, out var v)) prop.Set(obj, v);
+            else
+            {
+                repairs.Add($"{fieldPath}: {Shown(member.Value)} is not a valid {Describe(prop.PropertyType)}; the default is used");
+                if (defaults is not null && prop.Get is not null) prop.Set(obj, prop.Get(defaults));
+            }
+        }
+        return obj;
+    }
+
+    private static bool TryReadValue(Type type, JsonElement element, string path, List<string> repairs, out object? value)
+    {
+        value = null;
+        bool nullable = !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
+        if (element.ValueKind == JsonValueKind.Null) return nullable;
+        if (element.ValueKind == JsonValueKind.Object && !type.IsValueType && type != typeof(string)
+            && ReadObject(type, element, null, path, repairs) is { } nested)
+        {
+            value = nested;
+            return true;
+        }
+        if (element.ValueKind == JsonValueKind.Array && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var itemType = type.GetGenericArguments()[0];
+            if (!itemType.IsValueType && itemType != typeof(string) && Options.GetTypeInfo(itemType).Kind == JsonTypeInfoKind.Object)
+            {
+                var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+                int i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    var itemPath = $"{path}[{i++}]";
+                    if (item.ValueKind == JsonValueKind.Null) list.Add(null);
+                    else if (item.ValueKind == JsonValueKind.Object && ReadObject(itemType, item, null, itemPath, repairs) is { } entry) list.Add(entry);
+                    else repairs.Add($"{itemPath}: {Shown(item)} is not a valid {Describe(itemType)}; the entry is left out");
+                }
+                value = list;
+                return true;
+            }
+        }
+        if (element.ValueKind == JsonValueKind.Number && Clamped(Nullable.GetUnderlyingType(type) ?? type, element) is { } clamped)
+        {
+            value = clamped;
+            repairs.Add($"{path}: {Shown(element)} is out of range; {clamped} is used");
+            return true;
+        }
+        try
+        {
+            value = element.Deserialize(type, Options);
+            return value is not null || nullable;
+        }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>A whole number too large for an integer field, clamped to the field's range; null when it fits or is not a whole number.</summary>
+    private static object? Clamped(Type type, JsonElement element)
+    {
+        var raw = element.GetRawText();
+        bool whole = raw.Length > 0 && raw.AsSpan(raw[0] == '-' ? 1 : 0).IndexOfAnyExceptInRange('0', '9') < 0;
+        if (!whole) return null;
+        bool negative = raw[0] == '-';
+        if (type == typeof(int)) return element.TryGetInt32(out _) ? null : negative ? int.MinValue : int.MaxValue;
+        if (type == typeof(long)) return element.TryGetInt64(out _) ? null : negative ? long.MinValue : long.MaxValue;
+        if (type == typeof(short)) return element.TryGetInt16(out _) ? null : negative ? short.MinValue : short.MaxValue;
+        if (type == typeof(byte)) return element.TryGetByte(out _) ? null : negative ? byte.MinValue : byte.MaxValue;
+        if (type == typeof(uint)) return element.TryGetUInt32(out _) ? null : negative ? uint.MinValue : uint.MaxValue;
+        if (type == typeof(ulong)) return element.TryGetUInt64(out _) ? null : negative ? ulong.MinValue : ulong.MaxValue;
+        return null;
+    }
+
+    private static string Describe(Type type)
+    {
+        type = Nullable.GetUnderlyingType(type) ?? type;
+        if (type == typeof(bool)) return "flag";
+        if (type == typeof(string)) return "text";
+        if (type.IsEnum) return type.Name + " value";
+        if (type.IsPrimitive || type == typeof(decimal)) return "number";
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return "list";
+        return type.Name;
+    }
+
+    private static string Shown(JsonElement element)
+    {
+        var raw = element.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+
+    /// <summary>
     /// The serializer lists properties before fields and a derived class before its base; records are
     /// written in declaration order instead. Fields sort by metadata token (declaration order within a
     /// class), auto-properties by their backing field's token, other properties after the fields.

@@ -52,29 +52,67 @@ public static class PngCodec
         File.WriteAllBytes(path, Encode(picture));
     }
 
+    /// <summary>The largest side <see cref="Decode(ReadOnlySpan{byte})"/> accepts without a limit of its own.</summary>
+    public const int MaxSide = 16384;
+
     public static Picture Load(string path) => Decode(File.ReadAllBytes(path));
 
-    public static Picture Decode(ReadOnlySpan<byte> data)
+    /// <summary>
+    /// Reads a picture from disk within limits: a file longer than <paramref name="maxBytes"/> or a
+    /// picture wider or taller than <paramref name="maxSide"/> fails with an <see cref="InvalidDataException"/>
+    /// before its pixels are decompressed.
+    /// </summary>
+    public static Picture Load(string path, int maxSide, long maxBytes)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > maxBytes) throw new InvalidDataException($"the file has {length} bytes, more than {maxBytes}");
+        return Decode(File.ReadAllBytes(path), maxSide);
+    }
+
+    public static Picture Decode(ReadOnlySpan<byte> data) => Decode(data, MaxSide);
+
+    /// <summary>
+    /// Decodes a PNG. Any malformed input fails with an <see cref="InvalidDataException"/>; the size is
+    /// checked against <paramref name="maxSide"/> from the one IHDR chunk the decoder uses, before any
+    /// pixel memory is taken.
+    /// </summary>
+    public static Picture Decode(ReadOnlySpan<byte> data, int maxSide)
+    {
+        try { return DecodeChecked(data, Math.Min(maxSide, MaxSide)); }
+        catch (Exception ex) when (ex is IndexOutOfRangeException or ArgumentOutOfRangeException or OverflowException)
+        {
+            throw new InvalidDataException("Malformed PNG data.", ex);
+        }
+    }
+
+    private static Picture DecodeChecked(ReadOnlySpan<byte> data, int maxSide)
     {
         if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) throw new InvalidDataException("Not a PNG file.");
         int pos = 8, width = 0, height = 0, depth = 0, type = 0;
+        bool header = false;
         byte[]? palette = null, trns = null;
         using var idat = new MemoryStream();
-        while (pos + 12 <= data.Length)
+        while ((long)pos + 12 <= data.Length)
         {
             int len = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
-            if (len < 0 || pos + 12 + len > data.Length) throw new InvalidDataException("Truncated PNG chunk.");
+            if (len < 0 || (long)pos + 12 + len > data.Length) throw new InvalidDataException("Truncated PNG chunk.");
             var kind = System.Text.Encoding.ASCII.GetString(data.Slice(pos + 4, 4));
             var body = data.Slice(pos + 8, len);
+            if (!header && kind != "IHDR") throw new InvalidDataException("The PNG does not start with its IHDR chunk.");
             pos += 12 + len;
             switch (kind)
             {
                 case "IHDR":
+                    if (header) throw new InvalidDataException("The PNG has more than one IHDR chunk.");
+                    if (len != 13) throw new InvalidDataException($"The PNG's IHDR chunk has {len} bytes instead of 13.");
+                    header = true;
                     width = BinaryPrimitives.ReadInt32BigEndian(body);
                     height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
                     depth = body[8];
                     type = body[9];
                     if (body[12] != 0) throw new InvalidDataException("Interlaced PNG files are not supported.");
+                    if (width <= 0 || height <= 0) throw new InvalidDataException("Bad PNG size.");
+                    if (width > maxSide || height > maxSide) throw new InvalidDataException($"the picture is {width}x{height}, larger than {maxSide}x{maxSide}");
                     break;
                 case "PLTE": palette = body.ToArray(); break;
                 case "tRNS": trns = body.ToArray(); break;
@@ -82,6 +120,7 @@ public static class PngCodec
                 case "IEND": pos = data.Length; break;
             }
         }
+        if (!header) throw new InvalidDataException("The PNG has no IHDR chunk.");
         if (width <= 0 || height <= 0 || width > 16384 || height > 16384) throw new InvalidDataException("Bad PNG size.");
         int channels = type switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, 6 => 4, _ => throw new InvalidDataException($"PNG colour type {type} is not supported.") };
         if (depth is not (1 or 2 or 4 or 8 or 16)) throw new InvalidDataException($"PNG bit depth {depth} is not supported.");

@@ -216,7 +216,8 @@ public static class Resources
             }
         });
 
-    public static bool HasData(string path) => File.Exists(DataFile(path));
+    /// <summary>Whether a data asset exists; a key that could leave the data folder (or null) answers false.</summary>
+    public static bool HasData(string? path) => AssetPaths.IsSafeRelative(path) && File.Exists(DataFile(path!));
 
     private static string DataFile(string path)
     {

@@ -134,6 +134,9 @@ public class TemplateTests
             Assert.Contains("Battle/None", Assert.Throws<FileNotFoundException>(() => Gemward.Engine.Resources.LoadData<LootTable>("Battle/None")).Message);
             Assert.Throws<ArgumentException>(() => Gemward.Engine.Resources.LoadData<LootTable>("../secret"));
             Assert.True(Gemward.Engine.Resources.HasData("Battle/Good"));
+            // The existence check answers for any key: one that could leave the data folder is simply not there.
+            foreach (var unsafeKey in new[] { "../secret", "/etc/passwd", "a\\b", "C:x", "", null })
+                Assert.False(Gemward.Engine.Resources.HasData(unsafeKey));
         }
         finally
         {

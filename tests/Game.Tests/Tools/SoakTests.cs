@@ -2,7 +2,10 @@ using System.Text.RegularExpressions;
 using Gemward.Soak;
 using V1.Script.Battle;
 using V1.Script.Common;
+using Gemward.Engine;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
 using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Tools;
@@ -20,7 +23,23 @@ public class SoakTests
         Assert.Equal(4, summary.Runs.Count(r => r.Outcome is SoakOutcome.Won or SoakOutcome.Lost));
         Assert.All(summary.Runs, r => Assert.True(r.Rounds > 5 && r.Resumes > 0, $"seed {r.Seed}: {r.Rounds} rounds, {r.Resumes} resumes"));
         Assert.True(summary.Runs.Sum(r => r.TreasureUses) > 0 && summary.Runs.Sum(r => r.Removals) > 0);
-        Assert.Matches(new Regex(@"^runs=4 won=\d+ lost=\d+ stalled=0 errors=0 rounds=\d+ sim_hours=\d+\.\d\d wall_s=\d+\.\d runs_per_s=\d+\.\d\d$"), summary.Line);
+        Assert.Matches(new Regex(@"^runs=4 won=\d+ lost=\d+ stalled=0 errors=0 rounds=\d+ sim_hours=\d+\.\d\d wall_s=\d+\.\d runs_per_s=\d+\.\d\d stand_ins=boss1:minions=0,treasures=[03],buffs=0$"), summary.Line);
+    }
+
+    [Theory]
+    [InlineData(ProcessText.BossNameDefualt)]
+    [InlineData(ProcessText.BossChinese)]
+    public void The_line_counts_the_stand_in_templates_of_the_boss(ProcessText boss)
+    {
+        var summary = SoakRunner.Run(new SoakOptions { Runs = 0, Seed = 1, Boss = boss });
+
+        var key = GameManager.FolderKey(boss);
+        var qualities = new[] { Global.Path_Teammate_Normal, Global.Path_Teammate_Rare, Global.Path_Teammate_Epic, Global.Path_Teammate_Legendary };
+        var empty = qualities.Select(q => !Resources.LoadAll<TeammateBase>(string.Format(q, key)).Any()).ToArray();
+        int treasures = Resources.LoadAll<MagicItemBase>(string.Format(Global.Path_MagicItem, key)).Any() ? 0 : 3;
+        // The Epic stand-in brings a battle buff, the Legendary one a cell buff.
+        int buffs = (empty[2] ? 1 : 0) + (empty[3] ? 1 : 0);
+        Assert.EndsWith($" stand_ins=boss{(int)boss}:minions={empty.Count(e => e)},treasures={treasures},buffs={buffs}", summary.Line);
     }
 
     [Fact]

@@ -10,6 +10,10 @@ namespace Gemward.Game.Art;
 /// </summary>
 public sealed class GamePictures : IPictureProvider
 {
+    /// <summary>Limits of a picture file under the art folder: larger ones are refused before decoding.</summary>
+    public const int MaxFileSide = 4096;
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
     private readonly ConcurrentDictionary<string, Lazy<Picture>> _cache = new(StringComparer.Ordinal);
     private readonly string? _artRoot;
     private readonly Func<string, string?> _hints;
@@ -45,10 +49,11 @@ public sealed class GamePictures : IPictureProvider
         var file = FileFor(key);
         if (file is not null && File.Exists(file))
         {
-            try { return PngCodec.Load(file); }
-            catch (Exception ex) when (ex is InvalidDataException or IOException)
+            // Built once per key (the cache holds the result), so a bad file is reported once.
+            try { return PngCodec.Load(file, MaxFileSide, MaxFileBytes); }
+            catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                Log.Warning($"Picture file '{file}' could not be read ({ex.Message}); using the generated picture.");
+                Log.Warning($"Picture file '{file}' could not be used ({ex.Message}); using the generated picture.");
             }
         }
         return PictureFactory.Make(ArtRequest.Parse(key, _hints(key)));

@@ -3,7 +3,9 @@ namespace V1.Script.Common;
 /// <summary>
 /// The three save files under the per-user folder. Every write is atomic and keeps the previous
 /// file as a backup; a read that cannot use the file tries the backup before falling back to a
-/// default record, and an unreadable file is moved aside rather than overwritten.
+/// default record. A damaged file (read, but not a record) is moved aside rather than overwritten;
+/// a file that cannot be read at all is left alone and not saved over this session. A save that
+/// cannot be written is reported plainly (<see cref="SaveProblem"/>) and the game plays on.
 /// </summary>
 public static class UserData
 {
@@ -26,12 +28,33 @@ public static class UserData
     /// </summary>
     public static Action<string>? CloudCopy { get; set; }
 
+    private static readonly object Gate = new();
+
+    /// <summary>Files not to be written this session, with why: they exist but could not be read or set aside.</summary>
+    private static readonly Dictionary<string, string> Protected = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Prepared = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    /// <summary>The latest save that could not be written, as told to the player; null while every save works.</summary>
+    public static string? SaveProblem { get; private set; }
+
+    /// <summary>Raised with the message each time a new save problem is reported.</summary>
+    public static event Action<string>? SaveProblemReported;
+
     /// <summary>Forgets the folder and hooks (tests).</summary>
     public static void Reset()
     {
         _dirpath = null;
         ScreenSize = static () => (0, 0);
         CloudCopy = null;
+        lock (Gate)
+        {
+            Protected.Clear();
+            Prepared.Clear();
+            Reported.Clear();
+            SaveProblem = null;
+        }
+        SaveProblemReported = null;
     }
 
     // ------------------------------------------------------------------ reads
@@ -50,11 +73,14 @@ public static class UserData
 
     // ------------------------------------------------------------------ writes
 
-    /// <summary>Writes the progress; with <paramref name="needCloud"/> also starts its cloud copy. Returns "" or the cloud error's message.</summary>
+    /// <summary>
+    /// Writes the progress; with <paramref name="needCloud"/> also starts its cloud copy. Returns "" or
+    /// the cloud error's message; a local write that fails is reported through <see cref="SaveProblem"/>.
+    /// </summary>
     public static string SaveProcess(GameProcessModel model, bool needCloud)
     {
-        FileHelper.CreateDirectory(dirpath);
-        var json = FileHelper.SetData(dirpath + ProcessFile, model);
+        var json = FileHelper.SerializeObject(model);
+        TryWrite(ProcessFile, json);
         if (!needCloud) return "";
         try
         {
@@ -68,18 +94,14 @@ public static class UserData
     }
 
     /// <summary>Writes the settings; there is never a cloud copy of them.</summary>
-    public static void SaveConfig(ConfigModel model, bool needCloud = false)
-    {
-        FileHelper.CreateDirectory(dirpath);
-        FileHelper.SetData(dirpath + ConfigFile, model);
-    }
+    public static void SaveConfig(ConfigModel model, bool needCloud = false) =>
+        TryWrite(ConfigFile, FileHelper.SerializeObject(model));
 
     /// <summary>Writes the running battle; there is never a cloud copy of it.</summary>
     public static void SavePlayingRecord(PlayingRecordModel model, bool needCloud = false)
     {
         Log.Info("path:" + dirpath + RecordFile);
-        FileHelper.CreateDirectory(dirpath);
-        FileHelper.SetData(dirpath + RecordFile, model);
+        TryWrite(RecordFile, FileHelper.SerializeObject(model));
     }
 
     /// <summary>One text-table file as id to text; a missing or unreadable file gives an empty table.</summary>
@@ -128,31 +150,114 @@ public static class UserData
 
     // ------------------------------------------------------------------ the read path
 
+    private static string What(string name) => name switch
+    {
+        RecordFile => "running battle",
+        ConfigFile => "settings",
+        ProcessFile => "progress",
+        _ => name.TrimStart('/'),
+    };
+
     private static T Read<T>(string name, Func<T> makeDefault, Func<T, T> sanitize) where T : class
     {
-        FileHelper.CreateDirectory(dirpath);
         var path = dirpath + name;
         var backup = path + DataFiles.BackupSuffix;
+        Prepare(path);
 
-        var main = JsonRecords.Parse<T>(DataFiles.TryReadText(path));
-        if (main is not null) return sanitize(main);
-
-        // The file is missing or unusable. Keep an unreadable one for inspection, never overwrite it.
-        if (File.Exists(path) && !TryMoveAside(path)) return sanitize(makeDefault());
-
-        var fromBackup = JsonRecords.Parse<T>(DataFiles.TryReadText(backup));
-        if (fromBackup is not null)
+        var main = DataFiles.Read(path);
+        if (main.Kind == FileReadKind.Read && TryParse(path, main.Text, makeDefault, out var record)) return sanitize(record);
+        if (main.Kind == FileReadKind.Unreadable)
         {
-            Log.Warning($"Save file {path} was missing or unreadable; restored from its backup.");
-            var restored = sanitize(fromBackup);
-            FileHelper.SetData(path, restored);
+            // Intact, for all we know: reading failed, not parsing. Keep it, and keep saves off it.
+            Log.Warning($"Save file {path} could not be read ({main.Error}); it is left as it is.");
+            Protect(path, $"the file there could not be read ({main.Error}), and saving would replace it");
+        }
+        else if (main.Kind == FileReadKind.Read && !TryMoveAside(path))
+        {
+            Protect(path, "the damaged file there could not be moved aside, and saving would replace it");
+        }
+
+        var fromBackup = DataFiles.Read(backup);
+        if (fromBackup.Kind == FileReadKind.Read && TryParse(backup, fromBackup.Text, makeDefault, out var saved))
+        {
+            Log.Warning($"Save file {path} was missing or unusable; restored from its backup.");
+            var restored = sanitize(saved);
+            TryWrite(name, FileHelper.SerializeObject(restored));
             return restored;
         }
-        if (File.Exists(backup)) TryMoveAside(backup);
+        if (fromBackup.Kind == FileReadKind.Read) TryMoveAside(backup);
+        else if (fromBackup.Kind == FileReadKind.Unreadable)
+        {
+            Log.Warning($"Save file {backup} could not be read ({fromBackup.Error}); it is left as it is.");
+            Protect(path, $"its backup {backup} could not be read ({fromBackup.Error}), and saving would replace it");
+        }
 
         var fresh = makeDefault();
-        FileHelper.SetData(path, fresh);
+        TryWrite(name, FileHelper.SerializeObject(fresh));
         return fresh;
+    }
+
+    /// <summary>Parses a record field by field; each repaired field is logged with the file it came from.</summary>
+    private static bool TryParse<T>(string path, string? text, Func<T> makeDefault, out T record) where T : class
+    {
+        if (!JsonRecords.TryParseFields(text, makeDefault(), out var parsed, out var repairs, out var error) || parsed is null)
+        {
+            Log.Warning($"Save file {path} is damaged ({error}).");
+            record = null!;
+            return false;
+        }
+        foreach (var repair in repairs) Log.Warning($"Save file {path}: {repair}.");
+        record = parsed;
+        return true;
+    }
+
+    /// <summary>Once per file and process, before its first read: removes what an interrupted write left.</summary>
+    private static void Prepare(string path)
+    {
+        lock (Gate)
+            if (!Prepared.Add(path)) return;
+        foreach (var stale in DataFiles.CleanTemporaries(path))
+            Log.Info($"Removed {stale}, left by a save that did not finish.");
+    }
+
+    private static void Protect(string path, string reason)
+    {
+        lock (Gate) Protected.TryAdd(path, reason);
+    }
+
+    /// <summary>Writes one save file; a failure is reported and the game plays on. Returns whether it was written.</summary>
+    private static bool TryWrite(string name, string json)
+    {
+        var path = dirpath + name;
+        string? blocked;
+        lock (Gate) Protected.TryGetValue(path, out blocked);
+        if (blocked is not null)
+        {
+            ReportSaveProblem(name, path, blocked);
+            return false;
+        }
+        try
+        {
+            DataFiles.WriteAtomic(path, json);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            ReportSaveProblem(name, path, ex.Message);
+            return false;
+        }
+    }
+
+    private static void ReportSaveProblem(string name, string path, string reason)
+    {
+        var message = $"Cannot save the {What(name)} to {path}: {reason.TrimEnd('.')}. The game plays on, but this is not saved until that is fixed.";
+        lock (Gate)
+        {
+            SaveProblem = message;
+            if (!Reported.Add(message)) return;
+        }
+        Log.Warning(message);
+        SaveProblemReported?.Invoke(message);
     }
 
     private static bool TryMoveAside(string path)
@@ -160,13 +265,12 @@ public static class UserData
         try
         {
             var aside = DataFiles.MoveAside(path);
-            Log.Warning($"Save file {path} could not be read; kept as {aside}.");
+            Log.Warning($"Save file {path} could not be used; kept as {aside}.");
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Could not move it: leave it untouched and play on defaults this session.
-            Log.Error(ex, $"Save file {path} could not be read or moved aside");
+            Log.Warning($"Save file {path} could not be used or moved aside ({ex.Message}); it is left as it is.");
             return false;
         }
     }

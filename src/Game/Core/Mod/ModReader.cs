@@ -76,7 +76,8 @@ public static class ModReader
             var data = File.ReadAllBytes(path);
             if (HeaderSize(data) is not var (w, h)) throw new InvalidDataException("not a PNG file");
             if (w > MaxSide || h > MaxSide) { Log.Warning($"Mod picture '{path}' skipped: {w}x{h} is larger than {MaxSide}x{MaxSide}."); return null; }
-            var picture = PngCodec.Decode(data);
+            // The header seen above may not be the one the decoder uses: the decoder checks again.
+            var picture = PngCodec.Decode(data, MaxSide);
             Log.Info($"IO加载 {Path.GetFileName(path)} {picture.Width}x{picture.Height}");
             lock (Gate) Cache[cacheKey] = picture;
             return picture;

@@ -45,6 +45,11 @@ public sealed class LogoManager : Component
     /// <summary>The failure shown on screen, if a stage failed.</summary>
     public string? Fault { get; private set; }
 
+    /// <summary>A save that could not be written, shown on screen while start-up goes on.</summary>
+    public string? SaveNotice { get; private set; }
+
+    private bool _listening;
+
     protected override bool WantsUpdate => false;
 
     protected override void Start() => Guard("start-up", StageOne);
@@ -56,11 +61,14 @@ public sealed class LogoManager : Component
         chinaLogo?.SetActive(false);
         // The desktop host keeps the screen awake while the window is open (the screen saver is off).
         settings ??= StartupSettings.Source();
-        BackendClient.LogSink = (level, message) => Log.Info(BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
+        BackendClient.LogSink = (level, message) => Log.Write(BackendLogKind(level), BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
         BackendClient.Initialize(settings);
         World.Time.TargetFrameRate = 60;
         World.Tweens.SetCapacity(TweenCapacity);
+        UserData.SaveProblemReported += ShowSaveProblem;
+        _listening = true;
         GameManager.Instance.PreInit();
+        if (UserData.SaveProblem is { } problem) ShowSaveProblem(problem);
         var config = GameManager.Instance.Config;
         Log.Info("Init" + (config.HasZemAgree ? "True" : "False"));
         if (config.HasZemAgree)
@@ -75,6 +83,18 @@ public sealed class LogoManager : Component
         btnAgree?.OnClick.AddListener(Agree);
         btnDisagree?.OnClick.AddListener(Disagree);
     }
+
+    /// <summary>
+    /// Where a backend line goes: the routine ones (online services simply off, as shipped) stay in the
+    /// game's own log; a misconfiguration (an address that is not https, a missing key) is a warning or
+    /// an error, which the player sees.
+    /// </summary>
+    public static LogKind BackendLogKind(BackendLogLevel level) => level switch
+    {
+        BackendLogLevel.Warn => LogKind.Warning,
+        BackendLogLevel.Error => LogKind.Error,
+        _ => LogKind.Info,
+    };
 
     private static void OpenDocument(string url, string what)
     {
@@ -186,6 +206,21 @@ public sealed class LogoManager : Component
             ShowFault(ex.Message);
             return false;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_listening) UserData.SaveProblemReported -= ShowSaveProblem;
+        _listening = false;
+    }
+
+    /// <summary>Tells the player where and why saving failed; unlike a fault it does not stop start-up.</summary>
+    private void ShowSaveProblem(string message)
+    {
+        SaveNotice = message;
+        if (Fault is not null || faultText is null || !faultText.Exists) return;
+        faultText.Content = message;
+        faultText.GameObject.SetActive(true);
     }
 
     private void ShowFault(string message)

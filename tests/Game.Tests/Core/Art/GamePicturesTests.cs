@@ -152,6 +152,36 @@ public class GamePicturesTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_malformed_or_oversized_override_is_logged_once_and_the_generated_picture_is_used()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "gemward-art-bad-" + Path.GetRandomFileName());
+        try
+        {
+            var good = PngCodec.Encode(new Picture(4, 4));
+            var dir = Path.Combine(root, "Item", "MagicItem");
+            Directory.CreateDirectory(dir);
+            // A header of 5 bytes, then a chunk that claims almost 2 GB, then a picture past the size limit.
+            File.WriteAllBytes(Path.Combine(dir, "Short.png"), [.. good[..8], 0, 0, 0, 5, .. "IHDR"u8, 0, 0, 0, 4, 1, 0, 0, 0, 0, .. good[33..]]);
+            File.WriteAllBytes(Path.Combine(dir, "Long.png"), [.. good[..33], 0x7F, 0xFF, 0xFF, 0xF0, .. "tEXt"u8, 1, 2, 3, .. good[33..]]);
+            File.WriteAllBytes(Path.Combine(dir, "Huge.png"), PngCodec.Encode(new Picture(GamePictures.MaxFileSide + 1, 1)));
+            var pics = new GamePictures(root);
+            using var log = Log.Capture();
+            foreach (var name in new[] { "Short", "Long", "Huge" })
+            {
+                var key = "Item/MagicItem/" + name;
+                var expected = Digest(NoFiles().GetPicture(key));
+                Assert.Equal(expected, Digest(pics.GetPicture(key)));
+                Assert.Equal(expected, Digest(pics.GetPicture(key)));
+                Assert.Single(log.Warnings, w => w.Message.Contains(name + ".png", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Prewarm_fills_the_cache_off_the_calling_thread_with_the_same_pictures()
     {
         var keys = Enumerable.Range(0, 40).Select(i => $"Life/Enemy/Boss{i}").Append("Life/Teammate/Normal/ArtFixtureBat").ToList();

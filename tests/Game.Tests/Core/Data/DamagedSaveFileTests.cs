@@ -21,11 +21,11 @@ public sealed class DamagedSaveFileTests
         { "null", GoodBackup, "backup", ["/main3.sv", "/main3.sv.bak", "/main3.sv.broken-1"] },
         { "{\"BossList\":[{\"BossName\":1,\"Lev", Missing, "default", ["/main3.sv", "/main3.sv.broken-1"] },
         { "{\"BossList\":[{\"BossName\":1,\"Lev", GoodBackup, "backup", ["/main3.sv", "/main3.sv.bak", "/main3.sv.broken-1"] },
-        { "{\"SoulShard\":\"lots\"}", Missing, "default", ["/main3.sv", "/main3.sv.broken-1"] },
-        { "{\"SoulShard\":\"lots\"}", GoodBackup, "backup", ["/main3.sv", "/main3.sv.bak", "/main3.sv.broken-1"] },
+        { "true", Missing, "default", ["/main3.sv", "/main3.sv.broken-1"] },
+        { "{\"SoulShard\":1} trailing", GoodBackup, "backup", ["/main3.sv", "/main3.sv.bak", "/main3.sv.broken-1"] },
         { "[1,2,3]", GoodBackup, "backup", ["/main3.sv", "/main3.sv.bak", "/main3.sv.broken-1"] },
         { "{\"SoulShard\":7}", "{not json", "main", ["/main3.sv", "/main3.sv.bak"] },
-        { "{\"SoulShard\":\"lots\"}", "null", "default", ["/main3.sv", "/main3.sv.bak.broken-1", "/main3.sv.broken-1"] },
+        { "\"text\"", "null", "default", ["/main3.sv", "/main3.sv.bak.broken-1", "/main3.sv.broken-1"] },
     };
 
     [Theory]
@@ -63,7 +63,7 @@ public sealed class DamagedSaveFileTests
     [InlineData("")]
     [InlineData("null")]
     [InlineData("{\"AudioConfig\":")]
-    [InlineData("{\"AudioConfig\":true,\"GameRunning\":\"yes\"}")]
+    [InlineData("[7,7,2]")]
     public void Unreadable_settings_and_running_battle_fall_back_to_their_defaults(string text)
     {
         using var folder = new SaveFolder();

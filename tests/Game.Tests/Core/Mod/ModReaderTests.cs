@@ -69,6 +69,20 @@ public sealed class ModReaderTests : IDisposable
     }
 
     [Fact]
+    public void A_small_first_header_cannot_smuggle_a_larger_picture_past_the_size_limit()
+    {
+        var big = Png(ModReader.MaxSide + 100, 1, 7);
+        var fakeHeader = new byte[25];
+        big.AsSpan(8, 25).CopyTo(fakeHeader);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(fakeHeader.AsSpan(8), 4);
+        Put(_root, "A", "Avator", "Sneaky.png", [.. big[..8], .. fakeHeader, .. big[8..]]);
+        using var log = Log.Capture();
+
+        Assert.Empty(ModReader.LoadAvator());
+        Assert.Single(log.Warnings, w => w.Message.Contains("Sneaky.png", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Pictures_are_decoded_once_per_process_and_the_switch_keeps_the_table_empty()
     {
         Put(_root, "A", "Avator", "Ghost.png", Png(2, 2, 5));

@@ -173,6 +173,26 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_save_folder_that_cannot_be_written_is_named_on_screen_and_start_up_goes_on()
+    {
+        Start();
+        var processes = _f.Folder.Dir;
+        File.WriteAllText(processes, "in the way");
+        using var log = Log.Capture();
+        _f.Host.LoadScene(Global.Scene_Logo);
+
+        var logo = Logo;
+        logo.btnAgree!.Press();
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_ZemLogin);
+
+        Assert.Null(logo.Fault);
+        Assert.Contains(processes, logo.SaveNotice);
+        Assert.Contains("is a file", logo.SaveNotice);
+        Assert.Equal("in the way", File.ReadAllText(processes));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void The_backend_client_stays_off_without_an_address_and_never_logs_its_key()
     {
         Start(settings: new StartupSettings());
@@ -180,7 +200,9 @@ public sealed class StartupTests : IDisposable
         _f.WriteConfig(agreed: true);
         _f.Host.LoadScene(Global.Scene_Logo);
         Assert.False(BackendClient.IsEnabled);
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("[DEBUG] ", StringComparison.Ordinal) && e.Message.Contains("no server address", StringComparison.Ordinal));
+        // Off as shipped is routine: kept in the game's own log, out of the player's way.
+        Assert.Contains(log.Entries, e => e.Kind == LogKind.Info && e.Message.StartsWith("[DEBUG] ", StringComparison.Ordinal) && e.Message.Contains("no server address", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Kind != LogKind.Info && e.Message.Contains("Backend", StringComparison.Ordinal));
 
         const string key = "k3yK3yk3yK3yk3yK3yk3yK3y";
         BackendClient.Initialize("abcdefghijklmnopqrstuvwx-abcdefgh", key, "https://api.gemward.test");
@@ -188,6 +210,10 @@ public sealed class StartupTests : IDisposable
         Assert.True(BackendClient.HasKey);
         BackendClient.Initialize("abcdefghijklmnopqrstuvwx-abcdefgh", key, "http://api.gemward.test");
         Assert.False(BackendClient.IsEnabled);
+        // A misconfiguration is an error the player sees.
+        Assert.Contains(log.Errors, e => e.Message.StartsWith("[ERROR] ", StringComparison.Ordinal) && e.Message.Contains("not an https address", StringComparison.Ordinal));
+        BackendClient.Initialize("", "", "https://api.gemward.test");
+        Assert.Contains(log.Warnings, e => e.Message.StartsWith("[WARNING] ", StringComparison.Ordinal) && e.Message.Contains("key missing", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains(key, StringComparison.Ordinal));
         Assert.DoesNotContain(key, new StartupSettings { BackendAppKey = key }.ToString());
     }

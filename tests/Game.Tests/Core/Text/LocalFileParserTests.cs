@@ -21,7 +21,6 @@ public class LocalFileParserTests
     }
 
     [Theory]
-    [InlineData("")]
     [InlineData("abc|||text")]
     [InlineData("1 2|||text")]
     [InlineData("no separator")]
@@ -29,7 +28,45 @@ public class LocalFileParserTests
     [InlineData("99999999999|||big")]   // out of range
     [InlineData("1.5|||x")]
     [InlineData("|||x")]
-    public void Skips_line(string line) => Assert.Empty(LocalFileParser.Parse(line).Entries);
+    public void Skips_a_damaged_line_and_reports_its_number(string line)
+    {
+        var content = LocalFileParser.Parse("1|||ok\n\n" + line + "\n   \n2|||ok");
+        Assert.Equal([1, 2], content.Entries.Keys.Order());
+        Assert.Equal(3, Assert.Single(content.BadLines).Line);
+    }
+
+    [Fact]
+    public void A_table_read_logs_each_damaged_line_with_its_file_and_line_number()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "gemward-text-" + Path.GetRandomFileName() + ".txt");
+        try
+        {
+            File.WriteAllText(file, "1|||One\r\nTwo without id\r\n\r\nx|||Three\r\n4|||Four");
+            using var log = Gemward.Engine.Log.Capture();
+
+            var table = Local.GetLocal(file);
+
+            Assert.Equal([1, 4], table.Keys.Order());
+            var lines = log.Warnings.Select(w => w.Message).ToList();
+            Assert.Equal(2, lines.Count);
+            Assert.Contains($"'{file}' line 2", lines[0]);
+            Assert.Contains($"'{file}' line 4", lines[1]);
+            Assert.Contains("'x'", lines[1]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void Every_line_of_every_shipped_text_file_is_an_entry_or_blank()
+    {
+        var files = Directory.GetFiles(Gemward.Engine.AssetPaths.Combine("text"), "*.txt", SearchOption.AllDirectories);
+        Assert.NotEmpty(files);
+        var bad = files.SelectMany(f => LocalFileParser.ReadFile(f).BadLines.Select(b => $"{Path.GetFileName(f)}:{b.Line} {b.Problem}")).ToList();
+        Assert.Empty(bad);
+    }
 
     [Fact]
     public void Crlf_and_lf_files_give_the_same_entries()

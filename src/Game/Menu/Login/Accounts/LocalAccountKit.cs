@@ -53,12 +53,27 @@ public sealed class LocalAccountKit(World world) : IAccountKit
         return Task.FromResult(new ZemPlayer(Current.DisplayName, 1));
     }
 
-    /// <summary>The user name trimmed, without control characters and cut to a sensible length; "Player" when nothing is left.</summary>
+    /// <summary>
+    /// The user name trimmed, without control characters or unpaired surrogates, and cut to at most
+    /// <see cref="DisplayNameLimit"/> whole characters as the reader sees them (text elements), so an
+    /// emoji or an accented letter is never split; "Player" when nothing is left.
+    /// </summary>
     public static string DisplayName(string? raw)
     {
-        var chars = (raw ?? "").Where(c => !char.IsControl(c)).ToArray();
-        var name = new string(chars).Trim();
-        if (name.Length > DisplayNameLimit) name = name[..DisplayNameLimit];
+        var s = raw ?? "";
+        var clean = new System.Text.StringBuilder(s.Length);
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { clean.Append(c).Append(s[++i]); continue; }
+            if (char.IsSurrogate(c) || char.IsControl(c)) continue;
+            clean.Append(c);
+        }
+        var name = clean.ToString().Trim();
+        var elements = System.Globalization.StringInfo.GetTextElementEnumerator(name);
+        int count = 0;
+        while (elements.MoveNext())
+            if (++count > DisplayNameLimit) { name = name[..elements.ElementIndex].TrimEnd(); break; }
         return name.Length == 0 ? "Player" : name;
     }
 }
