@@ -1,4 +1,3 @@
-using System.Reflection;
 using Gemward.Engine;
 using Gemward.Game.Tests.Battle.Attack;
 using V1.Script.Battle;
@@ -14,18 +13,9 @@ public sealed class AdventurerBoard
     public Arena A { get; }
     public BattleManager Battle => A.Battle;
 
-    public AdventurerBoard(ulong seed, GameMode mode = GameMode.NormalGame) => A = new Arena(seed, mode: mode);
+    public AdventurerBoard(ulong seed, GameMode mode = GameMode.NormalGame) => A = new Arena(seed, mode: mode, probes: true);
 
-    public T Spawn<T>(int? x = null, int? y = null, int hp = 100, int round = 3) where T : EnemyBase
-    {
-        var template = Resources.Load<T>("Life/Enemy/" + typeof(T).Name);
-        var e = A.World.Instantiate(template, Battle.BattleChessManager.ChessBoard);
-        e.Init(Battle);
-        e.SetStatus(hp, round);
-        Battle.EnemyList.Add(e);
-        if (x is { } px && y is { } py) A.Place(e, px, py);
-        return e;
-    }
+    public T Spawn<T>(int? x = null, int? y = null, int hp = 100, int round = 3) where T : EnemyBase => A.Spawn<T>(x, y, hp, round);
 
     /// <summary>Sets HP after the factor scaled it.</summary>
     public static T WithHp<T>(T e, int hp, int hpMax) where T : EnemyBase
@@ -68,14 +58,7 @@ public sealed class AdventurerBoard
     }
 
     /// <summary>Every battle event handler that belongs to <paramref name="owner"/>.</summary>
-    public int HandlersOf(object owner)
-    {
-        int count = 0;
-        foreach (var field in typeof(BattleManager).GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(Battle) is Delegate d)
-                count += d.GetInvocationList().Count(h => ReferenceEquals(h.Target, owner));
-        return count;
-    }
+    public int HandlersOf(object owner) => A.HandlersOf(owner);
 }
 
 /// <summary>Always answers the same piece (or none) to a pick.</summary>
