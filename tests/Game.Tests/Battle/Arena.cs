@@ -355,7 +355,8 @@ public sealed class Arena
     /// </summary>
     public void Play(int rounds = 1, float maxSeconds = 300)
     {
-        int target = PlayerTurns + rounds;
+        // An unstarted battle first reaches its first turn.
+        int target = Math.Max(PlayerTurns, 1) + rounds;
         var faults = new List<string>();
         int thread = Environment.CurrentManagedThreadId;
         void Watch(LogEntry entry)

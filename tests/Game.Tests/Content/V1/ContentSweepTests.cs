@@ -99,11 +99,12 @@ public sealed class ContentSweepTests : IDisposable
         {
             s.StartMinions = [path, path, CompanionFor(path)];
             s.EnemiesPerWave = 4;
-        }) { AutoFight = true };
+        });
         var minions = a.Battle.TeammateList.ToArray();
         int turns = a.PlayerTurns;
 
-        Assert.True(a.RunUntil(() => a.PlayerTurns >= turns + 3, 120), $"stalled in {a.Battle.CurrentStep}");
+        a.Play(3, maxSeconds: 120);
+        Assert.Equal(turns + 3, a.PlayerTurns);
         Assert.Empty(ProblemsOf(log, minions));
     }
 
