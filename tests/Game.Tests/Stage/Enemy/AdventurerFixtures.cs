@@ -47,15 +47,8 @@ public sealed class AdventurerBoard
         return model.Damage;
     }
 
-    /// <summary>Runs the piece's action in <paramref name="step"/>; the seconds from the call to its report.</summary>
-    public double Act(ChessBase piece, Step step, float maxSeconds = 10)
-    {
-        bool done = false;
-        double start = A.Now;
-        piece.RunAction(step, _ => done = true);
-        Assert.True(A.RunUntil(() => done, maxSeconds), $"{piece.GetType().Name} never reported in {step}");
-        return A.Now - start;
-    }
+    /// <summary>Runs the piece's action in <paramref name="step"/>, which must report once; the seconds from the call to its report.</summary>
+    public double Act(ChessBase piece, Step step, float maxSeconds = 10) => A.ActOnce(piece, step, settle: 0, maxSeconds: maxSeconds);
 
     /// <summary>Every battle event handler that belongs to <paramref name="owner"/>.</summary>
     public int HandlersOf(object owner) => A.HandlersOf(owner);
