@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 /// <summary>
 /// Endless mode's waves: the authored table first, then generated waves up to 99 (a boss wave on
 /// every multiple of 7, stronger Adventurers and swords mixed in from wave 15), and a fixed last
@@ -12,88 +10,48 @@ public sealed class UnlimitDataPoolScript : WavePoolBase
     public const int TotalWaves = 99;
     public const int HighTierFromWave = 15;
 
-    public sealed class WaveModel
+    /// <summary>The normal table's shape, and the strong tiers, swords and last line-up of the generated waves.</summary>
+    public sealed class AuthoredData : WaveDataPoolScript.AuthoredData
     {
-        public int WaveIndex;
-        public int Anum;
-        public int Bnum;
-        public int Cnum;
-        public int Round;
-        public int Hp;
-        public ChessQulity WaveQulity = ChessQulity.Normal;
-    }
-
-    public sealed class EnemyGroupModel
-    {
-        public string[] enemies = [];
-
-        [JsonIgnore] public EnemyBase[] Enemies => StageTemplates.ResolveAll<EnemyBase>(enemies);
-    }
-
-    public sealed class AuthoredData
-    {
-        public string teammateRateData = CommonTeammateRateData.Path;
-        public WaveModel[] waveData = [];
-        public string[] enemyLevelA = [];
-        public string[] enemyLevelB = [];
-        public string[] enemyLevelC = [];
-        public EnemyGroupModel[] EliteEnemies = [];
-        public EnemyGroupModel[] BossEnemies = [];
         public string[] highEnemyLevelA = [];
         public string[] highEnemyLevelB = [];
         public string[] highEnemyLevelC = [];
         public string[] swords = [];
         public string[] enemyWave99 = [];
+
+        public override IEnumerable<string> TemplateKeys() =>
+            base.TemplateKeys().Concat(new[] { highEnemyLevelA, highEnemyLevelB, highEnemyLevelC, swords, enemyWave99 }
+                .SelectMany(t => t).Where(k => !StageDraws.IsEmptyKey(k)));
+
+        public override void FillGaps()
+        {
+            base.FillGaps();
+            highEnemyLevelA ??= [];
+            highEnemyLevelB ??= [];
+            highEnemyLevelC ??= [];
+            swords ??= [];
+            enemyWave99 ??= [];
+        }
     }
 
-    public WaveModel[]? waveData;
-    public string[]? enemyLevelA;
-    public string[]? enemyLevelB;
-    public string[]? enemyLevelC;
-    public EnemyGroupModel[]? EliteEnemies;
-    public EnemyGroupModel[]? BossEnemies;
-    public string[]? highEnemyLevelA;
-    public string[]? highEnemyLevelB;
-    public string[]? highEnemyLevelC;
-    public string[]? swords;
-    public string[]? enemyWave99;
+    /// <summary>The table: set in code (tests, tools) or read from <see cref="AssetPath"/> on first use.</summary>
+    public AuthoredData? Table;
 
     /// <summary>The table row with the highest wave number (the earliest on a tie).</summary>
-    public WaveModel? maxData;
+    public WaveDataPoolScript.WaveModel? maxData;
 
     protected override void Awake()
     {
         maxData = FindMax(Rows);
     }
 
-    private WaveModel[] Rows
-    {
-        get
-        {
-            if (waveData is null)
-            {
-                var table = Resources.LoadData<AuthoredData>(AssetPath);
-                teammateRateData ??= CommonTeammateRateData.Load(table.teammateRateData);
-                enemyLevelA = table.enemyLevelA;
-                enemyLevelB = table.enemyLevelB;
-                enemyLevelC = table.enemyLevelC;
-                EliteEnemies = table.EliteEnemies;
-                BossEnemies = table.BossEnemies;
-                highEnemyLevelA = table.highEnemyLevelA;
-                highEnemyLevelB = table.highEnemyLevelB;
-                highEnemyLevelC = table.highEnemyLevelC;
-                swords = table.swords;
-                enemyWave99 = table.enemyWave99;
-                waveData = table.waveData ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, Validate(), TemplateKeys());
-            }
-            return waveData;
-        }
-    }
+    private AuthoredData Data => LoadTable(ref Table, AssetPath, Validate);
 
-    private WaveModel MaxData => maxData ??= FindMax(Rows);
+    private WaveDataPoolScript.WaveModel[] Rows => Data.waveData;
 
-    private static WaveModel FindMax(WaveModel[] rows) =>
+    private WaveDataPoolScript.WaveModel MaxData => maxData ??= FindMax(Rows);
+
+    private static WaveDataPoolScript.WaveModel FindMax(WaveDataPoolScript.WaveModel[] rows) =>
         rows.OrderByDescending(r => r.WaveIndex).FirstOrDefault()
         ?? throw new InvalidOperationException($"{AssetPath} has no wave row.");
 
@@ -113,12 +71,12 @@ public sealed class UnlimitDataPoolScript : WavePoolBase
     /// from 100 on. Only the tier counts of a generated ordinary wave are random; without a
     /// generator they stay 0 (HP, countdown and quality never depend on the draw).
     /// </summary>
-    public WaveModel GetWaveModel(int waveIndex, IRandomSource? random)
+    public WaveDataPoolScript.WaveModel GetWaveModel(int waveIndex, IRandomSource? random)
     {
         var rows = Rows;
         if (waveIndex <= MaxData.WaveIndex) return rows.FirstOrDefault(r => r.WaveIndex == waveIndex) ?? rows[0];
         if (waveIndex >= 100) return rows[0];
-        var model = new WaveModel { WaveIndex = waveIndex, Round = 5, Hp = GeneratedHp(waveIndex) };
+        var model = new WaveDataPoolScript.WaveModel { WaveIndex = waveIndex, Round = 5, Hp = GeneratedHp(waveIndex) };
         if (waveIndex % 7 == 0)
         {
             model.Anum = 8;
@@ -135,32 +93,29 @@ public sealed class UnlimitDataPoolScript : WavePoolBase
 
     public override string[] GetEnemyKeys(int waveIndex)
     {
-        _ = Rows;
-        if (waveIndex == TotalWaves) return (enemyWave99 ?? []).ToArray();
+        var table = Data;
+        if (waveIndex == TotalWaves) return table.enemyWave99.ToArray();
         var random = Random;
         var model = GetWaveModel(waveIndex, random);
         var result = new List<string>();
-        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveTable.DrawGroup(ToNormal(BossEnemies), random));
-        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveTable.DrawGroup(ToNormal(EliteEnemies), random));
+        if (model.WaveQulity == ChessQulity.Legendary) result.AddRange(WaveTable.DrawGroup(table.BossEnemies, random));
+        else if (model.WaveQulity == ChessQulity.Epic) result.AddRange(WaveTable.DrawGroup(table.EliteEnemies, random));
 
-        DrawTier(result, enemyLevelA, highEnemyLevelA, model.Anum, waveIndex, random);
-        DrawTier(result, enemyLevelB, highEnemyLevelB, model.Bnum, waveIndex, random);
+        DrawTier(result, table.enemyLevelA, table.highEnemyLevelA, model.Anum, waveIndex, random);
+        DrawTier(result, table.enemyLevelB, table.highEnemyLevelB, model.Bnum, waveIndex, random);
         if (waveIndex >= HighTierFromWave && random.Value() <= 0.5f)
         {
-            DrawTier(result, enemyLevelC, highEnemyLevelC, model.Cnum - 1, waveIndex, random);
-            var swordList = swords ?? [];
+            DrawTier(result, table.enemyLevelC, table.highEnemyLevelC, model.Cnum - 1, waveIndex, random);
+            var swordList = table.swords;
             int index = StageDraws.PickIndex(swordList.Length, random);
             if (index >= 0 && !StageDraws.IsEmptyKey(swordList[index])) result.Add(swordList[index]);
         }
         else
         {
-            DrawTier(result, enemyLevelC, highEnemyLevelC, model.Cnum, waveIndex, random);
+            DrawTier(result, table.enemyLevelC, table.highEnemyLevelC, model.Cnum, waveIndex, random);
         }
         return result.ToArray();
     }
-
-    private static WaveDataPoolScript.EnemyGroupModel[] ToNormal(EnemyGroupModel[]? groups) =>
-        (groups ?? []).Select(g => new WaveDataPoolScript.EnemyGroupModel { enemies = g?.enemies ?? [] }).ToArray();
 
     /// <summary>Tier draws; from wave 15 each draw comes from the high array with probability |H| / (|T| + |H|).</summary>
     private static void DrawTier(List<string> into, string[]? tier, string[]? high, int count, int waveIndex, IRandomSource random)
@@ -188,31 +143,28 @@ public sealed class UnlimitDataPoolScript : WavePoolBase
 
     // ---------------------------------------------------------------- checks
 
-    public IEnumerable<string> TemplateKeys() =>
-        new[] { enemyLevelA, enemyLevelB, enemyLevelC, highEnemyLevelA, highEnemyLevelB, highEnemyLevelC, swords, enemyWave99 }
-            .SelectMany(t => t ?? [])
-            .Concat((EliteEnemies ?? []).Concat(BossEnemies ?? []).SelectMany(g => g?.enemies ?? []))
-            .Where(k => !StageDraws.IsEmptyKey(k));
+    public IEnumerable<string> TemplateKeys() => Data.TemplateKeys();
 
     public List<string> Validate()
     {
         var problems = new List<string>();
-        var rows = waveData ?? [];
+        var table = Data;
+        var rows = table.waveData;
         StageDataValidation.CheckWaveRows(AssetPath, rows.Select(r => (r.WaveIndex, r.Round, r.Hp)).ToList(), problems);
         if (rows.Length == 0) return problems;
         int last = rows.Max(r => r.WaveIndex);
         if (last >= TotalWaves) problems.Add($"{AssetPath}: the table reaches wave {last}; endless waves past it are never generated.");
         var bossWaves = rows.Where(r => r.WaveQulity == ChessQulity.Legendary).Select(r => r.WaveIndex)
             .Concat(Enumerable.Range(last + 1, Math.Max(0, TotalWaves - 1 - last)).Where(w => w % 7 == 0));
-        StageDataValidation.CheckGroups(AssetPath, "EliteEnemies", ToNormal(EliteEnemies),
+        StageDataValidation.CheckGroups(AssetPath, "EliteEnemies", table.EliteEnemies,
             rows.Where(r => r.WaveQulity == ChessQulity.Epic).Select(r => r.WaveIndex), problems);
-        StageDataValidation.CheckGroups(AssetPath, "BossEnemies", ToNormal(BossEnemies), bossWaves, problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelA", enemyLevelA, true, problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelB", enemyLevelB, true, problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyLevelC", enemyLevelC, true, problems);
-        StageDataValidation.CheckTier(AssetPath, "swords", swords, true, problems);
-        StageDataValidation.CheckTier(AssetPath, "enemyWave99", enemyWave99, true, problems);
-        if ((swords ?? []).Any(StageDraws.IsEmptyKey)) problems.Add($"{AssetPath}: swords has a blank entry.");
+        StageDataValidation.CheckGroups(AssetPath, "BossEnemies", table.BossEnemies, bossWaves, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelA", table.enemyLevelA, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelB", table.enemyLevelB, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyLevelC", table.enemyLevelC, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "swords", table.swords, true, problems);
+        StageDataValidation.CheckTier(AssetPath, "enemyWave99", table.enemyWave99, true, problems);
+        if (table.swords.Any(StageDraws.IsEmptyKey)) problems.Add($"{AssetPath}: swords has a blank entry.");
         return problems;
     }
 }

@@ -30,7 +30,11 @@ public sealed class WaveDataPoolScript : WavePoolBase
         [JsonIgnore] public EnemyBase[] Enemies => StageTemplates.ResolveAll<EnemyBase>(enemies);
     }
 
-    public sealed class AuthoredData
+    /// <summary>
+    /// The authored table as assets/data holds it; the endless and blood tables add to it. Arrays the
+    /// file leaves out or sets to null read as empty.
+    /// </summary>
+    public class AuthoredData
     {
         public string teammateRateData = CommonTeammateRateData.Path;
         public string[] enemyLevelA = [];
@@ -39,34 +43,31 @@ public sealed class WaveDataPoolScript : WavePoolBase
         public WaveModel[] waveData = [];
         public EnemyGroupModel[] EliteEnemies = [];
         public EnemyGroupModel[] BossEnemies = [];
-    }
 
-    public string[]? enemyLevelA;
-    public string[]? enemyLevelB;
-    public string[]? enemyLevelC;
-    public WaveModel[]? waveData;
-    public EnemyGroupModel[]? EliteEnemies;
-    public EnemyGroupModel[]? BossEnemies;
+        /// <summary>Every Adventurer key the table names, blanks left out.</summary>
+        public virtual IEnumerable<string> TemplateKeys() =>
+            new[] { enemyLevelA, enemyLevelB, enemyLevelC }.SelectMany(t => t)
+                .Concat(EliteEnemies.Concat(BossEnemies).SelectMany(g => g?.enemies ?? []))
+                .Where(k => !StageDraws.IsEmptyKey(k));
 
-    private WaveModel[] Rows
-    {
-        get
+        /// <summary>Null arrays (a file's explicit null) become empty ones.</summary>
+        public virtual void FillGaps()
         {
-            if (waveData is null)
-            {
-                var table = Resources.LoadData<AuthoredData>(AssetPath);
-                teammateRateData ??= CommonTeammateRateData.Load(table.teammateRateData);
-                enemyLevelA = table.enemyLevelA;
-                enemyLevelB = table.enemyLevelB;
-                enemyLevelC = table.enemyLevelC;
-                EliteEnemies = table.EliteEnemies;
-                BossEnemies = table.BossEnemies;
-                waveData = table.waveData ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, Validate(), TemplateKeys());
-            }
-            return waveData;
+            enemyLevelA ??= [];
+            enemyLevelB ??= [];
+            enemyLevelC ??= [];
+            waveData ??= [];
+            EliteEnemies ??= [];
+            BossEnemies ??= [];
         }
     }
+
+    /// <summary>The table: set in code (tests, tools) or read from <see cref="AssetPath"/> on first use.</summary>
+    public AuthoredData? Table;
+
+    private AuthoredData Data => LoadTable(ref Table, AssetPath, Validate);
+
+    private WaveModel[] Rows => Data.waveData;
 
     protected override void EnsureTable() => _ = Rows;
 
@@ -74,7 +75,7 @@ public sealed class WaveDataPoolScript : WavePoolBase
 
     /// <summary>The Adventurer keys of a wave (the row's, or the first row's for an unlisted wave).</summary>
     public override string[] GetEnemyKeys(int waveIndex) =>
-        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, Random);
+        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), Data, Random);
 
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
@@ -91,15 +92,12 @@ public sealed class WaveDataPoolScript : WavePoolBase
 
     // ---------------------------------------------------------------- checks
 
-    public IEnumerable<string> TemplateKeys() =>
-        new[] { enemyLevelA, enemyLevelB, enemyLevelC }.SelectMany(t => t ?? [])
-            .Concat((EliteEnemies ?? []).Concat(BossEnemies ?? []).SelectMany(g => g?.enemies ?? []))
-            .Where(k => !StageDraws.IsEmptyKey(k));
+    public IEnumerable<string> TemplateKeys() => Data.TemplateKeys();
 
     public List<string> Validate()
     {
         var problems = new List<string>();
-        WaveTable.Validate(AssetPath, waveData ?? [], enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, true, problems);
+        WaveTable.Validate(AssetPath, Data, true, problems);
         return problems;
     }
 }

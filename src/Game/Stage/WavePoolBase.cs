@@ -9,6 +9,25 @@ public abstract class WavePoolBase : StageWaveBase
     /// <summary>Reads the authored table the first time it is needed; it may set <see cref="teammateRateData"/>.</summary>
     protected abstract void EnsureTable();
 
+    /// <summary>
+    /// The pool's table: the one set in code, or the authored one at <paramref name="path"/>, read on first
+    /// use with its rate data, its shape problems and missing keys logged.
+    /// </summary>
+    protected T LoadTable<T>(ref T? table, string path, Func<List<string>> validate) where T : WaveDataPoolScript.AuthoredData, new()
+    {
+        if (table is not null)
+        {
+            table.FillGaps();
+            return table;
+        }
+        var loaded = Resources.LoadData<T>(path);
+        loaded.FillGaps();
+        table = loaded;
+        teammateRateData ??= CommonTeammateRateData.Load(loaded.teammateRateData);
+        StageDataValidation.ReportLoaded(path, validate(), loaded.TemplateKeys());
+        return loaded;
+    }
+
     /// <summary>The Adventurer keys of a wave, drawn afresh each call.</summary>
     public abstract string[] GetEnemyKeys(int waveIndex);
 

@@ -27,22 +27,21 @@ public static class WaveTable
     /// The Adventurer keys of a row: a whole line-up for elite and boss waves, else the tier draws,
     /// with <paramref name="ordinaryLast"/> after them when set.
     /// </summary>
-    public static string[] DrawWave(WaveDataPoolScript.WaveModel row, string[]? tierA, string[]? tierB, string[]? tierC,
-        WaveDataPoolScript.EnemyGroupModel[]? elite, WaveDataPoolScript.EnemyGroupModel[]? boss, IRandomSource random, string? ordinaryLast = null)
+    public static string[] DrawWave(WaveDataPoolScript.WaveModel row, WaveDataPoolScript.AuthoredData table, IRandomSource random, string? ordinaryLast = null)
     {
         var result = new List<string>();
         switch (row.WaveQulity)
         {
             case ChessQulity.Legendary:
-                result.AddRange(DrawGroup(boss, random));
+                result.AddRange(DrawGroup(table.BossEnemies, random));
                 break;
             case ChessQulity.Epic:
-                result.AddRange(DrawGroup(elite, random));
+                result.AddRange(DrawGroup(table.EliteEnemies, random));
                 break;
             default:
-                DrawTier(result, tierA, row.Anum, random);
-                DrawTier(result, tierB, row.Bnum, random);
-                DrawTier(result, tierC, row.Cnum, random);
+                DrawTier(result, table.enemyLevelA, row.Anum, random);
+                DrawTier(result, table.enemyLevelB, row.Bnum, random);
+                DrawTier(result, table.enemyLevelC, row.Cnum, random);
                 if (!StageDraws.IsEmptyKey(ordinaryLast)) result.Add(ordinaryLast!);
                 break;
         }
@@ -66,22 +65,22 @@ public static class WaveTable
     /// The table's problems: its rows, the line-ups its elite and boss waves need, and the tiers its
     /// ordinary waves draw from. With <paramref name="ordinaryNeedAdventurers"/> an ordinary row of no Adventurer is one too.
     /// </summary>
-    public static void Validate(string path, WaveDataPoolScript.WaveModel[] rows, string[]? tierA, string[]? tierB, string[]? tierC,
-        WaveDataPoolScript.EnemyGroupModel[]? elite, WaveDataPoolScript.EnemyGroupModel[]? boss, bool ordinaryNeedAdventurers, List<string> problems)
+    public static void Validate(string path, WaveDataPoolScript.AuthoredData table, bool ordinaryNeedAdventurers, List<string> problems)
     {
+        var rows = table.waveData;
         StageDataValidation.CheckWaveRows(path, rows.Select(r => (r.WaveIndex, r.Round, r.Hp)).ToList(), problems);
         if (rows.Length == 0) return;
-        StageDataValidation.CheckGroups(path, "EliteEnemies", elite,
+        StageDataValidation.CheckGroups(path, "EliteEnemies", table.EliteEnemies,
             rows.Where(r => r.WaveQulity == ChessQulity.Epic).Select(r => r.WaveIndex), problems);
-        StageDataValidation.CheckGroups(path, "BossEnemies", boss,
+        StageDataValidation.CheckGroups(path, "BossEnemies", table.BossEnemies,
             rows.Where(r => r.WaveQulity == ChessQulity.Legendary).Select(r => r.WaveIndex), problems);
         var ordinary = Ordinary(rows);
         if (ordinaryNeedAdventurers)
             foreach (var row in ordinary.Where(r => r.Anum + r.Bnum + r.Cnum <= 0))
                 problems.Add($"{path}: wave {row.WaveIndex} has no Adventurer.");
-        StageDataValidation.CheckTier(path, "enemyLevelA", tierA, ordinary.Any(r => r.Anum > 0), problems);
-        StageDataValidation.CheckTier(path, "enemyLevelB", tierB, ordinary.Any(r => r.Bnum > 0), problems);
-        StageDataValidation.CheckTier(path, "enemyLevelC", tierC, ordinary.Any(r => r.Cnum > 0), problems);
+        StageDataValidation.CheckTier(path, "enemyLevelA", table.enemyLevelA, ordinary.Any(r => r.Anum > 0), problems);
+        StageDataValidation.CheckTier(path, "enemyLevelB", table.enemyLevelB, ordinary.Any(r => r.Bnum > 0), problems);
+        StageDataValidation.CheckTier(path, "enemyLevelC", table.enemyLevelC, ordinary.Any(r => r.Cnum > 0), problems);
     }
 
     /// <summary>The rows that are neither elite nor boss waves.</summary>

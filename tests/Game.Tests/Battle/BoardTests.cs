@@ -11,15 +11,15 @@ namespace Gemward.Game.Tests.Battle;
 [Collection("Global state")]
 public class BoardTests
 {
-    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
-        var t = new TestBattle(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 9; })) { AutoFight = false };
+        var t = Arena.Probes(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 9; }), autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }
 
     /// <summary>Runs a deal outside the step machine and waits for it.</summary>
-    private static void Deal(TestBattle t)
+    private static void Deal(Arena t)
     {
         t.Board.ChessSetup();
         t.Frames(90);
@@ -60,7 +60,7 @@ public class BoardTests
     [Fact]
     public void Every_deal_puts_each_live_piece_on_one_cell_or_off_the_board_in_a_new_order()
     {
-        var t = new TestBattle(7, stage: s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 4; s.EnemiesPerWave = 3; });
+        var t = Arena.Probes(7, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(4); s.EnemiesPerWave = 3; });
         var orders = new List<string>();
         t.Battle.StepChanged += s =>
         {
@@ -157,7 +157,7 @@ public class BoardTests
     [Fact]
     public void Neighbourhoods_are_the_3_by_3_block_cut_by_the_edges()
     {
-        var t = AtFirstTurn(10, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 20; });
+        var t = AtFirstTurn(10, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(20); });
         foreach (var m in t.Board.TeammateList.Where(m => m.OnChessBoard))
         {
             var cells = t.Battle.SearchNearbyUnit(m);
@@ -201,7 +201,7 @@ public class BoardTests
     [Fact]
     public void Generation_counts_grow_with_start_Minions_and_recruits()
     {
-        var t = AtFirstTurn(12, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 2; });
+        var t = AtFirstTurn(12, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(2); });
         Assert.Equal(2, t.Battle.CheckLifeGeneratedTimes("FixtureMinion"));
         t.Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Battle/Minion"));
         Assert.Equal(3, t.Battle.CheckLifeGeneratedTimes("FixtureMinion"));
@@ -211,7 +211,7 @@ public class BoardTests
     [Fact]
     public void A_changed_Minion_takes_the_old_ones_cell_and_goes_last_in_the_list()
     {
-        var t = AtFirstTurn(13, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 3; });
+        var t = AtFirstTurn(13, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); });
         Deal(t);
         var old = t.Board.TeammateList.First(m => m.OnChessBoard);
         var pos = old.BattlePos;

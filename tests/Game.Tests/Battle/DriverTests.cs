@@ -20,14 +20,14 @@ internal sealed class FixedValueRandom(ulong seed) : IRandomSource
 [Collection("Global state")]
 public class DriverTests
 {
-    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
-        var t = new TestBattle(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 5; s.EnemiesPerWave = 3; })) { AutoFight = false };
+        var t = Arena.Probes(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(5); s.EnemiesPerWave = 3; }), autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }
 
-    private static (ProbeEvent[] Acts, ChessBase[] Expected) MinionActs(TestBattle t, Step step)
+    private static (ProbeEvent[] Acts, ChessBase[] Expected) MinionActs(Arena t, Step step)
     {
         ChessBase[] expected = [];
         t.Battle.StepChanged += s =>
@@ -55,7 +55,7 @@ public class DriverTests
         Assert.Equal(expected.Select(e => e.LifeInstanceKey).ToHashSet(), acts.Select(a => a.Who).ToHashSet());
         // All are started within the step's first frame; each then waits its own random delay.
         var entered = t.StepTimes.First(s => s.Step == step);
-        Assert.All(acts, a => Assert.True(a.Time - entered.Time <= Global.ChessRunningDelay + TestBattle.Frame * 2));
+        Assert.All(acts, a => Assert.True(a.Time - entered.Time <= Global.ChessRunningDelay + Arena.Frame * 2));
         Assert.Equal(expected.Select(e => e.LifeInstanceKey), t.Board.ChessUnits.Select(c => c.Chess).OfType<TeammateBase>().Select(m => m.LifeInstanceKey));
     }
 
@@ -74,7 +74,7 @@ public class DriverTests
     [Fact]
     public void TeamCountdown_ticks_after_its_fixed_wait_and_raises_countdown_zero_once_per_Minion_at_0()
     {
-        var t = AtFirstTurn(63, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 2; });
+        var t = AtFirstTurn(63, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(2); });
         t.Probe.MinionRound = 2;
         var zero = new List<ChessBase>();
         t.Battle.OnChessCountdownZero += zero.Add;
@@ -87,7 +87,7 @@ public class DriverTests
         Assert.Equal(1, minions[1].Round);
         int i = t.StepTimes.FindIndex(s => s.Step == Step.TeamCountdown);
         double length = t.StepTimes[i + 1].Time - t.StepTimes[i].Time;
-        Assert.InRange(length, 0.3 + 0.25, 0.3 + 0.25 + 3 * TestBattle.Frame);
+        Assert.InRange(length, 0.3 + 0.25, 0.3 + 0.25 + 3 * Arena.Frame);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public class DriverTests
         Assert.Equal(2, a.Round);
         Assert.Equal(0, b.Round);
         int i = t.StepTimes.FindIndex(s => s.Step == Step.EnemyCountdown);
-        Assert.InRange(t.StepTimes[i + 1].Time - t.StepTimes[i].Time, 0.9, 0.9 + 3 * TestBattle.Frame);
+        Assert.InRange(t.StepTimes[i + 1].Time - t.StepTimes[i].Time, 0.9, 0.9 + 3 * Arena.Frame);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class DriverTests
     [Fact]
     public void An_Adventurer_killed_after_the_last_EnemyCheck_of_its_wave_still_dies_properly()
     {
-        var t = new TestBattle(67, stage: s => { s.Hp = 1000; s.Round = 9; s.EnemiesPerWave = 2; s.Waves = 3; });
+        var t = Arena.Probes(67, stage: s => { s.Hp = 1000; s.Round = 9; s.EnemiesPerWave = 2; s.Waves = 3; });
         var dead = new List<EnemyBase>();
         t.Battle.OnEnemyDead += dead.Add;
         List<EnemyBase> first = [];
@@ -197,7 +197,7 @@ public class DriverSnapshotTests
     [Fact]
     public void A_piece_taken_off_by_an_earlier_ones_start_does_not_act()
     {
-        var t = new TestBattle(70, stage: s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 4; }) { AutoFight = false };
+        var t = Arena.Probes(70, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(4); }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         V1.Script.Model.Life.TeammateBase? victim = null;
         t.Battle.StepChanged += s =>

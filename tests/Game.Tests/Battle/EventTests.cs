@@ -9,9 +9,9 @@ namespace Gemward.Game.Tests.Battle;
 [Collection("Global state")]
 public class EventTests
 {
-    private static TestBattle AtFirstTurn(ulong seed)
+    private static Arena AtFirstTurn(ulong seed)
     {
-        var t = new TestBattle(seed, stage: s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(seed, stage: s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }
@@ -91,7 +91,7 @@ public class EventTests
     [Fact]
     public void The_wave_finish_delay_is_the_one_its_handlers_leave()
     {
-        var t = new TestBattle(105, stage: s => { s.Hp = 1; s.Round = 9; s.Waves = 2; s.EnemiesPerWave = 1; });
+        var t = Arena.Probes(105, stage: s => { s.Hp = 1; s.Round = 9; s.Waves = 2; s.EnemiesPerWave = 1; });
         t.Battle.OnWaveFinish += (ref float d) => d = 1.5f;
         double? finished = null;
         t.Battle.OnWaveFinish += (ref float d) => finished = t.World.Time.Time;

@@ -12,14 +12,14 @@ namespace Gemward.Game.Tests.Battle;
 [Collection("Global state")]
 public class ParticipantTests
 {
-    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
-        var t = new TestBattle(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 6; })) { AutoFight = false };
+        var t = Arena.Probes(seed, stage: stage ?? (s => { s.Hp = 1000; s.Round = 6; }), autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }
 
-    private static (double Start, double End) Window(TestBattle t, Step step, int occurrence = 0)
+    private static (double Start, double End) Window(Arena t, Step step, int occurrence = 0)
     {
         int index = t.StepTimes.Select((e, i) => (e, i)).Where(p => p.e.Step == step).ElementAt(occurrence).i;
         return (t.StepTimes[index].Time, t.StepTimes[index + 1].Time);
@@ -72,7 +72,7 @@ public class ParticipantTests
     public void Repeated_and_late_reports_neither_skip_nor_finish_a_later_step(ReportMode mode)
     {
         using var log = Log.Capture();
-        var t = AtFirstTurn(31, s => { s.Hp = 1000; s.Round = 6; s.StartMinions = 3; });
+        var t = AtFirstTurn(31, s => { s.Hp = 1000; s.Round = 6; s.ProbeMinions(3); });
         string? culprit = null;
         t.Probe.Policy = (who, step) =>
         {
@@ -102,7 +102,7 @@ public class ParticipantTests
     public void A_participant_destroyed_before_it_reports_is_dropped_with_a_warning()
     {
         using var log = Log.Capture();
-        var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.StartMinions = 3; });
+        var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.ProbeMinions(3); });
         string? culprit = null;
         t.Probe.Policy = (who, step) =>
         {

@@ -9,9 +9,9 @@ namespace Gemward.Game.Tests.Battle;
 [Collection("Global state")]
 public class PieceTests
 {
-    private static TestBattle AtFirstTurn(ulong seed)
+    private static Arena AtFirstTurn(ulong seed)
     {
-        var t = new TestBattle(seed, stage: s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(seed, stage: s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }

@@ -44,7 +44,7 @@ public class RestoreTests
     public void A_saved_board_comes_back_placed_before_the_first_turn()
     {
         using var log = Log.Capture();
-        var t = new TestBattle(81, SavedBattle(), s => { s.Hp = 50; s.Round = 6; }) { AutoFight = false };
+        var t = Arena.Probes(81, SavedBattle(), s => { s.Hp = 50; s.Round = 6; }, autoFight: false);
         bool started = false;
         t.Battle.OnBattleStart += (ref float _) => started = true;
         int placedAtTurn = -1, nearAtTurn = -1;
@@ -96,7 +96,7 @@ public class RestoreTests
     [Fact]
     public void Save_resume_save_keeps_the_record()
     {
-        var first = new TestBattle(82, stage: s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 3; });
+        var first = Arena.Probes(82, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); });
         Assert.True(first.RunToPlayerOperate(3));
         first.Battle.AddBuff(null, Resources.Load<BuffBase>("Buff/FixtureBuff"), 3);
         first.Battle.SaveGame();
@@ -104,7 +104,7 @@ public class RestoreTests
         Assert.True(saved.GameRunning);
         Assert.Equal(5, saved.Teammates.Count);
 
-        var resumed = new TestBattle(83, saved, s => { s.Hp = 1000; s.Round = 9; });
+        var resumed = Arena.Probes(83, saved, s => { s.Hp = 1000; s.Round = 9; });
         Assert.True(resumed.RunUntil(() => resumed.Saves >= 1, 10));
         static string Canon(PlayingRecordModel r)
         {

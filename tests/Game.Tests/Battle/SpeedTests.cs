@@ -16,7 +16,7 @@ public class SpeedTests
         {
             for (int i = 0; i < 2; i++)
             {
-                var t = new TestBattle(111, speed: speed) { AutoFight = false };
+                var t = Arena.Probes(111, speed: speed, autoFight: false);
                 Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
                 Assert.Equal(rate, Global.Time_SpeedRate);
                 Assert.Equal(scale, t.World.Time.TimeScale);

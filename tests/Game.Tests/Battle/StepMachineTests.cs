@@ -19,7 +19,7 @@ public class StepMachineTests
     public void A_round_runs_the_cycle_with_an_EnemyCheck_after_each_step_that_asks_for_one()
     {
         // Tough Adventurers with a long countdown: the first round neither clears the wave nor steals.
-        var t = new TestBattle(11, stage: s => { s.Hp = 1000; s.Round = 5; });
+        var t = Arena.Probes(11, stage: s => { s.Hp = 1000; s.Round = 5; });
         Assert.True(t.RunToPlayerOperate(2));
         Assert.Equal(OneRound, t.Steps);
         Assert.Equal(2, t.Saves);
@@ -32,7 +32,7 @@ public class StepMachineTests
     public void Whole_runs_end_with_every_report_inside_the_step_it_was_started_in(ulong seed)
     {
         using var log = Log.Capture();
-        var t = new TestBattle(seed, stage: s => { s.Waves = 3; s.Hp = 7; s.Round = 3; });
+        var t = Arena.Probes(seed, stage: s => { s.Waves = 3; s.Hp = 7; s.Round = 3; });
         bool? won = null;
         t.Battle.RunEnded += w => won = w;
         Assert.True(t.RunUntil(() => won is not null, 2000), $"stalled in {t.Battle.CurrentStep} waiting for {string.Join(",", t.Battle.StepSubList)}");
@@ -48,7 +48,7 @@ public class StepMachineTests
     [Fact]
     public void StartFight_only_in_PlayerOperate_with_no_interaction_open()
     {
-        var t = new TestBattle(5) { AutoFight = false };
+        var t = Arena.Probes(5, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         t.Battle.isOperating = true;
         Assert.False(t.Battle.StartFight());
@@ -62,7 +62,7 @@ public class StepMachineTests
     [Fact]
     public void A_report_for_a_name_that_is_not_pending_changes_nothing()
     {
-        var t = new TestBattle(6) { AutoFight = false };
+        var t = Arena.Probes(6, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         t.Battle.StartFight();
         Assert.Equal(Step.EnemyCheck, t.Battle.CurrentStep);
@@ -74,7 +74,7 @@ public class StepMachineTests
     [Fact]
     public void StartFight_closes_every_open_keyword_popup_group()
     {
-        var t = new TestBattle(7) { AutoFight = false };
+        var t = Arena.Probes(7, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         var back = MainBackHelper.GetMainBack(t.Battle);
         back.ModifyKeyword("card-1", "text", true, null);

@@ -77,19 +77,22 @@ public class StageTableValidationTests
     public void Normal_pool_with_a_wave_gap_or_an_empty_elite_group_is_malformed()
     {
         var pool = Make<WaveDataPoolScript>();
-        pool.enemyLevelA = ["A"];
-        pool.waveData = [Row(1, 1, 0, 0), Row(3, 1, 0, 0), Row(4, 0, 0, 0, q: ChessQulity.Epic)];
-        pool.EliteEnemies = Groups(["E"], []);
+        pool.Table = new()
+        {
+            enemyLevelA = ["A"],
+            waveData = [Row(1, 1, 0, 0), Row(3, 1, 0, 0), Row(4, 0, 0, 0, q: ChessQulity.Epic)],
+            EliteEnemies = Groups(["E"], []),
+        };
         var problems = pool.Validate();
         Assert.Contains(problems, p => p.Contains("wave 2 has no row"));
         Assert.Contains(problems, p => p.Contains("EliteEnemies group 1 has no Adventurer"));
 
-        pool.waveData = [Row(1, 1, 0, 0), Row(2, 1, 0, 0, q: ChessQulity.Legendary)];
-        pool.EliteEnemies = [];
+        pool.Table!.waveData = [Row(1, 1, 0, 0), Row(2, 1, 0, 0, q: ChessQulity.Legendary)];
+        pool.Table!.EliteEnemies = [];
         Assert.Contains(pool.Validate(), p => p.Contains("BossEnemies is empty but wave 2"));
-        pool.BossEnemies = Groups(["G"]);
+        pool.Table!.BossEnemies = Groups(["G"]);
         Assert.Empty(pool.Validate());
-        pool.waveData = [Row(1, 1, 2, 0)];
+        pool.Table!.waveData = [Row(1, 1, 2, 0)];
         Assert.Contains(pool.Validate(), p => p.Contains("enemyLevelB is empty"));
     }
 
@@ -97,25 +100,42 @@ public class StageTableValidationTests
     public void An_ordinary_wave_of_no_Adventurer_is_malformed_except_in_blood_mode_where_the_quartermaster_comes()
     {
         var normal = Make<WaveDataPoolScript>();
-        normal.enemyLevelA = ["A"];
-        normal.waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)];
+        normal.Table = new()
+        {
+            enemyLevelA = ["A"],
+            waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)],
+        };
         Assert.Equal(["Battle/BattleData/EnemyPool/WaveDataPool: wave 2 has no Adventurer."], normal.Validate());
 
         var blood = Make<BloodDataPoolScript>();
-        blood.enemyLevelA = ["A"];
-        blood.quarterMasterPrefab = BloodDataPoolScript.QuartermasterKey;
-        blood.waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)];
+        blood.Table = new()
+        {
+            enemyLevelA = ["A"],
+            quarterMasterPrefab = BloodDataPoolScript.QuartermasterKey,
+            waveData = [Row(1, 1, 0, 0), Row(2, 0, 0, 0)],
+        };
         Assert.Empty(blood.Validate());
+    }
+
+    [Fact]
+    public void A_table_that_sets_its_arrays_to_null_reads_them_as_empty()
+    {
+        var pool = Make<UnlimitDataPoolScript>(new SplitMixRandom(1));
+        pool.Table = JsonRecords.Parse<UnlimitDataPoolScript.AuthoredData>(
+            """{ "waveData": [{ "WaveIndex": 1, "Anum": 1, "Round": 5, "Hp": 10 }], "enemyLevelA": null, "swords": null, "BossEnemies": null }""");
+        Assert.Empty(pool.TemplateKeys());
+        Assert.Empty(pool.GetEnemyKeys(2));
+        Assert.Contains(pool.Validate(), p => p.Contains("swords is empty"));
     }
 
     [Fact]
     public void Endless_pool_needs_boss_groups_for_generated_boss_waves_and_a_sword()
     {
         var pool = EndlessPool(new SplitMixRandom(1), tableWaves: 6);
-        pool.waveData = pool.waveData!.Select(r => { r.WaveQulity = ChessQulity.Normal; return r; }).ToArray();
+        pool.Table!.waveData = pool.Table.waveData.Select(r => { r.WaveQulity = ChessQulity.Normal; return r; }).ToArray();
         Assert.Empty(pool.Validate());
-        pool.BossEnemies = [];
-        pool.swords = [];
+        pool.Table.BossEnemies = [];
+        pool.Table.swords = [];
         var problems = pool.Validate();
         Assert.Contains(problems, p => p.Contains("BossEnemies is empty but wave 7"));
         Assert.Contains(problems, p => p.Contains("swords is empty"));

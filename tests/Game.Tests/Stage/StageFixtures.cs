@@ -28,32 +28,29 @@ internal static class StageFixtures
     public static WaveDataPoolScript.WaveModel Row(int wave, int a, int b, int c, int hp = 10, int round = 6, ChessQulity q = ChessQulity.Normal) =>
         new() { WaveIndex = wave, Anum = a, Bnum = b, Cnum = c, Hp = hp, Round = round, WaveQulity = q };
 
-    public static UnlimitDataPoolScript.WaveModel EndlessRow(int wave, int a, int b, int c, int hp = 10, int round = 6, ChessQulity q = ChessQulity.Normal) =>
-        new() { WaveIndex = wave, Anum = a, Bnum = b, Cnum = c, Hp = hp, Round = round, WaveQulity = q };
-
     public static WaveDataPoolScript.EnemyGroupModel[] Groups(params string[][] groups) =>
         groups.Select(g => new WaveDataPoolScript.EnemyGroupModel { enemies = g }).ToArray();
-
-    public static UnlimitDataPoolScript.EnemyGroupModel[] EndlessGroups(params string[][] groups) =>
-        groups.Select(g => new UnlimitDataPoolScript.EnemyGroupModel { enemies = g }).ToArray();
 
     /// <summary>An endless pool whose keys tell which array they came from (A1, HB2, S1, G1x, ...).</summary>
     public static UnlimitDataPoolScript EndlessPool(IRandomSource random, int tableWaves = 30)
     {
         var pool = Make<UnlimitDataPoolScript>(random);
-        pool.waveData = Enumerable.Range(1, tableWaves)
-            .Select(w => EndlessRow(w, 2, 1, 1, hp: 10 + w, q: w == 10 ? ChessQulity.Epic : w % 7 == 0 ? ChessQulity.Legendary : ChessQulity.Normal))
-            .ToArray();
-        pool.enemyLevelA = ["A1", "A2", "A3"];
-        pool.enemyLevelB = ["B1", "B2"];
-        pool.enemyLevelC = ["C1", "C2"];
-        pool.highEnemyLevelA = ["HA1"];
-        pool.highEnemyLevelB = ["HB1", "HB2"];
-        pool.highEnemyLevelC = ["HC1"];
-        pool.swords = ["S1", "S2"];
-        pool.enemyWave99 = ["Z1", "Z2", "Z1"];
-        pool.EliteEnemies = EndlessGroups(["E1a", "E1b"], ["E2a"]);
-        pool.BossEnemies = EndlessGroups(["G1a", "G1b", "G1c"], ["G2a"]);
+        pool.Table = new()
+        {
+            waveData = Enumerable.Range(1, tableWaves)
+                .Select(w => Row(w, 2, 1, 1, hp: 10 + w, q: w == 10 ? ChessQulity.Epic : w % 7 == 0 ? ChessQulity.Legendary : ChessQulity.Normal))
+                .ToArray(),
+            enemyLevelA = ["A1", "A2", "A3"],
+            enemyLevelB = ["B1", "B2"],
+            enemyLevelC = ["C1", "C2"],
+            highEnemyLevelA = ["HA1"],
+            highEnemyLevelB = ["HB1", "HB2"],
+            highEnemyLevelC = ["HC1"],
+            swords = ["S1", "S2"],
+            enemyWave99 = ["Z1", "Z2", "Z1"],
+            EliteEnemies = Groups(["E1a", "E1b"], ["E2a"]),
+            BossEnemies = Groups(["G1a", "G1b", "G1c"], ["G2a"]),
+        };
         return pool;
     }
 }

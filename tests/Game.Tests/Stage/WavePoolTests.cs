@@ -11,19 +11,22 @@ public class WavePoolTests
     private static WaveDataPoolScript NormalPool(IRandomSource random)
     {
         var pool = Make<WaveDataPoolScript>(random);
-        pool.enemyLevelA = ["A1", "", "A2"];
-        pool.enemyLevelB = ["B1"];
-        pool.enemyLevelC = [null!, " "];
-        pool.waveData =
-        [
-            Row(1, 2, 1, 0, hp: 8, round: 8),
-            Row(2, 1, 0, 3, hp: 12, round: 7),
-            Row(3, 4, 4, 4, hp: 20, round: 7, q: ChessQulity.Epic),
-            Row(4, 4, 4, 4, hp: 30, round: 9, q: ChessQulity.Legendary),
-            Row(6, 1, 1, 0, hp: 50, round: 6),
-        ];
-        pool.EliteEnemies = Groups(["E1a", "E1b"], ["E2a", "E2b", "E2c"]);
-        pool.BossEnemies = Groups(["G1a", "G1b"]);
+        pool.Table = new()
+        {
+            enemyLevelA = ["A1", "", "A2"],
+            enemyLevelB = ["B1"],
+            enemyLevelC = [null!, " "],
+            waveData =
+            [
+                Row(1, 2, 1, 0, hp: 8, round: 8),
+                Row(2, 1, 0, 3, hp: 12, round: 7),
+                Row(3, 4, 4, 4, hp: 20, round: 7, q: ChessQulity.Epic),
+                Row(4, 4, 4, 4, hp: 30, round: 9, q: ChessQulity.Legendary),
+                Row(6, 1, 1, 0, hp: 50, round: 6),
+            ],
+            EliteEnemies = Groups(["E1a", "E1b"], ["E2a", "E2b", "E2c"]),
+            BossEnemies = Groups(["G1a", "G1b"]),
+        };
         return pool;
     }
 
@@ -104,9 +107,9 @@ public class WavePoolTests
     public void Highest_table_row_wins_ties_by_order()
     {
         var pool = EndlessPool(new SplitMixRandom(1), tableWaves: 3);
-        pool.waveData = [.. pool.waveData!, EndlessRow(3, 1, 1, 1, hp: 999)];
+        pool.Table!.waveData = [.. pool.Table.waveData, Row(3, 1, 1, 1, hp: 999)];
         Assert.Equal(13, pool.GetWaveData(3).HpMax);
-        Assert.Same(pool.waveData[2], pool.maxData);
+        Assert.Same(pool.Table.waveData[2], pool.maxData);
         Assert.Equal(ChessQulity.Legendary, pool.GetWaveQulity(7)); // generated past wave 3
         Assert.Equal(GeneratedHpOf(4), pool.GetWaveData(4).HpMax);
     }
@@ -188,12 +191,15 @@ public class WavePoolTests
         var world = new World(new SplitMixRandom(11));
         var go = world.CreateObject("pool");
         var pool = go.AddComponent<WaveDataPoolScript>();
-        pool.waveData = [Row(1, 2, 0, 0)];
-        pool.enemyLevelA = ["A1", "A2", "A3", "A4"];
+        pool.Table = new()
+        {
+            waveData = [Row(1, 2, 0, 0)],
+            enemyLevelA = ["A1", "A2", "A3", "A4"],
+        };
         var fromWorld = pool.GetEnemyKeys(1);
         var seeded = NormalPool(new SplitMixRandom(11));
-        seeded.enemyLevelA = pool.enemyLevelA;
-        seeded.waveData = pool.waveData;
+        seeded.Table!.enemyLevelA = pool.Table!.enemyLevelA;
+        seeded.Table.waveData = pool.Table!.waveData;
         Assert.Equal(seeded.GetEnemyKeys(1), fromWorld);
         Assert.Throws<InvalidOperationException>(() => Make<WaveDataPoolScript>().GetEnemyKeys(1));
     }

@@ -7,7 +7,7 @@ namespace V1.Script.Model.Buff;
 /// A battle-wide buff with a number of rounds, shown in the buff row. Buffs of one key stack; each
 /// MagicItemReady it acts once, loses a round and leaves when none is left.
 /// </summary>
-public abstract partial class BuffBase : Component
+public abstract partial class BuffBase : BattlePiece
 {
     public const int MaxRound = 99;
     public const float PulseScale = 1.4f;
@@ -141,7 +141,7 @@ public abstract partial class BuffBase : Component
                 return;
             }
         }
-        StartTask(notifyActiveFinish(current));
+        ReportAfter(0, () => report(current));
     }
 
     private IEnumerator showActiveAnim()
@@ -160,7 +160,7 @@ public abstract partial class BuffBase : Component
         Status?.ChangeRound(Round);
         if (Round != 0)
         {
-            StartTask(notifyActiveFinish(current));
+            ReportAfter(0, () => report(current));
             return;
         }
         WaitDestory = true;
@@ -172,26 +172,17 @@ public abstract partial class BuffBase : Component
         }
         // An ended buff leaves the list at once: nothing stacks onto it and the save skips it.
         BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
-        StartTask(notifyRemove(current, delay));
+        ReportAfter(delay, () =>
+        {
+            report(current);
+            GameObject.Destroy();
+        });
     }
 
     private void report(int current)
     {
         if (!unreported.Remove(current, out var callback)) return;
         callback.Invoke(BuffInstanceKey);
-    }
-
-    private IEnumerator notifyActiveFinish(int current)
-    {
-        yield return Wait.EndOfFrame;
-        report(current);
-    }
-
-    private IEnumerator notifyRemove(int current, float delay)
-    {
-        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        report(current);
-        GameObject.Destroy();
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ namespace V6.Script.Model.Buff;
 /// places, replaces, removes and saves cell buffs; a buff for a position off the board destroys
 /// itself while it is set up.
 /// </summary>
-public abstract partial class GroundBuffBase : Component
+public abstract partial class GroundBuffBase : BattlePiece
 {
     public const float ActiveAnimTime = 0.4f;
 
@@ -103,7 +103,7 @@ public abstract partial class GroundBuffBase : Component
         {
             if (reported) return;
             reported = true;
-            StartTask(ReportRoutine(activeFinish));
+            ReportAfter(0, () => activeFinish?.Invoke(BuffInstanceKey));
         }
         if (!WaitDestory && OnActive(reportOnce)) StartTask(ActiveAnim(reportOnce));
         else reportOnce();
@@ -134,12 +134,6 @@ public abstract partial class GroundBuffBase : Component
 
     private static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-
-    private IEnumerator ReportRoutine(Action<string>? activeFinish)
-    {
-        yield return Wait.EndOfFrame;
-        activeFinish?.Invoke(BuffInstanceKey);
-    }
 
     public bool CanOperate() => !WaitDestory;
 

@@ -7,7 +7,7 @@ namespace V3.Script.Model;
 /// a round in MagicItemReady and hears when further counters join the same Adventurer. Counters live
 /// only for the scene: a resumed battle carries none.
 /// </summary>
-public abstract partial class StatusCounterBase : Component
+public abstract partial class StatusCounterBase : BattlePiece
 {
     [Serialized] protected string statusCounterName = "";
     public string StatusCounterName => statusCounterName;
@@ -113,12 +113,10 @@ public abstract partial class StatusCounterBase : Component
     /// Reports after <paramref name="finishTime"/> seconds (0: at the end of this frame), never inside the call.
     /// The report goes to the action that asked for it, so a late one never reaches a later step's.
     /// </summary>
-    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime, actionReport ?? FinishAction));
-
-    private IEnumerator RunFinishRoutine(float finishTime, Action<StatusCounterBase>? report)
+    protected void runFinish(float finishTime)
     {
-        yield return finishTime <= 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
-        report?.Invoke(this);
+        var report = actionReport ?? FinishAction;
+        ReportAfter(finishTime, () => report?.Invoke(this));
     }
 
     // The carrier hands every action the same callback and its tally holds no step number, so the

@@ -8,7 +8,7 @@ namespace V1.Script.Model.Item;
 /// used by a click in the player's turn and may act on the battle's events. Everything it must
 /// remember across a resume lives in <see cref="Round"/> and <see cref="ItemTag"/>.
 /// </summary>
-public abstract partial class MagicItemBase : Component, IItem
+public abstract partial class MagicItemBase : BattlePiece, IItem
 {
     /// <summary>Seconds the sprite takes to fade when the Treasure leaves; the object goes 2 s after that.</summary>
     public const float RemoveFadeTime = 0.1f;
@@ -131,18 +131,23 @@ public abstract partial class MagicItemBase : Component, IItem
     /// Ends the step action after <paramref name="finishTime"/> seconds (0: the end of this frame); a spent countdown reloads 0.1 s later.
     /// The report goes to the callback of the action that asked for it, so a late one never reaches a later step's.
     /// </summary>
-    protected void runFinish(float finishTime) => StartTask(RunFinishRoutine(finishTime, FinishAction));
-
-    private IEnumerator RunFinishRoutine(float finishTime, Action<MagicItemBase>? finishAction)
+    protected void runFinish(float finishTime)
     {
-        yield return finishTime <= 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
-        if (OriginRound != -1 && Round <= 0)
+        var finishAction = FinishAction;
+        ReportAfter(finishTime, () =>
         {
-            yield return Wait.Seconds(0.1f);
-            Round = OriginRound;
-            Status?.ChangeRound(Round);
-        }
-        finishAction?.Invoke(this);
+            if (OriginRound == -1 || Round > 0)
+            {
+                finishAction?.Invoke(this);
+                return;
+            }
+            ReportAfter(0.1f, () =>
+            {
+                Round = OriginRound;
+                Status?.ChangeRound(Round);
+                finishAction?.Invoke(this);
+            });
+        });
     }
 
     // ------------------------------------------------------------ clicks

@@ -34,7 +34,7 @@ public partial interface ILife
 }
 
 /// <summary>A piece on the 5 by 5 board: a Minion or an Adventurer.</summary>
-public abstract partial class ChessBase : Component, ILife
+public abstract partial class ChessBase : BattlePiece, ILife
 {
     /// <summary>Where a piece stands while it sits out a round.</summary>
     public static readonly Vector2Int OffBoardPos = new(-100, -100);

@@ -253,15 +253,13 @@ public abstract partial class EnemyBase : ChessBase
     /// Ends the step action: after <paramref name="delay"/> seconds, or at the end of this frame for 0 or less.
     /// The report goes to the callback of the action that asked for it, so a late one never reaches a later step's.
     /// </summary>
-    public void runFinish(float delay) => StartTask(RunFinishRoutine(delay, FinishAction));
+    public void runFinish(float delay) => runFinish(delay, null);
 
     /// <summary>As <see cref="runFinish(float)"/>, reporting to <paramref name="finishAction"/> instead.</summary>
-    public void runFinish(float delay, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(delay, finishAction ?? FinishAction));
-
-    private IEnumerator RunFinishRoutine(float delay, Action<ILife>? finishAction)
+    public void runFinish(float delay, Action<ILife>? finishAction)
     {
-        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        finishAction?.Invoke(this);
+        var report = finishAction ?? FinishAction;
+        ReportAfter(delay, () => report?.Invoke(this));
     }
 
     protected override IEnumerator OnCountdown()

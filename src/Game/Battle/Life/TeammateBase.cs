@@ -150,14 +150,8 @@ public abstract partial class TeammateBase : ChessBase
 
     // ------------------------------------------------------------ step helpers
 
-    /// <summary>Ends a step action: reports after <paramref name="finishTime"/> seconds (exactly 0: at the end of this frame).</summary>
-    public void runFinish(float finishTime, Action<ILife>? finishAction) => StartTask(RunFinishRoutine(finishTime, finishAction));
-
-    private IEnumerator RunFinishRoutine(float finishTime, Action<ILife>? finishAction)
-    {
-        yield return finishTime == 0 ? Wait.EndOfFrame : Wait.Seconds(finishTime);
-        finishAction?.Invoke(this);
-    }
+    /// <summary>Ends a step action: reports after <paramref name="finishTime"/> seconds (0 or less: at the end of this frame).</summary>
+    public void runFinish(float finishTime, Action<ILife>? finishAction) => ReportAfter(finishTime, () => finishAction?.Invoke(this));
 
     public void LoadData(int dmg, int round, int tag)
     {

@@ -107,7 +107,7 @@ public sealed partial class BattleChessManager : Component
     private IEnumerator Deal(float moveOutDelay, int generation)
     {
         StartTask(DestroyDeadLeftovers());
-        bool hasMaze = BATTLE_MANAGER.BattleMagicItemManager.MageicItemList.Any(i => i.Exists && IsOfClass(i, DangerMazeClass));
+        bool hasMaze = BATTLE_MANAGER.BattleMagicItemManager.MageicItemList.Any(i => i.Exists && PendingClassChecks.Is(i, PendingClassChecks.DangerMaze));
         if (moveOutDelay > 0) yield return Wait.Seconds(moveOutDelay);
 
         chessUnits = RandomOrder(chessUnits).ToArray();
@@ -141,20 +141,6 @@ public sealed partial class BattleChessManager : Component
         }
 
         Actions.CompleteAfter(generation, showDelay);
-    }
-
-    /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
-    public const string DangerMazeClass = "DangerMazeScript";
-
-    /// <summary>
-    /// Whether the object's class, or a class it derives from, has this name. Content classes are
-    /// named uniquely, and testing by name keeps the board free of a compile-time tie to content.
-    /// </summary>
-    public static bool IsOfClass(object item, string className)
-    {
-        for (var t = item.GetType(); t is not null; t = t.BaseType)
-            if (t.Name == className) return true;
-        return false;
     }
 
     private ChessBoardUnit? FirstFreeCell()

@@ -157,8 +157,8 @@ public sealed partial class BattleManager
 
     private void checkResultAchievement(bool win)
     {
-        if (TeammateList.Any(t => IsOfClass(t, "SlimScript") && t.Damage >= 100)) Report(AchievementEnum.SlimKing);
-        if (TeammateList.Any(t => IsOfClass(t, "ChickScript") && t.Damage >= 40)) Report(AchievementEnum.HolidayGifts);
+        if (TeammateList.Any(t => PendingClassChecks.Is(t, PendingClassChecks.Slime) && t.Damage >= 100)) Report(AchievementEnum.SlimKing);
+        if (TeammateList.Any(t => PendingClassChecks.Is(t, PendingClassChecks.Chick) && t.Damage >= 40)) Report(AchievementEnum.HolidayGifts);
         int rings = MagicRingList.Count;
         if (!win)
         {
@@ -212,6 +212,4 @@ public sealed partial class BattleManager
         Report(AchievementEnum.LockTwo54);
         if (RefreshTimes > 65) Report(AchievementEnum.LockThree54);
     }
-
-    private static bool IsOfClass(object o, string name) => BattleChessManager.IsOfClass(o, name);
 }

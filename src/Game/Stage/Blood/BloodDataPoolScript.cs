@@ -8,46 +8,21 @@ public sealed class BloodDataPoolScript : WavePoolBase
     public const string AssetPath = "Battle/BattleData/EnemyPool/BloodDataPool";
     public const string QuartermasterKey = "Life/Enemy/EnemyQuartermasterScript";
 
-    public sealed class AuthoredData
+    /// <summary>The normal table's shape, and the Adventurer that closes every ordinary wave.</summary>
+    public sealed class AuthoredData : WaveDataPoolScript.AuthoredData
     {
-        public string teammateRateData = CommonTeammateRateData.Path;
         public string quarterMasterPrefab = QuartermasterKey;
-        public string[] enemyLevelA = [];
-        public string[] enemyLevelB = [];
-        public string[] enemyLevelC = [];
-        public WaveDataPoolScript.WaveModel[] waveData = [];
-        public WaveDataPoolScript.EnemyGroupModel[] EliteEnemies = [];
-        public WaveDataPoolScript.EnemyGroupModel[] BossEnemies = [];
+
+        public override IEnumerable<string> TemplateKeys() =>
+            base.TemplateKeys().Concat(StageDraws.IsEmptyKey(quarterMasterPrefab) ? [] : [quarterMasterPrefab]);
     }
 
-    public string? quarterMasterPrefab;
-    public string[]? enemyLevelA;
-    public string[]? enemyLevelB;
-    public string[]? enemyLevelC;
-    public WaveDataPoolScript.WaveModel[]? waveData;
-    public WaveDataPoolScript.EnemyGroupModel[]? EliteEnemies;
-    public WaveDataPoolScript.EnemyGroupModel[]? BossEnemies;
+    /// <summary>The table: set in code (tests, tools) or read from <see cref="AssetPath"/> on first use.</summary>
+    public AuthoredData? Table;
 
-    private WaveDataPoolScript.WaveModel[] Rows
-    {
-        get
-        {
-            if (waveData is null)
-            {
-                var table = Resources.LoadData<AuthoredData>(AssetPath);
-                teammateRateData ??= CommonTeammateRateData.Load(table.teammateRateData);
-                quarterMasterPrefab ??= table.quarterMasterPrefab;
-                enemyLevelA = table.enemyLevelA;
-                enemyLevelB = table.enemyLevelB;
-                enemyLevelC = table.enemyLevelC;
-                EliteEnemies = table.EliteEnemies;
-                BossEnemies = table.BossEnemies;
-                waveData = table.waveData ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, Validate(), TemplateKeys());
-            }
-            return waveData;
-        }
-    }
+    private AuthoredData Data => LoadTable(ref Table, AssetPath, Validate);
+
+    private WaveDataPoolScript.WaveModel[] Rows => Data.waveData;
 
     protected override void EnsureTable() => _ = Rows;
 
@@ -55,7 +30,7 @@ public sealed class BloodDataPoolScript : WavePoolBase
 
     /// <summary>The Adventurer keys of a wave: a whole line-up for elite and boss waves, else the tier draws and the quartermaster last.</summary>
     public override string[] GetEnemyKeys(int waveIndex) =>
-        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, Random, quarterMasterPrefab);
+        WaveTable.DrawWave(WaveTable.DrawRowFor(Rows, waveIndex), Data, Random, Data.quarterMasterPrefab);
 
     public override int CheckTotalWaveNumber() => Rows.Max(r => r.WaveIndex);
 
@@ -75,18 +50,15 @@ public sealed class BloodDataPoolScript : WavePoolBase
 
     // ---------------------------------------------------------------- checks
 
-    public IEnumerable<string> TemplateKeys() =>
-        new[] { enemyLevelA, enemyLevelB, enemyLevelC, [quarterMasterPrefab ?? ""] }.SelectMany(t => t ?? [])
-            .Concat((EliteEnemies ?? []).Concat(BossEnemies ?? []).SelectMany(g => g?.enemies ?? []))
-            .Where(k => !StageDraws.IsEmptyKey(k));
+    public IEnumerable<string> TemplateKeys() => Data.TemplateKeys();
 
     public List<string> Validate()
     {
         var problems = new List<string>();
-        var rows = waveData ?? [];
+        var table = Data;
         // An ordinary wave always has its quartermaster, so tier counts of 0 are allowed here.
-        WaveTable.Validate(AssetPath, rows, enemyLevelA, enemyLevelB, enemyLevelC, EliteEnemies, BossEnemies, false, problems);
-        if (rows.Length > 0 && WaveTable.Ordinary(rows).Count > 0 && StageDraws.IsEmptyKey(quarterMasterPrefab))
+        WaveTable.Validate(AssetPath, table, false, problems);
+        if (table.waveData.Length > 0 && WaveTable.Ordinary(table.waveData).Count > 0 && StageDraws.IsEmptyKey(table.quarterMasterPrefab))
             problems.Add($"{AssetPath}: ordinary waves need a quartermaster.");
         return problems;
     }

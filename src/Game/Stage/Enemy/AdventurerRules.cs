@@ -51,12 +51,6 @@ public static class AdventurerRules
             enemy.BATTLE_MANAGER.RemoveEnemyWithoutDiamond(enemy);
             delay = 0.5f;
         }
-        enemy.StartTask(FinishAfter(enemy, finishAction, delay));
-    }
-
-    private static IEnumerator FinishAfter(EnemyBase enemy, Action<ILife>? finishAction, float delay)
-    {
-        yield return delay <= 0 ? Wait.EndOfFrame : Wait.Seconds(delay);
-        finishAction?.Invoke(enemy);
+        enemy.ReportAfter(delay, () => finishAction?.Invoke(enemy));
     }
 }

@@ -9,9 +9,11 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Battle.Attack;
 
 /// <summary>A Minion that takes no part in the steps; tests set its attack and drive it by hand.</summary>
-[Template("Tests/Attack/Minion")]
+[Template(Path)]
 public sealed class AttackMinion : TeammateBase
 {
+    public const string Path = "Tests/Attack/Minion";
+
     public AttackMinion() => lifeKey = "AttackMinion";
 
     public int Removed;
@@ -38,9 +40,11 @@ public sealed class AttackMinion : TeammateBase
 }
 
 /// <summary>An Adventurer with an optional flat armour; counts its leaving hooks.</summary>
-[Template("Tests/Attack/Adventurer")]
+[Template(Path)]
 public sealed class TestAdventurer : EnemyBase
 {
+    public const string Path = "Tests/Attack/Adventurer";
+
     public TestAdventurer() => lifeKey = "TestAdventurer";
 
     public int Armour;
@@ -70,74 +74,3 @@ public sealed class TestAdventurer : EnemyBase
 
 /// <summary>Another boss set's Spike Trap: a subclass counts as a Spike Trap.</summary>
 public sealed class OtherSpikeTrapScript : SpikeTrapScript;
-
-/// <summary>A battle at its first PlayerOperate with an empty board that tests lay out by hand.</summary>
-public sealed class Arena
-{
-    public TestBattle T { get; }
-    public BattleManager Battle => T.Battle;
-    public World World => T.World;
-
-    public Arena(ulong seed, int speed = 2, GameMode mode = GameMode.NormalGame)
-    {
-        var record = new PlayingRecordModel { Mode = mode, Level = 1, CurrentBossName = ProcessText.BossNameDefualt };
-        T = new TestBattle(seed, record, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = 1; s.EnemiesPerWave = 1; }, speed) { AutoFight = false };
-        Assert.True(T.RunUntil(() => Battle.CurrentStep == Step.PlayerOperate, 30));
-        foreach (var cell in Battle.ChessUnits)
-        {
-            cell.Chess?.SetChessOut();
-            cell.Chess = null;
-        }
-        foreach (var e in Battle.EnemyList.ToArray()) e.GameObject.Destroy();
-        Battle.EnemyList.Clear();
-        foreach (var m in Battle.TeammateList.ToArray()) m.GameObject.Destroy();
-        Battle.TeammateList.Clear();
-        T.Frames(1);
-    }
-
-    public AttackMinion Minion(int x, int y, AttackTypeEnum type = AttackTypeEnum.PhysicalRange, int damage = 3)
-    {
-        var m = (AttackMinion)Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Attack/Minion"));
-        m.AttackType = type;
-        m.Damage = damage;
-        Place(m, x, y);
-        return m;
-    }
-
-    public TestAdventurer Adventurer(int? x, int? y, int hp = 100, int armour = 0)
-    {
-        var e = World.Instantiate(Resources.Load<TestAdventurer>("Tests/Attack/Adventurer"), Battle.BattleChessManager.ChessBoard);
-        e.Init(Battle);
-        e.SetStatus(hp, 3);
-        e.Armour = armour;
-        Battle.EnemyList.Add(e);
-        if (x is { } px && y is { } py) Place(e, px, py);
-        return e;
-    }
-
-    public void Place(ChessBase piece, int x, int y)
-    {
-        foreach (var c in Battle.ChessUnits) if (c.Chess == piece) c.Chess = null;
-        var cell = Battle.ChessUnits.First(c => c.BattlePos == new Vector2Int(x, y));
-        cell.Chess = piece;
-        piece.SetChessPos(cell.BattlePos, cell.TransformPos);
-        piece.OnChessBoard = true;
-        piece.GameObject.SetActive(true);
-    }
-
-    public T Treasure<T>() where T : MagicItemBase, new() =>
-        (T)Battle.AddMagicItem(new GameObject(typeof(T).Name).AddComponent<T>(), Battle.GetMagicItemPlace());
-
-    /// <summary>Every hit, as the single-hit event saw it.</summary>
-    public List<(EnemyBase Target, int Damage, double Time)> RecordHits()
-    {
-        var hits = new List<(EnemyBase, int, double)>();
-        Battle.OnBeforeSingleAttack += (AttackModel model, ref AttackModifyModel _, ILife _, EnemyBase target) =>
-            hits.Add((target, model.Damage, World.Time.Time));
-        return hits;
-    }
-
-    public bool RunUntil(Func<bool> done, float maxSeconds = 30) => T.RunUntil(done, maxSeconds);
-    public void Frames(int n = 1) => T.Frames(n);
-    public double Now => World.Time.Time;
-}

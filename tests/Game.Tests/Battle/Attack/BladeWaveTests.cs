@@ -16,10 +16,10 @@ public class BladeWaveTests
     [Fact]
     public void A_wave_hops_between_neighbours_multiplying_its_damage_and_may_come_back()
     {
-        var a = new Arena(201);
+        var a = new Arena(201, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.BladeWave);
-        var A = a.Adventurer(1, 0);
-        var B = a.Adventurer(2, 1);
+        var A = a.Adventurer(1, 0, hp: 100);
+        var B = a.Adventurer(2, 1, hp: 100);
         a.Adventurer(4, 4);
         var hits = a.RecordHits();
         List<AttackResultModel>? done = null;
@@ -32,8 +32,8 @@ public class BladeWaveTests
         Assert.Equal(100 - 8, B.HP);
         Assert.Empty(done!);
         // Hops of 0.3, 0.21 and 0.147 s.
-        Assert.InRange(hits[0].Time - start, 0.3, 0.3 + 3 * TestBattle.Frame);
-        Assert.InRange(hits[2].Time - hits[1].Time, 0.147 - TestBattle.Frame, 0.147 + 2 * TestBattle.Frame);
+        Assert.InRange(hits[0].Time - start, 0.3, 0.3 + 3 * Arena.Frame);
+        Assert.InRange(hits[2].Time - hits[1].Time, 0.147 - Arena.Frame, 0.147 + 2 * Arena.Frame);
     }
 
     [Theory]
@@ -42,7 +42,7 @@ public class BladeWaveTests
     [InlineData(0, 0.15)]
     public void The_attack_finishes_its_run_time_after_the_launch(int tag1, double runTime)
     {
-        var a = new Arena(202);
+        var a = new Arena(202, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.BladeWave);
         var A = a.Adventurer(1, 0);
         a.Adventurer(2, 1);
@@ -52,7 +52,7 @@ public class BladeWaveTests
         double start = a.Now;
         m.ActiveAttackTarget(Wave(m, 4, tag1, 0), A, _ => finishedAt = a.Now, true);
         Assert.True(a.RunUntil(() => finishedAt is not null, 5));
-        Assert.InRange(finishedAt!.Value - start, runTime - 0.001, runTime + 4 * TestBattle.Frame);
+        Assert.InRange(finishedAt!.Value - start, runTime - 0.001, runTime + 4 * Arena.Frame);
         if (tag1 == 0) Assert.Empty(hits); // the single hop is still flying
         Assert.True(a.RunUntil(() => hits.Count >= Math.Max(tag1, 1), 5));
         a.Frames(60);
@@ -63,7 +63,7 @@ public class BladeWaveTests
     [Fact]
     public void A_wave_without_a_next_target_ends_after_its_hit_and_a_wave_of_0_does_nothing()
     {
-        var a = new Arena(203);
+        var a = new Arena(203, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.BladeWave);
         var A = a.Adventurer(1, 0);
         a.Adventurer(4, 4);

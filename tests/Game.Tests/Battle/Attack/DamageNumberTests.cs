@@ -19,7 +19,7 @@ public class DamageNumberTests
     [InlineData(3, true, 4, 100, 0)]
     public void Numbers_are_coloured_by_damage_and_heavy_hits_shake_the_camera(int damage, bool crit, int colour, int order, int shake)
     {
-        var a = new Arena(601);
+        var a = new Arena(601, probes: true);
         var rng = new FixedValueRandom(1) { NextValue = 0f };
         a.World.Random = rng;
         var m = a.Minion(0, 0, AttackTypeEnum.NoTrailRange);
@@ -43,7 +43,7 @@ public class DamageNumberTests
     [InlineData(25, 0.45, 0.6)]
     public void Numbers_scatter_wider_the_more_the_Adventurer_was_aimed_at(int attackedTimes, double dx, double dy)
     {
-        var a = new Arena(602);
+        var a = new Arena(602, probes: true);
         var e = a.Adventurer(2, 2, hp: 1000);
         e.AttackedTimes = attackedTimes;
         double maxX = 0, maxY = 0;

@@ -36,7 +36,7 @@ public class PipelineTests
     public void A_hit_rolls_the_critical_then_armour_and_never_takes_more_than_the_HP_left(
         int damage, bool cirt, float roll, int armour, int hp, bool sealedTarget, int dealt, bool crit, int hpAfter)
     {
-        var a = new Arena(101);
+        var a = new Arena(101, probes: true);
         var rng = new FixedValueRandom(7);
         a.World.Random = rng;
         var m = a.Minion(0, 0, AttackTypeEnum.NoTrailRange);
@@ -58,7 +58,7 @@ public class PipelineTests
     [Fact]
     public void Board_choices_spread_over_three_Adventurers_by_their_attack_counts()
     {
-        var a = new Arena(102);
+        var a = new Arena(102, probes: true);
         var m = a.Minion(0, 0);
         var es = new[] { a.Adventurer(4, 4), a.Adventurer(3, 4), a.Adventurer(4, 3) };
         var picked = Enumerable.Range(0, 3).Select(_ => m.GetMainTarget(AttackTypeEnum.PhysicalRange)).ToList();
@@ -82,7 +82,7 @@ public class PipelineTests
     [Fact]
     public void Near_choices_take_the_fewest_attacked_neighbour_and_ignore_Adventurers_out_of_reach()
     {
-        var a = new Arena(103);
+        var a = new Arena(103, probes: true);
         var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
         var left = a.Adventurer(1, 2);
         var mid = a.Adventurer(2, 1);
@@ -105,7 +105,7 @@ public class PipelineTests
     [Fact]
     public void No_target_finishes_inside_the_call_with_an_empty_list_and_no_event()
     {
-        var a = new Arena(104);
+        var a = new Arena(104, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.PhysicalMelee);
         a.Adventurer(4, 4);
         int events = 0;
@@ -129,7 +129,7 @@ public class PipelineTests
     [InlineData(AttackTypeEnum.Other, "A")]
     public void Area_targets_follow_the_band_of_the_attack_type(AttackTypeEnum type, string expected)
     {
-        var a = new Arena(105);
+        var a = new Arena(105, probes: true);
         var m = a.Minion(0, 0, type);
         var A = a.Adventurer(1, 0);
         var B = a.Adventurer(1, 1);
@@ -153,7 +153,7 @@ public class PipelineTests
     [Fact]
     public void A_combo_runs_its_rounds_and_hits_the_list_in_order_each_round()
     {
-        var a = new Arena(106);
+        var a = new Arena(106, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.PhysicalRange);
         var A = a.Adventurer(1, 0);
         var B = a.Adventurer(4, 4);
@@ -168,7 +168,7 @@ public class PipelineTests
         Assert.Equal(new[] { A, B, A, B, A, B }, hits.Select(h => h.Target).ToArray<EnemyBase>());
         // Each round waits its bullets' flight once.
         var rounds = hits.Where((_, i) => i % 2 == 0).Select(h => h.Time).ToArray();
-        Assert.InRange(rounds[1] - rounds[0], Global.Time_PhysicalRange - 0.001, Global.Time_PhysicalRange + 2 * TestBattle.Frame);
+        Assert.InRange(rounds[1] - rounds[0], Global.Time_PhysicalRange - 0.001, Global.Time_PhysicalRange + 2 * Arena.Frame);
         bullets = a.World.FindAll<BulletEffectScript>().Count();
         Assert.True(bullets <= 6);
 
@@ -183,7 +183,7 @@ public class PipelineTests
     [Fact]
     public void Pre_attack_events_run_in_order_and_their_changes_by_reference_reach_the_hits()
     {
-        var a = new Arena(107);
+        var a = new Arena(107, probes: true);
         var rng = new FixedValueRandom(3) { NextValue = 0f };
         a.World.Random = rng;
         var m = a.Minion(0, 0, AttackTypeEnum.PhysicalRange);
@@ -229,13 +229,13 @@ public class PipelineTests
         Assert.Equal(new[] { 99, 99 }, results!.Select(r => r.TotalDamage));
         Assert.Equal(100 - 42, e.HP);
         Assert.Equal(2, model.Damage);
-        Assert.InRange(finish - hitTimes.Last(), 0.6 - 0.001, 0.6 + 2 * TestBattle.Frame);
+        Assert.InRange(finish - hitTimes.Last(), 0.6 - 0.001, 0.6 + 2 * Arena.Frame);
     }
 
     [Fact]
     public void Zero_or_negative_damage_stops_lunges_and_bullets_but_not_other_kinds()
     {
-        var a = new Arena(108);
+        var a = new Arena(108, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.PhysicalMelee);
         var e = a.Adventurer(1, 0, hp: 10);
         var hits = a.RecordHits();
@@ -255,11 +255,11 @@ public class PipelineTests
     [Fact]
     public void A_dead_nova_strikes_the_Minions_neighbours_once_per_list_entry()
     {
-        var a = new Arena(109);
+        var a = new Arena(109, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.DeadNova);
         var n1 = a.Adventurer(1, 0);
         var n2 = a.Adventurer(0, 1);
-        var far = a.Adventurer(4, 4);
+        var far = a.Adventurer(4, 4, hp: 100);
         var hits = a.RecordHits();
         m.GetMainTarget(AttackTypeEnum.DeadNova);
         Attack(a, m, Model(m, AttackTypeEnum.DeadNova, 2), far);
@@ -283,7 +283,7 @@ public class PipelineTests
     [InlineData(31, "Effect/BigMeleeHitEffect")]
     public void Melee_hit_pictures_are_sized_by_damage(int damage, string path)
     {
-        _ = new Arena(110);
+        _ = new Arena(110, probes: true);
         Assert.Same(Resources.Load<MeleeHitEffectScript>(path), TeammateBase.MeleeHitTemplate(damage));
     }
 
@@ -294,7 +294,7 @@ public class PipelineTests
     [InlineData(5, 0.07)]
     public void A_melee_run_past_several_targets_steps_faster_from_four_on(int targets, double step)
     {
-        var a = new Arena(111, speed: 2);
+        var a = new Arena(111, speed: 2, probes: true);
         var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
         var cells = new[] { (1, 1), (2, 1), (3, 1), (1, 2), (3, 2) };
         var es = cells.Take(targets).Select(c => a.Adventurer(c.Item1, c.Item2)).ToList();
@@ -317,7 +317,7 @@ public class PipelineTests
     [Fact]
     public void The_kind_Other_waits_for_the_Minions_own_effect()
     {
-        var a = new Arena(112);
+        var a = new Arena(112, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.Other);
         var e = a.Adventurer(4, 4);
         EnemyBase? drawnAt = null;
@@ -326,7 +326,7 @@ public class PipelineTests
         var (results, at) = Attack(a, m, Model(m, AttackTypeEnum.Other, 2), e);
         Assert.Same(e, drawnAt);
         Assert.Single(results!);
-        Assert.InRange(at - start, 0.5, 0.5 + 3 * TestBattle.Frame);
+        Assert.InRange(at - start, 0.5, 0.5 + 3 * Arena.Frame);
     }
 
     private static System.Collections.IEnumerator OtherEffect(EnemyBase target, Action<EnemyBase> drawn)
@@ -338,7 +338,7 @@ public class PipelineTests
     [Fact]
     public void The_standard_attack_uses_the_Minions_damage_and_kind_at_its_main_target()
     {
-        var a = new Arena(113);
+        var a = new Arena(113, probes: true);
         var m = a.Minion(0, 0, AttackTypeEnum.Thunder, damage: 4);
         var e = a.Adventurer(4, 4, hp: 20);
         AttackModel? seen = null;

@@ -64,7 +64,7 @@ public class BuffTests
 {
     private static ProbeBuff Template(string name = ProbeBuff.Name) => Resources.Load<ProbeBuff>(Global.Path_Buff + name);
 
-    private static ProbeBuff Give(TestBattle t, int round, Action<ProbeBuff>? setup = null, string name = ProbeBuff.Name)
+    private static ProbeBuff Give(Arena t, int round, Action<ProbeBuff>? setup = null, string name = ProbeBuff.Name)
     {
         var scratch = t.World.Instantiate(Template(name));
         setup?.Invoke(scratch);

@@ -115,10 +115,10 @@ public static class BattleMagicItemManagerPaths
 /// <summary>Builds test battles whose Treasure slots and templates are set before the first frame.</summary>
 public static class ItemBattles
 {
-    public static TestBattle New(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
+    public static Arena New(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
         IReadOnlyList<string>? rings = null)
     {
-        var t = new TestBattle(seed, record, s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(seed, record, s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         var items = t.Battle.GetComponent<BattleMagicItemManager>()!;
         items.itemContainerLeft = Group(t.World, "Left", left, -4f);
         items.itemContainerRight = Group(t.World, "Right", right, 4f);
@@ -140,7 +140,7 @@ public static class ItemBattles
         return group;
     }
 
-    public static TestBattle AtFirstTurn(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
+    public static Arena AtFirstTurn(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
         IReadOnlyList<string>? rings = null)
     {
         var t = New(seed, left, right, record, rings);
@@ -148,7 +148,7 @@ public static class ItemBattles
         return t;
     }
 
-    public static ProbeTreasure Add(TestBattle t, Action<ProbeTreasure>? setup = null, string path = ProbeTreasure.Path)
+    public static ProbeTreasure Add(Arena t, Action<ProbeTreasure>? setup = null, string path = ProbeTreasure.Path)
     {
         var template = Resources.Load<ProbeTreasure>(path);
         var items = t.Battle.BattleMagicItemManager;
@@ -161,7 +161,7 @@ public static class ItemBattles
     }
 
     /// <summary>From PlayerOperate through one whole round back to PlayerOperate.</summary>
-    public static void PlayRound(TestBattle t)
+    public static void PlayRound(Arena t)
     {
         int before = t.Steps.Count(s => s == Step.PlayerOperate);
         Assert.True(t.Battle.StartFight());
@@ -169,7 +169,7 @@ public static class ItemBattles
     }
 
     /// <summary>Steps until the battle has left MagicItemReady <paramref name="count"/> times in all.</summary>
-    public static void RunPastMagicItemReady(TestBattle t, int count = 1)
+    public static void RunPastMagicItemReady(Arena t, int count = 1)
     {
         Assert.True(t.RunUntil(() => t.Steps.Count(s => s == Step.TeamReady) >= count, 60));
     }

@@ -37,7 +37,7 @@ public class ItemSlotTests
     [Fact]
     public void A_scene_without_anchors_gets_the_default_slots_and_a_full_row_has_no_place()
     {
-        var t = new TestBattle(2, stage: s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(2, stage: s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         var items = t.Battle.BattleMagicItemManager;
         int slots = BattleMagicItemManager.DefaultLeftSlots + BattleMagicItemManager.DefaultRightSlots;

@@ -12,7 +12,7 @@ namespace Gemward.Game.Tests.Battle.Item;
 [Collection("Global state")]
 public class TrapAndStepTests
 {
-    private static T AddTrap<T>(TestBattle t) where T : MagicItemBase, new()
+    private static T AddTrap<T>(Arena t) where T : MagicItemBase, new()
     {
         var template = new GameObject(typeof(T).Name).AddComponent<T>();
         return (T)t.Battle.AddMagicItem(template, t.Battle.GetMagicItemPlace());

@@ -34,7 +34,7 @@ public class TheftTests
     [InlineData("SH", "S0")]
     public void A_thief_is_caught_by_the_last_unfired_Spike_Trap_else_the_last_Hell_Trap_else_steals(string owned, string expected)
     {
-        var a = new Arena(301);
+        var a = new Arena(301, probes: true);
         var traps = new List<MagicItemBase>();
         foreach (char c in owned)
         {
@@ -86,7 +86,7 @@ public class TheftTests
     [InlineData(ChessQulity.Legendary, 1, 1)]
     public void A_theft_takes_one_gem_or_two_for_a_Legendary_thief(ChessQulity quality, int gemsLeft, int taken)
     {
-        var a = new Arena(302);
+        var a = new Arena(302, probes: true);
         for (int i = gemsLeft; i < 3; i++) a.Battle.DamagePlayer(out _);
         var e = a.Adventurer(2, 2);
         e.SetQuality(quality);
@@ -100,7 +100,7 @@ public class TheftTests
     [Fact]
     public void With_no_gem_left_the_thief_stays_and_keeps_its_handlers()
     {
-        var a = new Arena(303);
+        var a = new Arena(303, probes: true);
         for (int i = 0; i < 3; i++) a.Battle.DamagePlayer(out _);
         var e = a.Adventurer(2, 2);
         Steal(a, e);
@@ -117,7 +117,7 @@ public class EnemyBaseTests
     [Fact]
     public void HP_comes_from_the_factor_times_the_wave_HP_truncated()
     {
-        var a = new Arena(310);
+        var a = new Arena(310, probes: true);
         var template = Resources.Load<TestAdventurer>("Tests/Attack/Adventurer");
         var e = a.World.Instantiate(template, a.Battle.BattleChessManager.ChessBoard);
         e.Factor = 1.5f;
@@ -134,7 +134,7 @@ public class EnemyBaseTests
     [Fact]
     public void Heal_caps_at_full_HP_shows_one_marker_at_a_time_and_a_negative_heal_can_kill()
     {
-        var a = new Arena(311);
+        var a = new Arena(311, probes: true);
         var e = a.Adventurer(1, 1, hp: 10);
         e.HP = 8;
         e.Heal(5);
@@ -156,7 +156,7 @@ public class EnemyBaseTests
     [Fact]
     public void At_most_five_status_counters_attach()
     {
-        var a = new Arena(312);
+        var a = new Arena(312, probes: true);
         var e = a.Adventurer(1, 1);
         var template = Resources.Load<FixtureCounter>("Tests/Battle/Counter");
         e.AddStatusCounter(template, 0);
@@ -170,7 +170,7 @@ public class EnemyBaseTests
     [Fact]
     public void A_death_flashes_twice_leaves_particles_and_runs_the_leaving_hook_once()
     {
-        var a = new Arena(313);
+        var a = new Arena(313, probes: true);
         var e = a.Adventurer(1, 1, hp: 5);
         e.HP = 0;
         float wait = e.ExcuteDead();
@@ -191,7 +191,7 @@ public class EnemyBaseTests
     [Fact]
     public void A_removed_Adventurer_and_one_dropped_by_its_object_run_the_leaving_hook_once()
     {
-        var a = new Arena(314);
+        var a = new Arena(314, probes: true);
         var removed = a.Adventurer(1, 1);
         a.Battle.RemoveEnemyWithoutDiamond(removed);
         Assert.Equal(1, removed.RemoveHooks);
@@ -207,7 +207,7 @@ public class EnemyBaseTests
     [InlineData(1f, 1)]
     public void runFinish_reports_after_its_delay_or_at_the_end_of_the_frame(float delay, int reports)
     {
-        var a = new Arena(315);
+        var a = new Arena(315, probes: true);
         var e = a.Adventurer(1, 1);
         int got = 0;
         double start = a.Now;
@@ -218,7 +218,7 @@ public class EnemyBaseTests
         Assert.True(a.RunUntil(() => got > 0, 3));
         a.Frames(5);
         Assert.Equal(reports, got);
-        Assert.InRange(at - start, delay, delay + 2 * TestBattle.Frame);
+        Assert.InRange(at - start, delay, delay + 2 * Arena.Frame);
     }
 
     [Theory]
@@ -229,7 +229,7 @@ public class EnemyBaseTests
     [InlineData(0, ChessQulity.Legendary, 0.1f, 1)]
     public void The_blood_mode_strike_hits_a_neighbouring_Minion(int bloodLv, ChessQulity quality, float roll, int wounds)
     {
-        var a = new Arena(316, mode: GameMode.BloodGame);
+        var a = new Arena(316, mode: GameMode.BloodGame, probes: true);
         var rng = new FixedValueRandom(5) { NextValue = roll };
         a.World.Random = rng;
         EnemyBase.BloodLevelSource = () => bloodLv;

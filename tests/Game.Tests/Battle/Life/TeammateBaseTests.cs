@@ -29,7 +29,7 @@ public class TeammateBaseTests
     [InlineData(3, 3, 2, 2, 0.25f)]
     public void A_countdown_step(int origin, int round, int stopMin, int after, float seconds)
     {
-        var a = new Arena(401);
+        var a = new Arena(401, probes: true);
         var m = WithCountdown(a, origin, round);
         Assert.Equal(seconds, m.Countdown(stopMin));
         Assert.Equal(after, m.Round);
@@ -39,7 +39,7 @@ public class TeammateBaseTests
     [Fact]
     public void A_Minion_marked_to_leave_at_0_stays_on_its_cell()
     {
-        var a = new Arena(402);
+        var a = new Arena(402, probes: true);
         var m = WithCountdown(a, 1, 1);
         typeof(TeammateBase).GetField("removeSelfOnCountOver", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(m, true);
         Assert.Equal(0.25f, m.Countdown(-99));
@@ -56,7 +56,7 @@ public class TeammateBaseTests
     [InlineData(-1, 5, 5)]
     public void A_speed_up_never_brings_the_countdown_to_0(int origin, int round, int after)
     {
-        var a = new Arena(403);
+        var a = new Arena(403, probes: true);
         var m = WithCountdown(a, origin, round);
         m.SpeedUp();
         Assert.Equal(after, m.Round);
@@ -69,7 +69,7 @@ public class TeammateBaseTests
     [InlineData(int.MaxValue - 1, 5, int.MaxValue - 1, "up")]
     public void Attack_changes_pop_and_stop_at_0(int damage, int change, int after, string pop)
     {
-        var a = new Arena(404);
+        var a = new Arena(404, probes: true);
         var m = a.Minion(0, 0, damage: damage);
         m.ChangeDamageAttr(change);
         Assert.Equal(after, m.Damage);
@@ -83,7 +83,7 @@ public class TeammateBaseTests
     [Fact]
     public void Wounds_flash_until_the_stack_is_full_and_then_the_Minion_leaves_even_as_the_last_one()
     {
-        var a = new Arena(405, mode: GameMode.BloodGame);
+        var a = new Arena(405, mode: GameMode.BloodGame, probes: true);
         var m = a.Minion(1, 1);
         m.Qulity = ChessQulity.Epic;
         var removed = new List<TeammateBase>();
@@ -114,7 +114,7 @@ public class TeammateBaseTests
     [Fact]
     public void A_big_wound_clamps_to_the_limit_and_heals_never_go_below_0()
     {
-        var a = new Arena(406, mode: GameMode.BloodGame);
+        var a = new Arena(406, mode: GameMode.BloodGame, probes: true);
         var keep = a.Minion(0, 0);
         var m = a.Minion(1, 1);
         Assert.Equal(3, m.DmgMax);
@@ -134,7 +134,7 @@ public class TeammateBaseTests
     [Fact]
     public void Two_flashes_within_0_4_s_make_one()
     {
-        var a = new Arena(407);
+        var a = new Arena(407, probes: true);
         var m = a.Minion(0, 0);
         m.HitFlash(true);
         a.Frames(10);
@@ -150,7 +150,7 @@ public class TeammateBaseTests
     [Fact]
     public void Clicks_act_only_in_the_players_turn_and_hand_the_Minion_to_a_pick()
     {
-        var a = new Arena(408);
+        var a = new Arena(408, probes: true);
         var m = a.Minion(0, 0);
         m.ControllerAction(ChessController.ControlTypeEnum.Click);
         Assert.True(m.InfoOpen);
@@ -170,7 +170,7 @@ public class TeammateBaseTests
     [Fact]
     public void Removal_waits_for_the_leaving_hook_at_least_0_3_s_and_a_change_at_least_0_2_s()
     {
-        var a = new Arena(409);
+        var a = new Arena(409, probes: true);
         var keep = a.Minion(0, 0);
         var m = a.Minion(1, 1);
         Assert.Equal(0.3f, a.Battle.RemoveTeammate(m, false, null, null, null, null));
@@ -189,7 +189,7 @@ public class CountdownRhythmTests
     public void Minions_on_the_board_count_down_each_round_and_refill_at_the_deal_while_one_sitting_out_keeps_its_count()
     {
         // 3 Adventurers and 23 Minions: one Minion always sits out, the one with the lowest weight.
-        var t = new TestBattle(501, stage: s => { s.Hp = 100000; s.Round = 99; s.StartMinions = 23; s.EnemiesPerWave = 3; }) { AutoFight = false };
+        var t = Arena.Probes(501, stage: s => { s.Hp = 100000; s.Round = 99; s.ProbeMinions(23); s.EnemiesPerWave = 3; }, autoFight: false);
         t.Probe.MinionRound = 2;
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         var minions = t.Battle.TeammateList.ToList();

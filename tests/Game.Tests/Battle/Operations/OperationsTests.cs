@@ -12,9 +12,9 @@ namespace Gemward.Game.Tests.Battle.Operations;
 [Collection("Global state")]
 public class OperationsTests
 {
-    private static TestBattle AtFirstTurn(ulong seed, PlayingRecordModel? record = null, int minions = 2)
+    private static Arena AtFirstTurn(ulong seed, PlayingRecordModel? record = null, int minions = 2)
     {
-        var t = new TestBattle(seed, record, s => { s.Hp = 1000; s.Round = 9; s.StartMinions = minions; }) { AutoFight = false };
+        var t = Arena.Probes(seed, record, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(minions); }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }
@@ -136,7 +136,7 @@ public class OperationsTests
         Assert.Equal(duration, b.LastShakeDuration, 4);
         t.Frames(1);
         Assert.True(Math.Abs(b.ShakeOffset.X) <= magnitude && b.ShakeOffset.Z == -10);
-        t.Frames((int)Math.Ceiling(duration / TestBattle.Frame) + 2);
+        t.Frames((int)Math.Ceiling(duration / Arena.Frame) + 2);
         Assert.False(b.IsShaking);
         Assert.Equal(Vector3.Zero, b.ShakeOffset);
     }
@@ -265,7 +265,7 @@ public class OperationsTests
     [Fact]
     public void A_pick_outside_the_players_turn_answers_with_no_piece()
     {
-        var t = new TestBattle(212, stage: s => { s.Hp = 1000; s.Round = 9; });
+        var t = Arena.Probes(212, stage: s => { s.Hp = 1000; s.Round = 9; });
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamRunning, 30));
         var answers = new List<ChessBase?>();
         t.Battle.ChooseEnemy("pick", answers.Add);

@@ -28,9 +28,9 @@ public class RoundEndTests
         public void OnResult(BattleManager battle, bool win) => watch.Result = win;
     }
 
-    private static TestBattle Battle(ulong seed, Action<FixtureStage> stage, Watch watch, PlayingRecordModel? record = null)
+    private static Arena Battle(ulong seed, Action<ArenaStage> stage, Watch watch, PlayingRecordModel? record = null)
     {
-        var t = new TestBattle(seed, record, stage);
+        var t = Arena.Probes(seed, record, stage);
         t.Battle.ProgressSource = () => watch.Progress;
         t.Battle.ProgressSaver = (p, cloud) => watch.ProgressSaves.Add((JsonRecords.Parse<GameProcessModel>(JsonRecords.Serialize(p))!, cloud));
         t.Battle.AchievementReported += watch.Achievements.Add;
@@ -169,7 +169,7 @@ public class RoundEndTests
     {
         int loads = 0;
         var start = NewRun(3);
-        var t = new TestBattle(305, stage: s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(305, stage: s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         t.Battle.Setup.LoadRecord = () => { loads++; return start; };
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         var buff = Resources.Load<GroundBuffBase>(FixtureGroundBuff.GroundBuffPath);
@@ -204,7 +204,7 @@ public class RoundEndTests
             new GroundBuffStatus { BuffName = "FixtureGroundBuff", Pos = new Vector2Int(0, 0), Tag = 2 },
             new GroundBuffStatus { BuffName = "FixtureGroundBuff", Pos = new Vector2Int(4, 4), Tag = 3 },
         ];
-        var t = new TestBattle(306, record, s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var t = Arena.Probes(306, record, s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         int events = 0;
         t.Battle.OnGroundBuffChange += (_, _, _) => events++;
         t.Battle.OnBuffAdd += (_, _, _) => events++;
@@ -221,7 +221,7 @@ public class RoundEndTests
         Assert.Equal((2, 5), (buff.Round, buff.BuffTag));
 
         // Quit at once and resume again: the cell buffs are still there.
-        var again = new TestBattle(307, t.Saved, s => { s.Hp = 1000; s.Round = 9; }) { AutoFight = false };
+        var again = Arena.Probes(307, t.Saved, s => { s.Hp = 1000; s.Round = 9; }, autoFight: false);
         Assert.True(again.RunUntil(() => again.Saves >= 1, 10));
         Assert.Equal(2, again.Saved!.GroundBuffs.Count);
     }

@@ -80,7 +80,7 @@ public class StatusCounterTests
         Assert.True(t.RunUntil(() => at >= 0, 2));
 
         if (finishTime == 0) Assert.Equal(startFrame + 1, t.World.Time.FrameCount); // the first frame stepped
-        else Assert.InRange(at - start, finishTime - 0.001, finishTime + TestBattle.Frame + 0.001);
+        else Assert.InRange(at - start, finishTime - 0.001, finishTime + Arena.Frame + 0.001);
     }
 }
 

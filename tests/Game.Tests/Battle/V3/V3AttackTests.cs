@@ -125,7 +125,7 @@ public class V3AttackTests
         minion.AttackTarget(model, target, null, true);
         Assert.True(t.RunUntil(() => hitAt >= 0, 3));
 
-        Assert.InRange(hitAt - start, seconds - 0.001, seconds + TestBattle.Frame + 0.001);
+        Assert.InRange(hitAt - start, seconds - 0.001, seconds + Arena.Frame + 0.001);
     }
 
     [Fact]
@@ -186,6 +186,6 @@ public class V3AttackTests
         minion.AttackTarget(Model(minion, AttackTypeEnum.V3Energy, 1), target, _ => doneAt = t.World.Time.Time, true);
         Assert.True(t.RunUntil(() => doneAt >= 0, 3));
 
-        Assert.InRange(doneAt - start, 0.6 - 0.001, 0.6 + TestBattle.Frame + 0.001);
+        Assert.InRange(doneAt - start, 0.6 - 0.001, 0.6 + Arena.Frame + 0.001);
     }
 }

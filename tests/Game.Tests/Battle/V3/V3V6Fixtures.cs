@@ -145,10 +145,10 @@ public sealed class TallyCounter : StatusCounterBase
 public static class V3V6
 {
     /// <summary>A new run stopped at its first PlayerOperate: the fixture Adventurers stand on the board, no Minion does.</summary>
-    public static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null, PlayingRecordModel? record = null,
+    public static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null, PlayingRecordModel? record = null,
         Func<ChessQulity, string, TeammateBase?>? find = null, int speed = 2)
     {
-        var t = new TestBattle(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; }), speed) { AutoFight = false };
+        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; }), speed, autoFight: false);
         if (find is not null) t.Battle.Setup.FindTeammateTemplate = find;
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         return t;
@@ -162,7 +162,7 @@ public static class V3V6
     }
 
     /// <summary>Adds a Minion from <paramref name="template"/> and puts it on a free cell.</summary>
-    public static T Place<T>(this TestBattle t, T template) where T : TeammateBase
+    public static T Place<T>(this Arena t, T template) where T : TeammateBase
     {
         var minion = (T)t.Battle.AddTeammate(template);
         var cell = t.Board.ChessUnits.First(c => c.Chess is null);
@@ -170,7 +170,4 @@ public static class V3V6
         minion.SetChess(cell.BattlePos, cell.TransformPos);
         return minion;
     }
-
-    public static List<EnemyBase> LiveEnemies(this TestBattle t) =>
-        t.Board.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard).ToList();
 }

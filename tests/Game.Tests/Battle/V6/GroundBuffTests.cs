@@ -126,9 +126,9 @@ public class GroundBuffTests
         t.Frames(60);
 
         Assert.Equal(new[] { "idle", "second", "first" }, reports.Select(r => r.Who));
-        Assert.InRange(reports[0].At, 0, TestBattle.Frame + 0.001);
-        Assert.InRange(reports[1].At, 7 * TestBattle.Frame - 0.001, 8 * TestBattle.Frame + 0.001);
-        Assert.InRange(reports[2].At, TestBattle.Frame + GroundBuffBase.ActiveAnimTime - 0.001, 2 * TestBattle.Frame + GroundBuffBase.ActiveAnimTime + 0.001);
+        Assert.InRange(reports[0].At, 0, Arena.Frame + 0.001);
+        Assert.InRange(reports[1].At, 7 * Arena.Frame - 0.001, 8 * Arena.Frame + 0.001);
+        Assert.InRange(reports[2].At, Arena.Frame + GroundBuffBase.ActiveAnimTime - 0.001, 2 * Arena.Frame + GroundBuffBase.ActiveAnimTime + 0.001);
         Assert.False(buff.IsShowAnim);
         Assert.Equal(Global.NormalColor, buff.HitMaterialColor);
     }

@@ -139,7 +139,7 @@ public class KiTests
 
         Assert.Equal(baseHits, hits);
         Assert.Equal(baseHits, got!.Count);
-        Assert.InRange(doneAt - start, seconds - 0.001, seconds + TestBattle.Frame + 0.001);
+        Assert.InRange(doneAt - start, seconds - 0.001, seconds + Arena.Frame + 0.001);
     }
 
     [Theory]

@@ -6,12 +6,12 @@ namespace Gemward.Game.Tests.Content.V1;
 [Collection("Global state")]
 public sealed class AutoHammerTests : IDisposable
 {
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
-    private static int Stakes(V1Arena a) => a.Battle.EnemyCacheList.Count(e => e is EnemyIronStakeScript);
+    private static int Stakes(Arena a) => a.Battle.EnemyCacheList.Count(e => e is EnemyIronStakeScript);
 
     // One Treasure step; returns how often the Treasure reported.
-    private static int TreasureStep(V1Arena a, AutoHammerScript hammer)
+    private static int TreasureStep(Arena a, AutoHammerScript hammer)
     {
         int reports = 0;
         hammer.RunAction(BattleStep.MagicItemReady, _ => reports++);
@@ -22,7 +22,7 @@ public sealed class AutoHammerTests : IDisposable
     [Fact]
     public void From_wave_7_the_first_treasure_step_of_each_wave_adds_three_iron_stakes_once()
     {
-        var a = new V1Arena(3);
+        var a = new Arena(3);
         var hammer = (AutoHammerScript)a.Battle.AddMagicItem(Resources.Load<AutoHammerScript>(AutoHammerScript.TemplatePath), a.Battle.GetMagicItemPlace());
         Assert.True(hammer.CheckAction(BattleStep.MagicItemReady));
         Assert.Equal(1, hammer.ItemTag);

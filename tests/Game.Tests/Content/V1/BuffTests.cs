@@ -10,16 +10,16 @@ namespace Gemward.Game.Tests.Content.V1;
 [Collection("Global state")]
 public sealed class V1BuffTests : IDisposable
 {
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
-    private static T Add<T>(V1Arena a, string path, int rounds) where T : BuffBase
+    private static T Add<T>(Arena a, string path, int rounds) where T : BuffBase
     {
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);
         return a.Buff<T>()!;
     }
 
     /// <summary>One activation; true once the buff has reported.</summary>
-    private static bool Activate(V1Arena a, BuffBase buff, float maxSeconds = 5)
+    private static bool Activate(Arena a, BuffBase buff, float maxSeconds = 5)
     {
         bool done = false;
         buff.Active(_ => done = true);
@@ -32,7 +32,7 @@ public sealed class V1BuffTests : IDisposable
     [InlineData(1, 2, 3)]
     public void Disaster_strikes_once_and_twice_more_for_every_strange_devil_on_the_board(int onBoard, int sittingOut, int strikes)
     {
-        var a = new V1Arena(1);
+        var a = new Arena(1);
         for (int i = 0; i < onBoard; i++) a.Add("Life/Teammate/Legendary/StrangeDevilScript", i, 4);
         for (int i = 0; i < sittingOut; i++) a.Add("Life/Teammate/Legendary/StrangeDevilScript").SetChessOut();
         a.Adventurer(0, 0, hp: 1001);
@@ -52,7 +52,7 @@ public sealed class V1BuffTests : IDisposable
     [InlineData(7, 3)]
     public void Disaster_deals_half_the_max_hp_rounded_down(int hp, int damage)
     {
-        var a = new V1Arena(2);
+        var a = new Arena(2);
         a.Adventurer(0, 0, hp: hp);
         var buff = Add<BuffDisasterScript>(a, BuffDisasterScript.TemplatePath, 1);
         var hits = a.RecordHits();
@@ -64,7 +64,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Poison_doubles_at_every_activation_with_a_herring_can_and_starts_again_each_round_skipping_those_sitting_out()
     {
-        var a = new V1Arena(3);
+        var a = new Arena(3);
         var onBoard = a.Adventurer(0, 0);
         a.Adventurer(null, null);
         a.Treasure<HerringCanScript>();
@@ -84,7 +84,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Poison_without_a_herring_can_hits_for_2()
     {
-        var a = new V1Arena(4);
+        var a = new Arena(4);
         a.Adventurer(0, 0);
         a.Adventurer(3, 3);
         var buff = Add<BuffPosionScript>(a, BuffPosionScript.TemplatePath, 1);
@@ -96,7 +96,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Thunder_with_a_thunder_element_discharges_its_whole_stack_round_the_living_and_leaves()
     {
-        var a = new V1Arena(5);
+        var a = new Arena(5);
         a.Add("Life/Teammate/Epic/ThunderElementScript", 2, 2);
         var first = a.Adventurer(0, 0);
         var second = a.Adventurer(4, 4);
@@ -123,7 +123,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Thunder_without_a_thunder_element_strikes_once_chains_to_neighbours_and_loses_one_stack()
     {
-        var a = new V1Arena(6);
+        var a = new Arena(6);
         a.Adventurer(0, 0);
         a.Adventurer(1, 1);
         a.Adventurer(null, null);
@@ -142,7 +142,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Thunder_with_no_adventurer_alive_strikes_nothing_and_still_uses_a_stack()
     {
-        var a = new V1Arena(7);
+        var a = new Arena(7);
         var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 2);
         var hits = a.RecordHits();
         Assert.True(Activate(a, buff));
@@ -153,7 +153,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Speed_up_brings_countdowns_of_two_or_more_on_the_board_one_closer()
     {
-        var a = new V1Arena(8);
+        var a = new Arena(8);
         var rounds = new[] { 1, 2, 4 };
         var onBoard = rounds.Select((r, i) =>
         {
@@ -177,7 +177,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Speed_up_plays_its_sound_once_per_activation()
     {
-        var a = new V1Arena(8);
+        var a = new Arena(8);
         a.World.Audio.Sounds = new ClipPerKey();
         GameManager.Instance.Config.AudioConfig = 7;
         var back = MainBackHelper.GetMainBack(a.Battle);
@@ -206,7 +206,7 @@ public sealed class V1BuffTests : IDisposable
     {
         foreach (var (path, bonus) in new[] { (BuffWarcryScript.TemplatePath, warcry), (BuffWeaknessScript.TemplatePath, weakness) })
         {
-            var a = new V1Arena(9);
+            var a = new Arena(9);
             var target = a.Adventurer(0, 0);
             a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), 4);
             var buff = a.Battle.BuffList.Single();
@@ -217,7 +217,7 @@ public sealed class V1BuffTests : IDisposable
             a.Battle.ModifyAttackModel(null!, target, ref model, target);
             Assert.Equal(1 + bonus, model.Damage);
             Assert.Contains("3", buff.GetInfo());
-            V1Arena.ResetGlobals();
+            Arena.ResetGlobals();
         }
     }
 
@@ -226,7 +226,7 @@ public sealed class V1BuffTests : IDisposable
     [InlineData(BuffWeaknessScript.TemplatePath)]
     public void A_passive_buff_that_ran_out_changes_no_attack(string path)
     {
-        var a = new V1Arena(10);
+        var a = new Arena(10);
         var target = a.Adventurer(0, 0);
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), 1);
         Assert.True(Activate(a, a.Battle.BuffList.Single()));
@@ -245,7 +245,7 @@ public sealed class V1BuffTests : IDisposable
     [InlineData(BuffSpeedUpScript.TemplatePath, AchievementEnum.TimeFlies, 10)]
     public void Stacking_a_buff_up_to_its_mark_reports_its_achievement_and_creating_one_that_big_does_not(string path, AchievementEnum achievement, int mark)
     {
-        var a = new V1Arena(12);
+        var a = new Arena(12);
         var heard = new List<AchievementEnum>();
         a.Battle.AchievementReported += heard.Add;
         var template = Resources.Load<BuffBase>(path);
@@ -269,7 +269,7 @@ public sealed class V1BuffTests : IDisposable
     public void A_buff_that_skips_its_pulse_reports_once_per_activation(string path, int rounds)
     {
         using var log = Log.Capture();
-        var a = new V1Arena(13);
+        var a = new Arena(13);
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);
         var buff = a.Battle.BuffList.Single();
 
@@ -286,7 +286,7 @@ public sealed class V1BuffTests : IDisposable
     [Fact]
     public void Stacking_adds_rounds_up_to_99()
     {
-        var a = new V1Arena(11);
+        var a = new Arena(11);
         var buff = Add<BuffThunderScript>(a, BuffThunderScript.TemplatePath, 26);
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(BuffThunderScript.TemplatePath), 5);
         Assert.Equal(31, buff.Round);

@@ -17,14 +17,14 @@ public enum Reach { NoAdventurer, OneOutOfReach, FullWave }
 [Collection("Global state")]
 public sealed class ContentSweepTests : IDisposable
 {
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
-    public static TheoryData<string> Minions() => new(V1Arena.MinionPaths());
+    public static TheoryData<string> Minions() => new(Arena.MinionPaths());
 
     public static TheoryData<string, Reach> MinionsAndReach()
     {
         var data = new TheoryData<string, Reach>();
-        foreach (var path in V1Arena.MinionPaths())
+        foreach (var path in Arena.MinionPaths())
             foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
         return data;
     }
@@ -32,13 +32,13 @@ public sealed class ContentSweepTests : IDisposable
     [Fact]
     public void The_sweep_sees_the_base_games_minions_and_level_lives()
     {
-        var paths = V1Arena.MinionPaths().ToList();
+        var paths = Arena.MinionPaths().ToList();
         Assert.Contains("Life/Teammate/Normal/SkullDogScript", paths);
         Assert.Contains("Life/LevelLife/PhantomDartScript", paths);
         Assert.DoesNotContain("Life/Teammate/Normal/ArtFixtureBat", paths);
     }
 
-    private static void Surround(V1Arena a, Reach reach)
+    private static void Surround(Arena a, Reach reach)
     {
         switch (reach)
         {
@@ -66,7 +66,7 @@ public sealed class ContentSweepTests : IDisposable
     public void Every_step_it_acts_in_ends_with_exactly_one_report(string path, Reach reach)
     {
         using var log = Log.Capture();
-        var a = new V1Arena(11);
+        var a = new Arena(11);
         var companion = a.Add(CompanionFor(path), 0, 1);
         var minion = a.Add(path, 0, 0);
         Surround(a, reach);
@@ -95,15 +95,16 @@ public sealed class ContentSweepTests : IDisposable
     public void Three_rounds_of_the_step_machine_finish_with_it_on_the_board(string path)
     {
         using var log = Log.Capture();
-        var a = new V1Arena(23, clear: false, stage: s =>
+        var a = new Arena(23, clear: false, stage: s =>
         {
             s.StartMinions = [path, path, CompanionFor(path)];
             s.EnemiesPerWave = 4;
-        }) { AutoFight = true };
+        });
         var minions = a.Battle.TeammateList.ToArray();
         int turns = a.PlayerTurns;
 
-        Assert.True(a.RunUntil(() => a.PlayerTurns >= turns + 3, 120), $"stalled in {a.Battle.CurrentStep}");
+        a.Play(3, maxSeconds: 120);
+        Assert.Equal(turns + 3, a.PlayerTurns);
         Assert.Empty(ProblemsOf(log, minions));
     }
 
@@ -111,7 +112,7 @@ public sealed class ContentSweepTests : IDisposable
     [MemberData(nameof(Minions))]
     public void A_saved_battle_brings_it_back_with_its_damage_round_and_tag(string path)
     {
-        var a = new V1Arena(31);
+        var a = new Arena(31);
         a.Add(CompanionFor(path), 0, 1);
         var minion = a.Add(path, 0, 0);
         minion.Damage = 7;
@@ -122,7 +123,7 @@ public sealed class ContentSweepTests : IDisposable
         Assert.NotNull(a.Saved);
 
         using var log = Log.Capture();
-        var b = new V1Arena(32, a.Saved, clear: false);
+        var b = new Arena(32, a.Saved, clear: false);
         var back = Assert.Single(b.Battle.TeammateList, t => t.LifeKey == minion.LifeKey);
         Assert.Equal(minion.GetType(), back.GetType());
         Assert.Equal((7, minion.Round, 2), (back.Damage, back.Round, back.LifeTag));

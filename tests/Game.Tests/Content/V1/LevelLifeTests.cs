@@ -11,12 +11,12 @@ public sealed class LevelLifeTests : IDisposable
     private const string L = "Life/LevelLife/";
     private const string N = "Life/Teammate/Normal/";
 
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
     [Fact]
     public void Holy_colossus_leaves_once_when_adventurers_die_next_to_it_and_stays_while_sitting_out()
     {
-        var a = new V1Arena(1);
+        var a = new Arena(1);
         a.Add(N + "SkullDogScript", 4, 4);
         var colossus = a.Add(L + "HolyColossusScript", 0, 0);
         var far = a.Adventurer(3, 3);
@@ -42,7 +42,7 @@ public sealed class LevelLifeTests : IDisposable
     [Fact]
     public void Holy_colossus_as_the_only_minion_stays()
     {
-        var a = new V1Arena(2);
+        var a = new Arena(2);
         var colossus = a.Add(L + "HolyColossusScript", 0, 0);
         a.Battle.NotifyEnemyDead(a.Adventurer(1, 0));
         Assert.Contains(colossus, a.Battle.TeammateList);
@@ -54,7 +54,7 @@ public sealed class LevelLifeTests : IDisposable
     [InlineData(L + "ParasiticMushroomScript")]
     public void Tokens_that_only_report_make_no_attack(string path)
     {
-        var a = new V1Arena(3);
+        var a = new Arena(3);
         var token = a.Add(path, 0, 0);
         a.Adventurer(1, 0);
         var hits = a.RecordHits();
@@ -65,7 +65,7 @@ public sealed class LevelLifeTests : IDisposable
     [Fact]
     public void Magic_ballon_weakens_its_block_by_one_and_leaves_at_its_countdown()
     {
-        var a = new V1Arena(4);
+        var a = new Arena(4);
         var ballon = a.Add(L + "MagicBallonScript", 1, 1);
         var strong = a.Add(N + "GiantRatScript", 0, 0);
         var weak = a.Add(N + "GoblinScript", 2, 2);
@@ -87,7 +87,7 @@ public sealed class LevelLifeTests : IDisposable
     [InlineData(5, true)]
     public void Parasitic_mushroom_feeds_only_while_a_minion_on_the_board_has_more_than_4(int farDamage, bool feeds)
     {
-        var a = new V1Arena(5);
+        var a = new Arena(5);
         var mushroom = a.Add(L + "ParasiticMushroomScript", 1, 1);
         var neighbour = a.Add(N + "GiantRatScript", 0, 0);
         neighbour.Damage = 4;
@@ -108,7 +108,7 @@ public sealed class LevelLifeTests : IDisposable
     [Fact]
     public void Phantom_dart_loses_a_point_at_each_cast_and_leaves_at_the_third()
     {
-        var a = new V1Arena(6);
+        var a = new Arena(6);
         a.Add(N + "SkullDogScript", 4, 4);
         var dart = a.Add(L + "PhantomDartScript", 0, 0);
         for (int cast = 1; cast <= 2; cast++)
@@ -126,7 +126,7 @@ public sealed class LevelLifeTests : IDisposable
     [Fact]
     public void A_phantom_dart_resumed_after_its_second_cast_leaves_at_its_next_cast()
     {
-        var a = new V1Arena(7);
+        var a = new Arena(7);
         a.Add(N + "SkullDogScript", 4, 4);
         var dart = a.Add(L + "PhantomDartScript", 0, 0);
         for (int cast = 0; cast < 2; cast++)
@@ -137,7 +137,7 @@ public sealed class LevelLifeTests : IDisposable
         dart.Round = 2;
         a.Battle.SaveGame();
 
-        var b = new V1Arena(8, a.Saved, clear: false);
+        var b = new Arena(8, a.Saved, clear: false);
         var back = b.Battle.TeammateList.OfType<PhantomDartScript>().Single();
         Assert.Equal((1, 2), (back.Damage, back.LifeTag));
         back.Round = 0;
@@ -150,7 +150,7 @@ public sealed class LevelLifeTests : IDisposable
     [InlineData(L + "PhantomDartScript")]
     public void A_token_that_is_the_last_minion_is_never_removed_by_its_own_skill(string path)
     {
-        var a = new V1Arena(9);
+        var a = new Arena(9);
         var token = a.Add(path, 0, 0);
         token.LifeTag = 2;
         token.Round = 0;

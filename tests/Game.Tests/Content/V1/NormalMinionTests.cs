@@ -12,14 +12,14 @@ public sealed class NormalMinionTests : IDisposable
 {
     private const string N = "Life/Teammate/Normal/";
 
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
     [Theory]
     [InlineData(N + "BatManager", "Life/Teammate/Legendary/BloodPrinceScript", 3)]
     [InlineData(N + "BloodMinionScript", "Life/Teammate/Rare/VampireScript", 4)]
     public void A_feeder_strengthens_every_fed_minion_on_the_board_and_leaves_once(string feeder, string fed, int bonus)
     {
-        var a = new V1Arena(1);
+        var a = new Arena(1);
         var one = a.Add(fed, 0, 0);
         var two = a.Add(fed, 4, 4);
         var outside = a.Add(fed);
@@ -41,7 +41,7 @@ public sealed class NormalMinionTests : IDisposable
     [InlineData(N + "BloodMinionScript", "Life/Teammate/Rare/VampireScript")]
     public void A_feeder_with_its_master_sitting_out_stays_and_attacks(string feeder, string fed)
     {
-        var a = new V1Arena(2);
+        var a = new Arena(2);
         var master = a.Add(fed);
         master.SetChessOut();
         var f = a.Add(feeder, 2, 2);
@@ -59,7 +59,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Ghost_with_no_damage_still_strikes_the_weakest_adventurer_anywhere_for_1_without_counting_it_as_chosen()
     {
-        var a = new V1Arena(3);
+        var a = new Arena(3);
         var ghost = a.Add(N + "GhostScript", 0, 0);
         ghost.Damage = 0;
         a.Adventurer(0, 1, hp: 50);
@@ -87,7 +87,7 @@ public sealed class NormalMinionTests : IDisposable
     [MemberData(nameof(RatPacks))]
     public void Giant_rats_hit_twice_and_in_the_area_only_with_two_other_rats_beside_them((int x, int y)[] cells, bool[] packed)
     {
-        var a = new V1Arena(4);
+        var a = new Arena(4);
         var rats = cells.Select(c => a.Add<GiantRatScript>(N + "GiantRatScript", c.x, c.y)).ToArray();
         for (int x = 0; x < 5; x++)
             for (int y = 0; y < 5; y++)
@@ -107,7 +107,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Goblin_without_goblin_tech_hits_its_melee_target_twice_and_never_reaches_far()
     {
-        var a = new V1Arena(5);
+        var a = new Arena(5);
         var goblin = a.Add(N + "GoblinScript", 0, 0);
         var near = a.Adventurer(1, 0);
         a.Adventurer(4, 4);
@@ -122,7 +122,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Goblin_with_goblin_tech_shoots_twice_and_sometimes_at_the_whole_board()
     {
-        var a = new V1Arena(6);
+        var a = new Arena(6);
         a.Treasure<GoblinTechScript>();
         var goblin = a.Add(N + "GoblinScript", 0, 0);
         a.Adventurer(4, 4);
@@ -147,7 +147,7 @@ public sealed class NormalMinionTests : IDisposable
     [InlineData(4, 2)]
     public void Murlocs_hit_twice_once_three_are_on_the_board(int murlocs, int hitsEach)
     {
-        var a = new V1Arena(7);
+        var a = new Arena(7);
         var all = Enumerable.Range(0, murlocs).Select(i => a.Add(N + "MurlocScript", i, 0)).ToList();
         var offBoard = a.Add(N + "MurlocScript");
         offBoard.SetChessOut();
@@ -162,7 +162,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Poison_imp_adds_a_round_for_every_removal_next_to_it_its_own_included_but_not_while_sitting_out()
     {
-        var a = new V1Arena(8);
+        var a = new Arena(8);
         var imp = a.Add(N + "PosionImpScript", 1, 1);
         var near = a.Add(N + "SkullDogScript", 2, 2);
         var far = a.Add(N + "SkullDogScript", 4, 4);
@@ -187,7 +187,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Every_skull_dog_owned_raises_the_rare_rate_of_an_offer_on_the_board_or_not()
     {
-        var a = new V1Arena(9);
+        var a = new Arena(9);
         a.Add(N + "SkullDogScript", 0, 0);
         a.Add(N + "SkullDogScript").SetChessOut();
         a.Battle.GetTeammateSelection(LifeTypeEnum.None, 3, 0);
@@ -201,7 +201,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Skull_shooter_shoots_with_criticals_at_even_odds()
     {
-        var a = new V1Arena(10);
+        var a = new Arena(10);
         var shooter = a.Add(N + "SkullShooterManager", 0, 0);
         var far = a.Adventurer(4, 4, hp: 100000);
         int crits = 0, shots = 0;
@@ -223,7 +223,7 @@ public sealed class NormalMinionTests : IDisposable
     [InlineData(6, 6, 4)]
     public void Tentacles_count_every_tentacle_on_the_board_and_in_threes_for_a_requested_attack(int tentacles, int bonus, int requestedBonus)
     {
-        var a = new V1Arena(12);
+        var a = new Arena(12);
         var all = Enumerable.Range(0, tentacles).Select(i => a.Add<TentacleScript>(N + "TentacleScript", i % 5, i / 5)).ToList();
         a.Add(N + "TentacleScript").SetChessOut();
         a.Adventurer(1, 1);
@@ -242,7 +242,7 @@ public sealed class NormalMinionTests : IDisposable
     [Fact]
     public void Burst_worms_leave_two_rounds_of_poison_however_they_leave()
     {
-        var a = new V1Arena(13);
+        var a = new Arena(13);
         a.Add(N + "SkullDogScript", 4, 4);
         var first = a.Add(N + "BurstWormScript", 0, 0);
         var second = a.Add(N + "BurstWormScript", 1, 0);

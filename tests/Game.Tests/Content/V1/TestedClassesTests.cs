@@ -9,12 +9,12 @@ namespace Gemward.Game.Tests.Content.V1;
 [Collection("Global state")]
 public sealed class TestedClassesTests : IDisposable
 {
-    public void Dispose() => V1Arena.ResetGlobals();
+    public void Dispose() => Arena.ResetGlobals();
 
     [Fact]
     public void Vampire_grows_by_one_only_when_its_countdown_ran_out()
     {
-        var a = new V1Arena(1);
+        var a = new Arena(1);
         var vampire = a.Add("Life/Teammate/Rare/VampireScript", 0, 0);
         Assert.Equal(1, a.Act(vampire, Step.TeamAfter));
         Assert.Equal(2, vampire.Damage);
@@ -26,7 +26,7 @@ public sealed class TestedClassesTests : IDisposable
     [Fact]
     public void Blood_prince_strikes_the_whole_board_then_absorbs_every_vampire_on_the_board_in_list_order()
     {
-        var a = new V1Arena(2);
+        var a = new Arena(2);
         var prince = a.Add("Life/Teammate/Legendary/BloodPrinceScript", 2, 2);
         var v1 = a.Add("Life/Teammate/Rare/VampireScript", 0, 0);
         v1.Damage = 3;
@@ -52,7 +52,7 @@ public sealed class TestedClassesTests : IDisposable
     [Fact]
     public void Thunder_element_strengthens_thunder_attacks_only_while_on_the_board()
     {
-        var a = new V1Arena(3);
+        var a = new Arena(3);
         var element = a.Add("Life/Teammate/Epic/ThunderElementScript", 0, 0);
         var target = a.Adventurer(1, 1);
 

@@ -15,18 +15,21 @@ public class BloodPoolTests
     {
         var pool = new GameObject("pool").AddComponent<BloodDataPoolScript>();
         pool.RandomSource = new SplitMixRandom((ulong)seed);
-        pool.quarterMasterPrefab = BloodDataPoolScript.QuartermasterKey;
-        pool.enemyLevelA = ["A1", "A2"];
-        pool.enemyLevelB = ["B1"];
-        pool.enemyLevelC = ["C1"];
-        pool.EliteEnemies = [new() { enemies = ["E1", "E2"] }];
-        pool.BossEnemies = [new() { enemies = ["L1"] }];
-        pool.waveData =
-        [
-            new() { WaveIndex = 1, Anum = 2, Bnum = 1, Cnum = 0, Round = 8, Hp = 10 },
-            new() { WaveIndex = 2, Round = 9, Hp = 20, WaveQulity = ChessQulity.Epic },
-            new() { WaveIndex = 3, Round = 9, Hp = 30, WaveQulity = ChessQulity.Legendary },
-        ];
+        pool.Table = new()
+        {
+            quarterMasterPrefab = BloodDataPoolScript.QuartermasterKey,
+            enemyLevelA = ["A1", "A2"],
+            enemyLevelB = ["B1"],
+            enemyLevelC = ["C1"],
+            EliteEnemies = [new() { enemies = ["E1", "E2"] }],
+            BossEnemies = [new() { enemies = ["L1"] }],
+            waveData =
+            [
+                new() { WaveIndex = 1, Anum = 2, Bnum = 1, Cnum = 0, Round = 8, Hp = 10 },
+                new() { WaveIndex = 2, Round = 9, Hp = 20, WaveQulity = ChessQulity.Epic },
+                new() { WaveIndex = 3, Round = 9, Hp = 30, WaveQulity = ChessQulity.Legendary },
+            ],
+        };
         return pool;
     }
 
@@ -52,7 +55,7 @@ public class BloodPoolTests
     public void A_pool_without_its_quartermaster_is_malformed()
     {
         var pool = Pool(4);
-        pool.quarterMasterPrefab = "";
+        pool.Table!.quarterMasterPrefab = "";
         Assert.Contains(pool.Validate(), p => p.Contains("quartermaster"));
     }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Gemward.Engine;
 using Gemward.Game.Tests.Battle.Attack;
 using V1.Script.Battle;
@@ -14,18 +13,9 @@ public sealed class AdventurerBoard
     public Arena A { get; }
     public BattleManager Battle => A.Battle;
 
-    public AdventurerBoard(ulong seed, GameMode mode = GameMode.NormalGame) => A = new Arena(seed, mode: mode);
+    public AdventurerBoard(ulong seed, GameMode mode = GameMode.NormalGame) => A = new Arena(seed, mode: mode, probes: true);
 
-    public T Spawn<T>(int? x = null, int? y = null, int hp = 100, int round = 3) where T : EnemyBase
-    {
-        var template = Resources.Load<T>("Life/Enemy/" + typeof(T).Name);
-        var e = A.World.Instantiate(template, Battle.BattleChessManager.ChessBoard);
-        e.Init(Battle);
-        e.SetStatus(hp, round);
-        Battle.EnemyList.Add(e);
-        if (x is { } px && y is { } py) A.Place(e, px, py);
-        return e;
-    }
+    public T Spawn<T>(int? x = null, int? y = null, int hp = 100, int round = 3) where T : EnemyBase => A.Spawn<T>(x, y, hp, round);
 
     /// <summary>Sets HP after the factor scaled it.</summary>
     public static T WithHp<T>(T e, int hp, int hpMax) where T : EnemyBase
@@ -57,25 +47,11 @@ public sealed class AdventurerBoard
         return model.Damage;
     }
 
-    /// <summary>Runs the piece's action in <paramref name="step"/>; the seconds from the call to its report.</summary>
-    public double Act(ChessBase piece, Step step, float maxSeconds = 10)
-    {
-        bool done = false;
-        double start = A.Now;
-        piece.RunAction(step, _ => done = true);
-        Assert.True(A.RunUntil(() => done, maxSeconds), $"{piece.GetType().Name} never reported in {step}");
-        return A.Now - start;
-    }
+    /// <summary>Runs the piece's action in <paramref name="step"/>, which must report once; the seconds from the call to its report.</summary>
+    public double Act(ChessBase piece, Step step, float maxSeconds = 10) => A.ActOnce(piece, step, settle: 0, maxSeconds: maxSeconds);
 
     /// <summary>Every battle event handler that belongs to <paramref name="owner"/>.</summary>
-    public int HandlersOf(object owner)
-    {
-        int count = 0;
-        foreach (var field in typeof(BattleManager).GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
-            if (typeof(Delegate).IsAssignableFrom(field.FieldType) && field.GetValue(Battle) is Delegate d)
-                count += d.GetInvocationList().Count(h => ReferenceEquals(h.Target, owner));
-        return count;
-    }
+    public int HandlersOf(object owner) => A.HandlersOf(owner);
 }
 
 /// <summary>Always answers the same piece (or none) to a pick.</summary>

@@ -32,6 +32,6 @@ public static class V1BuffHits
         return effect;
     }
 
-    /// <summary>Calls <paramref name="finish"/> after <paramref name="seconds"/> (0: at the end of this frame).</summary>
-    public static void FinishAfter(BuffBase buff, float seconds, Action finish) => buff.After(Math.Max(seconds, 0f), finish);
+    /// <summary>Calls <paramref name="finish"/> after <paramref name="seconds"/> (0 or less: at the end of this frame).</summary>
+    public static void FinishAfter(BuffBase buff, float seconds, Action finish) => buff.ReportAfter(seconds, finish);
 }
