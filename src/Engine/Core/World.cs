@@ -12,7 +12,7 @@ public sealed partial class World
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _pendingDestroys = new();
-    private readonly List<GameObject> _roots = new();
+    private readonly RootList _roots = new();
     private bool _componentsDirty;
 
     public World(IRandomSource? random = null)
@@ -29,6 +29,7 @@ public sealed partial class World
     partial void InitTweens();
     partial void InitResources();
     partial void InitPresentation();
+    partial void TrackPresentation(Component c);
     partial void OnPollInput();
     partial void OnDispatchPointer();
     partial void OnAdvanceTweens();
@@ -41,6 +42,8 @@ public sealed partial class World
 
     /// <summary>Objects at the top of the tree, persistent ones included.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal RootList RootStore => _roots;
 
     /// <summary>Whether the world is inside <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }
@@ -76,7 +79,9 @@ public sealed partial class World
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
         }
-        if (root.Parent is null && !_roots.Contains(root)) _roots.Add(root);
+        if (root.Parent is null) _roots.Add(root);
+        InvalidateDraw();
+        MarkLayoutDirty(root);
         foreach (var go in tree)
             foreach (var c in go.ComponentList.ToArray())
                 RegisterComponent(c);
@@ -84,12 +89,13 @@ public sealed partial class World
 
     internal void RootChanged(GameObject go, bool isRoot)
     {
-        if (isRoot) { if (!_roots.Contains(go)) _roots.Add(go); }
+        if (isRoot) _roots.Add(go);
         else _roots.Remove(go);
     }
 
     internal void RegisterComponent(Component c)
     {
+        TrackPresentation(c);
         c.CreatedFrame = Time.FrameCount;
         c.Awoken = true;
         _newComponents.Add(c);
@@ -154,6 +160,7 @@ public sealed partial class World
         go.DetachFromParent();
         _roots.Remove(go);
         go.MarkDestroyedTree();
+        InvalidateDraw();
         foreach (var d in tree) d.World = null;
         _componentsDirty = true;
     }
@@ -163,7 +170,8 @@ public sealed partial class World
     {
         get
         {
-            foreach (var r in _roots) if (!r.IsPersistent && !r.IsDestroyed) return true;
+            for (int i = 0; i < _roots.SlotCount; i++)
+                if (_roots.At(i) is { IsPersistent: false, IsDestroyed: false }) return true;
             return false;
         }
     }
