@@ -72,7 +72,8 @@ public sealed partial class World
     /// <summary>Brings an object tree (built outside any world) to life: registers it and awakes its components.</summary>
     public void Adopt(GameObject root, string? sceneName, bool persistent)
     {
-        var tree = root.SelfAndDescendants().ToList();
+        var tree = new List<GameObject>();
+        CollectTree(root, tree);
         foreach (var go in tree)
         {
             go.World = this;
@@ -83,8 +84,18 @@ public sealed partial class World
         InvalidateDraw();
         MarkLayoutDirty(root);
         foreach (var go in tree)
-            foreach (var c in go.ComponentList.ToArray())
-                RegisterComponent(c);
+        {
+            var comps = go.ComponentList;
+            if (comps.Count == 0) continue;
+            foreach (var c in comps.ToArray()) RegisterComponent(c);
+        }
+    }
+
+    private static void CollectTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i], into);
     }
 
     internal void RootChanged(GameObject go, bool isRoot)

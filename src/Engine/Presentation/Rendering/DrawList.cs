@@ -57,6 +57,7 @@ public sealed class DrawList
     private World? _builtFor;
     private long _builtVersion;
     private int _builtCount;
+    private int _builtLayers;
     private readonly List<(RectMask Mask, Rect Screen)> _masks = new();
 
     /// <summary>How many times the list was rebuilt (it is kept while nothing it holds changed).</summary>
@@ -64,7 +65,7 @@ public sealed class DrawList
 
     private bool IsCurrent(World world)
     {
-        if (_builtFor != world || _builtVersion != world.DrawVersion || Items.Count != _builtCount) return false;
+        if (_builtFor != world || _builtVersion != world.DrawVersion || Items.Count != _builtCount || _builtLayers != SortingLayers.Version) return false;
         for (int i = 0; i < _masks.Count; i++)
         {
             var (mask, screen) = _masks[i];
@@ -77,6 +78,7 @@ public sealed class DrawList
     {
         if (IsCurrent(world)) return;
         BuildCount++;
+        _builtLayers = SortingLayers.Version;
         _masks.Clear();
         _units.Clear();
         Items.Clear();
