@@ -46,13 +46,25 @@ public class StillScreenBenchmarks
                 text.Content = $"Card {c} line {t}: <b>{t * 7 + c}</b> damage to every foe in reach";
             }
         }
+        _counter = canvasObject.Children[0].Children[0].GetComponent<Text>()!;
         _world.Input.QueuePointerMove(new Vector2(120, 960));
         _draw = () => _world.BuildDrawList(_list);
         for (int i = 0; i < 3; i++) _world.Step(1 / 60f, _draw);
     }
 
+    private Text _counter = null!;
+    private int _frame;
+
     [Benchmark]
     public void StillFrame() => _world.Step(1 / 60f, _draw);
+
+    /// <summary>The same screen with one text of one card changing every frame (its card is laid out again).</summary>
+    [Benchmark]
+    public void OneTextChangingFrame()
+    {
+        _counter.Content = (_frame++ & 1) == 0 ? "Card 0: 12 damage" : "Card 0: 1234 damage to every foe in reach and more";
+        _world.Step(1 / 60f, _draw);
+    }
 }
 
 /// <summary>World-position reads at depth 16: 100 chains of 16 objects, each leaf read 1,000 times after its chain moved.</summary>

@@ -31,7 +31,7 @@ public abstract class Component
             _enabled = value;
             if (GameObject is { World: { } w } go && !IsDestroyed)
             {
-                w.InvalidateDraw();
+                if (World.IsDrawComponent(this)) w.InvalidateDraw();
                 if (w.IsLayoutComponent(this)) w.MarkLayoutDirty(go);
             }
             if (IsLive && GameObject!.ActiveInHierarchy) NotifyActivation(value);

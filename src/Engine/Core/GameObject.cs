@@ -268,7 +268,7 @@ public sealed class GameObject
         ComponentList.Add(component);
         if (World is not null && !IsDestroyed)
         {
-            World.InvalidateDraw();
+            if (World.IsDrawComponent(component)) World.InvalidateDraw();
             if (World.IsLayoutComponent(component)) World.MarkLayoutDirty(this);
             World.RegisterComponent(component);
         }

@@ -83,6 +83,10 @@ public sealed partial class World
 
     internal void InvalidateDraw() => _drawVersion++;
 
+    /// <summary>Components the draw list looks at; adding or switching others leaves it as it is.</summary>
+    internal static bool IsDrawComponent(Component c) =>
+        c is Renderer or Graphic or Collider2D or CanvasGroup or UICanvas or RectMask;
+
     internal bool IsLayoutComponent(Component c) =>
         c is RectTransform or Graphic or LayoutGroup or ContentSizeFitter or LayoutElement or UICanvas or CanvasScaler;
 
