@@ -220,6 +220,12 @@ public sealed partial class World
     public DrawList CurrentDrawList()
     {
         UpdateLayout();
+        return SharedDrawList();
+    }
+
+    /// <summary>The world's own draw list brought up to date, for callers that have just laid out.</summary>
+    internal DrawList SharedDrawList()
+    {
         _frameDrawList.Build(this);
         return _frameDrawList;
     }

@@ -63,7 +63,7 @@ public sealed class EventSystem
         _world.UpdateLayout();
         if (!Enabled || !input.HasPointer) return;
         // The world's one draw list: the host draws from it too, rebuilt only if something changed meanwhile.
-        var list = _world.CurrentDrawList();
+        var list = _world.SharedDrawList();
         var pos = input.MousePosition;
         var uiHit = list.RaycastUI(_world, pos)?.GameObject;
         var worldHit = list.HitTestWorld(_world, pos)?.GameObject;
