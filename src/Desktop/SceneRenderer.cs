@@ -19,7 +19,7 @@ internal sealed class SceneRenderer
     private readonly SpriteBatch _batch;
     private readonly TextureCache _textures;
     private readonly Fonts _fonts;
-    private readonly DrawList _list = new();
+    private DrawList _list = null!;
     private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<System.Numerics.Vector2> _points = new();
     private readonly List<float> _ages = new();
@@ -47,7 +47,8 @@ internal sealed class SceneRenderer
         _textures.Pictures = world.Pictures;
         _gd.Clear(Premul(_camera.BackgroundColor, 1));
         long a = System.Diagnostics.Stopwatch.GetTimestamp();
-        world.BuildDrawList(_list);
+        // The world's own list: shared with the pointer's hit test and rebuilt only when something changed.
+        _list = world.CurrentDrawList();
         ProfBuild += System.Diagnostics.Stopwatch.GetTimestamp() - a;
         LastItemCount = _list.Items.Count;
         _clip = null;

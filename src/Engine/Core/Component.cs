@@ -29,7 +29,12 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (IsLive && GameObject.ActiveInHierarchy) NotifyActivation(value);
+            if (GameObject is { World: { } w } go && !IsDestroyed)
+            {
+                if (World.IsDrawComponent(this)) w.InvalidateDraw();
+                if (w.IsLayoutComponent(this)) w.MarkLayoutDirty(go);
+            }
+            if (IsLive && GameObject!.ActiveInHierarchy) NotifyActivation(value);
         }
     }
 

@@ -17,6 +17,20 @@ public sealed class GameObject
     private Vector3 _localScale = Vector3.One;
     private float _localRotationZ;
 
+    // World transform cache. A dirty object has only dirty descendants, so invalidation stops at the
+    // first one already dirty and a clean object has clean ancestors.
+    private bool _worldDirty = true;
+    private Vector3 _worldPosition;
+    private Vector3 _lossyScale = Vector3.One;
+    private float _worldRotationZ;
+    private float _cos = 1f, _sin, _invCos = 1f, _invSin;
+
+    /// <summary>Slot in the world's root list, or -1 when not a root there.</summary>
+    internal int RootSlot = -1;
+
+    /// <summary>Set while the object is queued as the top of a branch the next layout pass redoes.</summary>
+    internal bool LayoutQueued;
+
     public GameObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
@@ -55,6 +69,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool before = ActiveInHierarchy;
         _activeSelf = value;
+        if (World is { } w) { w.InvalidateDraw(); w.MarkLayoutDirty(this); }
         if (before != ActiveInHierarchy) PropagateActivation(ActiveInHierarchy);
     }
 
@@ -78,10 +93,18 @@ public sealed class GameObject
         Vector3 worldPos = Position;
         Vector3 worldScale = LossyScale;
         float worldRot = RotationZ;
-        _parent?._children.Remove(this);
+        var oldParent = _parent;
+        oldParent?._children.Remove(this);
         World?.RootChanged(this, isRoot: parent is null);
         _parent = parent;
         parent?._children.Add(this);
+        InvalidateWorld();
+        if (World is { } live)
+        {
+            live.InvalidateDraw();
+            if (oldParent is not null) live.MarkLayoutDirty(oldParent);
+            live.MarkLayoutDirty(this);
+        }
         if (parent?.World is { } w && World is null) w.Adopt(this, parent.SceneName, parent.IsPersistent);
         if (worldPositionStays)
         {
@@ -89,6 +112,7 @@ public sealed class GameObject
             RotationZ = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            InvalidateWorld();
         }
         if (parent is null && World is not null) SceneName ??= World.Scenes.ActiveSceneName;
         if (wasActive != ActiveInHierarchy) PropagateActivation(ActiveInHierarchy);
@@ -101,6 +125,7 @@ public sealed class GameObject
         if (_parent is null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        if (World is { } w) { w.InvalidateDraw(); w.MarkLayoutDirty(_parent); }
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -130,46 +155,102 @@ public sealed class GameObject
 
     // ---------------------------------------------------------------- transform
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { if (_localPosition == value) return; _localPosition = value; InvalidateWorld(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { if (_localScale == value) return; _localScale = value; InvalidateWorld(); }
+    }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
-    public float LocalRotationZ { get => _localRotationZ; set => _localRotationZ = value; }
+    public float LocalRotationZ
+    {
+        get => _localRotationZ;
+        set { if (_localRotationZ == value) return; _localRotationZ = value; InvalidateWorld(); }
+    }
 
     public float RotationZ
     {
-        get => _localRotationZ + (_parent?.RotationZ ?? 0f);
-        set => _localRotationZ = value - (_parent?.RotationZ ?? 0f);
+        get { EnsureWorld(); return _worldRotationZ; }
+        set => LocalRotationZ = value - (_parent?.RotationZ ?? 0f);
     }
 
-    public Vector3 LossyScale => _parent is null ? _localScale : _localScale * _parent.LossyScale;
+    public Vector3 LossyScale { get { EnsureWorld(); return _lossyScale; } }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        get { EnsureWorld(); return _worldPosition; }
+        set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = LossyScale;
+        EnsureWorld();
+        var s = _lossyScale;
         var scaled = new Vector3(local.X * s.X, local.Y * s.Y, local.Z * s.Z);
-        return Position + Rotate(scaled, RotationZ);
+        return _worldPosition + Rotate(scaled, _worldRotationZ, _cos, _sin);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = LossyScale;
-        var r = Rotate(world - Position, -RotationZ);
+        EnsureWorld();
+        var s = _lossyScale;
+        var r = Rotate(world - _worldPosition, -_worldRotationZ, _invCos, _invSin);
         return new Vector3(Div(r.X, s.X), Div(r.Y, s.Y), Div(r.Z, s.Z));
     }
 
-    private static Vector3 Rotate(Vector3 v, float degrees)
+    private void EnsureWorld()
+    {
+        if (_worldDirty) ComputeWorld();
+    }
+
+    // The same sums as walking the chain on every read, so cached values equal the uncached ones bit for bit.
+    private void ComputeWorld()
+    {
+        var p = _parent;
+        if (p is null)
+        {
+            _worldPosition = _localPosition;
+            _lossyScale = _localScale;
+            _worldRotationZ = _localRotationZ + 0f;
+        }
+        else
+        {
+            p.EnsureWorld();
+            var ps = p._lossyScale;
+            var scaled = new Vector3(_localPosition.X * ps.X, _localPosition.Y * ps.Y, _localPosition.Z * ps.Z);
+            _worldPosition = p._worldPosition + Rotate(scaled, p._worldRotationZ, p._cos, p._sin);
+            _lossyScale = _localScale * ps;
+            _worldRotationZ = _localRotationZ + p._worldRotationZ;
+        }
+        if (_worldRotationZ == 0f) { _cos = _invCos = 1f; _sin = _invSin = 0f; }
+        else
+        {
+            float rad = _worldRotationZ * (MathF.PI / 180f);
+            float inv = -_worldRotationZ * (MathF.PI / 180f);
+            _cos = MathF.Cos(rad); _sin = MathF.Sin(rad);
+            _invCos = MathF.Cos(inv); _invSin = MathF.Sin(inv);
+        }
+        _worldDirty = false;
+    }
+
+    private void InvalidateWorld()
+    {
+        if (_worldDirty) return;
+        _worldDirty = true;
+        var children = _children;
+        for (int i = 0; i < children.Count; i++) children[i].InvalidateWorld();
+    }
+
+    private static Vector3 Rotate(Vector3 v, float degrees, float c, float s)
     {
         if (degrees == 0f) return v;
-        float rad = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
         return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
     }
 
@@ -185,7 +266,12 @@ public sealed class GameObject
             throw new InvalidOperationException($"Component {component.GetType().Name} is already attached to '{component.GameObject.Name}'.");
         component.GameObject = this;
         ComponentList.Add(component);
-        if (World is not null && !IsDestroyed) World.RegisterComponent(component);
+        if (World is not null && !IsDestroyed)
+        {
+            if (World.IsDrawComponent(component)) World.InvalidateDraw();
+            if (World.IsLayoutComponent(component)) World.MarkLayoutDirty(this);
+            World.RegisterComponent(component);
+        }
         return component;
     }
 
@@ -291,8 +377,13 @@ public sealed class GameObject
 
     internal void DetachFromParent()
     {
-        _parent?._children.Remove(this);
+        if (_parent is { } old)
+        {
+            old._children.Remove(this);
+            World?.MarkLayoutDirty(old);
+        }
         _parent = null;
+        InvalidateWorld();
     }
 
     internal List<GameObject> ChildList => _children;

@@ -22,7 +22,18 @@ public sealed partial class World
     public AudioSystem Audio { get; private set; } = null!;
 
     /// <summary>Text measurements (fixed-advance headless; the desktop host sets the real fonts').</summary>
-    public IGlyphMetrics GlyphMetrics { get; set; } = FixedGlyphMetrics.Instance;
+    public IGlyphMetrics GlyphMetrics
+    {
+        get => _glyphMetrics;
+        set
+        {
+            if (ReferenceEquals(_glyphMetrics, value)) return;
+            _glyphMetrics = value;
+            MarkAllLayoutDirty();
+        }
+    }
+
+    private IGlyphMetrics _glyphMetrics = FixedGlyphMetrics.Instance;
 
     /// <summary>Pictures by key, for sprite sizes and for the host's drawing.</summary>
     public IPictureProvider? Pictures
@@ -58,13 +69,119 @@ public sealed partial class World
         return s;
     }
 
+    // ---------------------------------------------------------------- layout by invalidation
+
+    private readonly List<GameObject> _layoutQueue = new();
+    private readonly List<GameObject> _layoutBatch = new();
+    private readonly List<UICanvas> _canvases = new();
+    private readonly List<Component> _layoutSettings = new();
+    private readonly DrawList _frameDrawList = new();
+    private long _drawVersion;
+
+    /// <summary>Bumped by every change to what the draw list holds (objects, order, activity, sorting, groups).</summary>
+    internal long DrawVersion => _drawVersion;
+
+    internal void InvalidateDraw() => _drawVersion++;
+
+    /// <summary>Components the draw list looks at; adding or switching others leaves it as it is.</summary>
+    internal static bool IsDrawComponent(Component c) =>
+        c is Renderer or Graphic or Collider2D or CanvasGroup or UICanvas or RectMask;
+
+    internal bool IsLayoutComponent(Component c) =>
+        c is RectTransform or Graphic or LayoutGroup or ContentSizeFitter or LayoutElement or UICanvas or CanvasScaler;
+
+    partial void TrackPresentation(Component c)
+    {
+        if (c is UICanvas canvas) _canvases.Add(canvas);
+        else if (c is LayoutGroup or ContentSizeFitter or LayoutElement) _layoutSettings.Add(c);
+    }
+
+    /// <summary>
+    /// Queues the branch an object's layout belongs to: the object itself, or its topmost ancestor reached
+    /// through parents with a layout group (a group's size and arrangement follow its children's sizes).
+    /// </summary>
+    internal void MarkLayoutDirty(GameObject go)
+    {
+        if (go.IsDestroyed || go.World != this) return;
+        var top = go;
+        while (top.Parent is { } p && HasLayoutGroup(p)) top = p;
+        if (top.LayoutQueued) return;
+        top.LayoutQueued = true;
+        _layoutQueue.Add(top);
+    }
+
+    private static bool HasLayoutGroup(GameObject go)
+    {
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is LayoutGroup { IsDestroyed: false }) return true;
+        return false;
+    }
+
+    /// <summary>Whether a layout pass has branches waiting.</summary>
+    public bool HasLayoutWork => _layoutQueue.Count > 0;
+
     /// <summary>
     /// Brings UI rects up to date: root canvases fit the camera and screen, rects follow their parents'
     /// size, content-size fitters and layout groups arrange their children (parents before children).
+    /// Only branches changed since the last pass are laid out; one call settles them (a branch whose
+    /// sizes still moved is laid out again, at most a few times).
     /// </summary>
     public void UpdateLayout()
     {
-        foreach (var root in _roots.ToArray()) LayoutNode(root);
+        PollCanvases();
+        PollLayoutSettings();
+        for (int pass = 0; pass < MaxLayoutPasses && _layoutQueue.Count > 0; pass++)
+        {
+            _layoutBatch.Clear();
+            _layoutBatch.AddRange(_layoutQueue);
+            _layoutQueue.Clear();
+            foreach (var go in _layoutBatch) go.LayoutQueued = false;
+            for (int i = 0; i < _layoutBatch.Count; i++)
+            {
+                var go = _layoutBatch[i];
+                if (go.World == this && !go.IsDestroyed && go.ActiveInHierarchy) LayoutNode(go);
+            }
+        }
+        _layoutBatch.Clear();
+    }
+
+    private const int MaxLayoutPasses = 8;
+
+    private void PollCanvases()
+    {
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var c = _canvases[i];
+            if (!c.Exists || c.GameObject.World != this) { _canvases.RemoveAt(i); continue; }
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this)) MarkLayoutDirty(c.GameObject);
+        }
+    }
+
+    // Layout groups, fitters and layout elements keep their settings in public fields: a change is seen by
+    // comparing them with what the last pass used.
+    private void PollLayoutSettings()
+    {
+        for (int i = _layoutSettings.Count - 1; i >= 0; i--)
+        {
+            var c = _layoutSettings[i];
+            if (!c.Exists || c.GameObject.World != this) { _layoutSettings[i] = _layoutSettings[^1]; _layoutSettings.RemoveAt(_layoutSettings.Count - 1); continue; }
+            bool changed = c switch
+            {
+                LayoutGroup g => g.SettingsChanged(),
+                ContentSizeFitter f => f.SettingsChanged(),
+                LayoutElement e => e.SettingsChanged(),
+                _ => false,
+            };
+            if (changed) MarkLayoutDirty(c.GameObject);
+        }
+    }
+
+    /// <summary>Queues every root for layout (after a change of fonts, for instance).</summary>
+    internal void MarkAllLayoutDirty()
+    {
+        for (int i = 0; i < _roots.SlotCount; i++)
+            if (_roots.At(i) is { } r) MarkLayoutDirty(r);
     }
 
     private void LayoutNode(GameObject go)
@@ -94,5 +211,22 @@ public sealed partial class World
         var list = reuse ?? new DrawList();
         list.Build(this);
         return list;
+    }
+
+    /// <summary>
+    /// The world's own draw list, with layout brought up to date first. It is rebuilt only when something
+    /// it holds changed, so the pointer's hit test and the host's drawing share one list a frame.
+    /// </summary>
+    public DrawList CurrentDrawList()
+    {
+        UpdateLayout();
+        return SharedDrawList();
+    }
+
+    /// <summary>The world's own draw list brought up to date, for callers that have just laid out.</summary>
+    internal DrawList SharedDrawList()
+    {
+        _frameDrawList.Build(this);
+        return _frameDrawList;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class World
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _pendingDestroys = new();
-    private readonly List<GameObject> _roots = new();
+    private readonly RootList _roots = new();
     private bool _componentsDirty;
 
     public World(IRandomSource? random = null)
@@ -29,6 +29,7 @@ public sealed partial class World
     partial void InitTweens();
     partial void InitResources();
     partial void InitPresentation();
+    partial void TrackPresentation(Component c);
     partial void OnPollInput();
     partial void OnDispatchPointer();
     partial void OnAdvanceTweens();
@@ -41,6 +42,8 @@ public sealed partial class World
 
     /// <summary>Objects at the top of the tree, persistent ones included.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal RootList RootStore => _roots;
 
     /// <summary>Whether the world is inside <see cref="Step"/>.</summary>
     public bool InFrame { get; private set; }
@@ -69,27 +72,41 @@ public sealed partial class World
     /// <summary>Brings an object tree (built outside any world) to life: registers it and awakes its components.</summary>
     public void Adopt(GameObject root, string? sceneName, bool persistent)
     {
-        var tree = root.SelfAndDescendants().ToList();
+        var tree = new List<GameObject>();
+        CollectTree(root, tree);
         foreach (var go in tree)
         {
             go.World = this;
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
         }
-        if (root.Parent is null && !_roots.Contains(root)) _roots.Add(root);
+        if (root.Parent is null) _roots.Add(root);
+        InvalidateDraw();
+        MarkLayoutDirty(root);
         foreach (var go in tree)
-            foreach (var c in go.ComponentList.ToArray())
-                RegisterComponent(c);
+        {
+            var comps = go.ComponentList;
+            if (comps.Count == 0) continue;
+            foreach (var c in comps.ToArray()) RegisterComponent(c);
+        }
+    }
+
+    private static void CollectTree(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        var children = go.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i], into);
     }
 
     internal void RootChanged(GameObject go, bool isRoot)
     {
-        if (isRoot) { if (!_roots.Contains(go)) _roots.Add(go); }
+        if (isRoot) _roots.Add(go);
         else _roots.Remove(go);
     }
 
     internal void RegisterComponent(Component c)
     {
+        TrackPresentation(c);
         c.CreatedFrame = Time.FrameCount;
         c.Awoken = true;
         _newComponents.Add(c);
@@ -154,6 +171,7 @@ public sealed partial class World
         go.DetachFromParent();
         _roots.Remove(go);
         go.MarkDestroyedTree();
+        InvalidateDraw();
         foreach (var d in tree) d.World = null;
         _componentsDirty = true;
     }
@@ -163,7 +181,8 @@ public sealed partial class World
     {
         get
         {
-            foreach (var r in _roots) if (!r.IsPersistent && !r.IsDestroyed) return true;
+            for (int i = 0; i < _roots.SlotCount; i++)
+                if (_roots.At(i) is { IsPersistent: false, IsDestroyed: false }) return true;
             return false;
         }
     }

@@ -31,6 +31,7 @@ public static class SortingLayers
             int id = _nextId++;
             Ordered.Insert(at, (id, name));
             _values = null;
+            Interlocked.Increment(ref _version);
             return id;
         }
     }
@@ -77,4 +78,8 @@ public static class SortingLayers
     }
 
     private static volatile int[]? _values;
+    private static int _version;
+
+    /// <summary>Bumped when a layer is added (draw lists sorted by the old positions are stale).</summary>
+    internal static int Version => Volatile.Read(ref _version);
 }

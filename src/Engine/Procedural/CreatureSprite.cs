@@ -26,7 +26,8 @@ public enum CreatureFeatures
 /// <summary>Colours of a creature: body, belly, markings, horns/bone, eyes, outline, aura.</summary>
 public readonly record struct CreaturePalette(Rgba Main, Rgba Belly, Rgba Accent, Rgba Horn, Rgba Eye, Rgba Outline, Rgba Aura);
 
-public sealed record CreatureSpec(int Width, int Height, CreaturePalette Palette, CreatureFeatures Features, BodyPlan? Plan = null, float Markings = 0.25f);
+/// <summary>What a creature is made of: grid size, colours, features, body plan (rolled when null) and how much of it is marked.</summary>
+public sealed record CreatureTraits(int Width, int Height, CreaturePalette Palette, CreatureFeatures Features, BodyPlan? Plan = null, float Markings = 0.25f);
 
 /// <summary>
 /// Symmetric random-mask creatures: a body plan is laid out on the left half of a grid as solid
@@ -90,12 +91,12 @@ public static class CreatureSprite
         }
     }
 
-    public static Canvas Generate(CreatureSpec spec, ref HashRandom rng)
+    public static Canvas Generate(CreatureTraits traits, ref HashRandom rng)
     {
-        int half = (spec.Width + 1) / 2, h = spec.Height, w = half * 2 - 1;
-        var plan = spec.Plan ?? (BodyPlan)rng.Next(Enum.GetValues<BodyPlan>().Length);
+        int half = (traits.Width + 1) / 2, h = traits.Height, w = half * 2 - 1;
+        var plan = traits.Plan ?? (BodyPlan)rng.Next(Enum.GetValues<BodyPlan>().Length);
         var lay = new Layout(half, h);
-        LayOut(lay, plan, spec.Features, ref rng);
+        LayOut(lay, plan, traits.Features, ref rng);
 
         // Roll the mask on the half grid, then mirror.
         var body = new Role[w, h];
@@ -111,7 +112,7 @@ public static class CreatureSprite
 
         // Markings follow a half-grid noise so they stay symmetric.
         var marks = new bool[half, h];
-        float markChance = spec.Markings;
+        float markChance = traits.Markings;
         int stripe = rng.Next(3);
         for (int y = 0; y < h; y++)
             for (int col = 0; col < half; col++)
@@ -122,7 +123,7 @@ public static class CreatureSprite
                     _ => ((col + y) % 4 == 0) && rng.NextFloat() < markChance * 2.5f,
                 };
 
-        var pal = spec.Palette;
+        var pal = traits.Palette;
         var sprite = new Canvas(w + 2, h + 2);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
@@ -146,7 +147,7 @@ public static class CreatureSprite
                     bool belly = y > lay.TorsoTop + (lay.TorsoBottom - lay.TorsoTop) * 0.35f && y < lay.TorsoBottom && dx < lay.TorsoR * 0.5f;
                     if (belly) c = pal.Belly;
                     else if (marks[col, y]) c = pal.Accent;
-                    if ((spec.Features & CreatureFeatures.Ribs) != 0 && y > lay.TorsoTop + 1 && y < lay.TorsoBottom - 1
+                    if ((traits.Features & CreatureFeatures.Ribs) != 0 && y > lay.TorsoTop + 1 && y < lay.TorsoBottom - 1
                         && dx >= 1 && dx < lay.TorsoR && y % 2 == 0) c = pal.Horn;
                 }
                 // A soft vertical ramp: upper rows catch more light.
@@ -155,7 +156,7 @@ public static class CreatureSprite
             }
 
         sprite.Shade(0.28f, 0.32f);
-        DrawFace(sprite, lay, spec, half, ref rng);
+        DrawFace(sprite, lay, traits, half, ref rng);
         sprite.Outline(pal.Outline);
         return sprite;
     }
@@ -323,13 +324,13 @@ public static class CreatureSprite
             }
     }
 
-    private static void DrawFace(Canvas s, Layout l, CreatureSpec spec, int half, ref HashRandom rng)
+    private static void DrawFace(Canvas s, Layout l, CreatureTraits traits, int half, ref HashRandom rng)
     {
-        var pal = spec.Palette;
+        var pal = traits.Palette;
         int cx = half; // centre column in sprite space (1-pixel border)
         int ey = (int)MathF.Round(l.Head.Y) + 1;
         int style = rng.Next(4);
-        bool glowing = (spec.Features & CreatureFeatures.Glowing) != 0;
+        bool glowing = (traits.Features & CreatureFeatures.Glowing) != 0;
         bool cyclops = rng.Chance(0.18f) && l.HeadR >= 2.5f;
         int ex = Math.Clamp((int)MathF.Round(l.HeadR * rng.Range(0.38f, 0.6f)), 1, half - 2);
         var eyeDark = pal.Outline;
@@ -373,7 +374,7 @@ public static class CreatureSprite
         if (s.Opaque(cx, my + 1))
         {
             for (int x = cx - mw; x <= cx + mw; x++) s.Set(x, my, pal.Outline.Shade(0.15f));
-            if ((spec.Features & CreatureFeatures.Fangs) != 0)
+            if ((traits.Features & CreatureFeatures.Fangs) != 0)
             {
                 s.Set(cx - mw, my + 1, Rgba.White);
                 s.Set(cx + mw, my + 1, Rgba.White);

@@ -5,7 +5,8 @@ public enum Outfit { Tunic, Armour, Robe, Leather, Rags }
 public enum Weapon { None, Sword, Bow, Staff, Daggers, Axe, Hammer, Mace, Spear, Lute, Book, Pitchfork }
 public enum OffHand { None, Shield, Book, Orb, Lantern }
 
-public sealed record HumanoidSpec(
+/// <summary>How a person looks: headgear, outfit, weapon and off-hand item, the colours, and a few build details.</summary>
+public sealed record HumanoidLook(
     Headgear Head, Outfit Body, Weapon Weapon, OffHand OffHand,
     Rgba Skin, Rgba Hair, Rgba Cloth, Rgba Cloth2, Rgba Metal, Rgba Trim, Rgba Magic,
     bool Beard = false, bool Cape = false, bool Mask = false, bool Short = false, bool Bulky = false);
@@ -18,7 +19,7 @@ public static class Humanoid
 {
     public const int Size = 32;
 
-    public static Canvas Generate(HumanoidSpec s)
+    public static Canvas Generate(HumanoidLook s)
     {
         var fig = new Canvas(Size, Size);
         int dy = s.Short ? 3 : 0;          // dwarves stand lower
@@ -112,7 +113,7 @@ public static class Humanoid
         return fig;
     }
 
-    private static void DrawHeadgear(Canvas f, HumanoidSpec s, int cx, int dy)
+    private static void DrawHeadgear(Canvas f, HumanoidLook s, int cx, int dy)
     {
         switch (s.Head)
         {
@@ -169,7 +170,7 @@ public static class Humanoid
         }
     }
 
-    private static void DrawWeapon(Canvas f, HumanoidSpec s, int hx, int hy)
+    private static void DrawWeapon(Canvas f, HumanoidLook s, int hx, int hy)
     {
         var wood = new Rgba(120, 78, 44);
         var steel = new Rgba(206, 214, 226);
@@ -233,7 +234,7 @@ public static class Humanoid
         }
     }
 
-    private static void DrawOffHand(Canvas f, HumanoidSpec s, int hx, int hy)
+    private static void DrawOffHand(Canvas f, HumanoidLook s, int hx, int hy)
     {
         switch (s.OffHand)
         {

@@ -12,7 +12,7 @@ public class DrawingTests
         for (int i = 0; i < 20; i++)
         {
             var rng = new HashRandom("creature" + i);
-            var s = CreatureSprite.Generate(new CreatureSpec(19, 20, pal, CreatureFeatures.Horns | CreatureFeatures.Leaves), ref rng);
+            var s = CreatureSprite.Generate(new CreatureTraits(19, 20, pal, CreatureFeatures.Horns | CreatureFeatures.Leaves), ref rng);
             var mask = new char[s.Width * s.Height];
             for (int y = 0; y < s.Height; y++)
                 for (int x = 0; x < s.Width; x++)

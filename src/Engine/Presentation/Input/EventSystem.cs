@@ -16,7 +16,7 @@ public sealed class EventSystem
     private readonly World _world;
     private readonly List<GameObject> _hovered = new();
     private readonly List<GameObject> _worldHovered = new();
-    private readonly DrawList _list = new();
+    private readonly List<GameObject> _hoverScratch = new();
 
     private sealed class Press
     {
@@ -50,37 +50,23 @@ public sealed class EventSystem
     public void SetSelected(GameObject? go) => Selected = go;
 
     /// <summary>The UI graphic under a screen point now (layout brought up to date first).</summary>
-    public Graphic? RaycastUI(Vector2 screen)
-    {
-        _world.UpdateLayout();
-        _list.Build(_world);
-        return _list.RaycastUI(_world, screen);
-    }
+    public Graphic? RaycastUI(Vector2 screen) => _world.CurrentDrawList().RaycastUI(_world, screen);
 
-    public List<Graphic> RaycastAllUI(Vector2 screen)
-    {
-        _world.UpdateLayout();
-        _list.Build(_world);
-        return _list.RaycastAllUI(_world, screen);
-    }
+    public List<Graphic> RaycastAllUI(Vector2 screen) => _world.CurrentDrawList().RaycastAllUI(_world, screen);
 
-    public Collider2D? HitTestWorld(Vector2 screen)
-    {
-        _world.UpdateLayout();
-        _list.Build(_world);
-        return _list.HitTestWorld(_world, screen);
-    }
+    public Collider2D? HitTestWorld(Vector2 screen) => _world.CurrentDrawList().HitTestWorld(_world, screen);
 
     internal void Dispatch()
     {
         var input = _world.Input;
-        // Layout runs every frame, so rects read in Update are current even without a pointer.
+        // Layout is brought up to date every frame, so rects read in Update are current even without a pointer.
         _world.UpdateLayout();
         if (!Enabled || !input.HasPointer) return;
-        _list.Build(_world);
+        // The world's one draw list: the host draws from it too, rebuilt only if something changed meanwhile.
+        var list = _world.SharedDrawList();
         var pos = input.MousePosition;
-        var uiHit = _list.RaycastUI(_world, pos)?.GameObject;
-        var worldHit = _list.HitTestWorld(_world, pos)?.GameObject;
+        var uiHit = list.RaycastUI(_world, pos)?.GameObject;
+        var worldHit = list.HitTestWorld(_world, pos)?.GameObject;
         PointerOverUI = uiHit;
         PointerOverWorld = worldHit;
 
@@ -96,7 +82,7 @@ public sealed class EventSystem
             CurrentRaycast = hit, PointerPress = p?.DownTarget ?? p?.ClickTarget, IsWorld = isWorld,
         };
 
-        UpdateHover(hit, hovered, Data());
+        if (HoverChanged(hit, hovered)) UpdateHover(hit, hovered, _hoverScratch, Data());
 
         if (input.GetMouseButtonDown(0))
         {
@@ -145,10 +131,18 @@ public sealed class EventSystem
         return false;
     }
 
-    // Enter/exit go to every object that the pointer newly is (or no longer is) over, the hit object and its parents.
-    private static void UpdateHover(GameObject? hit, List<GameObject> hovered, PointerEventData data)
+    // Same test as below without building the chain, so a resting pointer costs nothing.
+    private static bool HoverChanged(GameObject? hit, List<GameObject> hovered)
     {
-        var now = new List<GameObject>();
+        int count = 0;
+        for (var p = hit; p != null; p = p.Parent) count++;
+        return !(count == hovered.Count && (count == 0 || hit == hovered[0]));
+    }
+
+    // Enter/exit go to every object that the pointer newly is (or no longer is) over, the hit object and its parents.
+    private static void UpdateHover(GameObject? hit, List<GameObject> hovered, List<GameObject> now, PointerEventData data)
+    {
+        now.Clear();
         for (var p = hit; p != null; p = p.Parent) now.Add(p);
         if (now.Count == hovered.Count && (now.Count == 0 || now[0] == hovered[0])) return;
         foreach (var old in hovered.ToArray())

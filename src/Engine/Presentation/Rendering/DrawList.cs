@@ -52,14 +52,42 @@ public sealed class DrawList
     public List<DrawItem> Items { get; } = new();
     internal List<(Collider2D Collider, int Layer, int Order, int Seq)> Colliders { get; } = new();
 
+    // What the last build saw: the world and its draw version, and each mask's screen rect (masks move
+    // with transforms, which do not bump the version).
+    private World? _builtFor;
+    private long _builtVersion;
+    private int _builtCount;
+    private int _builtLayers;
+    private readonly List<(RectMask Mask, Rect Screen)> _masks = new();
+
+    /// <summary>How many times the list was rebuilt (it is kept while nothing it holds changed).</summary>
+    public int BuildCount { get; private set; }
+
+    private bool IsCurrent(World world)
+    {
+        if (_builtFor != world || _builtVersion != world.DrawVersion || Items.Count != _builtCount || _builtLayers != SortingLayers.Version) return false;
+        for (int i = 0; i < _masks.Count; i++)
+        {
+            var (mask, screen) = _masks[i];
+            if (mask.RectTransform.GetScreenRect(world.Camera) != screen) return false;
+        }
+        return true;
+    }
+
     internal void Build(World world)
     {
+        if (IsCurrent(world)) return;
+        BuildCount++;
+        _builtLayers = SortingLayers.Version;
+        _masks.Clear();
         _units.Clear();
         Items.Clear();
         Colliders.Clear();
         _poolUsed = 0;
         _seq = 0;
-        foreach (var root in world.Roots.ToArray()) Visit(world, root, null, 1f, null, true);
+        var roots = world.RootStore;
+        for (int i = 0; i < roots.SlotCount; i++)
+            if (roots.At(i) is { } root) Visit(world, root, null, 1f, null, true);
         // One 64-bit key a unit (layer, order, hierarchy), sorted with the indices alongside.
         int n = _units.Count;
         if (_keys.Length < n) { _keys = new long[n * 2]; _index = new int[n * 2]; }
@@ -76,6 +104,9 @@ public sealed class DrawList
             if (u.Many is null) Items.Add(u.Single);
             else Items.AddRange(u.Many);
         }
+        _builtFor = world;
+        _builtVersion = world.DrawVersion;
+        _builtCount = Items.Count;
     }
 
     private List<DrawItem> Rent()
@@ -130,6 +161,7 @@ public sealed class DrawList
                 case RectMask mask:
                 {
                     var r = mask.RectTransform.GetScreenRect(world.Camera);
+                    _masks.Add((mask, r));
                     childClip = childClip is { } cc ? cc.Intersect(r) : r;
                     break;
                 }

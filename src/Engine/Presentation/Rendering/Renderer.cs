@@ -45,16 +45,16 @@ public abstract class Renderer : Component
     [Serialized] private int _sortingOrder;
 
     /// <summary>Sorting layer by id (see <see cref="SortingLayers"/>).</summary>
-    public int SortingLayerId { get => _sortingLayerId; set => _sortingLayerId = value; }
+    public int SortingLayerId { get => _sortingLayerId; set { if (_sortingLayerId != value) { _sortingLayerId = value; GameObject?.World?.InvalidateDraw(); } } }
 
     public string SortingLayerName
     {
         get => SortingLayers.IdToName(_sortingLayerId);
-        set => _sortingLayerId = SortingLayers.NameToId(value);
+        set => SortingLayerId = SortingLayers.NameToId(value);
     }
 
     /// <summary>Order within the layer; higher draws later (on top).</summary>
-    public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
+    public int SortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; GameObject?.World?.InvalidateDraw(); } } }
 
     protected internal override bool WantsUpdate => false;
 }

@@ -53,7 +53,17 @@ public class Image : Graphic
     [Serialized] private FillOrigin _fillOrigin = FillOrigin.Left;
     [Serialized] private bool _preserveAspect;
 
-    public Sprite? Sprite { get => _sprite; set => _sprite = value; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (ReferenceEquals(_sprite, value)) return;
+            _sprite = value;
+            if (GameObject?.World is { } w) w.MarkLayoutDirty(GameObject);
+        }
+    }
+
     public ImageType Type { get => _type; set => _type = value; }
     public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(value, 0f, 1f); }
     public FillOrigin FillOrigin { get => _fillOrigin; set => _fillOrigin = value; }

@@ -10,6 +10,19 @@ public class LayoutElement : Component
     public bool IgnoreLayout;
 
     protected internal override bool WantsUpdate => false;
+
+    private (float, float, float, float, bool) _seen;
+    private bool _seenValid;
+
+    /// <summary>Whether a field changed since the last layout pass looked (the first look only records them).</summary>
+    internal bool SettingsChanged()
+    {
+        var now = (MinWidth, MinHeight, PreferredWidth, PreferredHeight, IgnoreLayout);
+        bool changed = _seenValid && now != _seen;
+        _seen = now;
+        _seenValid = true;
+        return changed;
+    }
 }
 
 public struct Padding
@@ -38,8 +51,9 @@ public static class LayoutUtility
         if (go.GetComponent<LayoutGroup>() is { Enabled: true } group) size = group.GetPreferredSize(axis);
         else
         {
-            foreach (var g in go.GetComponents<Graphic>())
-                if (g.Enabled) size = MathF.Max(size, g.GetPreferredSize(axis));
+            var comps = go.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Graphic { IsDestroyed: false, Enabled: true } g) size = MathF.Max(size, g.GetPreferredSize(axis));
         }
         return MathF.Max(size, min);
     }
@@ -62,10 +76,36 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> Children()
     {
         var list = new List<RectTransform>();
-        foreach (var c in GameObject.Children)
-            if (LayoutUtility.TakesPart(c)) list.Add(c.GetComponent<RectTransform>()!);
+        FillChildren(list);
         return list;
     }
+
+    // Reused by the layout pass, so measuring and arranging allocate nothing.
+    private protected readonly List<RectTransform> Scratch = new();
+    private protected readonly List<RectTransform> MeasureScratch = new();
+
+    private protected void FillChildren(List<RectTransform> list)
+    {
+        list.Clear();
+        var children = GameObject.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (LayoutUtility.TakesPart(children[i])) list.Add(children[i].GetComponent<RectTransform>()!);
+    }
+
+    private (float, float, float, float, TextAnchor) _seenBase;
+    private bool _seenValid;
+
+    /// <summary>Whether a setting changed since the last layout pass looked (the first look only records them).</summary>
+    internal bool SettingsChanged()
+    {
+        var now = (Padding.Left, Padding.Right, Padding.Top, Padding.Bottom, ChildAlignment);
+        bool changed = OwnSettingsChanged(_seenValid) | (_seenValid && now != _seenBase);
+        _seenBase = now;
+        _seenValid = true;
+        return changed;
+    }
+
+    private protected abstract bool OwnSettingsChanged(bool compare);
 
     public abstract float GetPreferredSize(RectAxis axis);
 
@@ -93,6 +133,17 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
+    private (float, bool, bool, bool, bool, bool) _seen;
+    private float[] _sizes = new float[8];
+
+    private protected override bool OwnSettingsChanged(bool compare)
+    {
+        var now = (Spacing, ChildControlWidth, ChildControlHeight, ChildForceExpandWidth, ChildForceExpandHeight, ReverseArrangement);
+        bool changed = compare && now != _seen;
+        _seen = now;
+        return changed;
+    }
+
     private float ChildSize(RectTransform c, RectAxis axis)
     {
         bool control = axis == RectAxis.Horizontal ? ChildControlWidth : ChildControlHeight;
@@ -101,19 +152,21 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     public override float GetPreferredSize(RectAxis axis)
     {
-        var kids = Children();
+        var kids = MeasureScratch;
+        FillChildren(kids);
         bool main = (axis == RectAxis.Vertical) == IsVertical;
         float pad = axis == RectAxis.Horizontal ? Padding.Horizontal : Padding.Vertical;
         if (kids.Count == 0) return pad;
         float total = 0;
-        foreach (var c in kids) total = main ? total + ChildSize(c, axis) : MathF.Max(total, ChildSize(c, axis));
+        for (int i = 0; i < kids.Count; i++) total = main ? total + ChildSize(kids[i], axis) : MathF.Max(total, ChildSize(kids[i], axis));
         if (main) total += Spacing * (kids.Count - 1);
         return total + pad;
     }
 
     internal override void Arrange()
     {
-        var kids = Children();
+        var kids = Scratch;
+        FillChildren(kids);
         if (kids.Count == 0) return;
         if (ReverseArrangement) kids.Reverse();
         var rect = RectTransform.Rect;
@@ -126,12 +179,16 @@ public abstract class LinearLayoutGroup : LayoutGroup
         bool controlMain = IsVertical ? ChildControlHeight : ChildControlWidth;
         bool controlCross = IsVertical ? ChildControlWidth : ChildControlHeight;
 
-        var sizes = kids.Select(k => ChildSize(k, mainAxis)).ToArray();
-        float used = sizes.Sum() + Spacing * (kids.Count - 1);
+        if (_sizes.Length < kids.Count) _sizes = new float[kids.Count * 2];
+        var sizes = _sizes;
+        int n = kids.Count;
+        double sum = 0;   // summed in double, as Enumerable.Sum over floats does
+        for (int i = 0; i < n; i++) { sizes[i] = ChildSize(kids[i], mainAxis); sum += sizes[i]; }
+        float used = (float)sum + Spacing * (n - 1);
         float free = innerMain - used;
         if (expandMain && controlMain && free > 0)
         {
-            for (int i = 0; i < sizes.Length; i++) sizes[i] += free / sizes.Length;
+            for (int i = 0; i < n; i++) sizes[i] += free / n;
             used = innerMain;
             free = 0;
         }
@@ -170,6 +227,16 @@ public class GridLayoutGroup : LayoutGroup
     public GridConstraint Constraint;
     public int ConstraintCount = 2;
 
+    private (Vector2, Vector2, GridConstraint, int) _seen;
+
+    private protected override bool OwnSettingsChanged(bool compare)
+    {
+        var now = (CellSize, Spacing, Constraint, ConstraintCount);
+        bool changed = compare && now != _seen;
+        _seen = now;
+        return changed;
+    }
+
     private (int Cols, int Rows) Shape(int count)
     {
         if (count == 0) return (0, 0);
@@ -189,7 +256,8 @@ public class GridLayoutGroup : LayoutGroup
 
     public override float GetPreferredSize(RectAxis axis)
     {
-        var (cols, rows) = Shape(Children().Count);
+        FillChildren(MeasureScratch);
+        var (cols, rows) = Shape(MeasureScratch.Count);
         return axis == RectAxis.Horizontal
             ? Padding.Horizontal + cols * CellSize.X + Math.Max(0, cols - 1) * Spacing.X
             : Padding.Vertical + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
@@ -197,7 +265,8 @@ public class GridLayoutGroup : LayoutGroup
 
     internal override void Arrange()
     {
-        var kids = Children();
+        var kids = Scratch;
+        FillChildren(kids);
         var (cols, rows) = Shape(kids.Count);
         if (cols == 0) return;
         float w = cols * CellSize.X + (cols - 1) * Spacing.X;
@@ -223,6 +292,19 @@ public class ContentSizeFitter : Component
     public FitMode VerticalFit = FitMode.PreferredSize;
 
     protected internal override bool WantsUpdate => false;
+
+    private (FitMode, FitMode) _seen;
+    private bool _seenValid;
+
+    /// <summary>Whether a setting changed since the last layout pass looked (the first look only records them).</summary>
+    internal bool SettingsChanged()
+    {
+        var now = (HorizontalFit, VerticalFit);
+        bool changed = _seenValid && now != _seen;
+        _seen = now;
+        _seenValid = true;
+        return changed;
+    }
 
     internal void Fit()
     {

@@ -27,19 +27,25 @@ public class RectTransform : Component
 
     public RectTransform? ParentRect => GameObject?.Parent?.GetComponent<RectTransform>();
 
-    public Vector2 AnchorMin { get => _anchorMin; set => KeepingAnchoredPosition(() => _anchorMin = value); }
-    public Vector2 AnchorMax { get => _anchorMax; set => KeepingAnchoredPosition(() => _anchorMax = value); }
-    public Vector2 Pivot { get => _pivot; set => KeepingAnchoredPosition(() => _pivot = value); }
-    public Vector2 SizeDelta { get => _sizeDelta; set => KeepingAnchoredPosition(() => _sizeDelta = value); }
+    public Vector2 AnchorMin { get => _anchorMin; set => SetShape(value, _anchorMax, _pivot, _sizeDelta); }
+    public Vector2 AnchorMax { get => _anchorMax; set => SetShape(_anchorMin, value, _pivot, _sizeDelta); }
+    public Vector2 Pivot { get => _pivot; set => SetShape(_anchorMin, _anchorMax, value, _sizeDelta); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => SetShape(_anchorMin, _anchorMax, _pivot, value); }
 
     /// <summary>Sets both anchors at once.</summary>
-    public void SetAnchors(Vector2 min, Vector2 max) => KeepingAnchoredPosition(() => { _anchorMin = min; _anchorMax = max; });
+    public void SetAnchors(Vector2 min, Vector2 max) => SetShape(min, max, _pivot, _sizeDelta);
 
     /// <summary>Anchors to the parent's full rect with no margins.</summary>
     public void Stretch()
     {
-        KeepingAnchoredPosition(() => { _anchorMin = Vector2.Zero; _anchorMax = Vector2.One; _sizeDelta = Vector2.Zero; });
+        SetShape(Vector2.Zero, Vector2.One, _pivot, Vector2.Zero);
         AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Asks the next layout pass to redo this rect's branch (a graphic whose preferred size changed by itself).</summary>
+    public void SetLayoutDirty()
+    {
+        if (GameObject?.World is { } w) w.MarkLayoutDirty(GameObject);
     }
 
     private Vector2 ParentSize => ParentRect?.Size ?? Vector2.Zero;
@@ -89,14 +95,17 @@ public class RectTransform : Component
         }
     }
 
-    private void KeepingAnchoredPosition(Action change)
+    // Keeps the anchored position; a real change queues the branch for layout.
+    private void SetShape(Vector2 min, Vector2 max, Vector2 pivot, Vector2 size)
     {
-        if (GameObject is null) { change(); return; }
+        bool changed = min != _anchorMin || max != _anchorMax || pivot != _pivot || size != _sizeDelta;
+        if (GameObject is null) { _anchorMin = min; _anchorMax = max; _pivot = pivot; _sizeDelta = size; return; }
         var ap = AnchoredPosition;
-        change();
+        _anchorMin = min; _anchorMax = max; _pivot = pivot; _sizeDelta = size;
         _anchorRef = ComputeAnchorRef();
         _anchorRefValid = true;
         AnchoredPosition = ap;
+        if (changed && GameObject.World is { } w) w.MarkLayoutDirty(GameObject);
     }
 
     /// <summary>Layout pass: when the parent's rect moved the anchor reference, move with it.</summary>

@@ -33,17 +33,25 @@ public class Text : Graphic
             _parsed = null;
             _layout = null;
             _charColors = null;
+            SizeChanged();
         }
     }
 
-    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(0.01f, value); }
+    public float FontSize { get => _fontSize; set { var v = MathF.Max(0.01f, value); if (v != _fontSize) { _fontSize = v; SizeChanged(); } } }
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
-    public bool Wrap { get => _wrap; set => _wrap = value; }
-    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _parsed = null; _layout = null; } } }
+    public bool Wrap { get => _wrap; set { if (_wrap != value) { _wrap = value; SizeChanged(); } } }
+    public bool RichText { get => _richText; set { if (_richText != value) { _richText = value; _parsed = null; _layout = null; SizeChanged(); } } }
 
     /// <summary>Bold for the whole text (the &lt;b&gt; tag bolds parts).</summary>
-    public bool Bold { get => _bold; set => _bold = value; }
-    public float LineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
+    public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; SizeChanged(); } } }
+    public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; SizeChanged(); } } }
+
+    // The preferred sizes are kept until an input changes; layout groups above read them.
+    private void SizeChanged()
+    {
+        _preferredWidthValid = _preferredHeightValid = false;
+        if (GameObject?.World is { } w) w.MarkLayoutDirty(GameObject);
+    }
 
     /// <summary>Extra UI units between neighbouring characters of a line.</summary>
     public float LetterSpacing { get => _letterSpacing; set => _letterSpacing = value; }
@@ -71,8 +79,26 @@ public class Text : Graphic
         return _layout;
     }
 
+    private bool _preferredWidthValid, _preferredHeightValid;
+    private float _preferredWidth, _preferredHeight;
+    private IGlyphMetrics? _preferredWidthMetrics, _preferredHeightMetrics;
+    private float _preferredHeightAtWidth;
+
     /// <summary>Width of the longest line without wrapping.</summary>
-    public float PreferredWidth => TextLayout.Build(Parsed, Metrics, _fontSize, _bold, new Rect(0, 0, float.MaxValue / 4, 0), _alignment, false, _lineSpacing).ContentWidth;
+    public float PreferredWidth
+    {
+        get
+        {
+            var m = Metrics;
+            if (!_preferredWidthValid || !ReferenceEquals(m, _preferredWidthMetrics))
+            {
+                _preferredWidth = TextLayout.Build(Parsed, m, _fontSize, _bold, new Rect(0, 0, float.MaxValue / 4, 0), _alignment, false, _lineSpacing).ContentWidth;
+                _preferredWidthMetrics = m;
+                _preferredWidthValid = true;
+            }
+            return _preferredWidth;
+        }
+    }
 
     /// <summary>Height of the text wrapped at the rect's current width.</summary>
     public float PreferredHeight
@@ -80,7 +106,15 @@ public class Text : Graphic
         get
         {
             var r = RectTransform.Rect;
-            return TextLayout.Build(Parsed, Metrics, _fontSize, _bold, r, _alignment, _wrap, _lineSpacing).ContentHeight;
+            var m = Metrics;
+            if (!_preferredHeightValid || !ReferenceEquals(m, _preferredHeightMetrics) || r.Width != _preferredHeightAtWidth)
+            {
+                _preferredHeight = TextLayout.Build(Parsed, m, _fontSize, _bold, r, _alignment, _wrap, _lineSpacing).ContentHeight;
+                _preferredHeightMetrics = m;
+                _preferredHeightAtWidth = r.Width;
+                _preferredHeightValid = true;
+            }
+            return _preferredHeight;
         }
     }
 

@@ -17,11 +17,15 @@ public class UICanvas : Component
     [Serialized] private int _sortingOrder;
     [Serialized] private bool _overrideSorting;
 
-    public CanvasRenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
-    public int SortingLayerId { get => _sortingLayerId; set => _sortingLayerId = value; }
-    public string SortingLayerName { get => SortingLayers.IdToName(_sortingLayerId); set => _sortingLayerId = SortingLayers.NameToId(value); }
-    public int SortingOrder { get => _sortingOrder; set => _sortingOrder = value; }
-    public bool OverrideSorting { get => _overrideSorting; set => _overrideSorting = value; }
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set { if (_renderMode != value) { _renderMode = value; if (GameObject?.World is { } w) w.MarkLayoutDirty(GameObject); } }
+    }
+    public int SortingLayerId { get => _sortingLayerId; set { if (_sortingLayerId != value) { _sortingLayerId = value; GameObject?.World?.InvalidateDraw(); } } }
+    public string SortingLayerName { get => SortingLayers.IdToName(_sortingLayerId); set => SortingLayerId = SortingLayers.NameToId(value); }
+    public int SortingOrder { get => _sortingOrder; set { if (_sortingOrder != value) { _sortingOrder = value; GameObject?.World?.InvalidateDraw(); } } }
+    public bool OverrideSorting { get => _overrideSorting; set { if (_overrideSorting != value) { _overrideSorting = value; GameObject?.World?.InvalidateDraw(); } } }
 
     /// <summary>The camera the canvas covers (there is one camera; kept for the scenes that set it).</summary>
     public Camera? WorldCamera { get; set; }
@@ -56,8 +60,7 @@ public class UICanvas : Component
     {
         if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !IsRootCanvas) return;
         var screen = world.Screen.Size;
-        var scaler = GetComponent<CanvasScaler>();
-        ScaleFactor = scaler is { Enabled: true } ? Math.Max(1e-4f, scaler.ComputeScaleFactor(screen)) : 1f;
+        ScaleFactor = ComputeScale(screen);
         var cam = world.Camera;
         var rt = RectTransform;
         float unitsPerUi = ScaleFactor / cam.PixelsPerUnit;
@@ -68,6 +71,30 @@ public class UICanvas : Component
         GameObject.LocalPosition = new Vector3(c.X, c.Y, 0);
         GameObject.LocalScale = new Vector3(unitsPerUi, unitsPerUi, 1);
         GameObject.LocalRotationZ = 0;
+    }
+
+    private float ComputeScale(Vector2 screen)
+    {
+        var scaler = GetComponent<CanvasScaler>();
+        return scaler is { Enabled: true } ? Math.Max(1e-4f, scaler.ComputeScaleFactor(screen)) : 1f;
+    }
+
+    /// <summary>Whether <see cref="Drive"/> would change anything now (screen, camera, scaler or a moved canvas object).</summary>
+    internal bool NeedsDrive(World world)
+    {
+        if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !IsRootCanvas) return false;
+        var screen = world.Screen.Size;
+        float scale = ComputeScale(screen);
+        if (scale != ScaleFactor) return true;
+        var cam = world.Camera;
+        var rt = GetComponent<RectTransform>();
+        if (rt is null) return true;
+        float unitsPerUi = scale / cam.PixelsPerUnit;
+        var c = cam.Center;
+        var go = GameObject;
+        return rt.AnchorMin != new Vector2(0.5f) || rt.AnchorMax != new Vector2(0.5f) || rt.Pivot != new Vector2(0.5f)
+            || rt.SizeDelta != screen / scale || go.LocalPosition != new Vector3(c.X, c.Y, 0)
+            || go.LocalScale != new Vector3(unitsPerUi, unitsPerUi, 1) || go.LocalRotationZ != 0;
     }
 }
 
@@ -122,10 +149,13 @@ public class CanvasGroup : Component
     [Serialized] private bool _blocksRaycasts = true;
     [Serialized] private bool _ignoreParentGroups;
 
-    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha { get => _alpha; set { var a = Math.Clamp(value, 0f, 1f); if (a != _alpha) { _alpha = a; Changed(); } } }
     public bool Interactable { get => _interactable; set => _interactable = value; }
-    public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }
-    public bool IgnoreParentGroups { get => _ignoreParentGroups; set => _ignoreParentGroups = value; }
+    public bool BlocksRaycasts { get => _blocksRaycasts; set { if (_blocksRaycasts != value) { _blocksRaycasts = value; Changed(); } } }
+    public bool IgnoreParentGroups { get => _ignoreParentGroups; set { if (_ignoreParentGroups != value) { _ignoreParentGroups = value; Changed(); } } }
+
+    // Alphas and raycast blocking are baked into the draw list.
+    private void Changed() => GameObject?.World?.InvalidateDraw();
 
     protected internal override bool WantsUpdate => false;
 

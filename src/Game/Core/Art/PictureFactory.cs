@@ -154,8 +154,8 @@ public static partial class PictureFactory
             if (r.HasAny(words)) { plan = p; break; }
 
         int size = 18 + Math.Min(tier * 2, 5);
-        var spec = new CreatureSpec(size, size, pal, features, plan, 0.18f + tier * 0.06f);
-        var sprite = CreatureSprite.Generate(spec, ref rng);
+        var traits = new CreatureTraits(size, size, pal, features, plan, 0.18f + tier * 0.06f);
+        var sprite = CreatureSprite.Generate(traits, ref rng);
         if (tier >= 3) sprite = WithGlow(sprite, pal.Aura.WithAlpha(150), 2);
         else if (tier == 2) sprite = WithGlow(sprite, pal.Aura.WithAlpha(80), 1);
 
@@ -233,22 +233,22 @@ public static partial class PictureFactory
         var trim = tier >= 2 ? gold : Rgba.Hex("#d0d4dc");
         var magic = Rgba.FromHsv(hue + 180, 0.5f, 1f);
         bool cape = tier >= 2 || rng.Chance(0.2f);
-        var spec = who switch
+        var look = who switch
         {
-            Role.Knight => new HumanoidSpec(Headgear.Helmet, Outfit.Armour, Weapon.Sword, OffHand.Shield, skin, hair, Cloth(hue), Cloth(rng.Pick(new[] { 0f, 220f, 200f }), 0.6f, 0.6f), metal, trim, magic, Cape: cape),
-            Role.Paladin => new HumanoidSpec(Headgear.Helmet, Outfit.Armour, Weapon.Mace, OffHand.Shield, skin, hair, Cloth(45), Rgba.Hex("#f0f0f0"), Rgba.Hex("#d8dce8"), gold, Rgba.Hex("#fff0a0"), Cape: true),
-            Role.Archer => new HumanoidSpec(Headgear.Hood, Outfit.Leather, Weapon.Bow, OffHand.None, skin, hair, Cloth(100 + rng.Range(-15, 15), 0.5f, 0.55f), Cloth(110 + rng.Range(-20, 20), 0.55f, 0.45f), metal, trim, magic),
-            Role.Wizard => new HumanoidSpec(Headgear.PointyHat, Outfit.Robe, Weapon.Staff, rng.Chance(0.5f) ? OffHand.Book : OffHand.None, skin, rng.Chance(0.5f) ? Rgba.Hex("#e0e0e8") : hair, Cloth(rng.Pick(new[] { 230f, 260f, 280f, 200f }) + rng.Range(-10, 10), 0.6f, 0.6f), Cloth(45, 0.6f, 0.5f), metal, gold, magic, Beard: rng.Chance(0.5f)),
-            Role.Thief => new HumanoidSpec(Headgear.Hood, Outfit.Leather, Weapon.Daggers, OffHand.None, skin, hair, Cloth(hue, 0.25f, 0.4f), Cloth(hue, 0.2f, 0.32f), metal, trim, magic, Mask: true),
-            Role.Priest => new HumanoidSpec(rng.Chance(0.5f) ? Headgear.Halo : Headgear.Mitre, Outfit.Robe, rng.Chance(0.5f) ? Weapon.Mace : Weapon.Book, rng.Chance(0.4f) ? OffHand.Lantern : OffHand.None, skin, hair, Rgba.Hex("#f4f0e8"), Cloth(rng.Pick(new[] { 210f, 45f, 0f })), metal, gold, Rgba.Hex("#fff0a0"), Cape: cape),
-            Role.Warrior => new HumanoidSpec(rng.Chance(0.5f) ? Headgear.HornedHelm : Headgear.Bandana, Outfit.Tunic, rng.Chance(0.5f) ? Weapon.Axe : Weapon.Hammer, rng.Chance(0.3f) ? OffHand.Shield : OffHand.None, skin, hair, Cloth(20 + rng.Range(-15, 15), 0.5f, 0.55f), Cloth(0, 0.5f, 0.45f), metal, trim, magic, Beard: rng.Chance(0.4f), Bulky: true),
-            Role.Dwarf => new HumanoidSpec(Headgear.HornedHelm, Outfit.Armour, Weapon.Hammer, OffHand.None, skin, rng.Pick(new[] { Rgba.Hex("#c04a2a"), Rgba.Hex("#e0b050"), Rgba.Hex("#8a5a2a") }), Cloth(hue), Cloth(30, 0.5f, 0.45f), metal, gold, magic, Beard: true, Short: true, Bulky: true),
-            Role.King => new HumanoidSpec(Headgear.Crown, Outfit.Robe, Weapon.Sword, OffHand.Orb, skin, hair, Cloth(350 + rng.Range(-10, 10), 0.7f, 0.6f), Cloth(350, 0.7f, 0.45f), metal, gold, Rgba.Hex("#6ae0ff"), Beard: rng.Chance(0.5f), Cape: true),
-            Role.Bard => new HumanoidSpec(Headgear.Hair, Outfit.Tunic, Weapon.Lute, OffHand.None, skin, hair, Cloth(hue, 0.6f, 0.75f), Cloth(hue + 150, 0.6f, 0.6f), metal, gold, magic, Cape: cape),
-            Role.Monk => new HumanoidSpec(Headgear.None, Outfit.Robe, Weapon.Staff, OffHand.None, skin, hair, Cloth(30, 0.8f, 0.8f), Cloth(20, 0.7f, 0.55f), metal, Rgba.Hex("#8a5a2a"), Rgba.Hex("#ffd24a")),
-            _ => new HumanoidSpec(Headgear.Hair, Outfit.Rags, Weapon.Pitchfork, OffHand.None, skin, hair, Cloth(35, 0.35f, 0.6f), Cloth(30, 0.4f, 0.45f), metal, trim, magic),
+            Role.Knight => new HumanoidLook(Headgear.Helmet, Outfit.Armour, Weapon.Sword, OffHand.Shield, skin, hair, Cloth(hue), Cloth(rng.Pick(new[] { 0f, 220f, 200f }), 0.6f, 0.6f), metal, trim, magic, Cape: cape),
+            Role.Paladin => new HumanoidLook(Headgear.Helmet, Outfit.Armour, Weapon.Mace, OffHand.Shield, skin, hair, Cloth(45), Rgba.Hex("#f0f0f0"), Rgba.Hex("#d8dce8"), gold, Rgba.Hex("#fff0a0"), Cape: true),
+            Role.Archer => new HumanoidLook(Headgear.Hood, Outfit.Leather, Weapon.Bow, OffHand.None, skin, hair, Cloth(100 + rng.Range(-15, 15), 0.5f, 0.55f), Cloth(110 + rng.Range(-20, 20), 0.55f, 0.45f), metal, trim, magic),
+            Role.Wizard => new HumanoidLook(Headgear.PointyHat, Outfit.Robe, Weapon.Staff, rng.Chance(0.5f) ? OffHand.Book : OffHand.None, skin, rng.Chance(0.5f) ? Rgba.Hex("#e0e0e8") : hair, Cloth(rng.Pick(new[] { 230f, 260f, 280f, 200f }) + rng.Range(-10, 10), 0.6f, 0.6f), Cloth(45, 0.6f, 0.5f), metal, gold, magic, Beard: rng.Chance(0.5f)),
+            Role.Thief => new HumanoidLook(Headgear.Hood, Outfit.Leather, Weapon.Daggers, OffHand.None, skin, hair, Cloth(hue, 0.25f, 0.4f), Cloth(hue, 0.2f, 0.32f), metal, trim, magic, Mask: true),
+            Role.Priest => new HumanoidLook(rng.Chance(0.5f) ? Headgear.Halo : Headgear.Mitre, Outfit.Robe, rng.Chance(0.5f) ? Weapon.Mace : Weapon.Book, rng.Chance(0.4f) ? OffHand.Lantern : OffHand.None, skin, hair, Rgba.Hex("#f4f0e8"), Cloth(rng.Pick(new[] { 210f, 45f, 0f })), metal, gold, Rgba.Hex("#fff0a0"), Cape: cape),
+            Role.Warrior => new HumanoidLook(rng.Chance(0.5f) ? Headgear.HornedHelm : Headgear.Bandana, Outfit.Tunic, rng.Chance(0.5f) ? Weapon.Axe : Weapon.Hammer, rng.Chance(0.3f) ? OffHand.Shield : OffHand.None, skin, hair, Cloth(20 + rng.Range(-15, 15), 0.5f, 0.55f), Cloth(0, 0.5f, 0.45f), metal, trim, magic, Beard: rng.Chance(0.4f), Bulky: true),
+            Role.Dwarf => new HumanoidLook(Headgear.HornedHelm, Outfit.Armour, Weapon.Hammer, OffHand.None, skin, rng.Pick(new[] { Rgba.Hex("#c04a2a"), Rgba.Hex("#e0b050"), Rgba.Hex("#8a5a2a") }), Cloth(hue), Cloth(30, 0.5f, 0.45f), metal, gold, magic, Beard: true, Short: true, Bulky: true),
+            Role.King => new HumanoidLook(Headgear.Crown, Outfit.Robe, Weapon.Sword, OffHand.Orb, skin, hair, Cloth(350 + rng.Range(-10, 10), 0.7f, 0.6f), Cloth(350, 0.7f, 0.45f), metal, gold, Rgba.Hex("#6ae0ff"), Beard: rng.Chance(0.5f), Cape: true),
+            Role.Bard => new HumanoidLook(Headgear.Hair, Outfit.Tunic, Weapon.Lute, OffHand.None, skin, hair, Cloth(hue, 0.6f, 0.75f), Cloth(hue + 150, 0.6f, 0.6f), metal, gold, magic, Cape: cape),
+            Role.Monk => new HumanoidLook(Headgear.None, Outfit.Robe, Weapon.Staff, OffHand.None, skin, hair, Cloth(30, 0.8f, 0.8f), Cloth(20, 0.7f, 0.55f), metal, Rgba.Hex("#8a5a2a"), Rgba.Hex("#ffd24a")),
+            _ => new HumanoidLook(Headgear.Hair, Outfit.Rags, Weapon.Pitchfork, OffHand.None, skin, hair, Cloth(35, 0.35f, 0.6f), Cloth(30, 0.4f, 0.45f), metal, trim, magic),
         };
-        var fig = Humanoid.Generate(spec);
+        var fig = Humanoid.Generate(look);
         if (tier >= 3) fig = WithGlow(fig, gold.WithAlpha(120), 1);
 
         var card = new Canvas(32, 32);
