@@ -36,6 +36,9 @@ public sealed class BloodModeSelectScript : SelectUnitBase
     /// <summary>The Treasure templates a boss's daily Treasure is drawn from; its Treasure folder when not set.</summary>
     [NotCopied] public Func<ProcessText, IReadOnlyList<MagicItemBase>>? LoadPool;
 
+    /// <summary>The pools every entry draws from when its own <see cref="LoadPool"/> is not set (tests); the Treasure folders when null.</summary>
+    public static Func<ProcessText, IReadOnlyList<MagicItemBase>>? PoolSource { get; set; }
+
     private GameProcessModel Progress => GameManager.Instance.GameProcess;
 
     protected override LevelBase getLevelData() => NewLevelData(GameManager.Instance.BloodDataPrefab, Global.Path_BloodModeData);
@@ -126,8 +129,10 @@ public sealed class BloodModeSelectScript : SelectUnitBase
 
     private DateTime Today() => World.Time.LocalNow();
 
+    private Func<ProcessText, IReadOnlyList<MagicItemBase>>? Pools => LoadPool ?? PoolSource;
+
     private IReadOnlyList<MagicItemBase> Pool(ProcessText boss) =>
-        LoadPool?.Invoke(boss) ?? Resources.LoadAll<MagicItemBase>(Folder(boss));
+        Pools?.Invoke(boss) ?? Resources.LoadAll<MagicItemBase>(Folder(boss));
 
     public static string Folder(ProcessText boss) => string.Format(Global.Path_MagicItem, GameManager.FolderKey(boss));
 
@@ -136,7 +141,7 @@ public sealed class BloodModeSelectScript : SelectUnitBase
     {
         if (string.IsNullOrEmpty(key)) return null;
         return Pool(boss).FirstOrDefault(t => t.ItemKey == key)
-            ?? (LoadPool is null ? Resources.TryLoad<MagicItemBase>(Folder(boss) + key) : null);
+            ?? (Pools is null ? Resources.TryLoad<MagicItemBase>(Folder(boss) + key) : null);
     }
 
     /// <summary>Draws a new Treasure for each boss, saves the day, the keys and the re-rolls left.</summary>

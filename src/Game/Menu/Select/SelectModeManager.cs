@@ -22,6 +22,9 @@ public sealed class SelectModeManager : Component
 
     protected override bool WantsUpdate => false;
 
+    /// <summary>Raised once when a move of the row has ended, with the new centred index.</summary>
+    public event Action<int>? MoveFinished;
+
     /// <summary>The entry in the centre.</summary>
     public SelectUnitBase? Selected => selectIndex >= 0 && selectIndex < modeList.Length ? modeList[selectIndex] : null;
 
@@ -94,6 +97,7 @@ public sealed class SelectModeManager : Component
     {
         setProcess(false);
         setArrow();
+        MoveFinished?.Invoke(selectIndex);
     }
 
     public void back()
