@@ -98,7 +98,7 @@ public sealed class MainMenuManager : Component
         SceneUi.Panel(canvas, "ButtonFrame", ArtKeys.PanelDark, left, new Vector2(-520, -120), new Vector2(540, 720)).RaycastTarget = false;
         int row = 0;
         Button Entry(string name, UIText caption) =>
-            SceneUi.Button(canvas, name, Local.GetUILocal(caption), left, new Vector2(-520, 130 - 125 * row++), new Vector2(440, 104), out _);
+            MenuText.Button(canvas, name, Local.GetUILocal(caption), left, new Vector2(-520, 130 - 125 * row++), new Vector2(440, 104));
         menu.btnStart = Entry("BtnStart", UIText.MainMenu_Start);
         menu.btnContinue = Entry("BtnContinue", UIText.MainMenu_Continue);
         menu.btnSetting = Entry("BtnSetting", UIText.MainMenu_Config);

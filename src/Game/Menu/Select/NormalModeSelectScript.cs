@@ -43,7 +43,11 @@ public sealed class NormalModeSelectScript : SelectUnitBase
 
     private void loadBoss()
     {
-        if (bossName is not null) bossName.Content = Local.GetProcessLocal(currentBoss);
+        if (bossName is not null)
+        {
+            bossName.Content = Local.GetProcessLocal(currentBoss);
+            MenuText.Fit(bossName);
+        }
         currentBossData = FindBoss(currentBoss);
         if (currentBossData is not null)
         {

@@ -29,10 +29,10 @@ public static class SelectScene
         for (int i = 0; i < entries.Count; i++)
             entries[i].GameObject.LocalPosition = new Vector3(i * manager.xsplit, 0, 0);
 
-        var left = SceneUi.Button(canvas, "BtnLeft", "<", Centre, new Vector2(-880, 40), new Vector2(110, 150), out _);
-        var right = SceneUi.Button(canvas, "BtnRight", ">", Centre, new Vector2(880, 40), new Vector2(110, 150), out _);
-        var start = SceneUi.Button(canvas, "BtnStart", Local.GetUILocal(UIText.StartGame), new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(440, 110), out _);
-        var back = SceneUi.Button(canvas, "BtnBack", Local.GetUILocal(UIText.BackMainMenu), new Vector2(0, 0), new Vector2(220, 80), new Vector2(340, 96), out _);
+        var left = MenuText.Button(canvas, "BtnLeft", "<", Centre, new Vector2(-880, 40), new Vector2(110, 150));
+        var right = MenuText.Button(canvas, "BtnRight", ">", Centre, new Vector2(880, 40), new Vector2(110, 150));
+        var start = MenuText.Button(canvas, "BtnStart", Local.GetUILocal(UIText.StartGame), new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(440, 110));
+        var back = MenuText.Button(canvas, "BtnBack", Local.GetUILocal(UIText.BackMainMenu), new Vector2(0, 0), new Vector2(220, 80), new Vector2(340, 96));
 
         manager.modeList = entries.ToArray();
         manager.btnLeft = left;
@@ -52,6 +52,7 @@ public static class SelectScene
         titleText = SceneUi.Label(entry, "Title", title, 50, TextAnchor.MiddleCenter, SceneUi.Gold);
         titleText.Bold = true;
         SceneUi.Place(titleText.GameObject, Centre, new Vector2(0, 330), new Vector2(520, 80));
+        MenuText.Fit(titleText);
         return entry;
     }
 
@@ -72,7 +73,7 @@ public static class SelectScene
     {
         var text = SceneUi.Label(parent, name, content, size, TextAnchor.MiddleCenter, SceneUi.Ink);
         SceneUi.Place(text.GameObject, Centre, new Vector2(0, y), new Vector2(520, size * 1.5f));
-        return text;
+        return MenuText.Fit(text);
     }
 
     private static NormalModeSelectScript Normal(GameObject row, ProcessText boss)
@@ -82,8 +83,8 @@ public static class SelectScene
         SceneUi.Place(castle.GameObject, Centre, new Vector2(0, 160), new Vector2(400, 250));
         var level = Caption(entry, "LevelTitle", "", -10, 44);
         level.Bold = true;
-        var leftArrow = SceneUi.Button(entry, "BtnLevelLeft", "<", Centre, new Vector2(-200, -10), new Vector2(80, 80), out _);
-        var rightArrow = SceneUi.Button(entry, "BtnLevelRight", ">", Centre, new Vector2(200, -10), new Vector2(80, 80), out _);
+        var leftArrow = MenuText.Button(entry, "BtnLevelLeft", "<", Centre, new Vector2(-200, -10), new Vector2(80, 80));
+        var rightArrow = MenuText.Button(entry, "BtnLevelRight", ">", Centre, new Vector2(200, -10), new Vector2(80, 80));
         var items = IconRow(entry, -140);
         var lockImg = SceneUi.Picture(entry, "Lock", ArtKeys.Lock, 32, 32);
         SceneUi.Place(lockImg.GameObject, Centre, new Vector2(0, -140), new Vector2(96, 96));
@@ -108,9 +109,7 @@ public static class SelectScene
         var bosses = new[] { ProcessText.BossNameDefualt, ProcessText.BossNameFrankenstein, ProcessText.BossChinese };
         return bosses.Select((boss, i) =>
         {
-            var button = SceneUi.Button(entry, "BtnBoss" + (i + 1), Local.GetProcessLocal(boss), Centre, new Vector2(step.X * (i - 1), y - step.Y * i), size, out var label);
-            label.FontSize = Math.Min(label.FontSize, 32);
-            return button;
+            return MenuText.Button(entry, "BtnBoss" + (i + 1), Local.GetProcessLocal(boss), Centre, new Vector2(step.X * (i - 1), y - step.Y * i), size, maxSize: 32);
         }).ToArray();
     }
 
@@ -152,10 +151,11 @@ public static class SelectScene
             SceneUi.Place(mask.GameObject, Centre, new Vector2(0, 16), new Vector2(64, 64));
             var name = SceneUi.Label(go, "Name", Local.GetUILocal(BloodLevelNames[i]), 24, TextAnchor.MiddleCenter, Color.FromHex("#2a1608"));
             name.Bold = true;
-            SceneUi.Place(name.GameObject, Centre, new Vector2(0, -40), new Vector2(96, 30));
+            SceneUi.Place(name.GameObject, Centre, new Vector2(0, -40), new Vector2(92, 40));
+            MenuText.Fit(name, 12);
             levels[i] = button;
         }
-        var refresh = SceneUi.Button(entry, "BtnRefresh", Local.GetUILocal(UIText.BloodRefresh), Centre, new Vector2(0, -40), new Vector2(300, 84), out _);
+        var refresh = MenuText.Button(entry, "BtnRefresh", Local.GetUILocal(UIText.BloodRefresh), Centre, new Vector2(0, -40), new Vector2(300, 84));
         refresh.GameObject.AddComponent<RefreshTipScript>();
         Caption(entry, "Daily", Local.GetUILocal(UIText.ItemOnDaily), -125);
         var items = IconRow(entry, -225);
