@@ -189,4 +189,18 @@ public sealed class BloodEntryTests : IDisposable
         Assert.All(record.MagicItems, m => Assert.Equal((0, -99), (m.Tag, m.Round)));
         Assert.Equal([.. expected, "BloodBannerScript"], shown);
     }
+
+    [Fact]
+    public void Resting_on_the_re_roll_button_opens_the_re_roll_keywords_popup_and_leaving_closes_it()
+    {
+        var entry = Open();
+        var tip = entry.btnRefresh!.GetComponent<RefreshTipScript>()!;
+        var popups = _f.Scene.MainBack.KeywordList;
+
+        tip.OnPointerEnter(null!);
+        var group = Assert.Single(popups, g => g.InstanceID == RefreshTipScript.InstanceId);
+        Assert.Single(group.InfoList);
+        tip.OnPointerExit(null!);
+        Assert.DoesNotContain(popups, g => g.InstanceID == RefreshTipScript.InstanceId);
+    }
 }

@@ -1,3 +1,4 @@
+using Gemward.Engine;
 using V1.Script.Common;
 using V1.Script.Menu;
 
@@ -139,5 +140,35 @@ public sealed class NormalEntryTests : IDisposable
             Assert.Equal((GameMode.UnlimitGame, boss, 0), (record.Mode, record.CurrentBossName, record.Level));
             Assert.Equal(shown.SkipLast(1).Select(i => i.ItemKey), record.MagicItems.Select(m => m.MagicItemName));
         }
+    }
+
+    [Fact]
+    public void A_click_on_an_icon_opens_the_Treasures_card_without_a_use_button()
+    {
+        var endless = _f.OpenSelect().modeList.OfType<UnlimitModeSelectScript>().Single();
+        var icon = endless.itemContainer!.Children.Select(c => c.GetComponent<LevelItemShowScript>()!).Last();
+        icon.OnPointerClick(null!);
+        var card = icon.Info!;
+        Assert.IsType<GoldCupScript>(card.Item);
+        Assert.False(card.InBattle);
+        Assert.False(card.UseButtonShown);
+        Assert.Equal(Local.GetItemLocal(ItemText.GoldCup), card.Title);
+
+        icon.OnPointerClick(null!); // a second click shows one card, not two
+        Assert.False(card.IsOpen);
+        Assert.True(icon.Info!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(250, 0, new[] { 100, 100, 50 }, new int[0])]
+    [InlineData(300, 420, new[] { 100, 100, 100 }, new[] { 100, 100, 100 })]
+    [InlineData(-5, 7, new int[0], new[] { 7 })]
+    public void The_win_streak_stars_show_the_best_and_the_current_streak_in_hundreds(int best, int current, int[] bestStars, int[] currentStars)
+    {
+        _f.EditProgress(p => { p.MaxBoss2Combo = best; p.Boss2Combo = current; });
+        var show = Entry(ProcessText.BossNameFrankenstein).ComboShow!;
+        static int[] Stars(GameObject row) => row.Children.Select(c => c.GetComponent<V8.Script.UI.ComboStarScript>()!.Value).ToArray();
+        Assert.Equal(bestStars, Stars(show.maxContainer!));
+        Assert.Equal(currentStars, Stars(show.currentContainer!));
     }
 }
