@@ -88,6 +88,11 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         var fonts = new Fonts(AssetPaths.Combine("fonts"));
         _renderer = new SceneRenderer(GraphicsDevice, new TextureCache(GraphicsDevice), fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
+        if (_options.Today is { } today)
+        {
+            var clock = _world.Time;
+            clock.LocalNow = () => today.AddHours(12).AddSeconds(clock.UnscaledTime);
+        }
         _world.Pictures = new SlicedPictures(GamePictures.Shared);
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;

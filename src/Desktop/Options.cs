@@ -13,6 +13,7 @@ internal sealed class Options
     public bool Benchmark;
     public bool Demo;
     public (int W, int H)? WindowSize;
+    public DateTime? Today;
     public bool Help;
 
     /// <summary>Automation runs step the clock by exactly 1/60 s a frame, so seconds mean frames.</summary>
@@ -26,6 +27,7 @@ internal sealed class Options
         "  --quit-after SECONDS           quit after SECONDS of game time\n" +
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
+        "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +
         "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
         "  --demo                         open the engine's demonstration scene instead of the game\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
@@ -102,6 +104,14 @@ internal sealed class Options
                         !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
                     { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
                     o.WindowSize = (w, h);
+                    break;
+                }
+                case "--today":
+                {
+                    var v = Value();
+                    if (v is null || !DateTime.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                    { error = "--today needs a date YYYY-MM-DD, for example 2026-12-26."; return null; }
+                    o.Today = day;
                     break;
                 }
                 default:

@@ -10,7 +10,7 @@ public class OptionsTests
         var o = Options.Parse(new[]
         {
             "--data-dir", "d", "--seed", "42", "--screenshot", "1.5:a.png", "--screenshot", "3:b.PNG",
-            "--quit-after", "4", "--input", "in.txt", "--window", "800x600", "--benchmark",
+            "--quit-after", "4", "--input", "in.txt", "--window", "800x600", "--benchmark", "--today", "2026-02-28",
         }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -20,6 +20,7 @@ public class OptionsTests
         Assert.Equal(4, o.QuitAfter);
         Assert.Equal("in.txt", o.InputFile);
         Assert.Equal((800, 600), o.WindowSize);
+        Assert.Equal(new DateTime(2026, 2, 28), o.Today);
         Assert.True(o.Benchmark && o.FixedClock);
         Assert.False(Options.Parse(Array.Empty<string>(), out _)!.FixedClock);
     }
@@ -38,6 +39,8 @@ public class OptionsTests
     [InlineData("--window", "big")]
     [InlineData("--window", "10x10")]
     [InlineData("--data-dir")]
+    [InlineData("--today", "28/02/2026")]
+    [InlineData("--today", "2026-02-30")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));

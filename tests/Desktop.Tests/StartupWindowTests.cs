@@ -68,8 +68,7 @@ public class StartupWindowTests(ITestOutputHelper output)
             Assert.True(Count(signIn, 420, 100, 860, 190, Gold) > 2000, "the sign-in scene's logo is missing");
             Assert.True(Count(signIn, 560, 395, 720, 435, (r, g, b) => Light(r, g, b) || Gold(r, g, b)) > 150, "the welcome text is missing");
 
-            // Two seconds after the greeting the main menu is asked for; it does not exist yet, so the player stays.
-            Assert.Contains("Cannot change to scene 'MainMenu'", result.Stderr);
+            Assert.DoesNotContain("Cannot change to scene", result.Stderr);
             var config = File.ReadAllText(Path.Combine(data.FullName, "data", "Processes", "main2.sv"));
             Assert.Contains("\"HasZemAgree\":true", config);
             Assert.Contains("\"Language\":1", config);

@@ -40,6 +40,11 @@ public static class ArtKeys
     public const string Remove = "UI/Mark/Remove";
     public const string Sword = "UI/Mark/Sword";
     public const string Clock = "UI/Mark/Countdown";
+    public const string Lock = "UI/Mark/Lock";
+
+    /// <summary>The lair of boss 1, 2 or 3 on the main menu and the level choice.</summary>
+    public static string Castle(int boss) => $"UI/Castle/{boss}";
+    public static readonly int[] CastleBosses = [1, 2, 3];
 
     public static string Banner(string kind) => $"UI/Banner/{kind}";
     public static readonly string[] BannerKinds = ["Plain", "Elite", "Boss"];
@@ -65,7 +70,8 @@ public static class ArtKeys
         keys.Add(IconMelee);
         keys.Add(IconRanged);
         keys.AddRange(Races.Select(IconRace));
-        keys.AddRange([Gem, GemLost, Heart, Charge, Seal, Wound, KiPip, KiPipEmpty, Refresh, Remove, Sword, Clock]);
+        keys.AddRange([Gem, GemLost, Heart, Charge, Seal, Wound, KiPip, KiPipEmpty, Refresh, Remove, Sword, Clock, Lock]);
+        keys.AddRange(CastleBosses.Select(Castle));
         keys.AddRange(BannerKinds.Select(Banner));
         keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
         return keys;

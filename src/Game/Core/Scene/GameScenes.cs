@@ -11,6 +11,9 @@ public static class GameScenes
         scenes.Register(Global.Scene_Logo, static w => LogoScene.Build(w));
         scenes.Register(Global.Scene_Loading, static w => LoadingManager.Build(w));
         scenes.Register(Global.Scene_ZemLogin, static w => ZemLoginScript.Build(w));
+        scenes.Register(Global.Scene_MainMenu, static w => MainMenuManager.Build(w));
+        scenes.Register(Global.Scene_Select, static w => SelectScene.Build(w));
+        scenes.Register(Global.Scene_Language, static w => LanguageManager.Build(w));
         scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
     }
 }

@@ -21,6 +21,9 @@ public enum ItemText
     BloodMask5 = 115,
     GoblinTech = 63,
     HerringCan = 102,
+    BloodBanner = 110,
+    HpIncrease = 1096,
+    GoldCup = 1097,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -36,4 +39,7 @@ public enum ItemText
     BloodMask5Info = 10115,
     GoblinTechInfo = 10063,
     HerringCanInfo = 10102,
+    BloodBannerInfo = 10110,
+    HpIncreaseInfo = 10096,
+    GoldCupInfo = 10097,
 }

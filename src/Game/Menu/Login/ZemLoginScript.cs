@@ -112,7 +112,6 @@ public sealed class ZemLoginScript : Component
     public IEnumerator jump()
     {
         yield return Wait.Seconds(MenuDelay);
-        // Until the main menu exists the change is refused with an error and the player stays here.
         MainBackHelper.GetMainBack(this).Jump(Global.Scene_MainMenu);
     }
 

@@ -56,10 +56,10 @@ public sealed class MainBackTests : IDisposable
         var back = Start();
         using var log = Log.Capture();
 
-        Assert.False(back.Jump("MainMenu"));
+        Assert.False(back.Jump("NoSuchScene"));
         Assert.False(back.jumpMask!.GameObject.ActiveSelf);
         Assert.False(back.IsJumping);
-        Assert.Contains(log.Errors, e => e.Message.Contains("'MainMenu'", StringComparison.Ordinal) && e.Message.Contains("not registered", StringComparison.Ordinal));
+        Assert.Contains(log.Errors, e => e.Message.Contains("'NoSuchScene'", StringComparison.Ordinal) && e.Message.Contains("not registered", StringComparison.Ordinal));
 
         Assert.True(back.Jump("B"));
         Assert.False(back.Jump("A"));

@@ -14,7 +14,7 @@ namespace Gemward.Game.Tests.Core.Scene;
 public sealed class SceneFixture : IDisposable
 {
     public SaveFolder Folder { get; }
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
     public World World => Host.World;
     public List<string> Opened { get; } = new();
     public int Quits { get; private set; }
@@ -23,12 +23,25 @@ public sealed class SceneFixture : IDisposable
     {
         ResetGlobals();
         Folder = new SaveFolder();
-        Host = new HeadlessHost(new World(new SplitMixRandom(7)));
-        World.Audio.Sounds = new TinySounds();
-        World.Time.TimeScale = timeScale;
+        Host = NewHost(timeScale, 7);
+    }
+
+    private HeadlessHost NewHost(float timeScale, ulong seed)
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(seed)));
+        host.World.Audio.Sounds = new TinySounds();
+        host.World.Time.TimeScale = timeScale;
         AppServices.OpenUrl = url => { Opened.Add(url); return true; };
         AppServices.Quit = () => Quits++;
-        GameScenes.RegisterAll(World);
+        GameScenes.RegisterAll(host.World);
+        return host;
+    }
+
+    /// <summary>As if the program were closed and started again: a new world and fresh process-wide state over the same save folder.</summary>
+    public void Restart(ulong seed = 11)
+    {
+        ResetGlobals();
+        Host = NewHost(1f, seed);
     }
 
     public SilentAudioOutput Audio => (SilentAudioOutput)World.Audio.Output;

@@ -28,32 +28,19 @@ public sealed class ZemLoginTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void A_successful_sign_in_greets_the_player_and_asks_for_the_main_menu_two_seconds_later()
+    public void A_successful_sign_in_greets_the_player_and_opens_the_main_menu_two_seconds_later()
     {
-        using var log = Log.Capture();
         var login = Open();
         double welcomed = _f.RunUntil(() => login.WelcomedAt is not null);
         Assert.Equal("欢迎:Ada", login.info!.VisibleText);
         Assert.False(login.btnLogin!.Interactable);
 
-        // The main menu is not built yet: the change is refused with the unknown-scene error and the player stays.
-        var error = _f.RunUntil(() => log.Errors.Any());
-        Assert.Equal(ZemLoginScript.MenuDelay, error - welcomed, 4);
-        Assert.Contains("'MainMenu'", log.Errors.Single().Message);
-        _f.Host.RunFor(1);
-        Assert.Equal(Global.Scene_ZemLogin, _f.World.Scenes.ActiveSceneName);
-    }
-
-    [Fact]
-    public void With_a_main_menu_the_greeting_leads_there()
-    {
-        _f.World.Scenes.Register(Global.Scene_MainMenu, w => w.CreateObject("MenuStandIn"));
-        var login = Open();
-        double welcomed = _f.RunUntil(() => login.WelcomedAt is not null);
         var back = _f.MainBack;
         double jump = _f.RunUntil(() => back.IsJumping);
         Assert.Equal(ZemLoginScript.MenuDelay, jump - welcomed, 4);
+        Assert.Equal(Global.Scene_MainMenu, back.JumpingTo);
         _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+        Assert.NotNull(_f.Find<V1.Script.Menu.MainMenuManager>());
     }
 
     [Fact]

@@ -1,0 +1,91 @@
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace Gemward.Desktop.Tests;
+
+/// <summary>
+/// The menus in the real window, driven by scripted clicks: from the logo through the agreement and
+/// the sign-in to the main menu, the carousel's entries, a new run and its battle; then the program is
+/// started again and "continue" resumes the battle it was closed in. Screens are compared with references.
+/// </summary>
+public class MenuRoadWindowTests(ITestOutputHelper output)
+{
+    // Window pixels of a 1280 by 720 window (the interface is laid out on 1920 by 1080).
+    private const string Agree = "813 533", NewRun = "293 273", Continue = "293 357";
+    private const string Right = "1227 333", Left = "53 333", Start = "640 667";
+
+    private static JsonElement Record(string data) =>
+        JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Processes", "main1.sv"))).RootElement;
+
+    private DesktopRun.Result Run(string data, string input, IEnumerable<(double At, string File)> shots, double quitAfter, ulong seed)
+    {
+        // A fixed day: the endless and blood entries show the Treasures of the day.
+        var args = new List<string> { "--window", "1280x720", "--seed", seed.ToString(), "--today", "2026-12-26", "--data-dir", data, "--input", input };
+        foreach (var (at, file) in shots) args.AddRange(["--screenshot", FormattableString.Invariant($"{at}:{file}")]);
+        args.AddRange(["--quit-after", FormattableString.Invariant($"{quitAfter}")]);
+        var result = DesktopRun.Run(args, needsWindow: true, TimeSpan.FromSeconds(240));
+        output.WriteLine(result.Stdout);
+        output.WriteLine(result.Stderr);
+        Assert.Equal(0, result.ExitCode);
+        Assert.DoesNotContain("[Error]", result.Stderr);
+        return result;
+    }
+
+    [WindowFact]
+    public void A_player_goes_with_the_mouse_from_the_logo_into_a_battle_and_continues_it_after_closing_the_window()
+    {
+        var shots = Path.Combine(AppContext.BaseDirectory, "menu-screens");
+        Directory.CreateDirectory(shots);
+        var dir = Directory.CreateTempSubdirectory("gemward-menus-");
+        try
+        {
+            string Shot(string name) => Path.Combine(shots, name + ".png");
+            string data = Path.Combine(dir.FullName, "data");
+
+            // First session: agree, a new run from the carousel (look at the endless and blood entries
+            // on the way), boss 1 at level 0, loading, the battle's first turn (where it is saved).
+            var input = Path.Combine(dir.FullName, "first.txt");
+            File.WriteAllLines(input,
+            [
+                $"1.5 click {Agree}", $"10.5 click {NewRun}",
+                $"12 click {Right}", $"12.5 click {Right}", $"13 click {Right}", $"14 click {Right}",
+                $"15 click {Left}", $"15.5 click {Left}", $"16 click {Left}", $"16.5 click {Left}",
+                $"17 click {Start}",
+            ]);
+            var screens = new (double At, string Name)[]
+            {
+                (10, "menu-new-player"), (11.5, "carousel-boss-1"), (13.5, "carousel-endless"), (14.6, "carousel-blood"), (18, "loading"),
+            };
+            Run(data, input, screens.Select(s => (s.At, Shot(s.Name))), 26, 3);
+            foreach (var (_, name) in screens) ScreenReferences.AssertMatches(Shot(name), name, output);
+
+            var first = Record(data);
+            Assert.True(first.GetProperty("GameRunning").GetBoolean(), "the battle was not saved at its first turn");
+            Assert.Equal(0, first.GetProperty("Mode").GetInt32());
+            Assert.Equal(1, first.GetProperty("CurrentBossName").GetInt32());
+            Assert.True(first.GetProperty("Teammates").GetArrayLength() > 0, "the battle has no Minion");
+            Assert.True(first.GetProperty("Enemies").GetArrayLength() > 0, "the battle has no Adventurer");
+            var savedAt = File.GetLastWriteTimeUtc(Path.Combine(data, "Processes", "main1.sv"));
+
+            // Second session: the agreement is remembered; the main menu offers "continue", which resumes the battle.
+            input = Path.Combine(dir.FullName, "second.txt");
+            File.WriteAllLines(input, [$"6.5 click {Continue}"]);
+            Run(data, input, [(6.2, Shot("menu-continue"))], 12, 4);
+            ScreenReferences.AssertMatches(Shot("menu-continue"), "menu-continue", output);
+
+            var resumed = Record(data);
+            Assert.True(File.GetLastWriteTimeUtc(Path.Combine(data, "Processes", "main1.sv")) > savedAt, "the resumed battle never reached its turn");
+            Assert.Equal(first.GetProperty("RecordID").GetString(), resumed.GetProperty("RecordID").GetString());
+            Assert.True(resumed.GetProperty("GameRunning").GetBoolean());
+            // The same pieces in the same state; the board deal may list them in another order.
+            static List<string> Pieces(JsonElement record, string list) =>
+                record.GetProperty(list).EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal).ToList();
+            foreach (var list in new[] { "Teammates", "Enemies" })
+                Assert.Equal(Pieces(first, list), Pieces(resumed, list));
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Gemward.Engine;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Menu;
+
+namespace Gemward.Game.Tests.Menu.MainMenu;
+
+[Collection("Global state")]
+public sealed class MainMenuTests : IDisposable
+{
+    private readonly MenuFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private MainMenuManager Open() => _f.Open<MainMenuManager>(Global.Scene_MainMenu);
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Continue_is_offered_only_for_a_saved_running_battle(bool? running, bool offered)
+    {
+        if (running is { } r) UserData.SavePlayingRecord(new PlayingRecordModel { GameRunning = r });
+        Assert.Equal(offered, Open().btnContinue!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(ProcessText.BossNameDefualt, GameLanguage.English, 1, true)]
+    [InlineData(ProcessText.BossNameFrankenstein, GameLanguage.Spanish, 2, true)]
+    [InlineData(ProcessText.BossChinese, GameLanguage.SimpleChinese, 3, false)]
+    [InlineData((ProcessText)0, GameLanguage.None, 3, false)]
+    [InlineData(ProcessText.BossChinese, GameLanguage.TraditionalChinese, 3, false)]
+    public void The_castle_follows_the_last_boss_played_and_the_title_the_script_of_the_language(ProcessText castle, GameLanguage language, int shown, bool latin)
+    {
+        _f.EditProgress(p => p.LastShowBossCastle = castle);
+        _f.Game.Config.Language = language;
+        var menu = Open();
+        Assert.Equal([shown == 1, shown == 2, shown == 3], new[] { menu.bbtsCastle!, menu.flkstCastle!, menu.xwmCastle! }.Select(c => c.ActiveSelf));
+        Assert.Equal(latin, menu.TitleEN!.ActiveSelf);
+        Assert.Equal(!latin, menu.TitleCN!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Start_opens_the_carousel_the_hidden_buttons_stay_hidden_and_scenes_not_in_the_game_are_not_offered()
+    {
+        var menu = Open();
+        Assert.False(menu.btnQuit!.GameObject.ActiveSelf);
+        Assert.False(menu.btnAchievement!.GameObject.ActiveSelf);
+        Assert.False(menu.btnService!.GameObject.ActiveSelf);
+        foreach (var (button, scene) in new[] { (menu.btnSetting!, Global.Scene_Setting), (menu.btnCollection!, Global.Scene_CollectionSelect), (menu.btnRingMaker!, Global.Scene_RingMaker) })
+            Assert.Equal(_f.World.Scenes.Has(scene), button.Interactable);
+
+        menu.btnStart!.Press();
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_Select);
+        Assert.NotNull(_f.Scene.Find<SelectModeManager>());
+    }
+
+    [Fact]
+    public void The_way_back_from_a_run_is_one_call()
+    {
+        var battle = BattleScene.Build(_f.World);
+        Assert.True(MainMenuManager.BackToMainMenu(battle));
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+    }
+
+    [Fact]
+    public void The_hidden_debug_switch_counts_only_in_debug_builds_sets_the_mode_at_10_and_resets_the_progress_from_20()
+    {
+        var debug = new DebugExt();
+        for (int i = 0; i < 25; i++) debug.Click();
+        Assert.Equal(0, debug.click);
+        Assert.False(_f.Game.DebugMode);
+
+        _f.Game.DebugEnable = true;
+        _f.EditProgress(p => p.SoulShard = 7);
+        for (int i = 0; i < 9; i++) debug.Click();
+        Assert.False(_f.Game.DebugMode);
+        debug.Click();
+        Assert.True(_f.Game.DebugMode);
+        for (int i = 0; i < 9; i++) debug.Click();
+        Assert.Equal(7, UserData.GetProcess().SoulShard);
+        debug.Click();
+        Assert.Equal(0, UserData.GetProcess().SoulShard);
+        _f.EditProgress(p => p.SoulShard = 3);
+        debug.Click();
+        Assert.Equal(0, UserData.GetProcess().SoulShard);
+    }
+}
