@@ -41,9 +41,12 @@ public sealed class ChessController : Component
         ColliderEnabled = true;
     }
 
-    public void OnPointerEnter() { }
+    public void OnPointerEnter()
+    {
+        if (ColliderEnabled) controlAction?.Invoke(ControlTypeEnum.Enter);
+    }
 
-    public void OnPointerExit() { }
+    public void OnPointerExit() => controlAction?.Invoke(ControlTypeEnum.Exit);
 
     public void OnPointerClick()
     {
