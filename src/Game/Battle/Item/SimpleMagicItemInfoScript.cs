@@ -44,15 +44,15 @@ public partial class SimpleMagicItemInfoScript : Component
         card.body = SceneUi.Child(prototype, "Body");
         SceneUi.Fill(card.body);
         var c = new Vector2(0.5f, 0.5f);
-        CardKit.Panel(card.body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(860, 440));
-        CardKit.Panel(card.body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-270, 50), new Vector2(240, 240)).RaycastTarget = false;
-        card.icon = CardKit.Picture(card.body, "Icon", c, new Vector2(-270, 50), new Vector2(200, 200));
-        CardKit.Picture(card.body, "RoundIcon", c, new Vector2(-305, -130), new Vector2(64, 64), ArtKeys.Clock);
-        card.roundNum = CardKit.Digits(card.body, "Round", c, new Vector2(-235, -130));
-        card.txtName = CardKit.Label(card.body, "Name", 44, TextAnchor.MiddleLeft, SceneUi.Gold, c, new Vector2(120, 160), new Vector2(540, 70));
+        CardKit.Panel(card.body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(800, 460));
+        CardKit.Panel(card.body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-250, 50), new Vector2(240, 240)).RaycastTarget = false;
+        card.icon = CardKit.Picture(card.body, "Icon", c, new Vector2(-250, 50), new Vector2(200, 200));
+        CardKit.Picture(card.body, "RoundIcon", c, new Vector2(-285, -140), new Vector2(64, 64), ArtKeys.Clock);
+        card.roundNum = CardKit.Digits(card.body, "Round", c, new Vector2(-215, -140));
+        card.txtName = CardKit.Label(card.body, "Name", 44, TextAnchor.MiddleLeft, SceneUi.Gold, c, new Vector2(130, 170), new Vector2(480, 70));
         card.txtName.Bold = true;
-        card.txtInfo = CardKit.Label(card.body, "Info", 30, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(120, -10), new Vector2(540, 250));
-        card.btnClick = SceneUi.Button(card.body, "Use", "", c, new Vector2(0, -270), new Vector2(260, 90), out _);
+        card.txtInfo = CardKit.Label(card.body, "Info", 30, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(130, 10), new Vector2(480, 240));
+        card.btnClick = SceneUi.Button(card.body, "Use", "", c, new Vector2(130, -165), new Vector2(260, 84), out _);
     }
 
     public void Init(MagicItemBase item, bool inBattle, Action? closeAction)

@@ -54,13 +54,13 @@ public partial class SimpleMagicRingInfoScript : Component
         card.body = SceneUi.Child(prototype, "Body");
         SceneUi.Fill(card.body);
         var c = new Vector2(0.5f, 0.5f);
-        CardKit.Panel(card.body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(860, 440));
-        CardKit.Panel(card.body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-270, 30), new Vector2(240, 240)).RaycastTarget = false;
-        card.icon = CardKit.Picture(card.body, "Icon", c, new Vector2(-270, 30), new Vector2(200, 200));
-        card.txtName = CardKit.Label(card.body, "Name", 44, TextAnchor.MiddleLeft, SceneUi.Gold, c, new Vector2(120, 160), new Vector2(540, 70));
+        CardKit.Panel(card.body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(800, 460));
+        CardKit.Panel(card.body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-250, 30), new Vector2(240, 240)).RaycastTarget = false;
+        card.icon = CardKit.Picture(card.body, "Icon", c, new Vector2(-250, 30), new Vector2(200, 200));
+        card.txtName = CardKit.Label(card.body, "Name", 44, TextAnchor.MiddleLeft, SceneUi.Gold, c, new Vector2(130, 170), new Vector2(480, 70));
         card.txtName.Bold = true;
-        card.txtInfo = CardKit.Label(card.body, "Info", 38, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(120, -10), new Vector2(540, 250));
-        card.btnClick = SceneUi.Button(card.body, "Action", "", c, new Vector2(0, -270), new Vector2(260, 90), out var caption);
+        card.txtInfo = CardKit.Label(card.body, "Info", 38, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(130, 10), new Vector2(480, 240));
+        card.btnClick = SceneUi.Button(card.body, "Action", "", c, new Vector2(130, -165), new Vector2(260, 84), out var caption);
         card.btnClickTxt = caption;
     }
 

@@ -26,17 +26,17 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
         BuildFrame(prototype, popup);
         var body = popup.body!;
         var c = new Vector2(0.5f, 0.5f);
-        CardKit.Panel(body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(860, 480));
-        CardKit.Panel(body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-250, 40), new Vector2(280, 280)).RaycastTarget = false;
-        popup.icon = CardKit.Picture(body, "Icon", c, new Vector2(-250, 40), new Vector2(240, 240));
-        CardKit.Picture(body, "RoundIcon", c, new Vector2(-340, -160), new Vector2(64, 64), ArtKeys.Clock);
-        popup.roundNum = CardKit.Digits(body, "Round", c, new Vector2(-275, -160));
+        CardKit.Panel(body, "Back", ArtKeys.Panel, c, Vector2.Zero, new Vector2(800, 480));
+        CardKit.Panel(body, "IconBack", ArtKeys.PanelDark, c, new Vector2(-230, 40), new Vector2(280, 280)).RaycastTarget = false;
+        popup.icon = CardKit.Picture(body, "Icon", c, new Vector2(-230, 40), new Vector2(240, 240));
+        CardKit.Picture(body, "RoundIcon", c, new Vector2(-320, -160), new Vector2(64, 64), ArtKeys.Clock);
+        popup.roundNum = CardKit.Digits(body, "Round", c, new Vector2(-255, -160));
         popup.roundNum.Color = Global.Color_Orange;
-        CardKit.Picture(body, "HpIcon", c, new Vector2(-200, -160), new Vector2(64, 64), ArtKeys.Heart);
-        popup.hpNum = CardKit.Digits(body, "Hp", c, new Vector2(-135, -160));
-        popup.txtName = CardKit.Label(body, "Name", 44, TextAnchor.MiddleLeft, Color.White, c, new Vector2(140, 170), new Vector2(500, 70));
+        CardKit.Picture(body, "HpIcon", c, new Vector2(-180, -160), new Vector2(64, 64), ArtKeys.Heart);
+        popup.hpNum = CardKit.Digits(body, "Hp", c, new Vector2(-115, -160));
+        popup.txtName = CardKit.Label(body, "Name", 44, TextAnchor.MiddleLeft, Color.White, c, new Vector2(140, 170), new Vector2(460, 70));
         popup.txtName.Bold = true;
-        popup.txtInfo = CardKit.Label(body, "Info", 38, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(140, -40), new Vector2(500, 320));
+        popup.txtInfo = CardKit.Label(body, "Info", 38, TextAnchor.UpperLeft, CardKit.Ink, c, new Vector2(140, -40), new Vector2(460, 320));
     }
 
     public void Init(EnemyBase enemy, Action? closeAction)

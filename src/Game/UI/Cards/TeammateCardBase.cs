@@ -77,8 +77,8 @@ public abstract class TeammateCardBase : Component
         card.lifeTypeIcon = CardKit.Picture(body, "LifeType", c, new Vector2(125 * s, frameY + 195 * s), new Vector2(70 * s, 70 * s), ArtKeys.IconRace("Undead"));
         card.txtName = CardKit.Label(body, "Name", 40 * s, TextAnchor.MiddleCenter, Color.White, c, new Vector2(0, frameY - 125 * s), new Vector2(340 * s, 84 * s));
         card.txtName.Bold = true;
-        card.dmgNum = CardKit.Digits(body, "Damage", c, new Vector2(-180 * s, frameY - 240 * s), 46 * s);
-        card.attackTypeImg = CardKit.Picture(body, "AttackType", c, new Vector2(180 * s, frameY - 240 * s), new Vector2(72 * s, 72 * s), ArtKeys.IconMelee);
+        card.dmgNum = CardKit.Digits(body, "Damage", c, new Vector2(-140 * s, frameY - 240 * s), 46 * s);
+        card.attackTypeImg = CardKit.Picture(body, "AttackType", c, new Vector2(140 * s, frameY - 240 * s), new Vector2(64 * s, 64 * s), ArtKeys.IconMelee);
         float infoY = -top + infoH / 2;
         CardKit.Panel(body, "InfoBack", ArtKeys.Tooltip, c, new Vector2(0, infoY), new Vector2(480 * s, infoH)).RaycastTarget = false;
         card.txtInfo = CardKit.Label(body, "Info", infoFont * s, TextAnchor.MiddleCenter, CardKit.Ink, c, new Vector2(0, infoY), new Vector2(440 * s, infoH - 30 * s));

@@ -208,7 +208,9 @@ public class CardTests
         t.Frames(2);
         // Pressed between frames: the use waits for the end of the next frame, once.
         Assert.Equal(new[] { $"use busy=False open=False frame={frame + 1}" }, seen);
+        t.Frames(10);
         Assert.False(card.Exists);
+        Assert.Single(seen);
     }
 
     [Fact]
