@@ -7,12 +7,14 @@ using V1.Script.Common;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 
 namespace Gemward.Desktop.Demo;
 
 /// <summary>
-/// A check of the info cards in the window (the screenshot tests use it): the Blood Prince's detail
-/// pop-up with its keyword panels, then a clickable Treasure's pop-up, over the battle background.
+/// A check of the info cards in the window (the screenshot tests use its first two): every two seconds
+/// the next pop-up over the battle background: the Blood Prince with its keyword panels, a clickable
+/// Treasure, the Dwarf King, the Poison buff and a usable ring.
 /// </summary>
 internal static class CardsDemo
 {
@@ -35,7 +37,7 @@ internal static class CardsDemo
     }
 }
 
-/// <summary>Opens the Minion pop-up at once and swaps it for the Treasure pop-up after two seconds.</summary>
+/// <summary>Opens the Minion pop-up at once and every two seconds swaps it for the next.</summary>
 internal sealed class CardsDemoRunner : Component
 {
     protected override void Start() => StartTask(Run());
@@ -54,6 +56,27 @@ internal sealed class CardsDemoRunner : Component
         var treasure = go.AddComponent<DemoTreasure>();
         var card = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
         card.Init(treasure, true, null);
+        yield return Wait.Seconds(CardsDemo.TreasureAt);
+        card.Hide();
+
+        var enemy = World.Instantiate(Global.Pre_SimpleEnemyInfo);
+        var king = Resources.Load<EnemyBase>("Life/Enemy/EnemyDwarfKingScript");
+        king.OnQulityInit();
+        king.Round = 3;
+        enemy.Init(king, null);
+        yield return Wait.Seconds(CardsDemo.TreasureAt);
+        enemy.Hide();
+
+        var buff = World.Instantiate(Global.Pre_SimpleBuffInfo);
+        buff.Init(Resources.Load<BuffBase>("Buff/BuffPosionScript"), null);
+        yield return Wait.Seconds(CardsDemo.TreasureAt);
+        buff.Hide();
+
+        var ring = World.Instantiate(Global.Pre_SimpleMagicRingInfo);
+        var ringGo = World.CreateObject("DemoRing");
+        ringGo.AddComponent<SpriteRenderer>().Sprite = new Sprite("Item/MagicRing/BalanceRing", 64, 64);
+        ringGo.SetActive(false);
+        ring.Init(ringGo.AddComponent<DemoRing>(), true, SimpleMagicRingInfoScript.BattleMode, null, null);
     }
 }
 
@@ -72,4 +95,13 @@ internal sealed class DemoTreasure : MagicItemBase
     protected override void OnRunAction(Step step) => runFinish(0);
     public override string GetName() => Local.GetItemLocal(ItemText.GoblinTech);
     public override string GetInfo() => Local.GetItemLocal(ItemText.GoblinTechInfo);
+}
+
+/// <summary>A usable ring with a ring table text.</summary>
+internal sealed class DemoRing : MagicRingBase
+{
+    protected override void OnInit() { }
+    public override bool CanClick() => true;
+    public override string GetName() => Local.GetRingLocal(RingText.BalanceRing);
+    public override string GetInfo() => Local.GetRingLocal(RingText.BalanceRingInfo);
 }

@@ -51,7 +51,7 @@ public partial class SimpleBuffInfoScript : Component
         CardKit.FadeMaskIn(mask);
         if (txtName is not null) txtName.Content = Title;
         if (txtInfo is not null) txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(buff);
+        CardKit.ShowPicture(icon, buff);
         Body.LocalScale = new Vector3(0.5f);
         Body.Scale(1f, 0.2f).SetEase(Ease.OutBack);
     }

@@ -72,7 +72,7 @@ public partial class SimpleMagicItemInfoScript : Component
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
             CardKit.Shrink(txtInfo, Description, LongInfo, LongInfoFontSize);
         }
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(item);
+        CardKit.ShowPicture(icon, item);
         if (roundNum is not null)
         {
             roundNum.Content = ShownRound?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";

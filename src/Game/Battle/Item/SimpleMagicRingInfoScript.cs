@@ -82,7 +82,7 @@ public partial class SimpleMagicRingInfoScript : Component
         this.takeRing = takeRing;
         IsOpen = true;
         CardKit.FadeMaskIn(mask);
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(item);
+        CardKit.ShowPicture(icon, item);
         if (!unlocked)
         {
             Title = Description = LockedText;

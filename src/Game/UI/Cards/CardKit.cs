@@ -87,6 +87,14 @@ public static class CardKit
 
     public static Sprite? PictureOf(Component? content) => PictureKeyOf(content) is { } key ? new Sprite(key, 64, 64) : null;
 
+    /// <summary>Shows the picture of <paramref name="content"/> in <paramref name="image"/>; an image with nothing to show is hidden, not drawn blank.</summary>
+    public static void ShowPicture(Image? image, Component? content)
+    {
+        if (image is null) return;
+        image.Sprite = PictureOf(content);
+        image.GameObject.SetActive(image.Sprite is not null);
+    }
+
     /// <summary>A description from content, or its type's name when reading it fails (a card never breaks on a text).</summary>
     public static string Safe(Func<string> read, Component owner)
     {

@@ -63,7 +63,7 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, false, null) : info;
             CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
         }
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(magicItem);
+        CardKit.ShowPicture(icon, magicItem);
         int round = magicItem.InfoRound();
         ShownRound = round == -1 ? null : round;
         if (roundNum is not null)

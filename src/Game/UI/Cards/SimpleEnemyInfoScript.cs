@@ -54,7 +54,7 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, null) : info;
             CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
         }
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(enemy);
+        CardKit.ShowPicture(icon, enemy);
         if (roundNum is not null) roundNum.Content = enemy.Round.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (hpNum is not null) hpNum.Content = enemy.HP.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

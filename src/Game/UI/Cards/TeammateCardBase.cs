@@ -39,7 +39,7 @@ public abstract class TeammateCardBase : Component
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, false, teammate) : info;
             CardKit.Shrink(txtInfo, info, shrinkFrom, shrunkSize);
         }
-        if (icon is not null) icon.Sprite = CardKit.PictureOf(teammate);
+        CardKit.ShowPicture(icon, teammate);
         if (SimpleChessInfoUI.For(skins, teammate.Qulity) is { } skin)
         {
             if (border is not null) border.Sprite = skin.Border;

@@ -313,3 +313,44 @@ public sealed class FixtureLikeTreasure : MagicItemBase
     public override string GetName() => "Plain";
     public override string GetInfo() => "";
 }
+
+/// <summary>What the battle view does for a piece: its controller hears the pointer over a circle around it.</summary>
+public sealed class PointerBridge : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
+{
+    public void OnPointerEnter(PointerEventData e) => GetComponent<ChessController>()?.OnPointerEnter();
+    public void OnPointerExit(PointerEventData e) => GetComponent<ChessController>()?.OnPointerExit();
+    public void OnPointerClick(PointerEventData e) => GetComponent<ChessController>()?.OnPointerClick();
+}
+
+[Collection("Global state")]
+public class CardPointerTests
+{
+    [Fact]
+    public void Through_the_pointer_a_Minion_clicked_then_left_frees_the_turn_and_the_fight_starts()
+    {
+        var a = new Arena(2330);
+        KeywordTables.ReloadKeyword();
+        var m = (CardMinion)a.Battle.AddTeammate(Resources.Load<TeammateBase>("Tests/Cards/Minion"));
+        a.Place(m, 2, 2);
+        a.World.Screen.SetSize(1280, 720);
+        var controller = m.Controller!.GameObject;
+        controller.AddComponent<CircleCollider2D>().Radius = 0.6f;
+        controller.AddComponent<PointerBridge>();
+        a.RunUntil(() => false, 0.5f);
+        var at = a.World.Camera.WorldToScreen(m.GameObject.Position);
+
+        a.World.Input.QueueClick(at);
+        a.Frames(3);
+        Assert.True(a.Battle.isOperating);
+        Assert.NotNull(m.InfoCard);
+        Assert.False(a.Battle.StartFight());
+
+        // Away from the piece: its card closes on the way out and gives the turn back.
+        a.World.Input.QueuePointerMove(new System.Numerics.Vector2(20, 20));
+        a.Frames(2);
+        Assert.Null(m.InfoCard);
+        Assert.False(a.Battle.isOperating);
+        Assert.True(a.Battle.StartFight());
+        Assert.True(a.RunUntil(() => a.Battle.CurrentStep == Step.PlayerOperate, 60));
+    }
+}
