@@ -9,12 +9,13 @@ public abstract partial class ChessBase
     /// <summary>The pop-up open over this piece, if any.</summary>
     public InfoPopupBase? InfoCard => infoCard is { Exists: true, IsOpen: true } card ? card : null;
 
-    /// <summary>The pop-up of this piece; <paramref name="busy"/> keeps the battle busy until it closes.</summary>
+    /// <summary>The pop-up of this piece, calling <paramref name="closeAction"/> once when it goes.</summary>
     protected abstract InfoPopupBase? CreateInfoCard(Action? closeAction);
 
     /// <summary>Called after a pop-up of this piece closed.</summary>
     protected virtual void OnInfoCardClosed() { }
 
+    /// <summary>Opens the pop-up (closing one already open); <paramref name="busy"/> keeps the battle busy until it closes.</summary>
     protected void OpenInfoCard(bool busy)
     {
         CloseInfo();
