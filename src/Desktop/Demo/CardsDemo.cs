@@ -28,6 +28,7 @@ internal static class CardsDemo
         world.Camera.BackgroundColor = Color.FromHex("#1b1626");
 
         var canvas = world.CreateObject("Background");
+        canvas.Tag = "DemoBackground";
         SceneUi.Canvas(canvas, 0);
         var back = canvas.AddComponent<Image>();
         back.Sprite = new Sprite(ArtKeys.BackgroundBattle, 480, 270);
@@ -77,6 +78,26 @@ internal sealed class CardsDemoRunner : Component
         ringGo.AddComponent<SpriteRenderer>().Sprite = new Sprite("Item/MagicRing/BalanceRing", 64, 64);
         ringGo.SetActive(false);
         ring.Init(ringGo.AddComponent<DemoRing>(), true, SimpleMagicRingInfoScript.BattleMode, null, null);
+        yield return Wait.Seconds(CardsDemo.TreasureAt);
+        ring.Hide();
+
+        // Three cells with Minions as a pick shows them: every one bordered, the middle one selected.
+        // The board is drawn in the world, under the interface's background.
+        World.FindWithTag("DemoBackground")?.SetActive(false);
+        var names = new[] { "Normal/GoblinScript", "Rare/VampireScript", "Normal/BatManager" };
+        for (int i = 0; i < names.Length; i++)
+        {
+            var cell = World.CreateObject("Cell" + i);
+            cell.LocalPosition = new Vector3((i - 1) * 1.28f, 0, 0);
+            cell.AddComponent<SpriteRenderer>().Sprite = new Sprite(ArtKeys.BoardCell, 128, 128);
+            var piece = World.Instantiate(Resources.Load<TeammateBase>("Life/Teammate/" + names[i]), cell);
+            piece.GameObject.LocalPosition = Vector3.Zero;
+            var sprite = piece.GetComponent<SpriteRenderer>() ?? piece.GameObject.AddComponent<SpriteRenderer>();
+            sprite.Sprite = CardKit.PictureOf(piece);
+            sprite.SortingOrder = 10;
+            piece.ShowSelector(_ => { });
+            if (i == 1) After(0.2f, () => piece.Selector?.Select(true));
+        }
     }
 }
 

@@ -9,7 +9,8 @@ public partial class SelectBorderScript : Component
 {
     public const float FadeTime = 0.1f;
     public const float PulseTime = 0.4f;
-    public const int SortingOrder = 50;
+    // Above the board (0), under the piece (10).
+    public const int SortingOrder = 5;
 
     public SpriteRenderer? render;
     public Sprite? defaultSprite;
