@@ -83,6 +83,8 @@ public partial class SimpleBuffInfoScript : Component
     {
         if (!IsOpen) return false;
         IsOpen = false;
+        // A closing card no longer takes clicks meant for what lies beneath.
+        if (mask is not null) mask.RaycastTarget = false;
         var action = finishAction;
         finishAction = null;
         if (CardKit.ExistingBack(this) is { } back)

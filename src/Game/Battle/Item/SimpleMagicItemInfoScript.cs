@@ -133,6 +133,8 @@ public partial class SimpleMagicItemInfoScript : Component
     {
         if (!IsOpen) return false;
         IsOpen = false;
+        // A closing card no longer takes clicks meant for what lies beneath.
+        if (mask is not null) mask.RaycastTarget = false;
         UseButtonShown = false;
         var action = closeAction;
         closeAction = null;

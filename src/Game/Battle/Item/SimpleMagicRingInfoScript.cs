@@ -174,6 +174,8 @@ public partial class SimpleMagicRingInfoScript : Component
     {
         if (!IsOpen) return false;
         IsOpen = false;
+        // A closing card no longer takes clicks meant for what lies beneath.
+        if (mask is not null) mask.RaycastTarget = false;
         UseButtonShown = false;
         var action = clickAction;
         clickAction = null;

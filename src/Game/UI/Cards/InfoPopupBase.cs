@@ -63,6 +63,8 @@ public abstract class InfoPopupBase : Component
     {
         if (!IsOpen) return false;
         IsOpen = false;
+        // A closing card no longer takes clicks meant for what lies beneath.
+        if (mask is not null) mask.RaycastTarget = false;
         var action = _closeAction;
         _closeAction = null;
         try { action?.Invoke(); }

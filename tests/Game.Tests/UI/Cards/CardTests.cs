@@ -94,6 +94,7 @@ public class CardTests
         a.Frames(1);
 
         Assert.False(card.IsOpen);
+        Assert.False(card.mask!.RaycastTarget);
         Assert.False(a.Battle.isOperating);
         Assert.False(m.InfoOpen);
         Assert.True(a.Battle.StartFight());
