@@ -98,6 +98,24 @@ internal sealed class CardsDemoRunner : Component
             piece.ShowSelector(_ => { });
             if (i == 1) After(0.2f, () => piece.Selector?.Select(true));
         }
+        yield return Wait.Seconds(CardsDemo.TreasureAt);
+
+        // Offer cards as the dialogs lay them out: two Minions with their key numbers and a Treasure.
+        var offers = World.CreateObject("Offers");
+        CardKit.Canvas(offers, 10);
+        var minions = new[] { "Legendary/BloodPrinceScript", "Normal/SkullDogScript" };
+        for (int i = 0; i < minions.Length; i++)
+        {
+            var offerCard = World.Instantiate(Resources.Load<FullTeammateInfoScript>(FullTeammateInfoScript.Path), offers);
+            RectTransform.Of(offerCard.GameObject).AnchoredPosition = new Vector2((i - 1) * 520, 0);
+            offerCard.Init(true, Resources.Load<TeammateBase>("Life/Teammate/" + minions[i]), false, false, null, null);
+            offerCard.SetSelectIndex(i + 1);
+            offerCard.Show(0.2f, 0.1f * i, true);
+        }
+        var offer = World.Instantiate(Global.Pre_FullMagicItemInfo, offers);
+        RectTransform.Of(offer.GameObject).AnchoredPosition = new Vector2(520, 0);
+        offer.Init(Resources.Load<MagicItemBase>("Item/LevelMagicItem/AutoHammerScript"), false, false, null, null);
+        offer.Show(0.2f, 0.2f, true);
     }
 }
 
