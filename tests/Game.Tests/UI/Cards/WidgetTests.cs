@@ -260,6 +260,36 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_trigger_opens_its_box_only_after_the_pointer_rests_and_the_box_opens_towards_the_centre()
+    {
+        var a = new Arena(2328);
+        a.World.Screen.SetSize(1280, 720);
+        var system = MessageBoxesSystem.Create(a.World);
+        var trigger = a.World.CreateObject("Trigger").AddComponent<MessageBoxTrigger>();
+        trigger.header = "Head";
+        trigger.content = "Text";
+        trigger.OnPointerEnter(new PointerEventData());
+        for (int i = 0; i < 60; i++)
+        {
+            a.World.Input.QueuePointerMove(new Vector2(1200 - i, 100));
+            a.Frames(1);
+        }
+        Assert.Null(trigger.MyMessageBox);
+
+        a.RunUntil(() => trigger.MyMessageBox is not null, 0.7f);
+        var box = trigger.MyMessageBox!;
+        Assert.Equal(new Vector2(0.95f, 0.05f), RectTransform.Of(box.GameObject).Pivot);
+        Assert.Equal("Head", box.header!.Content);
+
+        // The pointer leaves before the box locked: the box goes back to the pool.
+        trigger.OnPointerExit(new PointerEventData());
+        a.Frames(1);
+        Assert.Null(trigger.MyMessageBox);
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Contains(box, system.messageBoxesBuffer);
+    }
+
+    [Fact]
     public void The_tooltip_system_of_a_scene_goes_with_it_and_the_next_scene_gets_its_own()
     {
         var f = new SceneFixture();
