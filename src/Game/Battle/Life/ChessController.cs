@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace V1.Script.Model.Life;
 
-/// <summary>The pointer target of a piece, Treasure or ring; it reports clicks only.</summary>
+/// <summary>The pointer target of a piece, Treasure or ring; it reports enter, exit and clicks to its owner.</summary>
 [Template(Global.Path_ChessController)]
 public sealed class ChessController : Component
 {
