@@ -6,6 +6,7 @@ using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
+using V1.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Cards;
 
@@ -277,8 +278,15 @@ public class CardTests
     {
         var a = new Arena(2310);
         var m = AddMinion(a);
+        using var log = Log.Capture();
         m.Controller!.OnPointerClick();
+        // A buff and a ring card too: every card looks for the end of a touch each frame.
+        a.Battle.AddBuff(null, Resources.Load<BuffBase>("Buff/BuffPosionScript"), 1);
+        var buffCard = a.World.Instantiate(Global.Pre_SimpleBuffInfo);
+        buffCard.Init(a.Battle.BuffList[0], null);
         a.Frames(5);
+        Assert.Empty(log.Errors);
+        Assert.True(buffCard.IsOpen);
         Assert.NotNull(m.InfoCard);
         Assert.True(a.Battle.isOperating);
         Touch(a);
