@@ -30,6 +30,9 @@ public sealed class MessageBoxesSystem : Component
     /// <summary>The system of the running scene; none once its scene has gone.</summary>
     public static MessageBoxesSystem? Instance => instance is { Exists: true } i ? i : null;
 
+    /// <summary>The system of <paramref name="world"/>'s scene, or none.</summary>
+    public static MessageBoxesSystem? Of(World? world) => Instance is { } i && i.World == world ? i : null;
+
     protected override bool WantsUpdate => false;
 
     /// <summary>A system on its own canvas above the scene.</summary>
@@ -42,7 +45,7 @@ public sealed class MessageBoxesSystem : Component
 
     protected override void Awake()
     {
-        if (Instance is { } other && other != this)
+        if (Of(World) is { } other && other != this)
         {
             // A second system stands down (its object holds nothing else).
             Enabled = false;
@@ -313,7 +316,7 @@ public class MessageBoxTrigger : Component, IPointerEnterHandler, IPointerExitHa
     protected override void Update()
     {
         var world = World;
-        var system = MessageBoxesSystem.Instance;
+        var system = MessageBoxesSystem.Of(world);
         if (MyMessageBox is { } box && (!box.Exists || !box.GameObject.ActiveSelf))
         {
             MyMessageBox = null;
@@ -333,12 +336,12 @@ public class MessageBoxTrigger : Component, IPointerEnterHandler, IPointerExitHa
 
     public virtual void Show()
     {
-        if (MessageBoxesSystem.Instance is { } system) MyMessageBox = system.ShowMessageBox(header, content);
+        if (MessageBoxesSystem.Of(World) is { } system) MyMessageBox = system.ShowMessageBox(header, content);
     }
 
     public void Hide()
     {
-        if (MyMessageBox is { Exists: true } box) MessageBoxesSystem.Instance?.HideMessageBox(box);
+        if (MyMessageBox is { Exists: true } box) box.System.HideMessageBox(box);
         MyMessageBox = null;
         waitTimeCount = 0;
     }
