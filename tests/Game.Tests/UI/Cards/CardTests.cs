@@ -294,6 +294,44 @@ public class CardTests
         Assert.False(a.Battle.isOperating);
     }
 
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(0, "0")]
+    [InlineData(5, "5")]
+    public void The_Treasure_card_hides_a_countdown_of_minus_1_and_shows_0(int round, string? shown)
+    {
+        var t = ItemBattles.AtFirstTurn(2312);
+        var item = ItemBattles.Add(t);
+        item.Round = round;
+        var card = t.World.Instantiate(Global.Pre_SimpleMagicItemInfo);
+        card.Init(item, false, null);
+        Assert.Equal(shown is not null, card.roundNum!.GameObject.ActiveSelf);
+        if (shown is not null) Assert.Equal(shown, card.roundNum.Content);
+    }
+
+    [Fact]
+    public void An_Adventurer_card_shows_countdown_HP_and_a_Legendary_name_in_orange_and_waits_while_a_dialog_holds_the_turn()
+    {
+        var a = new Arena(2313);
+        var e = a.Adventurer(3, 3, hp: 40);
+        e.Round = 2;
+        e.SetQuality(ChessQulity.Legendary);
+        e.Controller!.OnPointerClick();
+        var card = Assert.IsType<SimpleEnemyInfoScript>(e.InfoCard);
+        Assert.True(a.Battle.isOperating);
+        Assert.Equal("Test Adventurer", card.txtName!.Content);
+        Assert.Equal(Global.Color_Orange, card.txtName.Color);
+        Assert.Equal(("2", "40"), (card.roundNum!.Content, card.hpNum!.Content));
+        e.Controller.OnPointerExit();
+        Assert.False(a.Battle.isOperating);
+
+        // A dialog holds the turn: a click opens nothing, so closing a card can never give the dialog's turn away.
+        a.Battle.isOperating = true;
+        e.Controller.OnPointerClick();
+        Assert.Null(e.InfoCard);
+        Assert.True(a.Battle.isOperating);
+    }
+
     [Fact]
     public void A_keyword_panel_of_32_characters_or_more_is_drawn_smaller()
     {
