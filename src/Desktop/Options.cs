@@ -12,6 +12,9 @@ internal sealed class Options
     public string? InputFile;
     public bool Benchmark;
     public bool Demo;
+
+    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en"), or null for the engine's.</summary>
+    public string? DemoName;
     public (int W, int H)? WindowSize;
     public DateTime? Today;
     public bool Help;
@@ -29,7 +32,7 @@ internal sealed class Options
         "  --window WxH                   window size in pixels\n" +
         "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +
         "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
-        "  --demo                         open the engine's demonstration scene instead of the game\n" +
+        "  --demo [cards|cards-en]        open the engine's demonstration scene (or the info cards, in Simplified Chinese or English)\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
@@ -56,6 +59,11 @@ internal sealed class Options
                     break;
                 case "--demo":
                     o.Demo = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        o.DemoName = args[++i];
+                        if (o.DemoName is not ("cards" or "cards-en")) { error = $"--demo knows 'cards' and 'cards-en', not '{o.DemoName}'."; return null; }
+                    }
                     break;
                 case "--data-dir":
                 {

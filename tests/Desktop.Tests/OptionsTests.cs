@@ -41,10 +41,24 @@ public class OptionsTests
     [InlineData("--data-dir")]
     [InlineData("--today", "28/02/2026")]
     [InlineData("--today", "2026-02-30")]
+    [InlineData("--demo", "menus")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--demo" }, null)]
+    [InlineData(new[] { "--demo", "cards" }, "cards")]
+    [InlineData(new[] { "--demo", "cards-en", "--seed", "1" }, "cards-en")]
+    [InlineData(new[] { "--demo", "--seed", "1" }, null)]
+    public void The_demo_option_takes_an_optional_name(string[] args, string? name)
+    {
+        var o = Options.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.True(o!.Demo);
+        Assert.Equal(name, o.DemoName);
     }
 
     [Fact]

@@ -1,16 +1,31 @@
+using Gemward.Game.Art;
 using V1.Script.Model.Life;
 
 /// <summary>
-/// The selection border of a board piece. Nothing is drawn yet: it keeps the pick's callback and
-/// hands the piece over once when clicked.
+/// The selection border of a board piece: a highlight frame around the cell that a pick dialog puts on
+/// every piece that may be picked; it hands the piece over once when clicked.
 /// </summary>
 public partial class SelectBorderScript : Component
 {
+    public const float FadeTime = 0.1f;
+    public const float PulseTime = 0.4f;
+    // Above the board (0), under the piece (10).
+    public const int SortingOrder = 5;
+
+    public SpriteRenderer? render;
+    public Sprite? defaultSprite;
+
     private ChessBase? _parent;
     private Action<ChessBase>? _clickAction;
+    private Tween? _fade;
+    private Tween? _pulse;
 
+    public ChessBase? Parent => _parent;
     public bool IsShowing { get; private set; }
     public bool IsSelected { get; private set; }
+
+    /// <summary>Whether the highlight animation runs (on from <see cref="Init"/> until a hide fade ends).</summary>
+    public bool AnimEnabled { get; private set; }
 
     protected override bool WantsUpdate => false;
 
@@ -18,6 +33,12 @@ public partial class SelectBorderScript : Component
     {
         _parent = parent;
         IsShowing = false;
+        render ??= GetComponent<SpriteRenderer>() ?? GameObject.AddComponent<SpriteRenderer>();
+        render.Sprite ??= new Sprite(ArtKeys.BoardCellHighlight, 128, 128);
+        render.SortingOrder = SortingOrder;
+        defaultSprite = render.Sprite;
+        render.Color = render.Color.WithAlpha(0f);
+        AnimEnabled = true;
     }
 
     public void Show(Action<ChessBase> clickAction)
@@ -25,6 +46,10 @@ public partial class SelectBorderScript : Component
         if (IsShowing) return;
         _clickAction = clickAction;
         IsShowing = true;
+        AnimEnabled = true;
+        // A show during the hide fade takes the border back instead of letting the fade hide it.
+        _fade?.Kill();
+        _fade = render?.Fade(1f, FadeTime);
     }
 
     public void Hide()
@@ -32,12 +57,36 @@ public partial class SelectBorderScript : Component
         if (!IsShowing) return;
         _clickAction = null;
         IsShowing = false;
+        StopPulse();
         IsSelected = false;
+        _fade?.Kill();
+        if (render is null)
+        {
+            AnimEnabled = false;
+            return;
+        }
+        _fade = render.Fade(0f, FadeTime).OnComplete(() =>
+        {
+            if (!IsShowing) AnimEnabled = false;
+        });
     }
 
     public void Select(bool isSelected)
     {
-        if (IsShowing) IsSelected = isSelected;
+        if (!IsShowing) return;
+        IsSelected = isSelected;
+        StopPulse();
+        if (isSelected && render is not null && Exists)
+            _pulse = GameObject.Scale(1.08f, PulseTime).SetLoops(-1, LoopType.Yoyo);
+        else if (render is not null && defaultSprite is not null)
+            render.Sprite = defaultSprite;
+    }
+
+    private void StopPulse()
+    {
+        _pulse?.Kill();
+        _pulse = null;
+        if (GameObject is { } go && !go.IsDestroyed) go.LocalScale = Vector3.One;
     }
 
     public void Click()

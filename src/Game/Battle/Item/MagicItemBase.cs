@@ -154,17 +154,42 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
 
     public virtual void ControllerAction(ChessController.ControlTypeEnum controlType)
     {
-        if (controlType != ChessController.ControlTypeEnum.Click) return;
-        if (removed || clicked) return;
         var battle = BATTLE_MANAGER;
+        if (controlType == ChessController.ControlTypeEnum.Exit)
+        {
+            CloseInfo();
+            return;
+        }
+        if (controlType == ChessController.ControlTypeEnum.Enter)
+        {
+            // A hover card only shows: no use button, no busy battle.
+            if (removed || battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
+            CloseInfo();
+            CardKit.PlayHover(this);
+            var hover = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
+            Info = hover;
+            hover.Init(this, false, () => { if (Info == hover) Info = null; });
+            return;
+        }
+        if (removed || clicked) return;
         if (battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
+        CloseInfo();
         battle.isOperating = true;
-        Info = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
-        Info.Init(this, true, () =>
+        CardKit.PlayHover(this);
+        var card = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
+        Info = card;
+        card.Init(this, true, () =>
         {
             battle.isOperating = false;
-            Info = null;
+            if (Info == card) Info = null;
         });
+    }
+
+    private void CloseInfo()
+    {
+        var info = Info;
+        Info = null;
+        if (info is { Exists: true }) info.Hide();
     }
 
     /// <summary>

@@ -29,9 +29,10 @@ public abstract partial class ChessBase
     /// <summary>Closes an open card and frees the player's turn for the next touch.</summary>
     protected void CloseInfo()
     {
+        // The drawn card's own callback frees the turn; the flag below covers a card that is already gone.
+        HideInfoCard();
         if (!InfoOpen) return;
         InfoOpen = false;
         if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
-        // Drawing hook: the card (and an Adventurer's status-counter popups, StatusCounterPopupId) close here.
     }
 }

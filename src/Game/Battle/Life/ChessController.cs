@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace V1.Script.Model.Life;
 
-/// <summary>The pointer target of a piece, Treasure or ring; it reports clicks only.</summary>
+/// <summary>The pointer target of a piece, Treasure or ring; it reports enter, exit and clicks to its owner.</summary>
 [Template(Global.Path_ChessController)]
 public sealed class ChessController : Component
 {
@@ -41,9 +41,12 @@ public sealed class ChessController : Component
         ColliderEnabled = true;
     }
 
-    public void OnPointerEnter() { }
+    public void OnPointerEnter()
+    {
+        if (ColliderEnabled) controlAction?.Invoke(ControlTypeEnum.Enter);
+    }
 
-    public void OnPointerExit() { }
+    public void OnPointerExit() => controlAction?.Invoke(ControlTypeEnum.Exit);
 
     public void OnPointerClick()
     {

@@ -155,11 +155,23 @@ public abstract partial class EnemyBase : ChessBase
     public override void ControllerAction(ChessController.ControlTypeEnum controlType)
     {
         if (BATTLE_MANAGER is null || BATTLE_MANAGER.CurrentStep != Step.PlayerOperate) return;
+        switch (controlType)
+        {
+            case ChessController.ControlTypeEnum.Enter:
+                CloseInfo();
+                if (BATTLE_MANAGER.CanOperate() || BATTLE_MANAGER.isEnemySelecting) OpenInfoCard(busy: false);
+                Selector?.Select(true);
+                return;
+            case ChessController.ControlTypeEnum.Exit:
+                CloseInfo();
+                Selector?.Select(false);
+                return;
+        }
         if (!BATTLE_MANAGER.isEnemySelecting)
         {
-            // Drawing hook: the hover clip, the info card (Pre_SimpleEnemyInfo) and the counter popups.
-            BATTLE_MANAGER.isOperating = true;
-            InfoOpen = true;
+            // A click while a dialog holds the turn would take the dialog's busy flag away when the card closes.
+            if (!BATTLE_MANAGER.CanOperate()) return;
+            OpenInfoCard(busy: true);
             return;
         }
         CloseInfo();

@@ -135,6 +135,18 @@ public abstract partial class TeammateBase : ChessBase
     public override void ControllerAction(ChessController.ControlTypeEnum controlType)
     {
         if (BATTLE_MANAGER is null || BATTLE_MANAGER.CurrentStep != Step.PlayerOperate) return;
+        switch (controlType)
+        {
+            case ChessController.ControlTypeEnum.Enter:
+                CloseInfo();
+                if (BATTLE_MANAGER.CanOperate() || BATTLE_MANAGER.isSelecting) OpenInfoCard(busy: false);
+                Selector?.Select(true);
+                return;
+            case ChessController.ControlTypeEnum.Exit:
+                CloseInfo();
+                Selector?.Select(false);
+                return;
+        }
         if (BATTLE_MANAGER.isSelecting)
         {
             CloseInfo();
@@ -142,10 +154,8 @@ public abstract partial class TeammateBase : ChessBase
             return;
         }
         if (!BATTLE_MANAGER.CanOperate()) return;
-        BATTLE_MANAGER.isOperating = true;
-        // Drawing hook: the hover clip plays and the info card (Pre_SimpleChessInfo) opens here;
-        // the card closes at the next touch end and then clears isOperating (CloseInfo).
-        InfoOpen = true;
+        // The card closes at the next touch end and its callback clears isOperating.
+        OpenInfoCard(busy: true);
     }
 
     // ------------------------------------------------------------ step helpers

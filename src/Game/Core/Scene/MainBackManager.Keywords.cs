@@ -41,31 +41,28 @@ public sealed partial class MainBackManager : IKeywordPopupHost
 
     IKeywordPopup? IKeywordPopupHost.OpenCommonKeyword(TeammateBase teammate)
     {
-        bool ranged = (int)teammate.AttackType >= 100;
-        string kind = Local.GetKeywordLocal(ranged ? KeywordText.Range : KeywordText.Melee);
-        string race = teammate.LifeType switch
-        {
-            LifeTypeEnum.Undead => Local.GetKeywordLocal(KeywordText.Undead),
-            LifeTypeEnum.Demon => Local.GetKeywordLocal(KeywordText.Demon),
-            LifeTypeEnum.Nature => Local.GetKeywordLocal(KeywordText.Nature),
-            LifeTypeEnum.Element => Local.GetKeywordLocal(KeywordText.Element),
-            _ => "",
-        };
-        return KeywordTip.Open(keywordInfoContainer ?? GameObject, SafeName(teammate), race.Length == 0 ? kind : kind + " · " + race, Global.Color_White);
+        var tip = CommonKeywordInfoScript.Create(keywordInfoContainer ?? GameObject);
+        tip.Init(teammate);
+        tip.DisableRayCast();
+        return tip;
     }
 
-    IKeywordPopup? IKeywordPopupHost.OpenKeywordTip(string title, string content, Color colour) =>
-        KeywordTip.Open(keywordInfoContainer ?? GameObject, title, content, colour);
+    IKeywordPopup? IKeywordPopupHost.OpenKeywordTip(string title, string content, Color colour)
+    {
+        var tip = KeywordInfoScript.Create(keywordInfoContainer ?? GameObject);
+        tip.Init(title, content, colour);
+        tip.DisableRayCast();
+        return tip;
+    }
 
     IKeywordPopup? IKeywordPopupHost.OpenTeammateCard(string displayedName)
     {
         var template = GameManager.Instance.FindTeammateByName(displayedName);
         if (template is null) return null;
-        string info;
-        try { info = Popups.ModifyKeyword("TeammateCard:" + displayedName, template.GetInfo(), false, null); }
-        catch (Exception ex) { Log.Warning($"No description for '{displayedName}': {ex.Message}"); info = ""; }
-        var key = template.GameObject.TemplatePath is { } path ? TemplateHints.PictureKey(path) : null;
-        return KeywordTip.Open(cardInfoContainer ?? GameObject, displayedName, info, Global.Color_White, key);
+        var card = SamllTeammateInfoScript.Create(cardInfoContainer ?? GameObject);
+        try { card.Init(true, template); }
+        catch (Exception ex) { Log.Warning($"The card of '{displayedName}' could not be filled: {ex.Message}"); }
+        return card;
     }
 
     IKeywordPopup? IKeywordPopupHost.OpenStatusCounterInfo(StatusCounterBase counter)

@@ -91,6 +91,8 @@ public sealed partial class MainBackManager : Component
         var back = prototype.GetComponent<MainBackManager>()!;
 
         var canvas = SceneUi.Canvas(SceneUi.Child(prototype, "MainBackCanvas"), 1000);
+        // Above the info cards and dialogs: the keyword panels sit beside cards, the mask covers everything.
+        canvas.GetComponent<UICanvas>()!.SortingLayerName = SortingLayers.Config;
         back.tooltipContainer = SceneUi.Child(canvas, "TooltipContainer");
         SceneUi.Fill(back.tooltipContainer);
 

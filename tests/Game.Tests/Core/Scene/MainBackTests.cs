@@ -1,5 +1,6 @@
 using Gemward.Engine;
 using Gemward.Game.Art;
+using V1.Script.Battle;
 using V1.Script.Common;
 
 namespace Gemward.Game.Tests.Core.Scene;
@@ -81,8 +82,8 @@ public sealed class MainBackTests : IDisposable
         string melee = Local.GetKeywordLocal(KeywordText.Melee);
         string marked = back.ModifyKeyword("panel", "[" + melee + "] attacks", true, null);
         Assert.Contains("<color=", marked);
-        var tip = Assert.Single(_f.World.FindAll<KeywordTip>());
-        Assert.Equal(melee, tip.title!.Content);
+        var tip = Assert.Single(_f.World.FindAll<KeywordInfoScript>());
+        Assert.Equal(melee, tip.titleText!.Content);
         Assert.Same(back.keywordInfoContainer, tip.GameObject.Parent);
 
         back.Jump("B");
