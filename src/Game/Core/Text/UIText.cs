@@ -115,4 +115,5 @@ public enum UIText
     Loading = 118,
     StartupFailed = 119,
     SignIn = 120,
+    CannotRemoveNow = 130,
 }
