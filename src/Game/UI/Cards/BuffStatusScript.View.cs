@@ -24,8 +24,6 @@ public partial class BuffStatusScript
         var numGo = BadgeParts.Child(canvasGo, "num", Vector3.Zero);
         badge.num = numGo.AddComponent<CanvasNumberScript>();
         CanvasNumberScript.BuildTemplate(numGo);
-        // Interface digits are 9 by 12 units: doubled here so a stack count reads beside the icon.
-        numGo.LocalScale = new Vector3(2, 2, 1);
     }
 
     partial void DrawInit() => num?.Init(NumberFontTypeEnum.Damage, NumberColor, ShownRound);

@@ -11,6 +11,7 @@ public sealed class CanvasNumberScript : Component
 {
     public const string TemplatePath = "Battle/Component/CanvasNumber";
     public const int MaxShown = 9999;
+    public const float DigitDrawScale = 3f;
 
     public Image? render1;
     public Image? render10;
@@ -38,6 +39,9 @@ public sealed class CanvasNumberScript : Component
             go.SetParent(prototype, worldPositionStays: false);
             var image = go.AddComponent<Image>();
             image.RaycastTarget = false;
+            // The rects keep the set's digit size; the pictures are drawn three times as large, so
+            // neighbouring digits (one double step apart) stand close without touching.
+            go.LocalScale = new Vector3(DigitDrawScale, DigitDrawScale, 1);
         }
         prototype.Find("plus")!.SetActive(false);
     }

@@ -198,6 +198,6 @@ public class BadgeTests
         Assert.True(badge.isRunningSetNum);
         MaxScaleOver(world, badge.num.GameObject, 0.5f);
         Assert.False(badge.isRunningSetNum);
-        Assert.Equal(new Vector3(2, 2, 1), badge.num.GameObject.LocalScale);
+        Assert.Equal(Vector3.One, badge.num.GameObject.LocalScale);
     }
 }
