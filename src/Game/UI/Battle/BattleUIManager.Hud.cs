@@ -47,6 +47,7 @@ public sealed partial class BattleUIManager
 
     private Tween? _barTween;
     private Tween? _tickFade;
+    private Tween? _tickSpin;
     private bool _barCollapsed;
 
     /// <summary>The bag button; cards fly to its position.</summary>
@@ -99,7 +100,7 @@ public sealed partial class BattleUIManager
         ShowDeleteTimes();
         ShownTeammateNumber = 0;
         bagNum!.Content = "0";
-        errorInfo!.GameObject.SetActive(false);
+        ErrorPanel.SetActive(false);
         showError = false;
     }
 
@@ -135,6 +136,10 @@ public sealed partial class BattleUIManager
         _tickFade?.Kill();
         imgStartTick.Alpha = 0;
         _tickFade = imgStartTick.Fade(1f, 0.2f);
+        // The hourglass turns while the fight runs.
+        _tickSpin?.Kill();
+        imgStartTick.GameObject.LocalRotationZ = 0;
+        _tickSpin = imgStartTick.GameObject.RotateZ(-180f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
         btnStart!.Interactable = false;
     }
 
@@ -149,6 +154,8 @@ public sealed partial class BattleUIManager
     {
         _tickFade?.Kill();
         _tickFade = null;
+        _tickSpin?.Kill();
+        _tickSpin = null;
         imgStartTick!.Alpha = 0;
         imgStartTick.GameObject.SetActive(false);
     }
@@ -207,15 +214,18 @@ public sealed partial class BattleUIManager
     {
         if (showError) return;
         showError = true;
-        errorInfo!.GameObject.SetActive(true);
+        ErrorPanel.SetActive(true);
         After(ErrorShowTime, () =>
         {
-            errorInfo.GameObject.SetActive(false);
+            ErrorPanel.SetActive(false);
             showError = false;
         });
     }
 
-    public bool ErrorShown => errorInfo is { GameObject.ActiveSelf: true };
+    // The label sits on its backing panel; the two show and hide together.
+    private GameObject ErrorPanel => errorInfo!.GameObject.Parent ?? errorInfo.GameObject;
+
+    public bool ErrorShown => errorInfo is { GameObject.ActiveInHierarchy: true };
 
     private void setDebug()
     {

@@ -122,20 +122,15 @@ internal static class HudLayout
 
     private static void BuildError(BattleUIManager hud, GameObject root)
     {
-        var panel = SceneUi.Panel(root, "errorInfo", ArtKeys.Tooltip, BottomRight, new Vector2(-210, 470), new Vector2(380, 70));
+        // The backing panel carries the label, so showing the label's panel shows both, text on top.
+        var panel = SceneUi.Panel(root, "errorPanel", ArtKeys.Tooltip, BottomRight, new Vector2(-210, 470), new Vector2(380, 70));
         panel.RaycastTarget = false;
-        var label = SceneUi.Label(panel.GameObject, "Text", Local.GetUILocal(UIText.CannotRemoveNow), 24, TextAnchor.MiddleCenter, new Color(1f, 0.62f, 0.55f));
+        var label = SceneUi.Label(panel.GameObject, "errorInfo", Local.GetUILocal(UIText.CannotRemoveNow), 28, TextAnchor.MiddleCenter, new Color(1f, 0.62f, 0.55f));
         label.RichText = true;
         label.Wrap = true;
         SceneUi.Fill(label.GameObject);
         hud.errorInfo = label;
-        // The label's own object carries the panel: showing the text shows its backing.
-        label.GameObject.SetParent(root, worldPositionStays: false);
-        panel.GameObject.SetParent(label.GameObject, worldPositionStays: false);
-        SceneUi.Place(label.GameObject, BottomRight, new Vector2(-210, 470), new Vector2(360, 64));
-        SceneUi.Fill(panel.GameObject);
-        panel.GameObject.SetAsFirstSibling();
-        label.GameObject.SetActive(false);
+        panel.GameObject.SetActive(false);
     }
 
     private static void BuildDebug(BattleUIManager hud, GameObject root)

@@ -32,20 +32,32 @@ internal static class BadgeParts
     }
 
     /// <summary>Draws every renderer of a badge just above its piece's sprite.</summary>
-    public static void Sort(GameObject badge, int sortingLayer, int sortingOrder)
+    public static void Sort(GameObject badge, int sortingLayer, int sortingOrder) =>
+        Sort(badge.GetComponentsInChildren<SpriteRenderer>(includeInactive: true), sortingLayer, sortingOrder);
+
+    public static void Sort(IReadOnlyList<SpriteRenderer> renderers, int sortingLayer, int sortingOrder)
     {
-        foreach (var r in badge.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        for (int i = 0; i < renderers.Count; i++)
         {
-            r.SortingLayerId = sortingLayer;
-            r.SortingOrder = sortingOrder;
+            renderers[i].SortingLayerId = sortingLayer;
+            renderers[i].SortingOrder = sortingOrder;
         }
     }
 
     /// <summary>Fades every renderer of a badge with its piece, keeping each one's own colour.</summary>
-    public static void Fade(GameObject badge, float alpha)
+    public static void Fade(IReadOnlyList<SpriteRenderer> renderers, float alpha)
     {
-        foreach (var r in badge.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            if (r.Color.A != alpha) r.Color = r.Color.WithAlpha(alpha);
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Exists && renderers[i].Color.A != alpha) renderers[i].Color = renderers[i].Color.WithAlpha(alpha);
+    }
+
+    /// <summary>Every sprite of the given badges, inactive ones included.</summary>
+    public static List<SpriteRenderer> RenderersOf(params Component?[] badges)
+    {
+        var list = new List<SpriteRenderer>();
+        foreach (var b in badges)
+            if (b is not null) list.AddRange(b.GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true));
+        return list;
     }
 
     public const int PipPixels = 22;

@@ -55,6 +55,10 @@ public sealed class BattleBadgeViews : Component
         public int Round = int.MinValue, Ticks, Charge = int.MinValue, Ki = int.MinValue, Stack = int.MinValue, Heals;
         public float Alpha = -1;
         public int Layer = -1, Order = int.MinValue;
+        public List<SpriteRenderer>? Renderers;
+
+        // Pips and marks made after the first look are picked up on the next fade.
+        public void Changed() { Alpha = -1; Layer = -1; Renderers = null; }
     }
 
     private void Minion(TeammateBase t)
@@ -79,9 +83,7 @@ public sealed class BattleBadgeViews : Component
                 v.Badge.InitCharger(v3.ShownChargeCounter);
                 v.Charge = v3.ShownChargeCounter;
             }
-            v.Layer = layer;
-            v.Order = order;
-            v.Alpha = -1;
+            v.Changed();
         }
         if (v.Badge is { } badge)
         {
@@ -89,8 +91,9 @@ public sealed class BattleBadgeViews : Component
             if (v3 is not null && v3.ShownChargeCounter >= 0 && v3.ShownChargeCounter != v.Charge) badge.ChangeCharger(v3.ShownChargeCounter);
             if (v6 is not null && v6.ShownKi != v.Ki)
             {
+                bool first = badge.kiStatus is null;
                 badge.SetKi(Math.Max(v6.ShownKi, 0));
-                v.Alpha = -1;
+                if (first) v.Changed();
             }
             if (v3 is not null) v.Charge = v3.ShownChargeCounter;
             if (v6 is not null) v.Ki = v6.ShownKi;
@@ -104,8 +107,7 @@ public sealed class BattleBadgeViews : Component
             {
                 v.Wounds = Adopt<DamageStackScript>(t.GameObject, V5Global.V3_Path_TeammateDmgStack);
                 v.Wounds.Init(t);
-                v.Alpha = -1;
-                v.Layer = -1;
+                v.Changed();
             }
             if (t.ShownDamageStack != v.Stack) v.Wounds.SetDmgStack(t.ShownDamageStack);
             if (t.HealsShown != v.Heals) v.Wounds.ShowHeal();
@@ -114,10 +116,11 @@ public sealed class BattleBadgeViews : Component
         v.Stack = t.ShownDamageStack;
         v.Heals = t.HealsShown;
 
+        if (v.Badge is null && v.Wounds is null) return;
+        v.Renderers ??= BadgeParts.RenderersOf(v.Badge, v.Wounds);
         if (layer != v.Layer || order != v.Order)
         {
-            if (v.Badge is not null) BadgeParts.Sort(v.Badge.GameObject, layer, order + 1);
-            if (v.Wounds is not null) BadgeParts.Sort(v.Wounds.GameObject, layer, order + 1);
+            BadgeParts.Sort(v.Renderers, layer, order + 1);
             // The charge digits keep the interface's layer whatever the piece's.
             if (v.Badge?.chargerNum is { } charger) BadgeParts.Sort(charger.GameObject, SortingLayers.NameToId(Global.SortingLayer_UI), 1);
             v.Layer = layer;
@@ -126,8 +129,7 @@ public sealed class BattleBadgeViews : Component
         float alpha = AlphaOf(t);
         if (alpha != v.Alpha)
         {
-            if (v.Badge is not null) BadgeParts.Fade(v.Badge.GameObject, alpha);
-            if (v.Wounds is not null) BadgeParts.Fade(v.Wounds.GameObject, alpha);
+            BadgeParts.Fade(v.Renderers, alpha);
             v.Alpha = alpha;
         }
     }
@@ -141,6 +143,7 @@ public sealed class BattleBadgeViews : Component
         public bool Sealed;
         public float Alpha = -1;
         public int Layer = -1, Order = int.MinValue;
+        public List<SpriteRenderer>? Renderers;
     }
 
     private void Adventurer(EnemyBase e)
@@ -165,6 +168,7 @@ public sealed class BattleBadgeViews : Component
                 if (c is not null && c.Exists && (b.statusCountersManager is null || !b.statusCountersManager.Counters.Contains(c)))
                     b.AddStatusCounter(c, e);
             v.Counters = counters.Count;
+            v.Renderers = null;
         }
         v.Round = e.ShownRound;
         v.Ticks = e.TicksPlayed;
@@ -172,16 +176,22 @@ public sealed class BattleBadgeViews : Component
         v.Sealed = e.SealMarkShown;
         v.SealFails = e.SealFails;
         if (b.GameObject.ActiveSelf != e.StatusBarShown) b.GameObject.SetActive(e.StatusBarShown);
+        if (v.Renderers is null)
+        {
+            v.Renderers = BadgeParts.RenderersOf(b);
+            v.Layer = -1;
+            v.Alpha = -1;
+        }
         if (layer != v.Layer || order != v.Order)
         {
-            BadgeParts.Sort(b.GameObject, layer, order + 1);
+            BadgeParts.Sort(v.Renderers, layer, order + 1);
             v.Layer = layer;
             v.Order = order;
         }
         float alpha = AlphaOf(e);
         if (alpha != v.Alpha)
         {
-            BadgeParts.Fade(b.GameObject, alpha);
+            BadgeParts.Fade(v.Renderers, alpha);
             v.Alpha = alpha;
         }
     }
