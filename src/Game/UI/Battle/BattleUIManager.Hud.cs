@@ -358,6 +358,23 @@ public sealed partial class BattleUIManager
         ring.GameObject.SetParent(ringContainer ?? GameObject, worldPositionStays: false);
         ring.GameObject.LocalScale = Vector3.One;
         ring.GameObject.LocalPosition = new Vector3(RowSpacing * index, 0, 0);
+        AttachRingIcon(ring);
+    }
+
+    public const float RingIconSize = 0.5f;
+
+    /// <summary>A ring with no picture of its own shows its template's picture in the row.</summary>
+    private static void AttachRingIcon(MagicRingBase ring)
+    {
+        var go = ring.GameObject;
+        if (go.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is not null || go.GetComponentInChildren<Image>(includeInactive: true) is not null) return;
+        string path = Global.Path_RingPrefab + ring.ItemKey;
+        string key = Resources.Has(path) ? Resources.Declaration(path).Picture ?? path : path;
+        var icon = go.World!.CreateObject("RingIcon", go);
+        var image = icon.AddComponent<Image>();
+        image.Sprite = new Sprite(key, 64, 64);
+        image.RaycastTarget = false;
+        image.RectTransform.SizeDelta = new Vector2(RingIconSize, RingIconSize);
     }
 
     // ------------------------------------------------------------ building

@@ -285,6 +285,62 @@ public class HudTests
     }
 
     [Fact]
+    public void Chosen_rings_line_up_in_the_ring_row_with_their_pictures()
+    {
+        var t = Gemward.Game.Tests.Battle.Item.ItemBattles.AtFirstTurn(33, rings: ["Tests/RingA", "Tests/RingC"]);
+        t.Frames(1);
+        var hud = Hud(t);
+        var rings = t.Battle.MagicRingList;
+        Assert.Equal(2, rings.Count);
+        for (int i = 0; i < rings.Count; i++)
+        {
+            Assert.Same(hud.ringContainer, rings[i].GameObject.Parent);
+            Assert.Equal(new Vector3(0.56f * i, 0, 0), rings[i].GameObject.LocalPosition);
+            Assert.Equal(Vector3.One, rings[i].GameObject.LocalScale);
+            Assert.Equal(Global.Path_RingPrefab + rings[i].ItemKey, rings[i].GetComponentInChildren<Image>()!.Sprite!.Key);
+        }
+        Assert.True(hud.ringContainer!.Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ring_row_stays_hidden_without_rings()
+    {
+        var t = AtFirstTurn(34);
+        Assert.False(Hud(t).ringContainer!.Parent!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_debug_panel_gives_the_Minion_whose_name_is_typed()
+    {
+        try
+        {
+            GameManager.Instance.DebugEnable = true;
+            var minion = Resources.Load<TeammateBase>("Tests/Battle/Minion");
+            GameManager.Instance.TeammateData = new V1.Script.Model.Stage.TeammateDataModel { EpicChess = [minion] };
+            var t = AtFirstTurn(35);
+            var hud = Hud(t);
+            Assert.True(hud.btnShowDebug!.GameObject.ActiveSelf);
+            hud.btnShowDebug.Press();
+            Assert.True(hud.debug!.ActiveSelf);
+            int before = t.Battle.TeammateList.Count;
+            hud.tbDebug!.Value = "";
+            hud.btnDebug!.Press();
+            hud.tbDebug.Value = "Nobody";
+            hud.btnDebug.Press();
+            Assert.Equal(before, t.Battle.TeammateList.Count);
+            hud.tbDebug.Value = minion.GetName();
+            hud.btnDebug.Press();
+            Assert.Equal(before + 1, t.Battle.TeammateList.Count);
+            hud.btnCancelDebug!.Press();
+            Assert.False(hud.debug.ActiveSelf);
+        }
+        finally
+        {
+            GameManager.ResetInstance();
+        }
+    }
+
+    [Fact]
     public void The_debug_button_only_shows_in_debug_builds()
     {
         var t = AtFirstTurn(32);
