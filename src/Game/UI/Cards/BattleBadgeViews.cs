@@ -26,6 +26,7 @@ public sealed class BattleBadgeViews : Component
         var board = _battle.BattleChessManager;
         foreach (var t in board.TeammateList) if (t is not null && t.Exists) Minion(t);
         foreach (var e in board.EnemyList) if (e is not null && e.Exists) Adventurer(e);
+        foreach (var item in _battle.MagicItemList) if (item is not null && item.Exists) Treasure(item);
         Prune();
     }
 
@@ -40,6 +41,25 @@ public sealed class BattleBadgeViews : Component
         _goneAdventurers.Clear();
         foreach (var e in _adventurers.Keys) if (!e.Exists) _goneAdventurers.Add(e);
         foreach (var e in _goneAdventurers) _adventurers.Remove(e);
+        _goneItems.Clear();
+        foreach (var i in _itemSorting.Keys) if (!i.Exists) _goneItems.Add(i);
+        foreach (var i in _goneItems) _itemSorting.Remove(i);
+    }
+
+    // ------------------------------------------------------------ Treasures
+
+    private readonly Dictionary<MagicItemBase, (int Layer, int Order)> _itemSorting = new();
+    private readonly List<MagicItemBase> _goneItems = new();
+
+    // A Treasure's badge is made by its base before any picture is on it: once a picture is, the
+    // digits move just above it.
+    private void Treasure(MagicItemBase item)
+    {
+        if (item.Status is not { } badge || item.GetComponent<SpriteRenderer>() is not { } sprite) return;
+        var sorting = (sprite.SortingLayerId, sprite.SortingOrder);
+        if (_itemSorting.TryGetValue(item, out var known) && known == sorting) return;
+        _itemSorting[item] = sorting;
+        BadgeParts.Sort(badge.GameObject, sorting.SortingLayerId, sorting.SortingOrder + 1);
     }
 
     public TeammateStatusScript? BadgeOf(TeammateBase t) => _minions.TryGetValue(t, out var v) ? v.Badge : null;

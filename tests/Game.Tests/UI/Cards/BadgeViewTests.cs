@@ -130,6 +130,27 @@ public class BadgeViewTests
     }
 
     [Fact]
+    public void Badges_draw_just_above_the_picture_their_piece_is_given()
+    {
+        var t = V3V6.AtFirstTurn(48);
+        var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
+        var e = t.Battle.EnemyList[0];
+        t.Frames(1);
+        foreach (var piece in new[] { item.GameObject, e.GameObject })
+        {
+            var sprite = piece.AddComponent<SpriteRenderer>();
+            sprite.SortingLayerName = SortingLayers.UI;
+            sprite.SortingOrder = 7;
+            sprite.Color = Color.White.WithAlpha(0.25f);
+        }
+        t.Frames(1);
+        var digits = new[] { item.Status!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
+        Assert.All(digits, d => Assert.Equal((SortingLayers.NameToId(SortingLayers.UI), 8), (d.SortingLayerId, d.SortingOrder)));
+        // An Adventurer's badge fades with it.
+        Assert.Equal(0.25f, digits[1].Color.A);
+    }
+
+    [Fact]
     public void Badges_of_pieces_that_leave_are_forgotten()
     {
         var t = V3V6.AtFirstTurn(47);
