@@ -42,9 +42,12 @@ public sealed partial class BattleUIManager
     public Button? btnDebug;
     public Button? btnCancelDebug;
 
+    public HudWatcher? watcher;
+
     public List<DiamondScript> DiamondList { get; set; } = new();
     public float AspectRatio { get; set; }
 
+    private readonly SplitMixRandom _viewRandom = new(0x9E3779B97F4A7C15UL);
     private Tween? _barTween;
     private Tween? _tickFade;
     private Tween? _tickSpin;
@@ -117,7 +120,8 @@ public sealed partial class BattleUIManager
     {
         SetCaption(UIText.Start);
         HideTick();
-        btnStart!.Interactable = true;
+        SetStartInteractable(true);
+        if (watcher is not null) watcher.Enabled = true;
     }
 
     /// <summary>Round end: the button waits for the dialogs.</summary>
@@ -125,7 +129,21 @@ public sealed partial class BattleUIManager
     {
         SetCaption(UIText.Waiting);
         HideTick();
-        btnStart!.Interactable = false;
+        SetStartInteractable(false);
+        LeaveTurn();
+    }
+
+    private void SetStartInteractable(bool interactable)
+    {
+        btnStart!.Interactable = interactable;
+        btnStart.GetComponent<HudButtonLook>()?.Refresh();
+    }
+
+    // Out of the player's turn no pick can start: the bar stands and nothing needs watching.
+    private void LeaveTurn()
+    {
+        FollowSelection();
+        if (watcher is not null) watcher.Enabled = false;
     }
 
     private void startFight()
@@ -140,7 +158,8 @@ public sealed partial class BattleUIManager
         _tickSpin?.Kill();
         imgStartTick.GameObject.LocalRotationZ = 0;
         _tickSpin = imgStartTick.GameObject.RotateZ(-180f, 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
-        btnStart!.Interactable = false;
+        SetStartInteractable(false);
+        LeaveTurn();
     }
 
     /// <summary>The fight button's caption now.</summary>
@@ -314,7 +333,8 @@ public sealed partial class BattleUIManager
         var sprite = star.AddComponent<SpriteRenderer>();
         sprite.Sprite = new Sprite(ArtKeys.Charge, 40, 40);
         sprite.SortingLayerName = SortingLayers.Config;
-        var rng = World.Random;
+        // The views' own generator: a star's path never takes a number from the battle's sequence.
+        var rng = _viewRandom;
         var mid = (from + to) / 2 + new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), 0);
         star.PathMove([from, from, mid, to, to], StarFlightTime).SetEase(Ease.InCirc);
         After(StarFlightTime, () =>
@@ -359,6 +379,7 @@ public sealed partial class BattleUIManager
         ring.GameObject.LocalScale = Vector3.One;
         ring.GameObject.LocalPosition = new Vector3(RowSpacing * index, 0, 0);
         AttachRingIcon(ring);
+        ringContainer?.Parent?.SetActive(true);
     }
 
     public const float RingIconSize = 0.5f;

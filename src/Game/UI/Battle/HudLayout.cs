@@ -33,7 +33,10 @@ internal static class HudLayout
         BuildBar(hud, root);
         BuildError(hud, root);
         BuildDebug(hud, root);
-        root.AddComponent<HudWatcher>().Hud = hud;
+        var watcher = root.AddComponent<HudWatcher>();
+        watcher.Hud = hud;
+        watcher.Enabled = false;
+        hud.watcher = watcher;
         return root;
     }
 
@@ -69,6 +72,7 @@ internal static class HudLayout
         var ringBack = SceneUi.Panel(root, "RingRow", ArtKeys.PanelDark, TopLeft, new Vector2(200, -262), new Vector2(340, 84));
         ringBack.RaycastTarget = false;
         hud.ringContainer = Row(ringBack.GameObject, "ringContainer", new Vector2(-120, 0));
+        // Shown once a ring sits in it.
         ringBack.GameObject.SetActive(false);
     }
 
@@ -210,16 +214,17 @@ public sealed class HudButtonLook : Component, IPointerEnterHandler, IPointerExi
         return look;
     }
 
-    public void OnPointerEnter(PointerEventData e) => _hover = true;
-    public void OnPointerExit(PointerEventData e) { _hover = false; _pressed = false; }
-    public void OnPointerDown(PointerEventData e) => _pressed = true;
-    public void OnPointerUp(PointerEventData e) => _pressed = false;
+    public void OnPointerEnter(PointerEventData e) { _hover = true; Refresh(); }
+    public void OnPointerExit(PointerEventData e) { _hover = false; _pressed = false; Refresh(); }
+    public void OnPointerDown(PointerEventData e) { _pressed = true; Refresh(); }
+    public void OnPointerUp(PointerEventData e) { _pressed = false; Refresh(); }
 
-    protected override void OnDisable() => _hover = _pressed = false;
+    protected override void OnDisable() { _hover = _pressed = false; Refresh(); }
 
     public string CurrentLook => Button is null || !Button.IsInteractable() ? "Disabled" : _pressed ? "Pressed" : _hover ? "Hover" : "Normal";
 
-    protected override void LateUpdate()
+    /// <summary>Puts on the look of the button's state; the HUD calls it when it changes whether the button can be pressed.</summary>
+    public void Refresh()
     {
         string look = CurrentLook;
         if (look == Look && _looks is not null) return;
@@ -234,17 +239,13 @@ public sealed class HudButtonLook : Component, IPointerEnterHandler, IPointerExi
     }
 }
 
-/// <summary>Per-frame HUD upkeep: the bar follows the pick flags.</summary>
+/// <summary>
+/// Folds the button bar while a piece is picked. Picks only happen in the player's turn, so the HUD
+/// enables it for that turn alone and a fight runs without it.
+/// </summary>
 public sealed class HudWatcher : Component
 {
     public BattleUIManager? Hud;
 
-    protected override void LateUpdate()
-    {
-        if (Hud is null) return;
-        Hud.FollowSelection();
-        // The ring row's backing only shows once a ring sits in it.
-        if (Hud.ringContainer?.Parent is { } back && back.ActiveSelf != Hud.ringContainer.Children.Count > 0)
-            back.SetActive(Hud.ringContainer.Children.Count > 0);
-    }
+    protected override void LateUpdate() => Hud?.FollowSelection();
 }

@@ -19,6 +19,15 @@ public sealed class BattleBadgeViews : Component
     public int MinionBadges => _minions.Count;
     public int AdventurerBadges => _adventurers.Count;
 
+    /// <summary>
+    /// Whether the badges follow their pieces every frame. Null (the default): only in a world that
+    /// is drawn (one with a picture provider), so a headless run such as the soak keeps its time
+    /// jumps and plays exactly as it would without views.
+    /// </summary>
+    public bool? Follow { get; set; }
+
+    protected override bool WantsUpdate => Follow ?? GameObject?.World?.Pictures is not null;
+
     protected override void LateUpdate()
     {
         _battle ??= GetComponent<BattleManager>();

@@ -16,10 +16,29 @@ public class BadgeViewTests
 {
     private static BattleBadgeViews Views(TestBattle t) => t.Battle.GetComponent<BattleBadgeViews>()!;
 
+    // Headless worlds are not drawn, so the views are told to follow.
+    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    {
+        var t = V3V6.AtFirstTurn(seed, stage);
+        Views(t).Follow = true;
+        return t;
+    }
+
+    [Fact]
+    public void Badges_follow_only_a_world_that_is_drawn_unless_told_to()
+    {
+        var t = V3V6.AtFirstTurn(40);
+        t.Frames(2);
+        Assert.Equal(0, Views(t).AdventurerBadges);
+        t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
+        t.Frames(1);
+        Assert.Equal(t.Battle.EnemyList.Count, Views(t).AdventurerBadges);
+    }
+
     [Fact]
     public void Every_Adventurer_and_countdown_Minion_gets_a_badge_that_follows_its_countdown_and_HP()
     {
-        var t = V3V6.AtFirstTurn(41, s => { s.Hp = 40; s.Round = 6; s.StartMinions = 2; });
+        var t = AtFirstTurn(41, s => { s.Hp = 40; s.Round = 6; s.StartMinions = 2; });
         t.Frames(1);
         var views = Views(t);
         var enemies = t.Battle.EnemyList.ToList();
@@ -54,7 +73,7 @@ public class BadgeViewTests
     [Fact]
     public void A_V3_Minion_with_a_charge_counter_but_no_countdown_shows_the_charge_digits_only()
     {
-        var t = V3V6.AtFirstTurn(42);
+        var t = AtFirstTurn(42);
         var minion = t.Place(V3V6.Template<ChargeMinion>(m => m.Size = 4));
         t.Frames(1);
         var badge = Views(t).BadgeOf(minion)!;
@@ -69,7 +88,7 @@ public class BadgeViewTests
     [Fact]
     public void A_V6_Minion_shows_its_Ki_as_pips()
     {
-        var t = V3V6.AtFirstTurn(43);
+        var t = AtFirstTurn(43);
         var minion = t.Place(V3V6.Template<KiMinion>());
         t.Frames(1);
         var badge = Views(t).BadgeOf(minion)!;
@@ -86,7 +105,7 @@ public class BadgeViewTests
     [Fact]
     public void Wound_pips_appear_with_the_first_wound_and_show_heals()
     {
-        var t = V3V6.AtFirstTurn(44);
+        var t = AtFirstTurn(44);
         var minion = t.Battle.TeammateList.FirstOrDefault() ?? t.Place(V3V6.Template<KiMinion>());
         t.Frames(1);
         Assert.Null(Views(t).WoundsOf(minion));
@@ -103,7 +122,7 @@ public class BadgeViewTests
     [Fact]
     public void Seals_and_failed_seals_reach_the_Adventurer_badge()
     {
-        var t = V3V6.AtFirstTurn(45);
+        var t = AtFirstTurn(45);
         var e = t.Battle.EnemyList[0];
         t.Frames(1);
         var badge = Views(t).BadgeOf(e)!;
@@ -119,7 +138,7 @@ public class BadgeViewTests
     [Fact]
     public void A_Treasure_badge_counts_down_with_its_Treasure()
     {
-        var t = V3V6.AtFirstTurn(46);
+        var t = AtFirstTurn(46);
         var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
         var badge = item.Status!;
         Assert.Equal("2", badge.roundNum!.Reading);
@@ -132,7 +151,7 @@ public class BadgeViewTests
     [Fact]
     public void Badges_draw_just_above_the_picture_their_piece_is_given()
     {
-        var t = V3V6.AtFirstTurn(48);
+        var t = AtFirstTurn(48);
         var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
         var e = t.Battle.EnemyList[0];
         t.Frames(1);
@@ -153,7 +172,7 @@ public class BadgeViewTests
     [Fact]
     public void Badges_of_pieces_that_leave_are_forgotten()
     {
-        var t = V3V6.AtFirstTurn(47);
+        var t = AtFirstTurn(47);
         t.Frames(1);
         var views = Views(t);
         int before = views.AdventurerBadges;
