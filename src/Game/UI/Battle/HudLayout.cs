@@ -150,6 +150,7 @@ internal static class HudLayout
         hud.btnDebug = HudButton(panel.GameObject, "btnDebug", Local.GetUILocal(UIText.Confirm), new Vector2(0.5f, 0.5f), new Vector2(-110, -55), new Vector2(200, 70), 28);
         hud.btnCancelDebug = HudButton(panel.GameObject, "btnCancelDebug", Local.GetUILocal(UIText.Cancel), new Vector2(0.5f, 0.5f), new Vector2(110, -55), new Vector2(200, 70), 28);
         hud.debug = panel.GameObject;
+        panel.GameObject.AddComponent<EscapeCloses>().Target = hud.btnCancelDebug;
         panel.GameObject.SetActive(false);
     }
 
@@ -248,4 +249,15 @@ public sealed class HudWatcher : Component
     public BattleUIManager? Hud;
 
     protected override void LateUpdate() => Hud?.FollowSelection();
+}
+
+/// <summary>Escape presses the panel's cancel button while the panel is open.</summary>
+public sealed class EscapeCloses : Component
+{
+    public Button? Target;
+
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.Escape)) Target?.Press();
+    }
 }

@@ -333,6 +333,11 @@ public class HudTests
             Assert.Equal(before + 1, t.Battle.TeammateList.Count);
             hud.btnCancelDebug!.Press();
             Assert.False(hud.debug.ActiveSelf);
+            hud.btnShowDebug.Press();
+            t.Frames(1);
+            t.World.Input.QueueKey(Key.Escape, true);
+            t.Frames(1);
+            Assert.False(hud.debug.ActiveSelf);
         }
         finally
         {
