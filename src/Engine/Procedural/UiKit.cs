@@ -96,8 +96,24 @@ public static class UiKit
     public static Canvas Digit(int digit, Rgba top, Rgba bottom, Rgba outline)
     {
         if (digit is < 0 or > 9) throw new ArgumentOutOfRangeException(nameof(digit));
+        return Glyph(DigitRows[digit], top, bottom, outline);
+    }
+
+    // The two signs that stand beside digit sets: the "too large" mark and the "more than" plus.
+    private static readonly Dictionary<char, string> SignRows = new()
+    {
+        ['?'] = ".####.|##..##|....##|...##.|..##..|..##..|......|..##..|..##..",
+        ['+'] = "......|......|..##..|..##..|######|######|..##..|..##..|......",
+    };
+
+    /// <summary>A sign drawn like the digits: '?' or '+'.</summary>
+    public static Canvas Sign(char sign, Rgba top, Rgba bottom, Rgba outline) =>
+        SignRows.TryGetValue(sign, out var rows) ? Glyph(rows, top, bottom, outline) : throw new ArgumentOutOfRangeException(nameof(sign));
+
+    private static Canvas Glyph(string pattern, Rgba top, Rgba bottom, Rgba outline)
+    {
         var c = new Canvas(DigitWidth, DigitHeight);
-        var rows = DigitRows[digit].Split('|');
+        var rows = pattern.Split('|');
         for (int y = 0; y < rows.Length; y++)
             for (int x = 0; x < rows[y].Length; x++)
                 if (rows[y][x] == '#')

@@ -1,6 +1,6 @@
 namespace V1.Script.Battle;
 
-/// <summary>The round badge of a buff. It keeps what it shows and plays the pulse; drawing the digits is the interface's.</summary>
+/// <summary>The round badge of a buff: its stack count, with a pulse when it changes (one at a time).</summary>
 [Template(Global.Path_BuffStatus)]
 public partial class BuffStatusScript : Component
 {
@@ -17,13 +17,19 @@ public partial class BuffStatusScript : Component
     {
         ShownRound = round;
         NumberColor = color;
+        DrawInit();
     }
 
     public void ChangeRound(int round)
     {
         ShownRound = round;
+        DrawRound();
         if (IsPulsing || !GameObject.ActiveInHierarchy) return;
         IsPulsing = true;
-        GameObject.Scale(PulseScale, PulseTime).SetLoops(2, LoopType.Yoyo).OnComplete(() => IsPulsing = false);
+        PulseDigits(() => IsPulsing = false);
     }
+
+    partial void DrawInit();
+    partial void DrawRound();
+    partial void PulseDigits(Action done);
 }

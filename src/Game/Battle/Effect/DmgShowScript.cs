@@ -3,7 +3,7 @@
 /// was aimed at), coloured by the damage, larger and longer for a critical hit.
 /// </summary>
 [Template(TemplatePath)]
-public sealed class DmgShowScript : Component
+public sealed partial class DmgShowScript : Component
 {
     public const string TemplatePath = "Effect/Common/DmgShow";
 
@@ -57,12 +57,14 @@ public sealed class DmgShowScript : Component
             SortingOrder = Value;
             ScaleGoal = Vector3.One;
         }
-        // Drawing hook: the digit display (font DamageFont, NumberColor, SortingLayer/SortingOrder, Value) is set up here.
+        InitDigits();
         GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
         EffectBase.SetAlpha(GameObject, 0f);
         GameObject.Scale(ScaleGoal, showTime).SetEase(Ease.OutBack);
         GameObject.FadeAll(0f, 1f, showTime).OnComplete(Vanish);
     }
+
+    partial void InitDigits();
 
     private void Vanish()
     {

@@ -35,8 +35,9 @@ public sealed class FirstChoiceChooser : IBattleChooser
 }
 
 /// <summary>
-/// The battle's side of its interface. Nothing is drawn yet: each member keeps the state a screen
-/// would show and answers dialogs through <see cref="Chooser"/>, one frame after they open.
+/// The battle's side of its interface. The HUD (buttons, counters, titles, gem and ring rows) is
+/// drawn by the partial in UI/Battle; the dialogs answer through <see cref="Chooser"/>, one frame
+/// after they open.
 /// </summary>
 public sealed partial class BattleUIManager : Component
 {
@@ -46,13 +47,6 @@ public sealed partial class BattleUIManager : Component
 
     public IBattleChooser Chooser { get; set; } = new FirstChoiceChooser();
 
-    public bool FightButtonEnabled { get; private set; }
-    public int DiamondCount { get; private set; }
-    public int ShownWave { get; private set; }
-    public int ShownLevel { get; private set; }
-    public int ShownTeammateNumber { get; private set; }
-    public int ShownRefreshTimes { get; private set; }
-    public int ShownDeleteTimes { get; private set; }
     public bool RecruitDialogOpen => _recruitOpen;
 
     /// <summary>Every damage number shown, for the ranking and for tests.</summary>
@@ -60,47 +54,7 @@ public sealed partial class BattleUIManager : Component
 
     protected override bool WantsUpdate => false;
 
-    public void Init(BattleManager battleManager)
-    {
-        this.battleManager = battleManager;
-        FightButtonEnabled = true;
-        ShowRefreshTimes();
-        ShowDeleteTimes();
-        ShownTeammateNumber = 0;
-    }
-
     public void ShowIntro(Action finishAction) => After(0, finishAction);
-
-    public void ShowLevelNum(int levelIndex) => ShownLevel = levelIndex;
-    public void ShowWaveNum(int waveIndex) => ShownWave = waveIndex;
-    public void InitDiamond(int num) => DiamondCount = Math.Max(num, 0);
-
-    public float DiamondDamageAnim()
-    {
-        if (DiamondCount <= 0) return 0f;
-        DiamondCount--;
-        return 0.5f;
-    }
-
-    public void ShowRefreshTimes() => ShownRefreshTimes = battleManager?.BattlePlayerManager?.RefreshTimes ?? 0;
-    public void ShowDeleteTimes() => ShownDeleteTimes = battleManager?.BattlePlayerManager?.DeleteTimes ?? 0;
-    public void ShowRefreshStar(GameObject origin) { }
-    public void ShowDeleteStar(GameObject origin) { }
-    public void ShowRemoveRefreshStar(GameObject target) { }
-    public void ShowRemoveDeleteStar(GameObject target) { }
-
-    public void ShowTeammateNumer() =>
-        ShownTeammateNumber = Math.Min(battleManager.TeammateList.Count(t => t.Exists && !t.IsDead), 99);
-
-    public void SetRing(MagicRingBase ring, int index)
-    {
-        ring.GameObject.SetParent(GameObject, worldPositionStays: false);
-        ring.GameObject.LocalScale = Vector3.One;
-        ring.GameObject.LocalPosition = new Vector3(0.56f * index, 0, 0);
-    }
-
-    public void CanOperate() => FightButtonEnabled = true;
-    public void Waiting() => FightButtonEnabled = false;
 
     public void ShowNewWave(Action finishAction, EnemyBase[] enemies, float delay)
     {

@@ -1,8 +1,8 @@
 namespace V1.Script.Battle;
 
 /// <summary>
-/// The badge over a Treasure: its countdown number and its tag number. It keeps what it shows and
-/// plays the pulse; drawing the digits is the interface's.
+/// The badge over a Treasure: its countdown number and its tag number (a count the Treasure keeps,
+/// shown only when above 0). The digits are built with the template (see the UI partial).
 /// </summary>
 [Template(Global.Path_MagicItemStatus)]
 public partial class MagicItemStatusScript : Component
@@ -29,12 +29,14 @@ public partial class MagicItemStatusScript : Component
         RoundVisible = round != -1;
         ShownTag = 0;
         TagVisible = false;
+        DrawInit();
     }
 
     public void ChangeRound(int round)
     {
         ShownRound = round;
         RoundVisible = round != -1;
+        DrawRound();
         Pulse();
     }
 
@@ -43,12 +45,18 @@ public partial class MagicItemStatusScript : Component
     {
         ShownTag = tag;
         TagVisible = tag > 0;
+        DrawTag();
     }
 
     private void Pulse()
     {
         if (IsPulsing || !GameObject.ActiveInHierarchy) return;
         IsPulsing = true;
-        GameObject.Scale(PulseScale, PulseTime).SetLoops(2, LoopType.Yoyo).OnComplete(() => IsPulsing = false);
+        PulseDigits(() => IsPulsing = false);
     }
+
+    partial void DrawInit();
+    partial void DrawRound();
+    partial void DrawTag();
+    partial void PulseDigits(Action done);
 }

@@ -12,6 +12,11 @@ public static class ArtKeys
 
     public static string Digit(string set, int digit) => $"Font/Number/{set}/{digit}";
 
+    // Signs drawn in a digit set's colours: shown for numbers too large for the digits.
+    public const string QuestionSign = "Question";
+    public const string PlusSign = "Plus";
+    public static string Sign(string set, string sign) => $"Font/Number/{set}/{sign}";
+
     // Panels are nine-slice pictures; PanelBorder is the corner size to keep when stretching.
     public const string Panel = "UI/Panel";
     public const string PanelDark = "UI/Panel/Dark";
@@ -77,7 +82,8 @@ public static class ArtKeys
         return keys;
     }
 
-    public static IEnumerable<string> DigitKeys => DigitSets.SelectMany(s => Enumerable.Range(0, 10).Select(d => Digit(s, d)));
+    public static IEnumerable<string> DigitKeys => DigitSets.SelectMany(s =>
+        Enumerable.Range(0, 10).Select(d => Digit(s, d)).Append(Sign(s, QuestionSign)).Append(Sign(s, PlusSign)));
 }
 
 /// <summary>Sound and music keys.</summary>

@@ -199,7 +199,8 @@ public static partial class PictureFactory
         ["White"] = ("#ffffff", "#c4c8d8", "#1a1a26"),
         ["Gold"] = ("#fff4a8", "#e0a020", "#3a2804"),
         ["Red"] = ("#ff9a9a", "#d82a2a", "#3a0808"),
-        ["Damage"] = ("#fff27a", "#ff4a1a", "#2a0804"),
+        // Damage digits are tinted by whoever shows them (badges, damage numbers), so they stay pale.
+        ["Damage"] = ("#ffffff", "#e4dccc", "#20140c"),
         ["Hp"] = ("#b8ff9a", "#30b040", "#082a0c"),
     };
 
@@ -207,8 +208,10 @@ public static partial class PictureFactory
     {
         var parts = r.Key.Split('/');
         string set = parts.Length >= 4 ? parts[2] : "White";
-        int digit = parts.Length >= 4 && int.TryParse(parts[3], out var d) && d is >= 0 and <= 9 ? d : 0;
         var (top, bottom, outline) = DigitColors.TryGetValue(set, out var col) ? col : DigitColors["White"];
+        if (parts.Length >= 4 && parts[3] is ArtKeys.QuestionSign or ArtKeys.PlusSign)
+            return UiKit.Sign(parts[3] == ArtKeys.QuestionSign ? '?' : '+', Rgba.Hex(top), Rgba.Hex(bottom), Rgba.Hex(outline)).Scaled(Scale);
+        int digit = parts.Length >= 4 && int.TryParse(parts[3], out var d) && d is >= 0 and <= 9 ? d : 0;
         return UiKit.Digit(digit, Rgba.Hex(top), Rgba.Hex(bottom), Rgba.Hex(outline)).Scaled(Scale);
     }
 }

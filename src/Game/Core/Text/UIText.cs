@@ -116,4 +116,5 @@ public enum UIText
     StartupFailed = 119,
     SignIn = 120,
     GameTitle = 121,
+    CannotRemoveNow = 130,
 }

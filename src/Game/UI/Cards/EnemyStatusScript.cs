@@ -1,0 +1,111 @@
+using Gemward.Game.Art;
+
+namespace V1.Script.Battle;
+
+/// <summary>The badge over an Adventurer: countdown, HP, the row of status counters and the blood-mode seal marks.</summary>
+[Template(Global.Path_EnemyStatus)]
+public sealed class EnemyStatusScript : Component
+{
+    public const float PulseTime = 0.1f;
+    public const float MarkPulseScale = 1.2f;
+
+    public NumberScript? roundNum;
+    public NumberScript? hpNum;
+    public StatusCountersManager? statusCountersManager;
+    public SpriteRenderer? seal;
+    public SpriteRenderer? sealFail;
+
+    private readonly ScalePulse _roundPulse = new();
+    private readonly ScalePulse _sealPulse = new();
+    private readonly ScalePulse _sealFailPulse = new();
+
+    protected override bool WantsUpdate => false;
+
+    public static void BuildTemplate(GameObject prototype)
+    {
+        var badge = prototype.GetComponent<EnemyStatusScript>()!;
+        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerLeft);
+        badge.hpNum = BadgeParts.Number(prototype, "hpNum", BadgeParts.LowerRight);
+        badge.seal = BadgeParts.Mark(prototype, "seal", ArtKeys.Seal, BadgeParts.MarkPixels, new Vector3(0, 0.05f, 0), shown: false);
+        badge.sealFail = BadgeParts.Mark(prototype, "sealFail", ArtKeys.Seal, BadgeParts.MarkPixels, new Vector3(0, 0.05f, 0), shown: false);
+        badge.sealFail.Color = new Color(0.55f, 0.55f, 0.6f, 1f);
+    }
+
+    public void Init(int round, int hp, int sortingLayer, int sortingOrder)
+    {
+        roundNum?.Init(NumberFontTypeEnum.Damage, BadgeParts.Yellow, sortingLayer, sortingOrder, round);
+        hpNum?.Init(NumberFontTypeEnum.Damage, BadgeParts.Green, sortingLayer, sortingOrder, hp);
+    }
+
+    public void ChangeHp(int hp) => hpNum?.SetNumber(hp);
+
+    /// <summary>Every call pulses: a countdown that moves twice in a row pulses twice.</summary>
+    public void ChangeRound(int round)
+    {
+        if (roundNum is null) return;
+        roundNum.SetNumber(round);
+        _roundPulse.Play(roundNum.GameObject, BadgeParts.PulseScale, PulseTime);
+    }
+
+    public void AddStatusCounter(StatusCounterBase counter, EnemyBase parent)
+    {
+        if (statusCountersManager is null)
+        {
+            statusCountersManager = World.CreateObject("StatusCounters", GameObject).AddComponent<StatusCountersManager>();
+            statusCountersManager.Init(this, parent);
+        }
+        statusCountersManager.AddStatusCounter(counter);
+    }
+
+    public void Sealed()
+    {
+        if (seal is null) return;
+        seal.GameObject.SetActive(true);
+        _sealPulse.Play(seal.GameObject, MarkPulseScale, PulseTime);
+    }
+
+    public void SealFail()
+    {
+        if (sealFail is null) return;
+        var mark = sealFail.GameObject;
+        mark.SetActive(true);
+        _sealFailPulse.Play(mark, MarkPulseScale, PulseTime, () => { if (mark.Exists) mark.SetActive(false); });
+    }
+}
+
+/// <summary>The row of an Adventurer's status counters along the top of its badge.</summary>
+public sealed class StatusCountersManager : Component
+{
+    public const float Spacing = 0.26f;
+
+    public EnemyStatusScript? Container;
+    public EnemyBase? Parent;
+    public List<StatusCounterBase> Counters { get; } = new();
+
+    protected override bool WantsUpdate => false;
+
+    public void Init(EnemyStatusScript container, EnemyBase parent)
+    {
+        Container = container;
+        Parent = parent;
+        GameObject.LocalPosition = new Vector3(0, 0.52f, 0);
+        GameObject.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Lays the counter into the row; its own arrival animation has already started.</summary>
+    public void AddStatusCounter(StatusCounterBase counter)
+    {
+        if (Counters.Contains(counter)) return;
+        Counters.RemoveAll(c => !c.Exists);
+        Counters.Add(counter);
+        Arrange();
+    }
+
+    public void Arrange()
+    {
+        float left = -(Counters.Count - 1) * Spacing / 2;
+        var origin = GameObject.LocalPosition;
+        for (int i = 0; i < Counters.Count; i++)
+            Counters[i].GameObject.LocalPosition = origin + new Vector3(left + i * Spacing, 0, 0);
+    }
+}

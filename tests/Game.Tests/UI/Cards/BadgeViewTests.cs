@@ -1,0 +1,187 @@
+using Gemward.Engine;
+using Gemward.Game.Tests.Battle;
+using Gemward.Game.Tests.Battle.V3;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
+using V6.Script.Model.Life;
+
+namespace Gemward.Game.Tests.Interface.Cards;
+
+/// <summary>Badges attached from outside to the pieces of a running battle, and kept in step with them.</summary>
+[Collection("Global state")]
+public class BadgeViewTests
+{
+    private static BattleBadgeViews Views(TestBattle t) => t.Battle.GetComponent<BattleBadgeViews>()!;
+
+    // Headless worlds are not drawn, so the views are told to follow.
+    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    {
+        var t = V3V6.AtFirstTurn(seed, stage);
+        Views(t).Follow = true;
+        return t;
+    }
+
+    [Fact]
+    public void Badges_follow_only_a_world_that_is_drawn_unless_told_to()
+    {
+        var t = V3V6.AtFirstTurn(40);
+        t.Frames(2);
+        Assert.Equal(0, Views(t).AdventurerBadges);
+        t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
+        t.Frames(1);
+        Assert.Equal(t.Battle.EnemyList.Count, Views(t).AdventurerBadges);
+    }
+
+    [Fact]
+    public void Every_Adventurer_and_countdown_Minion_gets_a_badge_that_follows_its_countdown_and_HP()
+    {
+        var t = AtFirstTurn(41, s => { s.Hp = 40; s.Round = 6; s.StartMinions = 2; });
+        t.Frames(1);
+        var views = Views(t);
+        var enemies = t.Battle.EnemyList.ToList();
+        Assert.NotEmpty(enemies);
+        foreach (var e in enemies)
+        {
+            var badge = views.BadgeOf(e)!;
+            Assert.Same(e.GameObject, badge.GameObject.Parent);
+            Assert.Equal((e.Round.ToString(), e.HP.ToString()), (badge.roundNum!.Reading, badge.hpNum!.Reading));
+        }
+        foreach (var m in t.Battle.TeammateList)
+            Assert.Equal(m.Round.ToString(), views.BadgeOf(m)!.roundNum!.Reading);
+
+        t.Battle.StartFight();
+        Assert.True(t.RunToPlayerOperate(2));
+        t.Frames(2);
+        foreach (var e in t.Battle.EnemyList.Where(e => e.Exists && !e.IsDead))
+        {
+            var badge = views.BadgeOf(e)!;
+            Assert.Equal((e.Round.ToString(), e.HP.ToString()), (badge.roundNum!.Reading, badge.hpNum!.Reading));
+        }
+        Assert.Contains(t.Battle.EnemyList, e => e.Exists && e.HP < 40);
+        Assert.Contains(t.Battle.EnemyList, e => e.Exists && e.Round < 6);
+        foreach (var m in t.Battle.TeammateList)
+        {
+            var digits = views.BadgeOf(m)!.roundNum!;
+            Assert.Equal(m.Round.ToString(), digits.Reading);
+            Assert.Equal(1f, digits.GameObject.LocalScale.X, 4);
+        }
+    }
+
+    [Fact]
+    public void A_V3_Minion_with_a_charge_counter_but_no_countdown_shows_the_charge_digits_only()
+    {
+        var t = AtFirstTurn(42);
+        var minion = t.Place(V3V6.Template<ChargeMinion>(m => m.Size = 4));
+        t.Frames(1);
+        var badge = Views(t).BadgeOf(minion)!;
+        Assert.False(badge.RoundShown);
+        Assert.Equal("4", badge.chargerNum!.Reading);
+        t.Battle.ChargeCounterActive(ChargeCounterEnum.FlashChargeCounter, 1);
+        t.Frames(1);
+        Assert.Equal("3", badge.chargerNum.Reading);
+        Assert.True(badge.charging);
+    }
+
+    [Fact]
+    public void A_V6_Minion_shows_its_Ki_as_pips()
+    {
+        var t = AtFirstTurn(43);
+        var minion = t.Place(V3V6.Template<KiMinion>());
+        t.Frames(1);
+        var badge = Views(t).BadgeOf(minion)!;
+        Assert.False(badge.RoundShown);
+        Assert.Equal(0, badge.kiStatus!.ShownPips);
+        minion.SetKi(3);
+        t.Frames(1);
+        Assert.Equal(3, badge.kiStatus.ShownPips);
+        minion.UseKi(2);
+        t.Frames(1);
+        Assert.Equal(1, badge.kiStatus.ShownPips);
+    }
+
+    [Fact]
+    public void Wound_pips_appear_with_the_first_wound_and_show_heals()
+    {
+        var t = AtFirstTurn(44);
+        var minion = t.Battle.TeammateList.FirstOrDefault() ?? t.Place(V3V6.Template<KiMinion>());
+        t.Frames(1);
+        Assert.Null(Views(t).WoundsOf(minion));
+        minion.SetDamageStack(2);
+        t.Frames(1);
+        var pips = Views(t).WoundsOf(minion)!;
+        Assert.Equal((1, 2), (pips.FullPips, pips.EmptyPips));
+        minion.HealDmgStack(1);
+        t.Frames(1);
+        Assert.Equal((2, 1), (pips.FullPips, pips.EmptyPips));
+        Assert.True(pips.healShow!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Seals_and_failed_seals_reach_the_Adventurer_badge()
+    {
+        var t = AtFirstTurn(45);
+        var e = t.Battle.EnemyList[0];
+        t.Frames(1);
+        var badge = Views(t).BadgeOf(e)!;
+        e.SealFail();
+        t.Frames(1);
+        Assert.True(badge.sealFail!.GameObject.ActiveSelf);
+        e.Seal(true);
+        t.Frames(30);
+        Assert.False(badge.sealFail.GameObject.ActiveSelf);
+        Assert.True(badge.seal!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_Treasure_badge_counts_down_with_its_Treasure()
+    {
+        var t = AtFirstTurn(46);
+        var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
+        var badge = item.Status!;
+        Assert.Equal("2", badge.roundNum!.Reading);
+        t.Battle.StartFight();
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamReady, 30));
+        Assert.Equal(item.Round.ToString(), badge.roundNum.Reading);
+        Assert.Equal("1", badge.roundNum.Reading);
+    }
+
+    [Fact]
+    public void Badges_draw_just_above_the_picture_their_piece_is_given()
+    {
+        var t = AtFirstTurn(48);
+        var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
+        var e = t.Battle.EnemyList[0];
+        t.Frames(1);
+        foreach (var piece in new[] { item.GameObject, e.GameObject })
+        {
+            var sprite = piece.AddComponent<SpriteRenderer>();
+            sprite.SortingLayerName = SortingLayers.UI;
+            sprite.SortingOrder = 7;
+            sprite.Color = Color.White.WithAlpha(0.25f);
+        }
+        t.Frames(1);
+        var digits = new[] { item.Status!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
+        Assert.All(digits, d => Assert.Equal((SortingLayers.NameToId(SortingLayers.UI), 8), (d.SortingLayerId, d.SortingOrder)));
+        // An Adventurer's badge fades with it.
+        Assert.Equal(0.25f, digits[1].Color.A);
+    }
+
+    [Fact]
+    public void Badges_of_pieces_that_leave_are_forgotten()
+    {
+        var t = AtFirstTurn(47);
+        t.Frames(1);
+        var views = Views(t);
+        int before = views.AdventurerBadges;
+        Assert.True(before > 0);
+        var e = t.Battle.EnemyList[0];
+        t.Battle.EnemyList.Remove(e);
+        e.GameObject.Destroy();
+        t.Frames(2);
+        Assert.Equal(before - 1, views.AdventurerBadges);
+        Assert.Null(views.BadgeOf(e));
+    }
+}
