@@ -12,15 +12,15 @@ namespace Gemward.Game.Tests.Interface.Battle;
 [Collection("Global state")]
 public class HudTests
 {
-    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null, PlayingRecordModel? record = null)
+    private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null, PlayingRecordModel? record = null)
     {
-        var t = new TestBattle(seed, record, stage ?? (s => { s.Hp = 1000; s.Round = 5; })) { AutoFight = false };
+        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 1000; s.Round = 5; }), autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         t.Frames(1);
         return t;
     }
 
-    private static BattleUIManager Hud(TestBattle t) => t.Battle.BattleUIManager;
+    private static BattleUIManager Hud(Arena t) => t.Battle.BattleUIManager;
 
     [Fact]
     public void The_HUD_stands_in_the_world_as_soon_as_the_battle_is_built()
@@ -125,7 +125,7 @@ public class HudTests
     [Fact]
     public void A_theft_takes_the_last_gem_icon_from_the_row()
     {
-        var t = new TestBattle(24, stage: s => { s.Hp = 1000; s.Round = 1; s.EnemiesPerWave = 1; });
+        var t = Arena.Probes(24, stage: s => { s.Hp = 1000; s.Round = 1; s.EnemiesPerWave = 1; });
         Assert.True(t.RunToPlayerOperate(1));
         var hud = Hud(t);
         t.Frames(1);
@@ -224,7 +224,7 @@ public class HudTests
     [InlineData(1280, 720, false)]
     public void The_buff_border_shows_on_screens_at_most_half_as_wide_as_tall(int w, int h, bool shown)
     {
-        var t = new TestBattle(29) { AutoFight = false };
+        var t = Arena.Probes(29, autoFight: false);
         t.World.Screen.SetSize(w, h);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         Assert.Equal(shown, Hud(t).buffBorder!.ActiveSelf);

@@ -14,10 +14,10 @@ namespace Gemward.Game.Tests.Interface.Cards;
 [Collection("Global state")]
 public class BadgeViewTests
 {
-    private static BattleBadgeViews Views(TestBattle t) => t.Battle.GetComponent<BattleBadgeViews>()!;
+    private static BattleBadgeViews Views(Arena t) => t.Battle.GetComponent<BattleBadgeViews>()!;
 
     // Headless worlds are not drawn, so the views are told to follow.
-    private static TestBattle AtFirstTurn(ulong seed, Action<FixtureStage>? stage = null)
+    private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
         var t = V3V6.AtFirstTurn(seed, stage);
         Views(t).Follow = true;
@@ -38,7 +38,7 @@ public class BadgeViewTests
     [Fact]
     public void Every_Adventurer_and_countdown_Minion_gets_a_badge_that_follows_its_countdown_and_HP()
     {
-        var t = AtFirstTurn(41, s => { s.Hp = 40; s.Round = 6; s.StartMinions = 2; });
+        var t = AtFirstTurn(41, s => { s.Hp = 40; s.Round = 6; s.ProbeMinions(2); });
         t.Frames(1);
         var views = Views(t);
         var enemies = t.Battle.EnemyList.ToList();
