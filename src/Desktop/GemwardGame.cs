@@ -2,6 +2,7 @@ using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
+using Gemward.Game.UI.BattleView;
 using V1.Script.Common;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -61,7 +62,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var (w, h) = _options.WindowSize ?? DefaultWindowSize();
+        var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
@@ -94,8 +95,10 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _audio = new MonoGameAudioOutput(_world.Audio.Output);
         _world.Audio.Output = _audio;
         SyncScreen();
-        if (_options.Benchmark) BenchmarkScene.Build(_world);
+        if (_options.Benchmark && _options.BenchmarkName == "battle") BattleBenchmark.Build(_world);
+        else if (_options.Benchmark) BenchmarkScene.Build(_world);
         else if (_options.Demo) DemoScene.Build(_world);
+        else if (_options.Battle is { } battle) StartBattle(battle);
         else StartGame();
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
@@ -107,7 +110,17 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
         GameScenes.RegisterAll(_world);
+        BattleViews.Install(_world);
         _world.Scenes.LoadAsync(Global.Scene_Logo);
+    }
+
+    // A battle straight away, for tests: the scenes are registered so its ending can leave it.
+    private void StartBattle(string battle)
+    {
+        AppServices.Quit = Exit;
+        GameScenes.RegisterAll(_world);
+        DirectBattle.TryParse(battle, out var boss, out var mode, out _);
+        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out);
     }
 
     private void SyncScreen()

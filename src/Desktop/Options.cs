@@ -11,6 +11,10 @@ internal sealed class Options
     public double? QuitAfter;
     public string? InputFile;
     public bool Benchmark;
+    /// <summary>The named benchmark: "stress" (the engine's stress scene) or "battle".</summary>
+    public string BenchmarkName = "stress";
+    public string? Battle;
+    public double? AutoFight;
     public bool Demo;
     public (int W, int H)? WindowSize;
     public bool Help;
@@ -26,7 +30,9 @@ internal sealed class Options
         "  --quit-after SECONDS           quit after SECONDS of game time\n" +
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
-        "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
+        "  --benchmark [battle]           draw a stress scene (or a full battle) for 600 frames and print frame times\n" +
+        "  --battle BOSS:MODE             open a seeded battle directly (boss 1-3; normal, endless or blood); test use\n" +
+        "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
         "  --demo                         open the engine's demonstration scene instead of the game\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
@@ -51,7 +57,28 @@ internal sealed class Options
                     break;
                 case "--benchmark":
                     o.Benchmark = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var name = args[++i];
+                        if (name is not ("stress" or "battle")) { error = $"--benchmark '{name}' is unknown (stress or battle)."; return null; }
+                        o.BenchmarkName = name;
+                    }
                     break;
+                case "--battle":
+                {
+                    var v = Value();
+                    if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
+                    if (!Gemward.Game.UI.BattleView.DirectBattle.TryParse(v, out _, out _, out var why)) { error = why; return null; }
+                    o.Battle = v;
+                    break;
+                }
+                case "--auto-fight":
+                {
+                    var v = Value();
+                    if (v is null || !TryParseSeconds(v, out var secs)) { error = "--auto-fight needs a number of seconds."; return null; }
+                    o.AutoFight = secs;
+                    break;
+                }
                 case "--demo":
                     o.Demo = true;
                     break;
@@ -109,6 +136,7 @@ internal sealed class Options
                     return null;
             }
         }
+        if (o.AutoFight is not null && o.Battle is null) { error = "--auto-fight works with --battle."; return null; }
         return o;
     }
 

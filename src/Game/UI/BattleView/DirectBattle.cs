@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Gemward.Game.UI.BattleView;
+
+/// <summary>
+/// A seeded battle of a chosen boss and mode opened straight in the window, without the menus, for
+/// screenshots and benchmarks. Nothing is saved: the running record and the progress stay in memory.
+/// </summary>
+public static class DirectBattle
+{
+    /// <summary>Parses "BOSS:MODE" (boss 1, 2 or 3; mode normal, endless or blood).</summary>
+    public static bool TryParse(string text, out ProcessText boss, out GameMode mode, out string? error)
+    {
+        boss = ProcessText.BossNameDefualt;
+        mode = GameMode.NormalGame;
+        error = null;
+        var parts = text.Split(':');
+        if (parts.Length != 2) { error = "--battle needs BOSS:MODE, for example 1:normal."; return false; }
+        switch (parts[0])
+        {
+            case "1": boss = ProcessText.BossNameDefualt; break;
+            case "2": boss = ProcessText.BossNameFrankenstein; break;
+            case "3": boss = ProcessText.BossChinese; break;
+            default: error = $"--battle boss '{parts[0]}' is not 1, 2 or 3."; return false;
+        }
+        switch (parts[1].ToLowerInvariant())
+        {
+            case "normal": mode = GameMode.NormalGame; break;
+            case "endless": mode = GameMode.UnlimitGame; break;
+            case "blood": mode = GameMode.BloodGame; break;
+            default: error = $"--battle mode '{parts[1]}' is not normal, endless or blood."; return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Loads the game state and the boss's content, installs the views and builds the battle.
+    /// With <paramref name="autoFightAfter"/> the fight button is pressed that many seconds into each
+    /// turn; the automatic player answers the dialogs.
+    /// </summary>
+    public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null)
+    {
+        var gm = GameManager.Instance;
+        gm.Init();
+        gm.ModEnable = true; // the start-up road copies the build switch, which is on
+        gm.LoadSource(boss);
+        var progress = JsonRecords.Parse<GameProcessModel>(JsonRecords.Serialize(gm.GameProcess))!;
+        var record = new PlayingRecordModel
+        {
+            RecordID = "direct-battle",
+            Mode = mode,
+            Level = mode == GameMode.NormalGame ? 1 : 0,
+            CurrentBossName = boss,
+        };
+        BattleViews.Install(world);
+        var battle = BattleScene.Build(world, new BattleSetup
+        {
+            LoadRecord = () => record,
+            SaveRecord = static _ => { },
+            SpeedConfig = 2,
+            ShowIntro = false,
+            SaveProgress = static _ => { },
+        });
+        battle.ProgressSource = () => progress;
+        battle.ProgressSaver = static (_, _) => { };
+        var pilot = battle.GameObject.AddComponent<DirectBattlePilot>();
+        pilot.FightAfter = autoFightAfter;
+        pilot.Log = log;
+        return battle;
+    }
+}
+
+/// <summary>Reports the battle's steps and, when asked, presses the fight button in each turn.</summary>
+public sealed class DirectBattlePilot : Component
+{
+    public float? FightAfter;
+    public TextWriter? Log;
+    private BattleManager _battle = null!;
+    private double _turnStarted = -1;
+
+    protected override void Start()
+    {
+        _battle = GetComponent<BattleManager>()!;
+        _battle.StepChanged += step =>
+        {
+            Log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"battle step={step} t={World.Time.UnscaledTime:0.000}"));
+            if (step == Step.PlayerOperate) _turnStarted = World.Time.Time;
+        };
+    }
+
+    protected override void Update()
+    {
+        if (FightAfter is not { } wait || _turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
+        if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate()) return;
+        _turnStarted = -1;
+        _battle.StartFight();
+    }
+}
