@@ -2,7 +2,7 @@ using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
-using Gemward.Game.UI.BattleView;
+using Gemward.Game.BattleView;
 using V1.Script.Common;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

@@ -68,7 +68,7 @@ internal sealed class Options
                 {
                     var v = Value();
                     if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
-                    if (!Gemward.Game.UI.BattleView.DirectBattle.TryParse(v, out _, out _, out var why)) { error = why; return null; }
+                    if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out var why)) { error = why; return null; }
                     o.Battle = v;
                     break;
                 }

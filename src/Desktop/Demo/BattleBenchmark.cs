@@ -1,5 +1,5 @@
 using Gemward.Engine;
-using Gemward.Game.UI.BattleView;
+using Gemward.Game.BattleView;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;

@@ -294,9 +294,11 @@ public sealed class TestBattle
     public bool AutoFight { get; set; } = true;
     private bool _fightAsked;
 
-    public TestBattle(ulong seed, PlayingRecordModel? record = null, Action<FixtureStage>? stage = null, int speed = 2)
+    /// <param name="views">Install the battle's view layer first, as the window does.</param>
+    public TestBattle(ulong seed, PlayingRecordModel? record = null, Action<FixtureStage>? stage = null, int speed = 2, bool views = false)
     {
         World = new World(new SplitMixRandom(seed));
+        if (views) Gemward.Game.BattleView.BattleViews.Install(World);
         var stageTemplate = new GameObject("FixtureStage").AddComponent<FixtureStage>();
         stage?.Invoke(stageTemplate);
         var levelTemplate = new GameObject("FixtureLevel").AddComponent<FixtureLevel>();

@@ -1,6 +1,6 @@
 using Gemward.Game.Art;
 
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>
 /// The battle's own scenery: the background, the board and its 25 cells, the Treasure slots, the

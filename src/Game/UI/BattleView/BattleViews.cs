@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Gemward.Game.Art;
 
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>
 /// The view layer of the battle. Installed on a world that is drawn, it listens for components

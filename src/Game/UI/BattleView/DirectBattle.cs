@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>
 /// A seeded battle of a chosen boss and mode opened straight in the window, without the menus, for

@@ -1,4 +1,4 @@
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>
 /// The short animation of an effect that only stands where it plays (a hit, a flash, a burst):

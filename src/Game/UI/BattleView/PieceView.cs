@@ -1,6 +1,6 @@
 using Gemward.Game.Art;
 
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>A board piece's picture: Adventurers face the Minions, and a Minion shows its mod avatar when it has one.</summary>
 public sealed class PieceView : Component

@@ -1,4 +1,4 @@
-namespace Gemward.Game.UI.BattleView;
+namespace Gemward.Game.BattleView;
 
 /// <summary>
 /// Hands the pointer events of a piece's, Treasure's or ring's controller (or of a buff) to their
