@@ -119,8 +119,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         AppServices.Quit = Exit;
         GameScenes.RegisterAll(_world);
-        DirectBattle.TryParse(battle, out var boss, out var mode, out _);
-        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out);
+        DirectBattle.TryParse(battle, out var boss, out var mode, out var full, out _);
+        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full);
     }
 
     private void SyncScreen()

@@ -31,7 +31,8 @@ internal sealed class Options
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --benchmark [battle]           draw a stress scene (or a full battle) for 600 frames and print frame times\n" +
-        "  --battle BOSS:MODE             open a seeded battle directly (boss 1-3; normal, endless or blood); test use\n" +
+        "  --battle BOSS:MODE[:full]      open a seeded battle directly (boss 1-3; normal, endless or blood; full:\n" +
+        "                                 every cell, slot and buff filled at the first turn); test use\n" +
         "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
         "  --demo                         open the engine's demonstration scene instead of the game\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
@@ -68,7 +69,7 @@ internal sealed class Options
                 {
                     var v = Value();
                     if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
-                    if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out var why)) { error = why; return null; }
+                    if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out _, out var why)) { error = why; return null; }
                     o.Battle = v;
                     break;
                 }

@@ -21,7 +21,8 @@ public class BattleScreenshotTests(ITestOutputHelper output)
     public const double MaxDifferingShare = 0.01;
     public const double MaxMeanDifference = 2.0;
 
-    private const double FightAt = 2.6, TurnAt = 5.0;
+    // The full battle: every cell, slot and buff filled; its second turn follows the first wave's end.
+    private const double FightAt = 2.9, TurnAt = 8.0;
 
     private static string ReferenceDir => Path.Combine(DesktopRun.RepoRoot, "tests", "Desktop.Tests", "References");
 
@@ -118,9 +119,9 @@ public class BattleScreenshotTests(ITestOutputHelper output)
             var result = DesktopRun.Run(new[]
             {
                 "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"),
-                "--battle", "1:normal", "--auto-fight", "1", "--input", input,
+                "--battle", "1:normal:full", "--auto-fight", "1", "--input", input,
                 "--screenshot", FormattableString.Invariant($"{FightAt}:{fight}"), "--screenshot", FormattableString.Invariant($"{TurnAt}:{turn}"),
-                "--quit-after", "5.1",
+                "--quit-after", "8.1",
             }, needsWindow: true, TimeSpan.FromSeconds(180));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);
@@ -128,7 +129,7 @@ public class BattleScreenshotTests(ITestOutputHelper output)
             Assert.DoesNotContain("[Error]", result.Stderr);
 
             // The screenshots show what they are meant to: a fight step, then the next turn.
-            Assert.Contains(StepAt(result.Stdout, FightAt), new[] { "TeamReady", "TeamRunning", "TeamCountdown", "TeamAfter", "EnemyCheck" });
+            Assert.Contains(StepAt(result.Stdout, FightAt), new[] { "MagicItemReady", "TeamReady", "TeamRunning", "TeamCountdown", "TeamAfter", "EnemyCheck" });
             Assert.Equal("PlayerOperate", StepAt(result.Stdout, TurnAt));
             Assert.True(result.Stdout.Split('\n').Count(l => l.StartsWith("battle step=PlayerOperate", StringComparison.Ordinal)) >= 2);
 

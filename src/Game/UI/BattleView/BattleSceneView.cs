@@ -40,7 +40,7 @@ public sealed class BattleSceneView : Component
         _board = World.CreateObject("BoardView", GameObject);
         _board.Position = boardObject.Position;
         var frame = World.CreateObject("Board", _board);
-        float span = BattleChessManager.CellSize * Global.ChessBoardXLen + 0.36f;
+        float span = BattleChessManager.CellSize * Global.ChessBoardXLen + 0.22f;
         BattleViews.AddSprite(frame, ArtKeys.Board, span, BattleViews.OrderBoard);
         foreach (var cell in cells)
         {

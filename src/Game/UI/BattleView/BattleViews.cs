@@ -18,7 +18,7 @@ public static class BattleViews
     public const float CellSize = 1.22f;
     public const float TreasureSize = 0.9f;
     public const float RingSize = 0.5f;
-    public const float BuffSize = 0.6f;
+    public const float BuffSize = 0.5f;
     public const float EffectSize = 0.8f;
 
     // Sorting orders on the default layer, back to front.
