@@ -56,6 +56,8 @@ public static class DirectBattle
             Level = mode == GameMode.NormalGame ? 1 : 0,
             CurrentBossName = boss,
         };
+        // As the loading scene does: every picture made before the first frame.
+        Gemward.Game.Art.GamePictures.Shared.Prewarm(Gemward.Game.Art.ContactSheet.KeysFor("")).Wait();
         BattleViews.Install(world);
         var battle = BattleScene.Build(world, new BattleSetup
         {
