@@ -8,6 +8,7 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V4.Script.Common;
+using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.BattleView;
 
@@ -93,6 +94,22 @@ public sealed class BattleViewTests : IDisposable
         t.Frames(1);
         Assert.False(relay.Hovered);
         Assert.Equal(0f, mark.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_cell_buff_stands_on_its_cell_and_its_picture_follows_its_arrival()
+    {
+        var t = AtFirstTurn(406);
+        var cell = t.Battle.ChessUnits[7];
+        t.Battle.AddGroundBuff(Resources.Load<GroundBuffBase>(FixtureGroundBuff.GroundBuffPath), cell.BattlePos, false, needInitAnim: true);
+        var buff = t.Battle.GroundBuffs.Single();
+        var sprite = buff.GetComponent<SpriteRenderer>()!;
+        t.Frames(2);
+        Assert.Equal(0f, sprite.Color.A, 3);
+        t.Frames(60);
+        Assert.True(sprite.Color.A > 0.8f);
+        Assert.Equal(t.Battle.BattleChessManager.ChessBoard.Position + new System.Numerics.Vector3(cell.TransformPos, 0), buff.GameObject.Position);
+        Assert.True(sprite.SortingOrder < t.Battle.TeammateList[0].GetComponent<SpriteRenderer>()!.SortingOrder);
     }
 
     [Fact]
