@@ -123,6 +123,14 @@ public sealed class BattleViewTests : IDisposable
         Assert.Equal(-10, moved.Z);
         t.Frames(30);
         Assert.Equal(new System.Numerics.Vector3(0, 0, -10), t.World.Camera.GameObject.Position);
+        Assert.Equal(BattleSceneView.CameraHalfHeight, t.World.Camera.OrthographicSize);
+
+        // The camera outlives the battle and goes back to how the battle found it.
+        t.Battle.Shake(2);
+        t.Frames(1);
+        t.Battle.GameObject.DestroyImmediate();
+        Assert.Equal(new World().Camera.OrthographicSize, t.World.Camera.OrthographicSize);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, -10), t.World.Camera.GameObject.Position);
     }
 
     [Fact]

@@ -22,8 +22,13 @@ public sealed class BattleSceneView : Component
 
     protected override void Awake() => _battle = GetComponent<BattleManager>()!;
 
+    private float _restSize;
+    private Color _restColour;
+
     protected override void Start()
     {
+        _restSize = World.Camera.OrthographicSize;
+        _restColour = World.Camera.BackgroundColor;
         World.Camera.OrthographicSize = CameraHalfHeight;
         World.Camera.BackgroundColor = Color.FromHex("#14101e");
         _background = World.CreateObject("BattleBackground", GameObject);
@@ -59,6 +64,15 @@ public sealed class BattleSceneView : Component
             BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1, 0.45f);
             _slots.Add(go);
         }
+    }
+
+    // The camera outlives the scene: the next scene finds it as the battle found it.
+    protected override void OnDestroy()
+    {
+        if (_restSize <= 0 || World.Camera is not { } camera) return;
+        camera.OrthographicSize = _restSize;
+        camera.BackgroundColor = _restColour;
+        camera.GameObject.Position = new Vector3(0, 0, -10);
     }
 
     protected override void LateUpdate()

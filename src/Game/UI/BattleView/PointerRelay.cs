@@ -49,6 +49,8 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
 
     protected override void LateUpdate()
     {
+        // Content may resize a piece's hit circle after it was made.
+        if (_controller?.CircleRadius is { } radius && GetComponent<CircleCollider2D>() is { } circle && circle.Radius != radius) circle.Radius = radius;
         if (_owner is not { Exists: true } owner) return;
         // A controller turned off by its piece (hidden, leaving, a pick's pause) shows no feedback.
         bool live = _controller is null || _controller.ColliderEnabled;
