@@ -11,17 +11,22 @@ public sealed class EffectPlayback : Component
     public bool Animate = true;
 
     private SpriteRenderer? _sprite;
+    private MoveOutEffectScript? _moveOut;
+    private HpChangeEffectScript? _hpChange;
     private double _born;
 
-    protected override void Awake() => _born = World.Time.Time;
+    protected override void Awake()
+    {
+        _born = World.Time.Time;
+        _moveOut = GetComponent<MoveOutEffectScript>();
+        _hpChange = GetComponent<HpChangeEffectScript>();
+    }
 
     protected override void LateUpdate()
     {
         _sprite ??= GameObject.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (_sprite is null) return;
-        var tint = GetComponent<MoveOutEffectScript>() is { } moveOut ? moveOut.Tint
-            : GetComponent<HpChangeEffectScript>() is { } hp ? hp.MarkerColor
-            : Color.White;
+        var tint = _moveOut?.Tint ?? _hpChange?.MarkerColor ?? Color.White;
         if (tint.A <= 0) tint = Color.White;
         float alpha = _sprite.Color.A;
         if (Animate)
