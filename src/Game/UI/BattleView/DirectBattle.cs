@@ -56,6 +56,7 @@ public static class DirectBattle
             Level = mode == GameMode.NormalGame ? 1 : 0,
             CurrentBossName = boss,
         };
+        if (mode == GameMode.BloodGame) record.MagicItems = BloodStart(progress.BloodSelectLv);
         // As the loading scene does: every picture made before the first frame.
         Gemward.Game.Art.GamePictures.Shared.Prewarm(Gemward.Game.Art.ContactSheet.KeysFor("")).Wait();
         BattleViews.Install(world);
@@ -74,6 +75,14 @@ public static class DirectBattle
         pilot.Log = log;
         pilot.Fill = full;
         return battle;
+    }
+
+    /// <summary>As the blood-mode panel starts a run: the mode's start Treasures, then the selected level's mask.</summary>
+    private static List<MagicItemStatus> BloodStart(int level)
+    {
+        var items = Resources.TryLoad<LevelBase>(Global.Path_BloodModeData)?.GetLevelItem(0).ToList() ?? new List<MagicItemBase>();
+        if (Resources.TryLoad<MagicItemBase>($"{Global.Path_LevelMagicItem}BloodMask{Math.Clamp(level, 0, 4) + 1}Script") is { } mask) items.Add(mask);
+        return items.Select(i => new MagicItemStatus { MagicItemName = i.ItemKey, Round = BattleMagicItemManager.NewItemRound }).ToList();
     }
 }
 
