@@ -84,6 +84,7 @@ public static class BattleViews
                 if (MovesItself(c))
                 {
                     AddSprite(c.GameObject, PictureKey(c), EffectSizeOf(c), OrderEffect);
+                    if (TrailOf(c) is { } colour) AddTrail(c.GameObject, colour);
                     if (c is HpChangeEffectScript) c.GameObject.AddComponent<EffectPlayback>().Animate = false;
                 }
                 else
@@ -106,6 +107,26 @@ public static class BattleViews
     private static bool MovesItself(Component c) => c is BulletEffectScript or EnemyBulletEffectScript or BloodBulletEffectScript
         or ShadowBallEffectScript or BloodBallEffectScript or FireBallEffectScript or BladeWaveEffectScript
         or AttackUpEffectScript or AttackDownEffectScript or HpChangeEffectScript;
+
+    /// <summary>The three bullets draw a trail behind them.</summary>
+    private static Color? TrailOf(Component c) => c switch
+    {
+        BulletEffectScript => new Color(0.85f, 0.9f, 1f, 0.8f),
+        EnemyBulletEffectScript => new Color(1f, 0.55f, 0.4f, 0.8f),
+        BloodBulletEffectScript => new Color(0.9f, 0.1f, 0.15f, 0.8f),
+        _ => null,
+    };
+
+    private static void AddTrail(GameObject go, Color colour)
+    {
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.15f;
+        trail.StartWidth = 0.12f;
+        trail.EndWidth = 0f;
+        trail.StartColor = colour;
+        trail.EndColor = colour.WithAlpha(0);
+        trail.SortingOrder = OrderEffect - 1;
+    }
 
     private static float PlayTimeOf(Component c) => c switch
     {
