@@ -7,6 +7,7 @@ using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
+using V1.Script.Model.Buff;
 using V4.Script.Common;
 using V6.Script.Model.Buff;
 
@@ -94,6 +95,25 @@ public sealed class BattleViewTests : IDisposable
         t.Frames(1);
         Assert.False(relay.Hovered);
         Assert.Equal(0f, mark.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData("treasure")]
+    [InlineData("buff")]
+    public void A_click_on_a_Treasure_or_a_buff_reaches_its_own_entry_point_which_opens_its_card(string kind)
+    {
+        var t = AtFirstTurn(407);
+        var b = t.Battle;
+        if (kind == "treasure") b.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), b.GetMagicItemPlace());
+        else b.AddBuff(null, Resources.Load<BuffBase>("Buff/FixtureBuff"), 2);
+        t.Frames(30);
+        GameObject target = kind == "treasure" ? b.MagicItemList.Single().GameObject : b.BuffList.Single().GameObject;
+        var at = t.World.Camera.WorldToScreen(target.Position);
+        Assert.False(b.isOperating);
+        t.World.Input.QueueClick(at);
+        t.Frames(2);
+        Assert.True(b.isOperating);
+        Assert.True(kind == "treasure" ? b.MagicItemList.Single().Info is not null : b.BuffList.Single().Info is not null);
     }
 
     [Fact]
