@@ -117,6 +117,41 @@ public sealed class BattleViewTests : IDisposable
     }
 
     [Fact]
+    public void In_the_window_a_removal_waits_for_a_click_on_a_bordered_Minion_and_Escape_cancels_a_pick()
+    {
+        var t = AtFirstTurn(408);
+        var b = t.Battle;
+        Assert.IsType<WindowChooser>(b.BattleUIManager.Chooser);
+        b.AddDeleteTimes(1);
+        var removed = new List<TeammateBase?>();
+        b.BattleUIManager.ShowDeleteDialog(removed.Add);
+        t.Frames(30);
+        Assert.Empty(removed); // nobody answers for the player
+        var onBoard = b.TeammateList.Where(m => m.OnChessBoard).ToList();
+        Assert.All(onBoard, m => Assert.True(m.Selector!.IsShowing && m.Selector.GetComponent<SpriteRenderer>()!.Color.A > 0.5f));
+
+        var victim = onBoard[0];
+        t.World.Input.QueueClick(t.World.Camera.WorldToScreen(victim.GameObject.Position));
+        t.Frames(2);
+        Assert.Equal([victim], removed);
+        Assert.DoesNotContain(victim, b.TeammateList);
+        Assert.All(onBoard.Skip(1), m => Assert.False(m.Selector!.IsShowing));
+        t.Frames(10);
+        Assert.All(onBoard.Skip(1), m => Assert.Equal(0f, m.Selector!.GetComponent<SpriteRenderer>()!.Color.A, 3));
+
+        var picked = new List<ChessBase?>();
+        b.ChooseEnemy("pick", picked.Add);
+        t.Frames(3);
+        Assert.True(b.isEnemySelecting);
+        t.World.Input.QueueKey(Key.Escape, true);
+        t.Frames(1);
+        t.World.Input.QueueKey(Key.Escape, false);
+        t.Frames(1);
+        Assert.Equal([null], picked);
+        Assert.False(b.isOperating || b.isEnemySelecting);
+    }
+
+    [Fact]
     public void A_cell_buff_stands_on_its_cell_and_its_picture_follows_its_arrival()
     {
         var t = AtFirstTurn(406);

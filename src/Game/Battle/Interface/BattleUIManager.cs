@@ -160,7 +160,7 @@ public sealed partial class BattleUIManager : Component
         battleManager.isOperating = true;
         battleManager.isSelecting = true;
         var candidates = battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && !t.WaitRemove).Cast<ChessBase>().ToList();
-        After(0, () => Chooser.AskPiece(battleManager, new PieceQuestion(candidates, "delete", enemies: false, answer =>
+        After(0, () => AskPiece(candidates, "delete", enemies: false, answer =>
         {
             battleManager.isOperating = false;
             battleManager.isSelecting = false;
@@ -174,7 +174,7 @@ public sealed partial class BattleUIManager : Component
                 ShowDeleteTimes();
             }
             finish?.Invoke(removed);
-        })));
+        }));
     }
 
     public void ShowSelectChessDialog(Action<TeammateBase?> finishAction) =>
@@ -255,13 +255,35 @@ public sealed partial class BattleUIManager : Component
         var candidates = enemies
             ? battleManager.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard).Cast<ChessBase>().ToList()
             : battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && t.OnChessBoard).Cast<ChessBase>().ToList();
-        After(0, () => Chooser.AskPiece(battleManager, new PieceQuestion(candidates, info, enemies, answer =>
+        After(0, () => AskPiece(candidates, info, enemies, answer =>
         {
             var pick = answer is not null && candidates.Contains(answer) && answer.Exists && !answer.IsDead ? answer : null;
             battleManager.isOperating = false;
             if (enemies) battleManager.isEnemySelecting = false; else battleManager.isSelecting = false;
             finishAction(pick);
-        })));
+        }));
+    }
+
+    /// <summary>The pick question in progress (null when none is open).</summary>
+    public PieceQuestion? OpenPiece { get; private set; }
+
+    /// <summary>
+    /// Puts a selection border on every candidate on the board, whose click answers, and asks the
+    /// chooser; the borders go when the answer comes, whoever gave it.
+    /// </summary>
+    private void AskPiece(List<ChessBase> candidates, string info, bool enemies, Action<ChessBase?> onAnswer)
+    {
+        PieceQuestion? question = null;
+        question = new PieceQuestion(candidates, info, enemies, answer =>
+        {
+            OpenPiece = null;
+            foreach (var c in candidates) if (c.Exists) c.HideSelector();
+            onAnswer(answer);
+        });
+        OpenPiece = question;
+        foreach (var c in candidates)
+            if (c.Exists && c.OnChessBoard) c.ShowSelector(p => { if (!question.Answered) question.Answer(p); });
+        Chooser.AskPiece(battleManager, question);
     }
 
     public void ShowGetSingleTeammate(TeammateBase template, Action? finishAction)

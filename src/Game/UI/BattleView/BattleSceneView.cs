@@ -30,6 +30,8 @@ public sealed class BattleSceneView : Component
         _restSize = World.Camera.OrthographicSize;
         _restColour = World.Camera.BackgroundColor;
         World.Camera.OrthographicSize = CameraHalfHeight;
+        var ui = _battle.BattleUIManager;
+        if (ui.Chooser is FirstChoiceChooser) ui.Chooser = new WindowChooser(ui.Chooser);
         World.Camera.BackgroundColor = Color.FromHex("#14101e");
         _background = World.CreateObject("BattleBackground", GameObject);
         BattleViews.AddSprite(_background, ArtKeys.BackgroundBattle, 1f, BattleViews.OrderBackground).Sprite =
@@ -64,6 +66,12 @@ public sealed class BattleSceneView : Component
             BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1, 0.45f);
             _slots.Add(go);
         }
+    }
+
+    // Escape cancels a pick waiting for the player's click.
+    protected override void Update()
+    {
+        if (_battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick } && World.Input.GetKeyDown(Key.Escape)) pick.Answer(null);
     }
 
     // The camera outlives the scene: the next scene finds it as the battle found it.

@@ -77,6 +77,10 @@ public static class BattleViews
                 AddSprite(stolen.GameObject, ArtKeys.Gem, 0.5f, OrderEffect);
                 stolen.GameObject.AddComponent<StolenGemsView>();
                 break;
+            case SelectBorderScript border:
+                AddSprite(border.GameObject, Gemward.Game.Art.ArtKeys.BoardCellHighlight, PieceSize * 1.1f, OrderPiece + 1, alpha: 0f);
+                border.GameObject.AddComponent<BorderView>();
+                break;
             case DmgShowScript:
                 break; // the number's digits are the interface's
             default:
