@@ -11,6 +11,9 @@ public sealed class BattleSceneView : Component
     /// <summary>Half the height the camera shows, in units: the board, the Treasure columns and the buff row fit.</summary>
     public const float CameraHalfHeight = 4.3f;
 
+    /// <summary>Half the width that must stay in view: the Treasure columns on both sides of the board.</summary>
+    public const float CameraHalfWidth = 4.75f;
+
     public const float BuffSpacing = 0.72f;
 
     private const float BackgroundWidth = 17f, BackgroundHeight = 9.6f;
@@ -87,6 +90,10 @@ public sealed class BattleSceneView : Component
     {
         if (_board is null) BuildBoard();
         if (_slots.Count == 0) BuildSlots();
+
+        // A narrow window shows more height rather than cutting the Treasure columns off.
+        float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
+        if (World.Camera.OrthographicSize != size) World.Camera.OrthographicSize = size;
 
         // Shake: the battle keeps the offset from the camera's rest position.
         var shake = _battle.ShakeOffset;
