@@ -26,7 +26,6 @@ public static class BattleViews
     public const int OrderBoard = -50;
     public const int OrderCell = -40;
     public const int OrderCellBuff = -30;
-    public const int OrderHover = -20;
     public const int OrderTreasure = 0;
     public const int OrderPiece = 10;
     public const int OrderEffect = 30;
@@ -40,8 +39,6 @@ public static class BattleViews
         Installed.Add(world, new object());
         world.ComponentAwoken += Attach;
     }
-
-    public static bool IsInstalled(World world) => Installed.TryGetValue(world, out _);
 
     private static void Attach(Component c)
     {
@@ -78,7 +75,7 @@ public static class BattleViews
                 stolen.GameObject.AddComponent<StolenGemsView>();
                 break;
             case SelectBorderScript border:
-                AddSprite(border.GameObject, Gemward.Game.Art.ArtKeys.BoardCellHighlight, PieceSize * 1.1f, OrderPiece + 1, alpha: 0f);
+                AddSprite(border.GameObject, ArtKeys.BoardCellHighlight, PieceSize * 1.1f, OrderPiece + 1, alpha: 0f);
                 border.GameObject.AddComponent<BorderView>();
                 break;
             case DmgShowScript:

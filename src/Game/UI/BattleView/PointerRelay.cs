@@ -1,3 +1,5 @@
+using Gemward.Game.Art;
+
 namespace Gemward.Game.BattleView;
 
 /// <summary>
@@ -63,7 +65,7 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
         {
             var go = World.CreateObject("HoverMark", owner.GameObject);
             float size = owner.Sprite is { } s ? s.WorldSize.X * 1.12f : 1f;
-            _mark = BattleViews.AddSprite(go, Gemward.Game.Art.ArtKeys.BoardCellHighlight, size, owner.SortingOrder - 1, 0f);
+            _mark = BattleViews.AddSprite(go, ArtKeys.BoardCellHighlight, size, owner.SortingOrder - 1, 0f);
         }
         if (_mark is not null) _mark.Color = Color.White.WithAlpha(showMark ? c.A : 0f);
     }
