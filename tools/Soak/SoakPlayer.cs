@@ -4,7 +4,7 @@ namespace Gemward.Soak;
 /// The automatic player: answers the battle's dialogs with choices drawn from its own seeded
 /// generator (kept apart from the world's, so a resume does not change what it chooses).
 /// </summary>
-public sealed class SoakPlayer : ImmediateChooser
+public sealed class SoakPlayer : IBattleChooser
 {
     private readonly IRandomSource _random;
 
@@ -18,7 +18,7 @@ public sealed class SoakPlayer : ImmediateChooser
     public bool Chance(float p) => _random.Value() < p;
     public int Pick(int count) => _random.Range(0, count);
 
-    public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip)
+    public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip)
     {
         if (offers.Count == 0 || (canSkip && Chance(0.05f))) return null;
         Recruits++;
@@ -27,24 +27,24 @@ public sealed class SoakPlayer : ImmediateChooser
         return Chance(0.6f) ? best : offers[Pick(offers.Count)];
     }
 
-    public override bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers)
+    public bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers)
     {
         bool reroll = battle.RefreshTimes > 0 && (offers.Count == 0 || Chance(0.3f));
         if (reroll) Rerolls++;
         return reroll;
     }
 
-    public override MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
+    public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
     {
         if (offers.Count == 0 || Chance(0.05f)) return null;
         TreasuresTaken++;
         return offers[Pick(offers.Count)];
     }
 
-    public override MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) =>
+    public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) =>
         owned.Count > 0 && Chance(0.5f) ? owned[Pick(owned.Count)] : null;
 
-    public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
+    public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
     {
         if (candidates.Count == 0 || Chance(0.1f)) return null;
         // A removal goes for the weakest Minion.
@@ -55,5 +55,5 @@ public sealed class SoakPlayer : ImmediateChooser
         return candidates[Pick(candidates.Count)];
     }
 
-    public override void OnResult(BattleManager battle, bool win) => Result = win;
+    public void OnResult(BattleManager battle, bool win) => Result = win;
 }

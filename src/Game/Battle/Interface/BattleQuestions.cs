@@ -110,65 +110,44 @@ public sealed class ReplaceQuestion : BattleQuestion<MagicItemBase>
 }
 
 /// <summary>
-/// Answers the battle's questions to the player. Each question is answered through its own
-/// <c>Answer</c>, at once or frames later; the battle waits for it.
+/// Answers the battle's questions to the player. The battle only calls the <c>Ask</c> members; each
+/// question is answered through its own <c>Answer</c>, at once or frames later (a dialog's click),
+/// and the battle waits for it. A headless player implements the plain <c>Choose</c> members, which
+/// the default <c>Ask</c> members call inside the asking call.
 /// </summary>
 public interface IBattleChooser
 {
-    void AskRecruit(BattleManager battle, RecruitQuestion question);
+    /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
+    TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.Count > 0 ? offers[0] : null;
 
-    void AskPiece(BattleManager battle, PieceQuestion question);
+    /// <summary>The piece picked out of <paramref name="candidates"/>, or null to cancel.</summary>
+    ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => candidates.Count > 0 ? candidates[0] : null;
 
-    void AskTreasure(BattleManager battle, TreasureQuestion question) => question.Answer(question.Offers.Count > 0 ? question.Offers[0] : null);
+    /// <summary>Whether to spend a refresh charge on a new offer instead of choosing from this one.</summary>
+    bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers) => false;
 
-    void AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) => question.Answer(null);
+    /// <summary>The Treasure to take after a cleared wave, or null to take none.</summary>
+    MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
+
+    /// <summary>With every slot taken: the owned Treasure that <paramref name="newItem"/> replaces, or null to keep them all.</summary>
+    MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
 
     /// <summary>The run is over; the result panel shows now.</summary>
     void OnResult(BattleManager battle, bool win) { }
-}
 
-/// <summary>A headless player: answers every question inside the asking call.</summary>
-public abstract class ImmediateChooser : IBattleChooser
-{
-    /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
-    public abstract TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip);
-
-    /// <summary>The piece picked out of <paramref name="candidates"/>, or null to cancel.</summary>
-    public abstract ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info);
-
-    /// <summary>Whether to spend a refresh charge on a new offer instead of choosing from this one.</summary>
-    public virtual bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers) => false;
-
-    public virtual MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
-
-    public virtual MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
-
-    public virtual void OnResult(BattleManager battle, bool win) { }
-
-    void IBattleChooser.AskRecruit(BattleManager battle, RecruitQuestion question)
+    void AskRecruit(BattleManager battle, RecruitQuestion question)
     {
         while (question.CanReroll && WantsReroll(battle, question.Offers) && question.Reroll()) { }
         question.Answer(ChooseRecruit(battle, question.Offers, question.CanSkip));
     }
 
-    void IBattleChooser.AskPiece(BattleManager battle, PieceQuestion question) =>
-        question.Answer(ChoosePiece(battle, question.Candidates, question.Info));
+    void AskPiece(BattleManager battle, PieceQuestion question) => question.Answer(ChoosePiece(battle, question.Candidates, question.Info));
 
-    void IBattleChooser.AskTreasure(BattleManager battle, TreasureQuestion question) =>
-        question.Answer(ChooseTreasure(battle, question.Offers));
+    void AskTreasure(BattleManager battle, TreasureQuestion question) => question.Answer(ChooseTreasure(battle, question.Offers));
 
-    void IBattleChooser.AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) =>
+    void AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) =>
         question.Answer(ChooseTreasureToReplace(battle, question.Owned, question.NewItem));
-
-    void IBattleChooser.OnResult(BattleManager battle, bool win) => OnResult(battle, win);
 }
 
-/// <summary>Takes the first offer and the first candidate.</summary>
-public sealed class FirstChoiceChooser : ImmediateChooser
-{
-    public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) =>
-        offers.Count > 0 ? offers[0] : null;
-
-    public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) =>
-        candidates.Count > 0 ? candidates[0] : null;
-}
+/// <summary>Takes the first offer and the first candidate, inside the asking call.</summary>
+public sealed class FirstChoiceChooser : IBattleChooser;

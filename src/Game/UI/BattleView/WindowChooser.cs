@@ -9,16 +9,16 @@ public sealed class WindowChooser(IBattleChooser automatic) : IBattleChooser
 {
     public IBattleChooser Automatic { get; } = automatic;
 
-    public void AskRecruit(BattleManager battle, RecruitQuestion question) => Automatic.AskRecruit(battle, question);
+    void IBattleChooser.AskRecruit(BattleManager battle, RecruitQuestion question) => Automatic.AskRecruit(battle, question);
 
     // Answered by the border's click (BattleUIManager puts the borders up) or by Escape (BattleSceneView).
-    public void AskPiece(BattleManager battle, PieceQuestion question) { }
+    void IBattleChooser.AskPiece(BattleManager battle, PieceQuestion question) { }
 
-    public void AskTreasure(BattleManager battle, TreasureQuestion question) => Automatic.AskTreasure(battle, question);
+    void IBattleChooser.AskTreasure(BattleManager battle, TreasureQuestion question) => Automatic.AskTreasure(battle, question);
 
-    public void AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) => Automatic.AskTreasureToReplace(battle, question);
+    void IBattleChooser.AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) => Automatic.AskTreasureToReplace(battle, question);
 
-    public void OnResult(BattleManager battle, bool win) => Automatic.OnResult(battle, win);
+    void IBattleChooser.OnResult(BattleManager battle, bool win) => Automatic.OnResult(battle, win);
 }
 
 /// <summary>A selection border's picture: shown while its pick is open, brighter and pulsing while selected.</summary>

@@ -187,25 +187,25 @@ public class OperationsTests
         Assert.Empty(b.GetEmptyGroundList());
     }
 
-    private sealed class ScriptedChooser : ImmediateChooser
+    private sealed class ScriptedChooser : IBattleChooser
     {
         public int Rerolls;
         public List<int> OfferSizes { get; } = new();
         public Func<IReadOnlyList<ChessBase>, ChessBase?> Piece = c => c.Count > 0 ? c[0] : null;
 
-        public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip)
+        public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip)
         {
             OfferSizes.Add(offers.Count);
             return offers.Count > 0 ? offers[0] : null;
         }
 
-        public override bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers)
+        public bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers)
         {
             OfferSizes.Add(offers.Count);
             return Rerolls-- > 0;
         }
 
-        public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => Piece(candidates);
+        public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => Piece(candidates);
     }
 
     [Fact]
@@ -274,11 +274,11 @@ public class OperationsTests
         Assert.False(t.Battle.isOperating || t.Battle.isSelecting || t.Battle.isEnemySelecting);
     }
 
-    private sealed class ReplacingChooser : ImmediateChooser
+    private sealed class ReplacingChooser : IBattleChooser
     {
-        public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => null;
-        public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
-        public override MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => owned[0];
+        public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => null;
+        public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
+        public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => owned[0];
     }
 
     [Fact]

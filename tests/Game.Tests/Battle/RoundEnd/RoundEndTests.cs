@@ -21,11 +21,11 @@ public class RoundEndTests
         public bool? Result;
     }
 
-    private sealed class ResultChooser(Watch watch) : ImmediateChooser
+    private sealed class ResultChooser(Watch watch) : IBattleChooser
     {
-        public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.FirstOrDefault();
-        public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
-        public override void OnResult(BattleManager battle, bool win) => watch.Result = win;
+        public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.FirstOrDefault();
+        public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
+        public void OnResult(BattleManager battle, bool win) => watch.Result = win;
     }
 
     private static TestBattle Battle(ulong seed, Action<FixtureStage> stage, Watch watch, PlayingRecordModel? record = null)

@@ -79,13 +79,13 @@ public sealed class AdventurerBoard
 }
 
 /// <summary>Always answers the same piece (or none) to a pick.</summary>
-public sealed class PickChooser(Func<IReadOnlyList<ChessBase>, ChessBase?> pick) : ImmediateChooser
+public sealed class PickChooser(Func<IReadOnlyList<ChessBase>, ChessBase?> pick) : IBattleChooser
 {
     public int Asked;
 
-    public override TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.FirstOrDefault();
+    public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.FirstOrDefault();
 
-    public override ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
+    public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
     {
         Asked++;
         return pick(candidates);
