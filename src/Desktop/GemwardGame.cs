@@ -2,6 +2,7 @@ using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
+using Gemward.Game.BattleView;
 using V1.Script.Common;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -18,6 +19,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 {
     private const int BenchmarkFrames = 600;
     private const int BenchmarkWarmUp = 30;
+    // The battle benchmark measures the fight, not the first turn that fills the board (and compiles the rules).
+    private const int BattleBenchmarkWarmUp = 150;
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly Options _options;
@@ -61,7 +64,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var (w, h) = _options.WindowSize ?? DefaultWindowSize();
+        var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
@@ -86,7 +89,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var fonts = new Fonts(AssetPaths.Combine("fonts"));
-        _renderer = new SceneRenderer(GraphicsDevice, new TextureCache(GraphicsDevice), fonts);
+        var textures = new TextureCache(GraphicsDevice);
+        _renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
         if (_options.Today is { } today)
         {
@@ -99,9 +103,17 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _audio = new MonoGameAudioOutput(_world.Audio.Output);
         _world.Audio.Output = _audio;
         SyncScreen();
-        if (_options.Benchmark) BenchmarkScene.Build(_world);
+        if (_options.Benchmark && _options.BenchmarkName == "battle")
+        {
+            BattleBenchmark.Build(_world);
+            // Every picture in the atlas before the first frame, as a loaded battle has its boss's pool.
+            textures.Pictures = _world.Pictures;
+            foreach (var key in ContactSheet.KeysFor("")) textures.Get(key);
+        }
+        else if (_options.Benchmark) BenchmarkScene.Build(_world);
         else if (_options.DemoName is { } demo) CardsDemo.Build(_world, demo == "cards-en" ? GameLanguage.English : GameLanguage.SimpleChinese);
         else if (_options.Demo) DemoScene.Build(_world);
+        else if (_options.Battle is { } battle) StartBattle(battle);
         else StartGame();
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
@@ -113,7 +125,17 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
         GameScenes.RegisterAll(_world);
+        BattleViews.Install(_world);
         _world.Scenes.LoadAsync(Global.Scene_Logo);
+    }
+
+    // A battle straight away, for tests: the scenes are registered so its ending can leave it.
+    private void StartBattle(string battle)
+    {
+        AppServices.Quit = Exit;
+        GameScenes.RegisterAll(_world);
+        DirectBattle.TryParse(battle, out var boss, out var mode, out var full, out _);
+        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full);
     }
 
     private void SyncScreen()
@@ -177,7 +199,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         if (_options.Benchmark && _lastFrameTicks != 0)
         {
             _frameMs.Add((now - _lastFrameTicks) * 1000.0 / Stopwatch.Frequency);
-            if (_frameMs.Count == BenchmarkWarmUp + BenchmarkFrames) { ReportBenchmark(); Exit(); return; }
+            if (_frameMs.Count == WarmUp + BenchmarkFrames) { ReportBenchmark(); Exit(); return; }
         }
         _lastFrameTicks = now;
 
@@ -235,6 +257,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         tex.SaveAsPng(stream, w, h);
     }
 
+    private int WarmUp => _options.BenchmarkName == "battle" ? BattleBenchmarkWarmUp : BenchmarkWarmUp;
+
     private long _profUpdate, _profDraw, _profFrames, _profPresent;
 
     protected override void EndDraw()
@@ -248,7 +272,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         if (Environment.GetEnvironmentVariable("GEMWARD_PROFILE") == "1")
             Console.WriteLine(FormattableString.Invariant($"update_ms={Ms(_profUpdate)} draw_cpu_ms={Ms(_profDraw)} present_ms={Ms(_profPresent)} list_ms={Ms(_renderer.ProfBuild)} text_ms={Ms(_renderer.ProfText)} flush_ms={Ms(_renderer.ProfEnd)}"));
-        var samples = _frameMs.Skip(BenchmarkWarmUp).OrderBy(x => x).ToArray();
+        var samples = _frameMs.Skip(WarmUp).OrderBy(x => x).ToArray();
         double median = samples.Length % 2 == 1 ? samples[samples.Length / 2] : (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) / 2;
         double p99 = samples[Math.Min(samples.Length - 1, (int)Math.Ceiling(samples.Length * 0.99) - 1)];
         Console.WriteLine(FormattableString.Invariant($"frames={samples.Length} median_ms={median:F2} p99_ms={p99:F2}"));

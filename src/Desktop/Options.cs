@@ -11,6 +11,10 @@ internal sealed class Options
     public double? QuitAfter;
     public string? InputFile;
     public bool Benchmark;
+    /// <summary>The named benchmark: "stress" (the engine's stress scene) or "battle".</summary>
+    public string BenchmarkName = "stress";
+    public string? Battle;
+    public double? AutoFight;
     public bool Demo;
 
     /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en"), or null for the engine's.</summary>
@@ -31,7 +35,10 @@ internal sealed class Options
         "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +
-        "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
+        "  --benchmark [battle]           draw a stress scene (or a full battle) for 600 frames and print frame times\n" +
+        "  --battle BOSS:MODE[:full]      open a seeded battle directly (boss 1-3; normal, endless or blood; full:\n" +
+        "                                 every cell, slot and buff filled at the first turn); test use\n" +
+        "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
         "  --demo [cards|cards-en]        open the engine's demonstration scene (or the info cards, in Simplified Chinese or English)\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
@@ -56,7 +63,28 @@ internal sealed class Options
                     break;
                 case "--benchmark":
                     o.Benchmark = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var name = args[++i];
+                        if (name is not ("stress" or "battle")) { error = $"--benchmark '{name}' is unknown (stress or battle)."; return null; }
+                        o.BenchmarkName = name;
+                    }
                     break;
+                case "--battle":
+                {
+                    var v = Value();
+                    if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
+                    if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out _, out var why)) { error = why; return null; }
+                    o.Battle = v;
+                    break;
+                }
+                case "--auto-fight":
+                {
+                    var v = Value();
+                    if (v is null || !TryParseSeconds(v, out var secs)) { error = "--auto-fight needs a number of seconds."; return null; }
+                    o.AutoFight = secs;
+                    break;
+                }
                 case "--demo":
                     o.Demo = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -127,6 +155,7 @@ internal sealed class Options
                     return null;
             }
         }
+        if (o.AutoFight is not null && o.Battle is null) { error = "--auto-fight works with --battle."; return null; }
         return o;
     }
 

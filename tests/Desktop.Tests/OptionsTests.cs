@@ -42,6 +42,14 @@ public class OptionsTests
     [InlineData("--today", "28/02/2026")]
     [InlineData("--today", "2026-02-30")]
     [InlineData("--demo", "menus")]
+    [InlineData("--battle")]
+    [InlineData("--battle", "1")]
+    [InlineData("--battle", "4:normal")]
+    [InlineData("--battle", "1:arena")]
+    [InlineData("--battle", "1:normal:half")]
+    [InlineData("--auto-fight", "1")]
+    [InlineData("--battle", "1:normal", "--auto-fight", "soon")]
+    [InlineData("--benchmark", "disco")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(Options.Parse(args, out var error));
@@ -82,6 +90,20 @@ public class OptionsTests
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData("1:normal", "BossNameDefualt", "NormalGame", false)]
+    [InlineData("2:endless", "BossNameFrankenstein", "UnlimitGame", false)]
+    [InlineData("3:BLOOD:full", "BossChinese", "BloodGame", true)]
+    public void A_direct_battle_names_its_boss_and_mode(string value, string boss, string mode, bool full)
+    {
+        var o = Options.Parse(new[] { "--battle", value, "--auto-fight", "0.5", "--benchmark", "battle" }, out var error);
+        Assert.Null(error);
+        Assert.Equal((value, 0.5, "battle"), (o!.Battle, o.AutoFight, o.BenchmarkName));
+        Assert.True(Gemward.Game.BattleView.DirectBattle.TryParse(value, out var b, out var m, out var f, out _));
+        Assert.Equal((boss, mode, full), (b.ToString(), m.ToString(), f));
+        Assert.Equal("stress", Options.Parse(new[] { "--benchmark", "--seed", "1" }, out _)!.BenchmarkName);
     }
 
     [Fact]

@@ -112,8 +112,19 @@ public sealed partial class World
         _newComponents.Add(c);
         try { c.Awake(); }
         catch (Exception ex) { Log.Error(ex, $"Awake of {c.GetType().Name} on '{c.GameObject.Name}' failed"); }
+        if (ComponentAwoken is { } awoken)
+        {
+            try { awoken(c); }
+            catch (Exception ex) { Log.Error(ex, $"A listener of {c.GetType().Name} entering the world failed"); }
+        }
         if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.IsDestroyed) c.NotifyActivation(true);
     }
+
+    /// <summary>
+    /// Raised for every component entering this world, right after its Awake (before the creator
+    /// initialises it), so a view layer can attach its drawing from outside.
+    /// </summary>
+    public event Action<Component>? ComponentAwoken;
 
     /// <summary>Keeps the object (and its subtree) alive across scene loads.</summary>
     public void MakePersistent(GameObject go)

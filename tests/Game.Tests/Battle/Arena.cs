@@ -125,11 +125,13 @@ public sealed class Arena
     /// <param name="stage">Sets the waves (after the probe cast, with <paramref name="probes"/>).</param>
     /// <param name="probes">The step machine's cast (<see cref="ArenaStage.ProbeCast"/>, restores of probe Minions) and no pools loaded.</param>
     /// <param name="firstTurn">Run to the first PlayerOperate before returning.</param>
+    /// <param name="views">Install the battle's view layer first, as the window does.</param>
     public Arena(ulong seed, PlayingRecordModel? record = null, bool clear = true, Action<ArenaStage>? stage = null,
         ProcessText boss = ProcessText.BossNameDefualt, GameMode mode = GameMode.NormalGame, int speed = 2,
-        bool probes = false, bool firstTurn = true)
+        bool probes = false, bool firstTurn = true, bool views = false)
     {
         World = new World(new SplitMixRandom(seed));
+        if (views) Gemward.Game.BattleView.BattleViews.Install(World);
         if (!probes) GameManager.Instance.LoadSource(boss);
         var stageTemplate = new GameObject("ArenaStage").AddComponent<ArenaStage>();
         if (probes) stageTemplate.ProbeCast();
@@ -162,8 +164,8 @@ public sealed class Arena
 
     /// <summary>The step machine's own cast, not started: the test runs it (fights start by themselves unless <paramref name="autoFight"/> is false).</summary>
     public static Arena Probes(ulong seed, PlayingRecordModel? record = null, Action<ArenaStage>? stage = null, int speed = 2,
-        bool autoFight = true) =>
-        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false) { AutoFight = autoFight };
+        bool autoFight = true, bool views = false) =>
+        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views) { AutoFight = autoFight };
 
     private static TeammateBase? FindProbe(ChessQulity quality, string key) => key switch
     {

@@ -2,42 +2,10 @@ using System.Collections;
 
 namespace V1.Script.Battle;
 
-/// <summary>Answers the battle's questions to the player: recruit offers, Treasure offers and picks of a piece.</summary>
-public interface IBattleChooser
-{
-    /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
-    TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip);
-
-    /// <summary>The piece picked out of <paramref name="candidates"/>, or null to cancel.</summary>
-    ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info);
-
-    /// <summary>Whether to spend a refresh charge on a new offer instead of choosing from this one.</summary>
-    bool WantsReroll(BattleManager battle, IReadOnlyList<TeammateBase> offers) => false;
-
-    /// <summary>The Treasure to take after a cleared wave, or null to take none.</summary>
-    MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
-
-    /// <summary>With every slot taken: the owned Treasure that <paramref name="newItem"/> replaces, or null to keep them all.</summary>
-    MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
-
-    /// <summary>The run is over; the result panel would show now.</summary>
-    void OnResult(BattleManager battle, bool win) { }
-}
-
-/// <summary>Takes the first offer and the first candidate.</summary>
-public sealed class FirstChoiceChooser : IBattleChooser
-{
-    public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) =>
-        offers.Count > 0 ? offers[0] : null;
-
-    public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) =>
-        candidates.Count > 0 ? candidates[0] : null;
-}
-
 /// <summary>
 /// The battle's side of its interface. The HUD (buttons, counters, titles, gem and ring rows) is
-/// drawn by the partial in UI/Battle; the dialogs answer through <see cref="Chooser"/>, one frame
-/// after they open.
+/// drawn by the partial in UI/Battle; each dialog asks <see cref="Chooser"/> a question one frame
+/// after it opens and waits for the answer.
 /// </summary>
 public sealed partial class BattleUIManager : Component
 {
@@ -71,41 +39,46 @@ public sealed partial class BattleUIManager : Component
     /// <summary>Finds the Treasure templates the choice draws from; the loaded content pools when not set.</summary>
     public Func<BattleManager, IReadOnlyList<MagicItemBase>>? TreasurePool { get; set; }
 
-    /// <summary>The Treasure choice after a cleared wave, opened after <paramref name="delay"/> seconds.</summary>
+    /// <summary>The Treasure choice after a cleared wave, opened after <paramref name="delay"/> seconds; done when answered.</summary>
     public void ShowWaveWinDialog(Action finishAction, float delay)
     {
         Waiting();
-        After(Math.Max(delay, 0), () =>
-        {
-            AnswerTreasure();
-            finishAction();
-        });
+        After(Math.Max(delay, 0), () => AskTreasure(finishAction));
     }
 
-    private void AnswerTreasure()
+    private void AskTreasure(Action finishAction)
     {
         var pool = (TreasurePool?.Invoke(battleManager) ?? DefaultTreasurePool()).Where(t => t is not null).Distinct().ToList();
         var offer = SystemHelper.RandomOrder(pool, World.Random).Take(TreasureOfferNum).ToList();
         LastTreasureOffer = offer;
-        if (offer.Count == 0) return;
-        var pick = Chooser.ChooseTreasure(battleManager, offer);
-        if (pick is null) return;
+        if (offer.Count == 0) { finishAction(); return; }
+        Chooser.AskTreasure(battleManager, new TreasureQuestion(offer, pick => TakeTreasure(offer, pick, finishAction)));
+    }
+
+    private void TakeTreasure(List<MagicItemBase> offer, MagicItemBase? pick, Action finishAction)
+    {
+        if (pick is null) { finishAction(); return; }
         if (!offer.Contains(pick))
         {
             Log.Warning($"The chooser picked Treasure {pick.ItemKey}, which was not offered; none taken.");
+            finishAction();
             return;
         }
         var place = battleManager.GetMagicItemPlace();
         if (place is not null)
         {
             battleManager.AddMagicItem(pick, place);
+            finishAction();
             return;
         }
         // Every slot is taken: the new Treasure can only take an owned one's place.
         var owned = battleManager.MagicItemList.Where(i => i.Exists && !i.IsRemoved).ToList();
-        var old = Chooser.ChooseTreasureToReplace(battleManager, owned, pick);
-        if (old is null || !owned.Contains(old)) return;
-        battleManager.ReplaceMagicItem(battleManager.GetItemContainer(old.ItemInstanceKey), old, pick);
+        Chooser.AskTreasureToReplace(battleManager, new ReplaceQuestion(owned, pick, old =>
+        {
+            if (old is not null && owned.Contains(old) && old.Exists && !old.IsRemoved)
+                battleManager.ReplaceMagicItem(battleManager.GetItemContainer(old.ItemInstanceKey), old, pick);
+            finishAction();
+        }));
     }
 
     /// <summary>The use button of a Treasure's card: in the player's turn with nothing open, for a Treasure that can be used now.</summary>
@@ -141,21 +114,21 @@ public sealed partial class BattleUIManager : Component
         battleManager.isOperating = true;
         battleManager.isSelecting = true;
         var candidates = battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && !t.WaitRemove).Cast<ChessBase>().ToList();
-        After(0, () =>
+        After(0, () => AskPiece(candidates, "delete", enemies: false, answer =>
         {
             battleManager.isOperating = false;
             battleManager.isSelecting = false;
-            var pick = Chooser.ChoosePiece(battleManager, candidates, "delete") as TeammateBase;
+            // The rules are checked again when the answer comes: the turn may have changed meanwhile.
             TeammateBase? removed = null;
-            if (pick is not null && candidates.Contains(pick) && battleManager.CurrentStep == Step.PlayerOperate
-                && battleManager.TeammateList.Count >= 2 && battleManager.GetDeleteTimes())
+            if (answer is TeammateBase pick && candidates.Contains(pick) && pick.Exists && !pick.IsDead && battleManager.TeammateList.Contains(pick)
+                && battleManager.CurrentStep == Step.PlayerOperate && battleManager.TeammateList.Count >= 2 && battleManager.GetDeleteTimes())
             {
                 battleManager.RemoveTeammate(pick, false, null, null, null, null);
                 removed = pick;
                 ShowDeleteTimes();
             }
             finish?.Invoke(removed);
-        });
+        }));
     }
 
     public void ShowSelectChessDialog(Action<TeammateBase?> finishAction) =>
@@ -176,35 +149,42 @@ public sealed partial class BattleUIManager : Component
         After(0, () => AnswerRecruit(request.Qulity, request.LifeType, request.Num, request.Finish));
     }
 
+    /// <summary>The recruit question in progress (null when none is open).</summary>
+    public RecruitQuestion? OpenRecruit { get; private set; }
+
     private void AnswerRecruit(ChessQulity qulity, LifeTypeEnum lifeType, int num, Action<TeammateBase?>? finish)
     {
-        int refreshed = 0;
-        List<TeammateBase> Draw() => qulity == ChessQulity.None
+        List<TeammateBase> Draw(int refreshed) => qulity == ChessQulity.None
             ? battleManager.GetTeammateSelection(lifeType, num, refreshed)
             : battleManager.GetTeammateSelectionByQuality(qulity, lifeType, num, refreshed);
-        var offers = Draw();
         // A re-roll spends one refresh charge and draws a new offer that knows how often it was re-rolled.
-        while (battleManager.RefreshTimes > 0 && Chooser.WantsReroll(battleManager, offers) && battleManager.GetRefreshTimes(1))
+        bool Spend()
         {
-            refreshed++;
+            if (!battleManager.GetRefreshTimes(1)) return false;
             ShowRefreshTimes();
-            offers = Draw();
+            return true;
         }
-        bool canSkip = battleManager.CanSkipChessSelect();
-        var pick = Chooser.ChooseRecruit(battleManager, offers, canSkip);
-        if (pick is not null && !offers.Contains(pick))
+        RecruitQuestion? question = null;
+        question = new RecruitQuestion(Draw, Spend, () => battleManager.RefreshTimes > 0, battleManager.CanSkipChessSelect, pick =>
         {
-            Log.Warning($"The chooser picked {pick.LifeKey}, which was not offered; taking the first offer.");
-            pick = offers.FirstOrDefault();
-        }
-        if (pick is null && !canSkip) pick = offers.FirstOrDefault();
-        if (pick is not null)
-        {
-            battleManager.AddTeammate(pick);
-            battleManager.NotifySelectedTeammate(pick);
-        }
-        finish?.Invoke(pick);
-        OpenNextRecruit();
+            var offers = question!.Offers;
+            if (pick is not null && !offers.Contains(pick))
+            {
+                Log.Warning($"The chooser picked {pick.LifeKey}, which was not offered; taking the first offer.");
+                pick = offers.FirstOrDefault();
+            }
+            if (pick is null && !question.CanSkip) pick = offers.FirstOrDefault();
+            OpenRecruit = null;
+            if (pick is not null)
+            {
+                battleManager.AddTeammate(pick);
+                battleManager.NotifySelectedTeammate(pick);
+            }
+            finish?.Invoke(pick);
+            OpenNextRecruit();
+        });
+        OpenRecruit = question;
+        Chooser.AskRecruit(battleManager, question);
     }
 
     public void ChooseChess(string info, Action<ChessBase?> finishAction) =>
@@ -229,14 +209,35 @@ public sealed partial class BattleUIManager : Component
         var candidates = enemies
             ? battleManager.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard).Cast<ChessBase>().ToList()
             : battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && t.OnChessBoard).Cast<ChessBase>().ToList();
-        After(0, () =>
+        After(0, () => AskPiece(candidates, info, enemies, answer =>
         {
-            var pick = Chooser.ChoosePiece(battleManager, candidates, info);
-            if (pick is not null && !candidates.Contains(pick)) pick = null;
+            var pick = answer is not null && candidates.Contains(answer) && answer.Exists && !answer.IsDead ? answer : null;
             battleManager.isOperating = false;
             if (enemies) battleManager.isEnemySelecting = false; else battleManager.isSelecting = false;
             finishAction(pick);
+        }));
+    }
+
+    /// <summary>The pick question in progress (null when none is open).</summary>
+    public PieceQuestion? OpenPiece { get; private set; }
+
+    /// <summary>
+    /// Puts a selection border on every candidate on the board, whose click answers, and asks the
+    /// chooser; the borders go when the answer comes, whoever gave it.
+    /// </summary>
+    private void AskPiece(List<ChessBase> candidates, string info, bool enemies, Action<ChessBase?> onAnswer)
+    {
+        PieceQuestion? question = null;
+        question = new PieceQuestion(candidates, info, enemies, answer =>
+        {
+            OpenPiece = null;
+            foreach (var c in candidates) if (c.Exists) c.HideSelector();
+            onAnswer(answer);
         });
+        OpenPiece = question;
+        foreach (var c in candidates)
+            if (c.Exists && c.OnChessBoard) c.ShowSelector(p => { if (!question.Answered) question.Answer(p); });
+        Chooser.AskPiece(battleManager, question);
     }
 
     public void ShowGetSingleTeammate(TeammateBase template, Action? finishAction)

@@ -86,9 +86,11 @@ public sealed partial class BattleManager : Component
         else initData();
     }
 
+    /// <summary>With mods enabled, the avatars of the mod folders, read once before any Minion is made.</summary>
     private void V4BeforeInit()
     {
-        // Mod avatars are filled by the mod reader when mods are enabled; nothing to do without it.
+        AvatorList.Clear();
+        foreach (var (name, picture) in V4.Script.Common.ModReader.LoadAvatorIfEnabled(GameManager.Instance.ModEnable)) AvatorList[name] = picture;
     }
 
     private void init()

@@ -1,0 +1,116 @@
+using Gemward.Game.Art;
+
+namespace Gemward.Game.BattleView;
+
+/// <summary>
+/// The battle's own scenery: the background, the board and its 25 cells, the Treasure slots, the
+/// buff row's layout, the camera framing the board and the camera shake the battle asks for.
+/// </summary>
+public sealed class BattleSceneView : Component
+{
+    /// <summary>Half the height the camera shows, in units: the board, the Treasure columns and the buff row fit.</summary>
+    public const float CameraHalfHeight = 4.3f;
+
+    /// <summary>Half the width that must stay in view: the Treasure columns on both sides of the board.</summary>
+    public const float CameraHalfWidth = 4.75f;
+
+    public const float BuffSpacing = 0.72f;
+
+    private const float BackgroundWidth = 17f, BackgroundHeight = 9.6f;
+
+    private BattleManager _battle = null!;
+    private GameObject _background = null!;
+    private GameObject? _board;
+    private readonly List<GameObject> _slots = new();
+
+    protected override void Awake() => _battle = GetComponent<BattleManager>()!;
+
+    private float _restSize;
+    private Color _restColour;
+
+    protected override void Start()
+    {
+        _restSize = World.Camera.OrthographicSize;
+        _restColour = World.Camera.BackgroundColor;
+        World.Camera.OrthographicSize = CameraHalfHeight;
+        var ui = _battle.BattleUIManager;
+        if (ui.Chooser is FirstChoiceChooser) ui.Chooser = new WindowChooser(ui.Chooser);
+        World.Camera.BackgroundColor = Color.FromHex("#14101e");
+        _background = World.CreateObject("BattleBackground", GameObject);
+        BattleViews.AddSprite(_background, ArtKeys.BackgroundBattle, 1f, BattleViews.OrderBackground).Sprite =
+            new Sprite(ArtKeys.BackgroundBattle, (int)(BackgroundWidth * Sprite.PixelsPerUnit), (int)(BackgroundHeight * Sprite.PixelsPerUnit));
+    }
+
+    /// <summary>The cells once the board has them, under their own object so nothing of the board's own children changes.</summary>
+    private void BuildBoard()
+    {
+        var cells = _battle.ChessUnits;
+        if (cells is null || cells.Length == 0) return;
+        var boardObject = _battle.BattleChessManager.ChessBoard;
+        _board = World.CreateObject("BoardView", GameObject);
+        _board.Position = boardObject.Position;
+        var frame = World.CreateObject("Board", _board);
+        float span = BattleChessManager.CellSize * Global.ChessBoardXLen + 0.22f;
+        BattleViews.AddSprite(frame, ArtKeys.Board, span, BattleViews.OrderBoard);
+        foreach (var cell in cells)
+        {
+            var go = World.CreateObject($"Cell{cell.BattlePos.x}{cell.BattlePos.y}", _board);
+            go.LocalPosition = new Vector3(cell.TransformPos.X, cell.TransformPos.Y, 0);
+            BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.CellSize, BattleViews.OrderCell);
+        }
+    }
+
+    private void BuildSlots()
+    {
+        foreach (var slot in _battle.BattleMagicItemManager.ItemContainerDatas)
+        {
+            if (slot.ItemPlace is not { Exists: true } place) continue;
+            var go = World.CreateObject("SlotMark", place);
+            BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1, 0.45f);
+            _slots.Add(go);
+        }
+    }
+
+    // Escape cancels a pick waiting for the player's click.
+    protected override void Update()
+    {
+        if (_battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick } && World.Input.GetKeyDown(Key.Escape)) pick.Answer(null);
+    }
+
+    // The camera outlives the scene: the next scene finds it as the battle found it.
+    protected override void OnDestroy()
+    {
+        if (_restSize <= 0 || World.Camera is not { } camera) return;
+        camera.OrthographicSize = _restSize;
+        camera.BackgroundColor = _restColour;
+        camera.GameObject.Position = new Vector3(0, 0, -10);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_board is null) BuildBoard();
+        if (_slots.Count == 0) BuildSlots();
+
+        // A narrow window shows more height rather than cutting the Treasure columns off.
+        float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
+        if (World.Camera.OrthographicSize != size) World.Camera.OrthographicSize = size;
+
+        // Shake: the battle keeps the offset from the camera's rest position.
+        var shake = _battle.ShakeOffset;
+        World.Camera.GameObject.Position = new Vector3(shake.X, shake.Y, -10);
+
+        // The background covers whatever the window's shape shows.
+        var view = World.Camera.ViewRect;
+        float cover = MathF.Max(view.Width / BackgroundWidth, view.Height / BackgroundHeight) * 1.04f;
+        _background.Position = new Vector3(view.Center.X, view.Center.Y, 0);
+        _background.LocalScale = new Vector3(cover, cover, 1);
+
+        // The buffs stand in one row, in the order they came.
+        int i = 0;
+        foreach (var buff in _battle.BuffList)
+        {
+            if (!buff.Exists) continue;
+            buff.GameObject.LocalPosition = new Vector3(BuffSpacing * i++, 0, 0);
+        }
+    }
+}

@@ -1,0 +1,250 @@
+using Gemward.Engine;
+using Gemward.Engine.Procedural;
+using Gemward.Game.Tests.Battle;
+using Gemward.Game.BattleView;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
+using V1.Script.Model.Buff;
+using V4.Script.Common;
+using V6.Script.Model.Buff;
+
+namespace Gemward.Game.Tests.BattleView;
+
+/// <summary>The view layer attaches from outside: pictures, colliders, pointer feedback, the board and the shake.</summary>
+[Collection("Global state")]
+public sealed class BattleViewTests : IDisposable
+{
+    public void Dispose()
+    {
+        ModReader.Reset();
+        GameManager.ResetInstance();
+    }
+
+    /// <summary>The second turn: the first round has dealt the board, and its pieces stand until the next deal.</summary>
+    private static Arena AtFirstTurn(ulong seed, bool views = true)
+    {
+        var t = Arena.Probes(seed, null, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); }, views: views);
+        Assert.True(t.RunToPlayerOperate(2, 60));
+        t.AutoFight = false;
+        t.Frames(2);
+        Assert.True(t.Battle.TeammateList.Count(m => m.OnChessBoard && m.Shown) >= 2);
+        return t;
+    }
+
+    [Fact]
+    public void A_headless_battle_carries_no_view_and_a_drawn_one_gives_every_piece_Treasure_and_buff_its_picture()
+    {
+        var bare = AtFirstTurn(401, views: false);
+        Assert.Empty(bare.World.FindAll<SpriteRenderer>(includeInactive: true));
+        Assert.Empty(bare.World.FindAll<Collider2D>(includeInactive: true));
+
+        var t = AtFirstTurn(401);
+        var b = t.Battle;
+        b.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), b.GetMagicItemPlace());
+        t.Frames(30);
+        var pieces = b.TeammateList.Cast<ChessBase>().Concat(b.EnemyList).Where(p => p.OnChessBoard).ToList();
+        Assert.NotEmpty(b.EnemyList);
+        foreach (var piece in pieces)
+        {
+            var sprite = piece.GetComponent<SpriteRenderer>();
+            Assert.NotNull(sprite);
+            Assert.Equal(BattleViews.PictureKey(piece), sprite!.Sprite!.Key);
+            Assert.Equal(1f, sprite.Color.A, 3); // dealt in and faded in
+            Assert.NotNull(piece.Controller!.GetComponent<CircleCollider2D>());
+        }
+        // A recruit waiting for the next deal is there, unseen.
+        Assert.All(b.TeammateList.Where(m => !m.OnChessBoard), m => Assert.Equal(0f, m.GetComponent<SpriteRenderer>()!.Color.A, 3));
+        Assert.Equal("Tests/Battle/Minion", b.TeammateList[0].GetComponent<SpriteRenderer>()!.Sprite!.Key);
+        var item = b.MagicItemList.Single();
+        Assert.Equal("Tests/Battle/Treasure", item.GetComponent<SpriteRenderer>()!.Sprite!.Key);
+        // The same rules ran: the drawn battle dealt the board exactly as the headless one.
+        Assert.Equal(bare.Battle.ChessUnits.Select(c => c.Chess?.LifeKey), b.ChessUnits.Select(c => c.Chess?.LifeKey));
+        // Board, 25 cells, background.
+        Assert.Equal(Global.ChessBoardXLen * Global.ChessBoardYLen, t.World.FindAll<SpriteRenderer>().Count(s => s.Sprite?.Key == Gemward.Game.Art.ArtKeys.BoardCell && s.GameObject.Name.StartsWith("Cell")));
+    }
+
+    [Fact]
+    public void Hovering_a_Minion_marks_it_pressing_darkens_it_and_a_click_reaches_its_entry_point()
+    {
+        var t = AtFirstTurn(402);
+        var mate = t.Battle.TeammateList.First(m => m.OnChessBoard);
+        var sprite = mate.GetComponent<SpriteRenderer>()!;
+        var relay = mate.Controller!.GetComponent<PointerRelay>()!;
+        var at = t.World.Camera.WorldToScreen(mate.GameObject.Position);
+
+        t.World.Input.QueuePointerMove(at);
+        t.Frames(1);
+        Assert.True(relay.Hovered);
+        var mark = mate.GameObject.Children.Single(c => c.Name == "HoverMark").GetComponent<SpriteRenderer>()!;
+        Assert.True(mark.Color.A > 0.9f);
+
+        t.World.Input.QueueButton(true, at);
+        t.Frames(1);
+        Assert.Equal(PointerRelay.PressedShade, sprite.Color.R, 3);
+        Assert.False(mate.InfoOpen);
+        t.World.Input.QueueButton(false, at);
+        t.Frames(1);
+        Assert.Equal(1f, sprite.Color.R, 3);
+        Assert.True(mate.InfoOpen); // the piece's own click handling opened its card
+        Assert.True(t.Battle.isOperating);
+
+        t.World.Input.QueuePointerMove(new System.Numerics.Vector2(2, 2));
+        t.Frames(1);
+        Assert.False(relay.Hovered);
+        Assert.Equal(0f, mark.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData("treasure")]
+    [InlineData("buff")]
+    public void A_click_on_a_Treasure_or_a_buff_reaches_its_own_entry_point_which_opens_its_card(string kind)
+    {
+        var t = AtFirstTurn(407);
+        var b = t.Battle;
+        if (kind == "treasure") b.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), b.GetMagicItemPlace());
+        else b.AddBuff(null, Resources.Load<BuffBase>("Buff/FixtureBuff"), 2);
+        t.Frames(30);
+        GameObject target = kind == "treasure" ? b.MagicItemList.Single().GameObject : b.BuffList.Single().GameObject;
+        var at = t.World.Camera.WorldToScreen(target.Position);
+        Assert.False(b.isOperating);
+        t.World.Input.QueueClick(at);
+        t.Frames(2);
+        Assert.True(b.isOperating);
+        Assert.True(kind == "treasure" ? b.MagicItemList.Single().Info is not null : b.BuffList.Single().Info is not null);
+    }
+
+    [Fact]
+    public void In_the_window_a_removal_waits_for_a_click_on_a_bordered_Minion_and_Escape_cancels_a_pick()
+    {
+        var t = AtFirstTurn(408);
+        var b = t.Battle;
+        Assert.IsType<WindowChooser>(b.BattleUIManager.Chooser);
+        b.AddDeleteTimes(1);
+        var removed = new List<TeammateBase?>();
+        b.BattleUIManager.ShowDeleteDialog(removed.Add);
+        t.Frames(30);
+        Assert.Empty(removed); // nobody answers for the player
+        var onBoard = b.TeammateList.Where(m => m.OnChessBoard).ToList();
+        Assert.All(onBoard, m => Assert.True(m.Selector!.IsShowing && m.Selector.GetComponent<SpriteRenderer>()!.Color.A > 0.5f));
+
+        var victim = onBoard[0];
+        t.World.Input.QueueClick(t.World.Camera.WorldToScreen(victim.GameObject.Position));
+        t.Frames(2);
+        Assert.Equal([victim], removed);
+        Assert.DoesNotContain(victim, b.TeammateList);
+        Assert.All(onBoard.Skip(1), m => Assert.False(m.Selector!.IsShowing));
+        t.Frames(10);
+        Assert.All(onBoard.Skip(1), m => Assert.Equal(0f, m.Selector!.GetComponent<SpriteRenderer>()!.Color.A, 3));
+
+        var picked = new List<ChessBase?>();
+        b.ChooseEnemy("pick", picked.Add);
+        t.Frames(3);
+        Assert.True(b.isEnemySelecting);
+        t.World.Input.QueueKey(Key.Escape, true);
+        t.Frames(1);
+        t.World.Input.QueueKey(Key.Escape, false);
+        t.Frames(1);
+        Assert.Equal([null], picked);
+        Assert.False(b.isOperating || b.isEnemySelecting);
+    }
+
+    [Fact]
+    public void A_cell_buff_stands_on_its_cell_and_its_picture_follows_its_arrival()
+    {
+        var t = AtFirstTurn(406);
+        var cell = t.Battle.ChessUnits[7];
+        t.Battle.AddGroundBuff(Resources.Load<GroundBuffBase>(FixtureGroundBuff.GroundBuffPath), cell.BattlePos, false, needInitAnim: true);
+        var buff = t.Battle.GroundBuffs.Single();
+        var sprite = buff.GetComponent<SpriteRenderer>()!;
+        t.Frames(2);
+        Assert.Equal(0f, sprite.Color.A, 3);
+        t.Frames(60);
+        Assert.True(sprite.Color.A > 0.8f);
+        Assert.Equal(t.Battle.BattleChessManager.ChessBoard.Position + new System.Numerics.Vector3(cell.TransformPos, 0), buff.GameObject.Position);
+        Assert.True(sprite.SortingOrder < t.Battle.TeammateList[0].GetComponent<SpriteRenderer>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void A_heavy_hit_shakes_the_camera_and_it_comes_back_to_rest()
+    {
+        var t = AtFirstTurn(403);
+        t.Battle.Shake(2);
+        t.Frames(1);
+        var moved = t.World.Camera.GameObject.Position;
+        Assert.True(moved.X != 0 || moved.Y != 0);
+        Assert.Equal(-10, moved.Z);
+        t.Frames(30);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, -10), t.World.Camera.GameObject.Position);
+        Assert.Equal(BattleSceneView.CameraHalfHeight, t.World.Camera.OrthographicSize);
+
+        // The camera outlives the battle and goes back to how the battle found it.
+        t.Battle.Shake(2);
+        t.Frames(1);
+        t.Battle.GameObject.DestroyImmediate();
+        Assert.Equal(new World().Camera.OrthographicSize, t.World.Camera.OrthographicSize);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, -10), t.World.Camera.GameObject.Position);
+    }
+
+    [Fact]
+    public void An_effect_gets_its_picture_before_it_runs_so_its_own_fades_move_it()
+    {
+        var t = AtFirstTurn(404);
+        var target = t.Battle.EnemyList[0].GameObject;
+        var bullet = t.World.Instantiate(Global.EffectPre_PhysicalBullet);
+        bullet.Init(t.Battle, t.Battle.TeammateList[0].GameObject, target, 0.3f);
+        bullet.Run();
+        var sprite = bullet.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(Global.EffectPath_PhysicalBullet, sprite.Sprite!.Key);
+        t.Frames(20);
+        Assert.Equal(target.Position, bullet.GameObject.Position);
+        t.Frames(10);
+        Assert.True(sprite.Color.A < 0.5f); // faded by the bullet's own fade
+
+        // A hit that only stands where it plays pops in and is gone before the rules destroy it.
+        var hit = t.World.Instantiate(Global.EffectPre_SmallMelee);
+        hit.Init(t.Battle, t.Battle.TeammateList[0].GameObject, target, 0.1f);
+        hit.Run();
+        var picture = hit.GameObject.Children.Single().GetComponent<SpriteRenderer>()!;
+        t.Frames(6);
+        Assert.True(picture.Color.A > 0.5f);
+        t.Frames(30);
+        Assert.True(hit.Exists);
+        Assert.Equal(0f, picture.Color.A, 3);
+    }
+
+    [Fact]
+    public void With_mods_enabled_a_Minion_named_like_an_avatar_shows_it_and_without_them_nothing_is_read()
+    {
+        var root = Directory.CreateTempSubdirectory("gemward-avatar-");
+        try
+        {
+            var dir = Path.Combine(root.FullName, "MyMod", ModReader.AvatorFolder);
+            Directory.CreateDirectory(dir);
+            var pic = new Picture(8, 8);
+            for (int i = 0; i < pic.Pixels.Length; i += 4) { pic.Pixels[i] = 200; pic.Pixels[i + 3] = 255; }
+            File.WriteAllBytes(Path.Combine(dir, "Fixture Minion.png"), PngCodec.Encode(pic));
+            ModReader.Roots = () => [root.FullName];
+
+            GameManager.Instance.ModEnable = false;
+            Assert.Empty(AtFirstTurn(405).Battle.AvatorList);
+
+            GameManager.Instance.ModEnable = true;
+            var t = AtFirstTurn(405);
+            Assert.Equal(["Fixture Minion"], t.Battle.AvatorList.Keys);
+            var mate = t.Battle.TeammateList.First(m => m is FixtureMinion);
+            Assert.NotNull(mate.AvatorPicture);
+            var sprite = mate.GetComponent<SpriteRenderer>()!;
+            Assert.Equal(AvatarPictures.KeyPrefix + "Fixture Minion", sprite.Sprite!.Key);
+            Assert.Same(mate.AvatorPicture, t.World.Pictures!.GetPicture(sprite.Sprite.Key));
+            var other = t.Battle.TeammateList.FirstOrDefault(m => m is not FixtureMinion);
+            if (other is not null) Assert.Null(other.AvatorPicture);
+        }
+        finally
+        {
+            root.Delete(recursive: true);
+        }
+    }
+}
