@@ -21,6 +21,10 @@ public enum ItemText
     BloodMask5 = 115,
     GoblinTech = 63,
     HerringCan = 102,
+    BottleBlood = 5,
+    DirtyBread = 10,
+    BlackManure = 48,
+    GoldManure = 3091,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -36,4 +40,8 @@ public enum ItemText
     BloodMask5Info = 10115,
     GoblinTechInfo = 10063,
     HerringCanInfo = 10102,
+    BottleBloodInfo = 10005,
+    DirtyBreadInfo = 10010,
+    BlackManureInfo = 10048,
+    GoldManureInfo = 10091,
 }
