@@ -53,12 +53,12 @@ public static class V1Skills
     }
 
     /// <summary>
-    /// A countdown Minion's two steps: the standard attack in TeamRunning; in TeamAfter the
-    /// countdown skill, where <paramref name="cast"/> reports.
+    /// A countdown Minion's two steps: the standard attack in TeamRunning (with the model flags
+    /// <paramref name="flags"/> sets); in TeamAfter the countdown skill, where <paramref name="cast"/> reports.
     /// </summary>
-    public static void AttackOrCast(this TeammateBase self, Step step, Action<ILife>? finish, Action cast)
+    public static void AttackOrCast(this TeammateBase self, Step step, Action<ILife>? finish, Action cast, Action<AttackModel>? flags = null)
     {
-        if (step == Step.TeamRunning) self.StandardAttack(finish);
+        if (step == Step.TeamRunning) self.StandardAttack(finish, flags);
         else self.CountdownSkill(finish, cast);
     }
 
@@ -79,6 +79,13 @@ public static class V1Skills
     }
 
     // ------------------------------------------------------------ battle operations
+
+    /// <summary>Changes this Minion's own damage by <paramref name="change"/> and reports after <paramref name="delay"/> seconds.</summary>
+    public static void ChangeDamageAndFinish(this TeammateBase self, int change, float delay, Action<ILife>? finish)
+    {
+        self.ChangeDamageAttr(change);
+        self.runFinish(delay, finish);
+    }
 
     /// <summary>Adds <paramref name="rounds"/> of a battle buff, shown leaving this Minion.</summary>
     public static void AddBuff(this TeammateBase self, BuffBase buffTemplate, int rounds) =>

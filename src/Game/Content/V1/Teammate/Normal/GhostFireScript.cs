@@ -1,4 +1,4 @@
-/// <summary>Ghost Fire: it starts with no damage of its own; every second round on the board it casts a death nova of 1 at an Adventurer anywhere.</summary>
+/// <summary>Ghost Fire: it starts with no damage of its own; every second round on the board it casts a death nova of 1 on every Adventurer around it.</summary>
 [Template("Life/Teammate/Normal/GhostFireScript", Hints = "Minion Element Normal ghost fire wisp")]
 public class GhostFireScript : TeammateBase
 {

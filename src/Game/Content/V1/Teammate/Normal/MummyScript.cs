@@ -14,9 +14,5 @@ public class MummyScript : TeammateBase
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
-        this.AttackOrCast(step, finishAction, () =>
-        {
-            ChangeDamageAttr(1);
-            runFinish(0.2f, finishAction);
-        });
+        this.AttackOrCast(step, finishAction, () => this.ChangeDamageAndFinish(1, 0.2f, finishAction));
 }

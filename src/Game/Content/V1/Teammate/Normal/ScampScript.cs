@@ -14,9 +14,5 @@ public class ScampScript : TeammateBase
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
-        this.AttackOrCast(step, finishAction, () =>
-        {
-            ChangeDamageAttr(-3);
-            runFinish(0, finishAction);
-        });
+        this.AttackOrCast(step, finishAction, () => this.ChangeDamageAndFinish(-3, 0, finishAction));
 }

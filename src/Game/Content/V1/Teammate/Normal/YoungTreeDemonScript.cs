@@ -18,10 +18,8 @@ public class YoungTreeDemonScript : TeammateBase
     public override string GetInfo() => Local.GetChessLocal(ChessText.YoungTreeDemonInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
-    {
-        if (step == Step.TeamRunning) this.StandardAttack(finishAction, this.Fertilise);
-        else this.CountdownSkill(finishAction, () =>
-            this.BecomeAndFinish(World.Random.Value() <= TreeDemonChance ? treeDemonPrefab : posionTreeDemonPrefab, finishAction));
-    }
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
+        this.AttackOrCast(step, finishAction,
+            () => this.BecomeAndFinish(World.Random.Value() <= TreeDemonChance ? treeDemonPrefab : posionTreeDemonPrefab, finishAction),
+            this.Fertilise);
 }
