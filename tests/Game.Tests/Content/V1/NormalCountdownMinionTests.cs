@@ -200,6 +200,29 @@ public sealed class NormalCountdownMinionTests : IDisposable
         Assert.NotEmpty(hits);
     }
 
+    [Theory]
+    // A hop that starts a frame late lands after the wave's own report; some frame lengths show it.
+    [InlineData(1f / 60f)]
+    [InlineData(0.0157f)]
+    [InlineData(0.0333f)]
+    public void Every_hit_of_a_frog_mans_blade_wave_lands_before_it_reports_whatever_the_frame_length(float frame)
+    {
+        var a = new V1Arena(18);
+        var frog = a.Add(N + "FrogManScript", 2, 2);
+        foreach (var (x, y) in new[] { (1, 1), (3, 3), (1, 2), (0, 0), (3, 1) }) a.Adventurer(x, y);
+        var hits = a.RecordHits();
+        frog.Round = 0;
+        int? hitsAtReport = null;
+
+        frog.RunAction(Step.TeamAfter, _ => hitsAtReport = hits.Count);
+        for (int i = 0; i < 600 && hitsAtReport is null; i++) a.World.Step(frame);
+        for (int i = 0; i < 120; i++) a.World.Step(frame);
+
+        Assert.NotNull(hitsAtReport);
+        Assert.True(hits.Count >= 4, $"only {hits.Count} hits");
+        Assert.Equal(hits.Count, hitsAtReport);
+    }
+
     [Fact]
     public void Frog_man_forced_with_no_adventurer_beside_it_reports_at_the_end_of_the_frame_and_raises_nothing()
     {

@@ -5,6 +5,12 @@ public class FrogManScript : TeammateBase
     public const int WaveDamage = 2;
     public const int WaveHits = 2;
 
+    /// <summary>
+    /// The blade wave reports when its last hop is due, but a hop that started a frame late lands a
+    /// frame after that; the Frog Man waits this long more so no hit of its wave falls into the next step.
+    /// </summary>
+    public const float WaveSettle = 0.1f;
+
     public FrogManScript() => lifeKey = "FrogMan";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -35,7 +41,7 @@ public class FrogManScript : TeammateBase
         var model = this.NewAttack(WaveDamage, AttackTypeEnum.BladeWave);
         model.Tag1 = WaveHits;
         model.IsAoe = true;
-        this.SkillAttackAndFinish(model, target, finishAction);
+        this.SkillAttack(model, target, _ => runFinish(WaveSettle, finishAction));
         BATTLE_MANAGER.TeammateForceCast(this);
     }
 }
