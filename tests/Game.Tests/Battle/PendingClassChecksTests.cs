@@ -10,7 +10,7 @@ public sealed class PendingClassChecksTests
     [Fact]
     public void The_list_names_the_slime_the_chick_and_the_danger_maze()
     {
-        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["ChickScript", "DangerMazeScript"], PendingClassChecks.All);
     }
 
     [Theory]
@@ -26,6 +26,6 @@ public sealed class PendingClassChecksTests
     public void A_name_check_of_an_unlisted_class_is_refused()
     {
         Assert.Throws<ArgumentException>(() => PendingClassChecks.Is(new object(), "GoblinTechScript"));
-        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.Slime));
+        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.Chick));
     }
 }

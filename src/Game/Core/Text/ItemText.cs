@@ -24,6 +24,10 @@ public enum ItemText
     BloodBanner = 110,
     HpIncrease = 1096,
     GoldCup = 1097,
+    BottleBlood = 5,
+    DirtyBread = 10,
+    BlackManure = 48,
+    GoldManure = 3091,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -42,4 +46,8 @@ public enum ItemText
     BloodBannerInfo = 10110,
     HpIncreaseInfo = 10096,
     GoldCupInfo = 10097,
+    BottleBloodInfo = 10005,
+    DirtyBreadInfo = 10010,
+    BlackManureInfo = 10048,
+    GoldManureInfo = 10091,
 }

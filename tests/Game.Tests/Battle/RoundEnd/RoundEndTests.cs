@@ -286,4 +286,18 @@ public class RoundEndTests
             records[0].Keys);
         Assert.Equal(("NormalGame", "Epic"), ((string)records[0]["c_GameMode"], (string)records[3]["c_TeammateQuality"]));
     }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void A_slime_of_100_damage_on_the_list_at_the_result_is_the_slime_king(int damage, bool reported)
+    {
+        var watch = new Watch();
+        var t = Battle(302, s => { s.Waves = 1; s.EnemiesPerWave = 3; s.Hp = 1000; s.Round = 1; }, watch, NewRun(2));
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        t.Add("Life/Teammate/Normal/SlimScript").Damage = damage;
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.Result, 60));
+
+        Assert.Equal(reported, watch.Achievements.Contains(AchievementEnum.SlimKing));
+    }
 }

@@ -52,11 +52,63 @@ public static class V1Skills
         else cast();
     }
 
+    /// <summary>
+    /// A countdown Minion's two steps: the standard attack in TeamRunning (with the model flags
+    /// <paramref name="flags"/> sets); in TeamAfter the countdown skill, where <paramref name="cast"/> reports.
+    /// </summary>
+    public static void AttackOrCast(this TeammateBase self, Step step, Action<ILife>? finish, Action cast, Action<AttackModel>? flags = null)
+    {
+        if (step == Step.TeamRunning) self.StandardAttack(finish, flags);
+        else self.CountdownSkill(finish, cast);
+    }
+
+    /// <summary>A skill hit on the main target for <paramref name="attackType"/>; reports at the end of the frame it completed in.</summary>
+    public static void StrikeAndFinish(this TeammateBase self, int damage, AttackTypeEnum attackType, Action<ILife>? finish) =>
+        self.SkillAttackAndFinish(self.NewAttack(damage, attackType), self.GetMainTarget(attackType), finish);
+
+    /// <summary>
+    /// The manure Treasures on a Tree Demon's attack: Black Manure makes it an area attack, Gold
+    /// Manure a combo of at least two hits; both may apply.
+    /// </summary>
+    public static void Fertilise(this ChessBase self, AttackModel model)
+    {
+        if (self.Owns<BlackManureScript>()) model.IsAoe = true;
+        if (!self.Owns<GoldManureScript>()) return;
+        model.IsCombo = true;
+        if (model.ComboTimes <= 1) model.ComboTimes = 2;
+    }
+
     // ------------------------------------------------------------ battle operations
+
+    /// <summary>Changes this Minion's own damage by <paramref name="change"/> and reports after <paramref name="delay"/> seconds.</summary>
+    public static void ChangeDamageAndFinish(this TeammateBase self, int change, float delay, Action<ILife>? finish)
+    {
+        self.ChangeDamageAttr(change);
+        self.runFinish(delay, finish);
+    }
 
     /// <summary>Adds <paramref name="rounds"/> of a battle buff, shown leaving this Minion.</summary>
     public static void AddBuff(this TeammateBase self, BuffBase buffTemplate, int rounds) =>
         self.BATTLE_MANAGER.AddBuff(self, buffTemplate, rounds);
+
+    /// <summary>Adds <paramref name="rounds"/> of a battle buff (nothing without a template) and reports after <paramref name="delay"/> seconds.</summary>
+    public static void BuffAndFinish(this TeammateBase self, BuffBase? buffTemplate, int rounds, float delay, Action<ILife>? finish)
+    {
+        if (buffTemplate is not null) self.AddBuff(buffTemplate, rounds);
+        self.runFinish(delay, finish);
+    }
+
+    /// <summary>Plays a decoration effect from and on this Minion; nothing waits for it.</summary>
+    public static void PlayEffect(this TeammateBase self, AnimEnum anim) =>
+        MainBackHelper.GetMainBack(self).PlayAnim(self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
+
+    /// <summary>Fades out as a phantom, removes itself and reports (a refused removal keeps it on the board).</summary>
+    public static void VanishAndFinish(this TeammateBase self, Action<ILife>? finish)
+    {
+        self.PlayEffect(AnimEnum.PhantomEffect);
+        self.RemoveSelf();
+        self.runFinish(0, finish);
+    }
 
     /// <summary>Removes this Minion (not by a skill, no sources); refused while it is the last one.</summary>
     public static float RemoveSelf(this TeammateBase self) => self.RemoveMinion(self);
@@ -72,6 +124,16 @@ public static class V1Skills
     /// <summary>Changes this Minion in place into one of <paramref name="template"/>; <paramref name="then"/> gets the new one.</summary>
     public static void ChangeInto(this TeammateBase self, TeammateBase template, Action<TeammateBase>? then) =>
         self.BATTLE_MANAGER.ChangeTeammate(self, template, then, null, null, null, null);
+
+    /// <summary>
+    /// Changes this Minion into one of <paramref name="template"/> and reports for this Minion when
+    /// the change is done; without a template it stays and reports at once.
+    /// </summary>
+    public static void BecomeAndFinish(this TeammateBase self, TeammateBase? template, Action<ILife>? finish)
+    {
+        if (template is null) self.runFinish(0, finish);
+        else self.ChangeInto(template, _ => self.runFinish(0, finish));
+    }
 
     /// <summary>Refresh charges, with the star flying from this Minion.</summary>
     public static void GiveRefresh(this TeammateBase self, int times)

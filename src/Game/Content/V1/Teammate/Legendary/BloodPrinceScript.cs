@@ -13,14 +13,8 @@ public class BloodPrinceScript : TeammateBase
     public override string GetInfo() => Local.GetChessLocal(ChessText.BloodPrinceInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
-    {
-        if (step == Step.TeamRunning)
-        {
-            this.StandardAttack(finishAction);
-            return;
-        }
-        this.CountdownSkill(finishAction, () =>
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
+        this.AttackOrCast(step, finishAction, () =>
         {
             var model = this.NewAttack();
             model.IsAoe = true;
@@ -35,5 +29,4 @@ public class BloodPrinceScript : TeammateBase
                 runFinish(vampires.Count > 0 ? 0.2f : 0f, finishAction);
             });
         });
-    }
 }

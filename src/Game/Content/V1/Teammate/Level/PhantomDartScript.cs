@@ -16,19 +16,12 @@ public class PhantomDartScript : TeammateBase
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
     // LifeTag counts the casts, so a resumed battle keeps the Dart's age.
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
-    {
-        if (step == Step.TeamRunning)
-        {
-            this.StandardAttack(finishAction);
-            return;
-        }
-        this.CountdownSkill(finishAction, () =>
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
+        this.AttackOrCast(step, finishAction, () =>
         {
             LifeTag++;
             if (LifeTag >= CastsBeforeLeaving) this.RemoveSelf();
             else ChangeDamageAttr(-1);
             runFinish(0.2f, finishAction);
         });
-    }
 }

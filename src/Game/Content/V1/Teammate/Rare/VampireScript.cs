@@ -13,14 +13,6 @@ public class VampireScript : TeammateBase
     public override string GetInfo() => Local.GetChessLocal(ChessText.VampireInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
-    {
-        if (step == Step.TeamRunning)
-        {
-            this.StandardAttack(finishAction);
-            return;
-        }
-        if (Round == 0) ChangeDamageAttr(1);
-        runFinish(0, finishAction);
-    }
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) =>
+        this.AttackOrCast(step, finishAction, () => this.ChangeDamageAndFinish(1, 0, finishAction));
 }
