@@ -22,7 +22,9 @@ public class BattleScreenshotTests(ITestOutputHelper output)
     public const double MaxMeanDifference = 2.0;
 
     // The full battle: every cell, slot and buff filled; its second turn follows the first wave's end.
-    private const double FightAt = 2.9, TurnAt = 8.0;
+    // The first turn, dealt and settled, then the fight it starts: a later turn's time would depend on
+    // how long the pooled Minions take to act.
+    private const double TurnAt = 2.2, FightAt = 3.9;
 
     private static string ReferenceDir => Path.Combine(DesktopRun.RepoRoot, "tests", "Desktop.Tests", "References");
 
@@ -119,19 +121,18 @@ public class BattleScreenshotTests(ITestOutputHelper output)
             var result = DesktopRun.Run(new[]
             {
                 "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"),
-                "--battle", "1:normal:full", "--auto-fight", "1", "--input", input,
+                "--battle", "1:normal:full", "--auto-fight", "2", "--input", input,
                 "--screenshot", FormattableString.Invariant($"{FightAt}:{fight}"), "--screenshot", FormattableString.Invariant($"{TurnAt}:{turn}"),
-                "--quit-after", "8.1",
+                "--quit-after", "4.2",
             }, needsWindow: true, TimeSpan.FromSeconds(180));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);
             Assert.Equal(0, result.ExitCode);
             Assert.DoesNotContain("[Error]", result.Stderr);
 
-            // The screenshots show what they are meant to: a fight step, then the next turn.
+            // The screenshots show what they are meant to: the first turn, then its fight.
             Assert.Contains(StepAt(result.Stdout, FightAt), new[] { "MagicItemReady", "TeamReady", "TeamRunning", "TeamCountdown", "TeamAfter", "EnemyCheck" });
             Assert.Equal("PlayerOperate", StepAt(result.Stdout, TurnAt));
-            Assert.True(result.Stdout.Split('\n').Count(l => l.StartsWith("battle step=PlayerOperate", StringComparison.Ordinal)) >= 2);
 
             var fightImg = Load(fight);
             var turnImg = Load(turn);
