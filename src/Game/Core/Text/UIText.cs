@@ -116,4 +116,8 @@ public enum UIText
     StartupFailed = 119,
     SignIn = 120,
     GameTitle = 121,
+    SettingLanguage = 150,
+    AccountPage = 151,
+    RingsEquipped = 152,
+    Back = 153,
 }
