@@ -131,9 +131,9 @@ public sealed class SettingManager : Component
         Config.AudioConfig = value;
         showAudio();
         UserData.SaveConfig(Config);
-        // The click at the new volume lets the player hear the setting.
-        var back = MainBackHelper.GetMainBack(this);
-        GameObjectAudioHelper.PlayClipOneShot(back, back.GetClickClip(), needMix: true);
+        // The click at the new volume lets the player hear the setting; it plays on this object, as
+        // the background object's own source carries the music and its volume.
+        GameObjectAudioHelper.PlayClipOneShot(this, MainBackHelper.GetMainBack(this).GetClickClip(), needMix: true);
     }
 
     private void ChangeMusic(int step)
