@@ -122,8 +122,8 @@ public static class RingMakerScene
     {
         var go = SceneUi.Child(canvas, "Intro");
         SceneUi.Fill(go);
-        var shade = SceneUi.Shade(go, "Shade", Color.FromHex("#05030a88"));
-        shade.RaycastTarget = true; // the tree waits behind the introduction
+        // The dim lets clicks through: ring cards still open while the introduction runs.
+        SceneUi.Shade(go, "Shade", Color.FromHex("#05030a88")).RaycastTarget = false;
         var intro = go.AddComponent<RingIntroScript>();
         intro.intro1 = SceneUi.Child(go, "Intro1");
         SceneUi.Place(intro.intro1, Centre, new Vector2(0, -360), new Vector2(10, 10));
