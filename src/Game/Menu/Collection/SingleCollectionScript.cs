@@ -81,8 +81,8 @@ public sealed class SingleCollectionScript : Component, IPointerClickHandler
     {
         if (!canOperate || (chess is null && item is null)) return;
         canOperate = false;
-        var back = MainBackHelper.GetMainBack(this);
-        GameObjectAudioHelper.PlayClipOneShot(back, back.GetMoveoverClip(), needMix: true);
+        // On the cell's own source: the background object's source carries the music and its volume.
+        GameObjectAudioHelper.PlayClipOneShot(this, MainBackHelper.GetMainBack(this).GetMoveoverClip(), needMix: true);
         if (chess is not null) chessInfo = CollectionCards.OpenMinion(this, chess, Closed);
         else itemInfo = CollectionCards.OpenTreasure(this, item!, Closed);
     }

@@ -1,4 +1,5 @@
 using Gemward.Engine;
+using Gemward.Game.Art;
 using V1.Script.Common;
 using V1.Script.Menu;
 using V1.Script.Model.Life;
@@ -120,8 +121,12 @@ public sealed class GalleryTests : IDisposable
     {
         var g = Open(ProcessText.BossNameDefualt);
         var cell = g.currentList[2];
+        _f.Game.Config.AudioConfig = 5;
+        int sounds = _f.Scene.Audio.History.Count;
         cell.OpenInfo();
         cell.OpenInfo();
+        var hover = _f.Scene.Audio.History.Skip(sounds).Single();
+        Assert.Equal((SoundKeys.Moveover, V1.Script.Common.MainBackManager.FirstMixVol / 2), (hover.Key, hover.Volume));
         var tiles = _f.World.FindAll<InfoTile>(includeInactive: true).Where(t => t.IsOpen).ToList();
         var tile = Assert.Single(tiles);
         Assert.Equal("Minion " + cell.chess!.GameObject.Name, tile.title!.Content);
