@@ -10,26 +10,14 @@ namespace Gemward.Desktop.Tests;
 /// </summary>
 public class MenuRoadWindowTests(ITestOutputHelper output)
 {
-    // Window pixels of a 1280 by 720 window (the interface is laid out on 1920 by 1080).
-    private const string Agree = "813 533", NewRun = "293 273", Continue = "293 357";
+    private const string Agree = MenuWindow.Agree, NewRun = MenuWindow.NewRun, Continue = MenuWindow.Continue;
     private const string Right = "1227 333", Left = "53 333", Start = "640 667";
 
     private static JsonElement Record(string data) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Processes", "main1.sv"))).RootElement;
 
-    private DesktopRun.Result Run(string data, string input, IEnumerable<(double At, string File)> shots, double quitAfter, ulong seed)
-    {
-        // A fixed day: the endless and blood entries show the Treasures of the day.
-        var args = new List<string> { "--window", "1280x720", "--seed", seed.ToString(), "--today", "2026-12-26", "--data-dir", data, "--input", input };
-        foreach (var (at, file) in shots) args.AddRange(["--screenshot", FormattableString.Invariant($"{at}:{file}")]);
-        args.AddRange(["--quit-after", FormattableString.Invariant($"{quitAfter}")]);
-        var result = DesktopRun.Run(args, needsWindow: true, TimeSpan.FromSeconds(240));
-        output.WriteLine(result.Stdout);
-        output.WriteLine(result.Stderr);
-        Assert.Equal(0, result.ExitCode);
-        Assert.DoesNotContain("[Error]", result.Stderr);
-        return result;
-    }
+    private DesktopRun.Result Run(string data, string input, IEnumerable<(double At, string File)> shots, double quitAfter, ulong seed) =>
+        MenuWindow.Run(output, data, input, shots, quitAfter, seed);
 
     [WindowFact]
     public void A_player_goes_with_the_mouse_from_the_logo_into_a_battle_and_continues_it_after_closing_the_window()

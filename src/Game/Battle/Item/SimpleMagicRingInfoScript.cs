@@ -42,6 +42,10 @@ public partial class SimpleMagicRingInfoScript : Component
 
     /// <summary>Whether the action button is on screen (in the ring maker it may show without acting).</summary>
     public bool ButtonShown => btnClick is { } b ? b.GameObject.ActiveSelf : UseButtonShown;
+    /// <summary>The ring maker's take or take-off button: shown, pressable, and its caption.</summary>
+    public bool TakeButtonShown { get; private set; }
+    public bool TakeButtonInteractable { get; private set; }
+    public string TakeCaption { get; private set; } = "";
     public bool IsOpen { get; private set; }
 
     protected override bool WantsUpdate => true;
@@ -80,6 +84,9 @@ public partial class SimpleMagicRingInfoScript : Component
         this.clickAction = clickAction;
         TakeRingAction = takeRingAction;
         this.takeRing = takeRing;
+        TakeButtonShown = unlocked && mode is TakeMode or TakeOffMode;
+        TakeCaption = !TakeButtonShown ? "" : Local.GetUILocal(mode == TakeMode ? UIText.TakeRing : UIText.TakeoffRing);
+        TakeButtonInteractable = mode == TakeOffMode || (mode == TakeMode && ChosenRings() < MaxChosenRings);
         IsOpen = true;
         CardKit.FadeMaskIn(mask);
         CardKit.ShowPicture(icon, item);

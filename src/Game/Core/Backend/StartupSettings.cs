@@ -14,6 +14,9 @@ public sealed class StartupSettings
     /// <summary>Web address of the privacy policy (http or https).</summary>
     public string PrivacyPolicyUrl = "";
 
+    /// <summary>Web address of the store account's management page (http or https), opened from the settings.</summary>
+    public string AccountPageUrl = "";
+
     /// <summary>The backend's application id.</summary>
     public string BackendAppId = "";
 
@@ -49,5 +52,5 @@ public sealed class StartupSettings
     }
 
     public override string ToString() =>
-        $"StartupSettings(agreement='{UserAgreementUrl}', privacy='{PrivacyPolicyUrl}', app='{BackendAppId}', key={(BackendAppKey.Length == 0 ? "none" : "set")}, server='{BackendServerUrl}')";
+        $"StartupSettings(agreement='{UserAgreementUrl}', privacy='{PrivacyPolicyUrl}', account='{AccountPageUrl}', app='{BackendAppId}', key={(BackendAppKey.Length == 0 ? "none" : "set")}, server='{BackendServerUrl}')";
 }

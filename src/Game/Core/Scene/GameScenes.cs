@@ -14,6 +14,10 @@ public static class GameScenes
         scenes.Register(Global.Scene_MainMenu, static w => MainMenuManager.Build(w));
         scenes.Register(Global.Scene_Select, static w => SelectScene.Build(w));
         scenes.Register(Global.Scene_Language, static w => LanguageManager.Build(w));
+        scenes.Register(Global.Scene_Setting, static w => SettingScene.Build(w));
+        scenes.Register(Global.Scene_RingMaker, static w => RingMakerScene.Build(w));
+        scenes.Register(Global.Scene_CollectionSelect, static w => CollectionScenes.BuildSelect(w));
+        scenes.Register(Global.Scene_Collection, static w => CollectionScenes.BuildGallery(w));
         scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
     }
 }

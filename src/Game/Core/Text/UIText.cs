@@ -117,4 +117,8 @@ public enum UIText
     SignIn = 120,
     GameTitle = 121,
     CannotRemoveNow = 130,
+    SettingLanguage = 150,
+    AccountPage = 151,
+    RingsEquipped = 152,
+    Back = 153,
 }

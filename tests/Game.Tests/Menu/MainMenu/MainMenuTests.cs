@@ -55,6 +55,33 @@ public sealed class MainMenuTests : IDisposable
         Assert.NotNull(_f.Scene.Find<SelectModeManager>());
     }
 
+    [Theory]
+    [InlineData("settings", Global.Scene_Setting)]
+    [InlineData("gallery", Global.Scene_CollectionSelect)]
+    [InlineData("rings", Global.Scene_RingMaker)]
+    public void The_settings_gallery_and_ring_maker_buttons_open_their_scenes_and_back_returns(string which, string scene)
+    {
+        var menu = Open();
+        var button = which switch { "settings" => menu.btnSetting!, "gallery" => menu.btnCollection!, _ => menu.btnRingMaker! };
+        Assert.True(button.Interactable);
+        button.Press();
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == scene);
+        _f.Run(0.5);
+        Button back = scene switch
+        {
+            Global.Scene_Setting => _f.Scene.Find<SettingManager>().btnBack!,
+            Global.Scene_CollectionSelect => _f.Scene.Find<CollectionSelectManager>().btnBack!,
+            _ => _f.Scene.Find<RingMakerManager>().intro!.btnConfirm!,
+        };
+        back.Press();
+        if (scene == Global.Scene_RingMaker)
+        {
+            back.Press(); // the first visit's introduction, then back
+            _f.Scene.Find<RingMakerManager>().btnBack!.Press();
+        }
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+    }
+
     [Fact]
     public void The_way_back_from_a_run_is_one_call()
     {
