@@ -8,9 +8,10 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_slime_the_chick_and_the_danger_maze()
+    public void The_list_names_the_slime_the_chick_the_danger_maze_and_the_minions_rare_ones_look_for()
     {
-        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript", "ZombieScript", "SwellingZombieScript", "FrogManScript", "WaterElementScript"],
+            PendingClassChecks.All);
     }
 
     [Theory]

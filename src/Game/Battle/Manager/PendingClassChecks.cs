@@ -16,7 +16,17 @@ public static class PendingClassChecks
     /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
     public const string DangerMaze = "DangerMazeScript";
 
-    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze];
+    /// <summary>The zombies that join a Dancing Zombie's dance.</summary>
+    public const string Zombie = "ZombieScript";
+    public const string SwellingZombie = "SwellingZombieScript";
+
+    /// <summary>The Minion a Frog Boss makes cast at once.</summary>
+    public const string FrogMan = "FrogManScript";
+
+    /// <summary>The Minion that makes a Water Ghost's Weakness likelier.</summary>
+    public const string WaterElement = "WaterElementScript";
+
+    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze, Zombie, SwellingZombie, FrogMan, WaterElement];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

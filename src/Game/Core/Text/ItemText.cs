@@ -21,6 +21,7 @@ public enum ItemText
     BloodMask5 = 115,
     GoblinTech = 63,
     HerringCan = 102,
+    BloodMoon = 56,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -36,4 +37,5 @@ public enum ItemText
     BloodMask5Info = 10115,
     GoblinTechInfo = 10063,
     HerringCanInfo = 10102,
+    BloodMoonInfo = 10056,
 }

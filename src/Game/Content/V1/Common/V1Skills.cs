@@ -26,13 +26,35 @@ public static class V1Skills
     /// the flags <paramref name="flags"/> sets on the model, and the report at the end of the frame
     /// in which the attack completed.
     /// </summary>
-    public static void StandardAttack(this TeammateBase self, Action<ILife>? finish, Action<AttackModel>? flags = null)
+    public static void StandardAttack(this TeammateBase self, Action<ILife>? finish, Action<AttackModel>? flags = null) =>
+        self.StandardAttackThen(_ => self.runFinish(0, finish), flags);
+
+    /// <summary>The standard attack whose results go to <paramref name="then"/>, which reports the step itself.</summary>
+    public static void StandardAttackThen(this TeammateBase self, Action<List<AttackResultModel>> then, Action<AttackModel>? flags = null)
     {
         var target = self.GetMainTarget(self.AttackType);
         var model = self.NewAttack();
         flags?.Invoke(model);
-        self.AttackTarget(model, target, _ => self.runFinish(0, finish), true);
+        self.AttackTarget(model, target, then, true);
     }
+
+    /// <summary>
+    /// The usual pair of a countdown Minion: the standard attack in TeamRunning, the countdown skill
+    /// (<paramref name="cast"/>, which reports) in TeamAfter.
+    /// </summary>
+    public static void AttackOrCountdown(this TeammateBase self, Step step, Action<ILife>? finish, Action cast)
+    {
+        if (step == Step.TeamRunning) self.StandardAttack(finish);
+        else self.CountdownSkill(finish, cast);
+    }
+
+    /// <summary>A skill attack of <paramref name="damage"/> on the main target for <paramref name="attackType"/>, chosen now.</summary>
+    public static void CastAttack(this TeammateBase self, AttackTypeEnum attackType, int damage, Action<List<AttackResultModel>>? then) =>
+        self.AttackTarget(self.NewAttack(damage, attackType), self.GetMainTarget(attackType), then, true);
+
+    /// <summary>A skill attack on the main target for its type that reports the step when it completed.</summary>
+    public static void CastAttackAndFinish(this TeammateBase self, AttackTypeEnum attackType, int damage, Action<ILife>? finish) =>
+        self.CastAttack(attackType, damage, _ => self.runFinish(0, finish));
 
     /// <summary>A skill attack on <paramref name="target"/> (none: <paramref name="then"/> gets an empty list at once).</summary>
     public static void SkillAttack(this TeammateBase self, AttackModel model, EnemyBase? target, Action<List<AttackResultModel>> then) =>
@@ -72,6 +94,23 @@ public static class V1Skills
     /// <summary>Changes this Minion in place into one of <paramref name="template"/>; <paramref name="then"/> gets the new one.</summary>
     public static void ChangeInto(this TeammateBase self, TeammateBase template, Action<TeammateBase>? then) =>
         self.BATTLE_MANAGER.ChangeTeammate(self, template, then, null, null, null, null);
+
+    /// <summary>
+    /// Gives a Minion of <paramref name="template"/> and reports the step once its card has arrived;
+    /// with no template it reports at the end of the frame.
+    /// </summary>
+    public static void SummonAndFinish(this TeammateBase self, TeammateBase? template, Action<ILife>? finish)
+    {
+        if (template is null) self.runFinish(0, finish);
+        else self.Summon(template, () => self.runFinish(0, finish));
+    }
+
+    /// <summary>Plays a decoration effect of the background object on this piece.</summary>
+    public static void PlayAnim(this ChessBase self, AnimEnum anim) =>
+        MainBackHelper.GetMainBack(self).PlayAnim(self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
+
+    /// <summary>A uniform draw in 0..1 of at most <paramref name="probability"/>.</summary>
+    public static bool Chance(this Component self, float probability) => self.World.Random.Value() <= probability;
 
     /// <summary>Refresh charges, with the star flying from this Minion.</summary>
     public static void GiveRefresh(this TeammateBase self, int times)
@@ -129,6 +168,10 @@ public static class V1Skills
     public static List<T> Operable<T>(this ChessBase self) where T : TeammateBase =>
         self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
 
+    /// <summary>The Minions alive and on the board whose class (or a base class) has a name still checked by name.</summary>
+    public static List<TeammateBase> OperableNamed(this ChessBase self, string className) =>
+        self.BATTLE_MANAGER.TeammateList.Where(t => t.Exists && t.CanOperate() && PendingClassChecks.Is(t, className)).ToList();
+
     /// <summary>The live Minions on the board with this Minion's template key, itself included.</summary>
     public static int OperableOfKind(this TeammateBase self) =>
         self.BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate() && t.LifeKey == self.LifeKey);
@@ -136,4 +179,10 @@ public static class V1Skills
     /// <summary>The live Adventurers of the wave, on the board or not, in list order.</summary>
     public static List<EnemyBase> LiveEnemies(this ChessBase self) =>
         self.BATTLE_MANAGER.EnemyList.Where(e => e.Exists && !e.IsDead).ToList();
+
+    /// <summary>The live Adventurer with the least HP, on the board or not; of equal HP the first in list order.</summary>
+    public static EnemyBase? WeakestEnemy(this ChessBase self) => self.LiveEnemies().OrderBy(e => e.HP).FirstOrDefault();
+
+    /// <summary>The live Adventurer with the most HP, on the board or not; of equal HP the first in list order.</summary>
+    public static EnemyBase? StrongestEnemy(this ChessBase self) => self.LiveEnemies().OrderByDescending(e => e.HP).FirstOrDefault();
 }

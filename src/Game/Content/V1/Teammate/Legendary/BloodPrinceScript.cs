@@ -13,27 +13,19 @@ public class BloodPrinceScript : TeammateBase
     public override string GetInfo() => Local.GetChessLocal(ChessText.BloodPrinceInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {
-        if (step == Step.TeamRunning)
+        var model = this.NewAttack();
+        model.IsAoe = true;
+        this.SkillAttack(model, GetMainTarget(AttackType), _ =>
         {
-            this.StandardAttack(finishAction);
-            return;
-        }
-        this.CountdownSkill(finishAction, () =>
-        {
-            var model = this.NewAttack();
-            model.IsAoe = true;
-            this.SkillAttack(model, GetMainTarget(AttackType), _ =>
+            var vampires = BATTLE_MANAGER.TeammateList.OfType<VampireScript>().Where(v => v.Exists && v.CanOperateAndRemove()).ToList();
+            foreach (var vampire in vampires)
             {
-                var vampires = BATTLE_MANAGER.TeammateList.OfType<VampireScript>().Where(v => v.Exists && v.CanOperateAndRemove()).ToList();
-                foreach (var vampire in vampires)
-                {
-                    ChangeDamageAttr(vampire.Damage);
-                    this.RemoveMinion(vampire);
-                }
-                runFinish(vampires.Count > 0 ? 0.2f : 0f, finishAction);
-            });
+                ChangeDamageAttr(vampire.Damage);
+                this.RemoveMinion(vampire);
+            }
+            runFinish(vampires.Count > 0 ? 0.2f : 0f, finishAction);
         });
-    }
+    });
 }

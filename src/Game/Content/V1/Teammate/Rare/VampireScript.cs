@@ -13,14 +13,9 @@ public class VampireScript : TeammateBase
     public override string GetInfo() => Local.GetChessLocal(ChessText.VampireInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
 
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {
-        if (step == Step.TeamRunning)
-        {
-            this.StandardAttack(finishAction);
-            return;
-        }
-        if (Round == 0) ChangeDamageAttr(1);
+        ChangeDamageAttr(1);
         runFinish(0, finishAction);
-    }
+    });
 }

@@ -1,0 +1,34 @@
+/// <summary>Dancing Zombie: before the attacks every zombie on the board strikes its chosen Adventurer with a Death Nova.</summary>
+[Template("Life/Teammate/Rare/DancingZombieScript", Hints = "Minion Undead Rare dancing zombie")]
+public class DancingZombieScript : TeammateBase
+{
+    public DancingZombieScript() => lifeKey = "DancingZombie";
+
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = 3; round = -1; attackType = AttackTypeEnum.PhysicalMelee; qulity = ChessQulity.Rare; lifeType = LifeTypeEnum.Undead;
+    }
+
+    public override string GetName() => Local.GetChessLocal(ChessText.DancingZombie);
+    public override string GetInfo() => Local.GetChessLocal(ChessText.DancingZombieInfo);
+    protected override int OnCheckAction(Step step) => V1Steps.ReadyAndRunning(step);
+
+    public const int NovaDamage = 1;
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    {
+        if (step != Step.TeamReady)
+        {
+            this.StandardAttack(finishAction);
+            return;
+        }
+        var target = GetMainTarget(AttackTypeEnum.DeadNova);
+        foreach (var dancer in Dancers())
+            dancer.ActiveAttackTarget(dancer.NewAttack(NovaDamage, AttackTypeEnum.DeadNova), target, null, true);
+        runFinish(Global.Time_DeadWave, finishAction);
+    }
+
+    /// <summary>The Dancing Zombies (itself included), Zombies and Swelling Zombies alive on the board, in list order.</summary>
+    public List<TeammateBase> Dancers() => BATTLE_MANAGER.TeammateList.Where(t => t.Exists && t.CanOperate()
+        && (t.LifeKey == LifeKey || PendingClassChecks.Is(t, PendingClassChecks.Zombie) || PendingClassChecks.Is(t, PendingClassChecks.SwellingZombie))).ToList();
+}

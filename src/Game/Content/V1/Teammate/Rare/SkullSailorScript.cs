@@ -1,0 +1,20 @@
+/// <summary>Skull Sailor: every second round on the board it strikes with a Death Nova of 1.</summary>
+[Template("Life/Teammate/Rare/SkullSailorScript", Hints = "Minion Undead Rare skull sailor skeleton pirate")]
+public class SkullSailorScript : TeammateBase
+{
+    public SkullSailorScript() => lifeKey = "SkullSailor";
+
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = 4; round = 2; attackType = AttackTypeEnum.PhysicalMelee; qulity = ChessQulity.Rare; lifeType = LifeTypeEnum.Undead;
+    }
+
+    public override string GetName() => Local.GetChessLocal(ChessText.SkullSailor);
+    public override string GetInfo() => Local.GetChessLocal(ChessText.SkullSailorInfo);
+    protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
+
+    public const int NovaDamage = 1;
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
+        this.CastAttackAndFinish(AttackTypeEnum.DeadNova, NovaDamage, finishAction));
+}
