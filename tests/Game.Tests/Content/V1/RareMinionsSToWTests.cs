@@ -77,19 +77,23 @@ public sealed class RareMinionsSToWTests : IDisposable
     [Theory]
     [InlineData(0, 0.2)]
     [InlineData(2, 0.4)]
-    public void Water_ghost_adds_weakness_after_a_damaging_hit_likelier_with_water_elements_and_reports_after_0_2_s(int elements, double chance)
+    public void Water_ghost_adds_weakness_after_a_damaging_hit_likelier_with_water_elements_and_reports_once_its_hit_landed(int elements, double chance)
     {
         var a = new Arena(4);
         var ghost = a.Add(R + "WaterGhostScript", 0, 0);
         for (int i = 0; i < elements; i++) a.Add(WaterElementScript.Path, 4, i);
         a.Add(WaterElementScript.Path).SetChessOut();
-        a.Adventurer(1, 0, hp: 100000);
+        var target = a.Adventurer(1, 0, hp: 100000);
+        var hits = a.RecordHits();
         const int attacks = 200;
         for (int i = 0; i < attacks; i++)
         {
+            double start = a.Now;
             double at = a.ActOnce(ghost, Step.TeamRunning, settle: 0.5f);
-            Assert.InRange(at, 0.2 - 0.01, 0.2 + Global.ChessRunningDelay + 0.02);
+            Assert.True(at >= 0.2 - 0.01);
+            Assert.True(hits[^1].Time <= start + at + 1e-6, "the step reported before its hit landed");
         }
+        Assert.Equal(attacks, hits.Count);
         int rounds = a.Buff<BuffWeaknessScript>()?.Round ?? 0;
         Assert.InRange(rounds, (int)(attacks * chance * 0.6), (int)(attacks * chance * 1.4));
     }

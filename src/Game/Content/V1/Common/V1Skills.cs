@@ -21,6 +21,14 @@ public static class V1Skills
     /// <summary>The Minion's own attack with its own damage and type.</summary>
     public static AttackModel NewAttack(this TeammateBase self) => self.NewAttack(self.Damage, self.AttackType);
 
+    /// <summary>Makes every hit of the attack critical at double damage.</summary>
+    public static void AlwaysCritical(this AttackModel model)
+    {
+        model.IsCirt = true;
+        model.CirtRate = 1f;
+        model.CirtDamageRate = 2;
+    }
+
     /// <summary>
     /// The standard attack of TeamRunning: the main target for the Minion's type, its own damage,
     /// the flags <paramref name="flags"/> sets on the model, and the report at the end of the frame
@@ -59,6 +67,9 @@ public static class V1Skills
     /// <summary>A skill attack on <paramref name="target"/> (none: <paramref name="then"/> gets an empty list at once).</summary>
     public static void SkillAttack(this TeammateBase self, AttackModel model, EnemyBase? target, Action<List<AttackResultModel>> then) =>
         self.AttackTarget(model, target, then, true);
+
+    /// <summary>Side-by-side attacks of a skill that reports through <paramref name="finish"/> (see <see cref="V1Volley"/>).</summary>
+    public static V1Volley Volley(this TeammateBase self, Action<ILife>? finish) => new(self, finish);
 
     /// <summary>A skill attack that reports the step at the end of the frame in which it completed.</summary>
     public static void SkillAttackAndFinish(this TeammateBase self, AttackModel model, EnemyBase? target, Action<ILife>? finish) =>

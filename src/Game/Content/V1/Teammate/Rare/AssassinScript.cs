@@ -16,9 +16,7 @@ public class AssassinScript : TeammateBase
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction, m =>
     {
         if (!OnEdge()) return;
-        m.IsCirt = true;
-        m.CirtRate = 1f;
-        m.CirtDamageRate = 2;
+        m.AlwaysCritical();
         m.IsAoe = true;
     });
 

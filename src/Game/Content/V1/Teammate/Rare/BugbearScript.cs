@@ -16,9 +16,7 @@ public class BugbearScript : TeammateBase
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {
         var model = this.NewAttack();
-        model.IsCirt = true;
-        model.CirtRate = 1f;
-        model.CirtDamageRate = 2;
+        model.AlwaysCritical();
         this.SkillAttackAndFinish(model, GetMainTarget(AttackType), finishAction);
     });
 }

@@ -23,9 +23,9 @@ public class DancingZombieScript : TeammateBase
             return;
         }
         var target = GetMainTarget(AttackTypeEnum.DeadNova);
-        foreach (var dancer in Dancers())
-            dancer.ActiveAttackTarget(dancer.NewAttack(NovaDamage, AttackTypeEnum.DeadNova), target, null, true);
-        runFinish(Global.Time_DeadWave, finishAction);
+        var volley = this.Volley(finishAction);
+        foreach (var dancer in Dancers()) volley.Launch(dancer, dancer.NewAttack(NovaDamage, AttackTypeEnum.DeadNova), target);
+        volley.Close(Global.Time_DeadWave);
     }
 
     /// <summary>The Dancing Zombies (itself included), Zombies and Swelling Zombies alive on the board, in list order.</summary>

@@ -33,7 +33,8 @@ public class GargoyleScript : TeammateBase
             runFinish(0, finishAction);
             return;
         }
-        for (int i = 0; i < ShadowBalls; i++) this.CastAttack(AttackTypeEnum.ShadowBall, ShadowBallDamage, null);
-        runFinish(Global.Time_ShadowRange, finishAction);
+        var volley = this.Volley(finishAction);
+        for (int i = 0; i < ShadowBalls; i++) volley.Launch(AttackTypeEnum.ShadowBall, ShadowBallDamage);
+        volley.Close(Global.Time_ShadowRange);
     }
 }

@@ -15,18 +15,20 @@ public class WaterGhostScript : TeammateBase
 
     public const float WeaknessChance = 0.2f;
     public const float ChancePerWaterElement = 0.1f;
+    public const float EarliestReport = 0.2f;
 
     [TemplateRef(BuffWeaknessScript.TemplatePath)] public BuffWeaknessScript? prefab;
 
-    // The step reports 0.2 s after the attack starts, whatever the attack still does.
+    // The step reports 0.2 s after the attack starts, or when its hit has landed if that is later.
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {
-        this.StandardAttackThen(results =>
+        var volley = this.Volley(finishAction);
+        volley.Launch(this, this.NewAttack(), GetMainTarget(AttackType), results =>
         {
             if (results.Count == 0 || results[0].TotalDamage <= 0 || prefab is null) return;
             int elements = this.OperableNamed(PendingClassChecks.WaterElement).Count;
             if (this.Chance(WeaknessChance + ChancePerWaterElement * elements)) this.AddBuff(prefab, 1);
         });
-        runFinish(0.2f, finishAction);
+        volley.Close(EarliestReport);
     }
 }

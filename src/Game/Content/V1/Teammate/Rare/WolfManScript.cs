@@ -32,8 +32,9 @@ public class WolfManScript : TeammateBase
                 runFinish(0, finishAction);
                 return;
             }
-            foreach (var enemy in near) this.SkillAttack(this.NewAttack(BloodBulletDamage, AttackTypeEnum.BloodBullet), enemy, static _ => { });
-            runFinish(Global.Time_BloodRange, finishAction);
+            var volley = this.Volley(finishAction);
+            foreach (var enemy in near) volley.Launch(this, this.NewAttack(BloodBulletDamage, AttackTypeEnum.BloodBullet), enemy);
+            volley.Close(Global.Time_BloodRange);
         });
     }
 }
