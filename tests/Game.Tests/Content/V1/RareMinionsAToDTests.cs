@@ -1,6 +1,7 @@
 using Gemward.Engine;
 using Gemward.Game.Tests.Content.V1.StandIns;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Life;
 
@@ -212,6 +213,29 @@ public sealed class RareMinionsAToDTests : IDisposable
         Assert.All(hits, h => Assert.Equal((1, AttackTypeEnum.DeadNova), (h.Damage, h.Model.AttackType)));
         Assert.Equal(new[] { dancer, z1, z2, swelling }, hits.Select(h => h.Model.TeammateSource!).Distinct().OrderBy(t => t.BattlePos.x));
         Assert.Equal(5, hits.Count);
+    }
+
+    [Fact]
+    public void A_dance_whose_zombie_vanished_before_its_nova_landed_still_reports_once_a_second_after_the_wait()
+    {
+        var a = new Arena(14);
+        var dancer = a.Add(R + "DancingZombieScript", 0, 0);
+        var zombie = a.Add(ZombieScript.Path, 1, 0);
+        a.Adventurer(0, 1);
+        a.Adventurer(2, 1);
+        var hits = a.RecordHits();
+        bool launched = false;
+        a.Battle.OnModifyAttack += (ILife source, ILife _, ref AttackModel _, ref AttackModifyModel _) => launched |= source == zombie;
+        int reports = 0;
+        double start = a.Now, at = 0;
+        dancer.RunAction(Step.TeamReady, _ => { reports++; at = a.Now - start; });
+        a.RunUntil(() => launched, 2);
+        zombie.GameObject.DestroyImmediate();
+        a.RunFor(3);
+
+        Assert.Equal(1, reports);
+        Assert.DoesNotContain(hits, h => h.Model.TeammateSource == zombie);
+        Assert.InRange(at, Global.Time_DeadWave + V1Volley.GiveUpAfter - 0.01, Global.Time_DeadWave + V1Volley.GiveUpAfter + Global.ChessRunningDelay + 0.05);
     }
 
     [Fact]
