@@ -133,6 +133,28 @@ public sealed class RareMinionsIToSTests : IDisposable
     }
 
     [Fact]
+    public void A_phantom_staff_removed_while_its_fireball_flies_is_not_removed_a_second_time_and_still_reports_once()
+    {
+        var a = new Arena(10);
+        a.Add(Dog, 4, 4);
+        var staff = a.Add(R + "PhantomStaffScript", 0, 0);
+        a.Adventurer(2, 2);
+        var removals = new List<TeammateBase>();
+        a.Battle.OnRemoveTeammate += removals.Add;
+        bool flying = false;
+        a.Battle.OnModifyAttack += (ILife _, ILife _, ref AttackModel m, ref AttackModifyModel _) => flying |= m.AttackType == AttackTypeEnum.FireBall;
+        int reports = 0;
+        staff.Round = 0;
+        staff.RunAction(Step.TeamAfter, _ => reports++);
+        a.RunUntil(() => flying, 2);
+        a.Battle.RemoveTeammate(staff, false, null, null, null, null);
+        a.RunFor(2);
+
+        Assert.Equal([staff], removals);
+        Assert.Equal(1, reports);
+    }
+
+    [Fact]
     public void Every_portal_owned_raises_the_rare_and_epic_rates_on_the_board_or_not()
     {
         var a = new Arena(7);

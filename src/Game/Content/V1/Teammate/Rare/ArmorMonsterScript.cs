@@ -2,6 +2,9 @@
 [Template("Life/Teammate/Rare/ArmorMonsterScript", Hints = "Minion Element Rare armor monster shell")]
 public class ArmorMonsterScript : TeammateBase
 {
+    /// <summary>Removal charges the player must hold more than for an attack to pay refreshes.</summary>
+    public const int RemovalsHeld = 9;
+
     public ArmorMonsterScript() => lifeKey = "ArmorMonster";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,9 +15,6 @@ public class ArmorMonsterScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.ArmorMonster);
     public override string GetInfo() => Local.GetChessLocal(ChessText.ArmorMonsterInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    /// <summary>Removal charges the player must hold more than for an attack to pay refreshes.</summary>
-    public const int RemovalsHeld = 9;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/BlackSwordsmanScript", Hints = "Minion Undead Rare black swordsman knight sword")]
 public class BlackSwordsmanScript : TeammateBase
 {
+    public const int BonusPerSwordsman = 6;
+
     public BlackSwordsmanScript() => lifeKey = "BlackSwordsman";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class BlackSwordsmanScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.BlackSwordsman);
     public override string GetInfo() => Local.GetChessLocal(ChessText.BlackSwordsmanInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const int BonusPerSwordsman = 6;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

@@ -2,6 +2,11 @@
 [Template("Life/Teammate/Rare/CandleMonsterScript", Hints = "Minion Element Rare candle monster flame wax")]
 public class CandleMonsterScript : TeammateBase
 {
+    public const int FirstFireBall = 3;
+    public const int SecondFireBall = 2;
+    /// <summary>Casts it makes before it leaves; LifeTag counts them, so a resumed battle keeps its age.</summary>
+    public const int Casts = 4;
+
     public CandleMonsterScript() => lifeKey = "CandleMonster";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,11 +17,6 @@ public class CandleMonsterScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.CandleMonster);
     public override string GetInfo() => Local.GetChessLocal(ChessText.CandleMonsterInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int FirstFireBall = 3;
-    public const int SecondFireBall = 2;
-    /// <summary>Casts it makes before it leaves; LifeTag counts them, so a resumed battle keeps its age.</summary>
-    public const int Casts = 4;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         this.CastAttack(AttackTypeEnum.FireBall, FirstFireBall, _ =>

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/DancingZombieScript", Hints = "Minion Undead Rare dancing zombie")]
 public class DancingZombieScript : TeammateBase
 {
+    public const int NovaDamage = 1;
+
     public DancingZombieScript() => lifeKey = "DancingZombie";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class DancingZombieScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.DancingZombie);
     public override string GetInfo() => Local.GetChessLocal(ChessText.DancingZombieInfo);
     protected override int OnCheckAction(Step step) => V1Steps.ReadyAndRunning(step);
-
-    public const int NovaDamage = 1;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

@@ -2,6 +2,9 @@
 [Template("Life/Teammate/Rare/DemonBirdScript", Hints = "Minion Nature Rare demon bird wing")]
 public class DemonBirdScript : TeammateBase
 {
+    public const int WaveDamage = 2;
+    public const int WaveHits = 2;
+
     public DemonBirdScript() => lifeKey = "DemonBird";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,9 +15,6 @@ public class DemonBirdScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.DemonBird);
     public override string GetInfo() => Local.GetChessLocal(ChessText.DemonBirdInfo);
     protected override int OnCheckAction(Step step) => V1Steps.ReadyAndRunning(step);
-
-    public const int WaveDamage = 2;
-    public const int WaveHits = 2;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

@@ -2,6 +2,11 @@
 [Template("Life/Teammate/Rare/DragonEggScript", Hints = "Minion Nature Rare dragon egg")]
 public class DragonEggScript : TeammateBase
 {
+    // Typed as any Minion: the Young Dragon is an Epic Minion still to come; without it the egg stays an egg.
+    [TemplateRef(YoungDragonPath)] public TeammateBase? youngDragonPrefab;
+
+    public const string YoungDragonPath = "Life/Teammate/Epic/YoungDragonScript";
+
     public DragonEggScript() => lifeKey = "DragonEgg";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,11 +17,6 @@ public class DragonEggScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.DragonEgg);
     public override string GetInfo() => Local.GetChessLocal(ChessText.DragonEggInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    // Typed as any Minion: the Young Dragon is an Epic Minion still to come; without it the egg stays an egg.
-    [TemplateRef(YoungDragonPath)] public TeammateBase? youngDragonPrefab;
-
-    public const string YoungDragonPath = "Life/Teammate/Epic/YoungDragonScript";
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/EvilDemonScript", Hints = "Minion Demon Rare evil demon horns")]
 public class EvilDemonScript : TeammateBase
 {
+    public const int BulletDamage = 8;
+
     public EvilDemonScript() => lifeKey = "EvilDemon";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class EvilDemonScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.EvilDemon);
     public override string GetInfo() => Local.GetChessLocal(ChessText.EvilDemonInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int BulletDamage = 8;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         this.CastAttackAndFinish(AttackTypeEnum.BloodBullet, BulletDamage, finishAction));

@@ -2,6 +2,9 @@
 [Template("Life/Teammate/Rare/ExecutionerScript", Hints = "Minion Demon Rare executioner axe hood")]
 public class ExecutionerScript : TeammateBase
 {
+    /// <summary>Buff rounds per point of damage; LifeTag keeps the rounds collected towards the next point.</summary>
+    public const int RoundsPerPoint = 10;
+
     public ExecutionerScript() => lifeKey = "Executioner";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,9 +15,6 @@ public class ExecutionerScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Executioner);
     public override string GetInfo() => Local.GetChessLocal(ChessText.ExecutionerInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    /// <summary>Buff rounds per point of damage; LifeTag keeps the rounds collected towards the next point.</summary>
-    public const int RoundsPerPoint = 10;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

@@ -2,6 +2,9 @@
 [Template("Life/Teammate/Rare/GargoyleScript", Hints = "Minion Demon Rare gargoyle stone wings")]
 public class GargoyleScript : TeammateBase
 {
+    public const int ShadowBalls = 5;
+    public const int ShadowBallDamage = 2;
+
     public GargoyleScript() => lifeKey = "Gargoyle";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,9 +15,6 @@ public class GargoyleScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Gargoyle);
     public override string GetInfo() => Local.GetChessLocal(ChessText.GargoyleInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int ShadowBalls = 5;
-    public const int ShadowBallDamage = 2;
 
     // LifeTag 1: its last standard attack dealt no damage (kept through a resume).
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/GreenSnailScript", Hints = "Minion Nature Rare green snail shell slime")]
 public class GreenSnailScript : TeammateBase
 {
+    public const int PosionBonus = 2;
+
     public GreenSnailScript() => lifeKey = "GreenSnail";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class GreenSnailScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.GreenSnail);
     public override string GetInfo() => Local.GetChessLocal(ChessText.GreenSnailInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const int PosionBonus = 2;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

@@ -4,6 +4,9 @@ using System.Collections;
 [Template("Life/Teammate/Rare/HarpyScript", Hints = "Minion Demon Rare harpy wings talons")]
 public class HarpyScript : TeammateBase
 {
+    public const int NovaDamage = 1;
+    public const float SecondNovaDelay = 0.4f;
+
     public HarpyScript() => lifeKey = "Harpy";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -14,9 +17,6 @@ public class HarpyScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Harpy);
     public override string GetInfo() => Local.GetChessLocal(ChessText.HarpyInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int NovaDamage = 1;
-    public const float SecondNovaDelay = 0.4f;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         StartTask(TwoNovas(finishAction)));

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/ImpScript", Hints = "Minion Demon Rare imp small devil")]
 public class ImpScript : TeammateBase
 {
+    public const int DemonBonus = 1;
+
     public ImpScript() => lifeKey = "Imp";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class ImpScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Imp);
     public override string GetInfo() => Local.GetChessLocal(ChessText.ImpInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const int DemonBonus = 1;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

@@ -2,6 +2,11 @@
 [Template("Life/Teammate/Rare/MurlocCaptainScript", Hints = "Minion Nature Rare murloc captain fish hat")]
 public class MurlocCaptainScript : TeammateBase
 {
+    [TemplateRef(BuffWarcryScript.TemplatePath)] public BuffWarcryScript? buffPrefab;
+    [TemplateRef(MurlocPath)] public MurlocScript? murlocPrefab;
+
+    public const string MurlocPath = "Life/Teammate/Normal/MurlocScript";
+
     public MurlocCaptainScript() => lifeKey = "MurlocCaptain";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,11 +17,6 @@ public class MurlocCaptainScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.MurlocCaptain);
     public override string GetInfo() => Local.GetChessLocal(ChessText.MurlocCaptainInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    [TemplateRef(BuffWarcryScript.TemplatePath)] public BuffWarcryScript? buffPrefab;
-    [TemplateRef(MurlocPath)] public MurlocScript? murlocPrefab;
-
-    public const string MurlocPath = "Life/Teammate/Normal/MurlocScript";
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {

@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/OgreScript", Hints = "Minion Demon Rare ogre club brute")]
 public class OgreScript : TeammateBase
 {
+    public const int DamagePerMeal = 5;
+
     public OgreScript() => lifeKey = "Ogre";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class OgreScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Ogre);
     public override string GetInfo() => Local.GetChessLocal(ChessText.OgreInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int DamagePerMeal = 5;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {

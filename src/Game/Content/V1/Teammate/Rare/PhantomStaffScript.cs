@@ -4,6 +4,10 @@ using System.Collections;
 [Template("Life/Teammate/Rare/PhantomStaffScript", Hints = "Minion Element Rare phantom staff wand magic")]
 public class PhantomStaffScript : TeammateBase
 {
+    public const int BloodBulletDamage = 8;
+    public const int ShadowBallDamage = 2;
+    public const int FireBallDamage = 3;
+
     public PhantomStaffScript() => lifeKey = "PhantomStaff";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -14,10 +18,6 @@ public class PhantomStaffScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.PhantomStaff);
     public override string GetInfo() => Local.GetChessLocal(ChessText.PhantomStaffInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int BloodBulletDamage = 8;
-    public const int ShadowBallDamage = 2;
-    public const int FireBallDamage = 3;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         StartTask(Volley(finishAction)));

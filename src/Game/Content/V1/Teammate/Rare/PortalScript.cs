@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/PortalScript", Hints = "Minion Element Rare portal gate swirl")]
 public class PortalScript : TeammateBase
 {
+    public const float RateBonus = 0.01f;
+
     public PortalScript() => lifeKey = "Portal";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class PortalScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Portal);
     public override string GetInfo() => Local.GetChessLocal(ChessText.PortalInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const float RateBonus = 0.01f;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

@@ -2,6 +2,12 @@
 [Template("Life/Teammate/Rare/SkullMageScript", Hints = "Minion Undead Rare skull mage skeleton staff")]
 public class SkullMageScript : TeammateBase
 {
+    public const float ThunderOnRemoval = 0.5f;
+    public const float ThunderOnForcedCast = 0.2f;
+
+    [TemplateRef(BuffThunderScript.TemplatePath)] public BuffThunderScript? buffPrefab;
+    [TemplateRef(BuffPosionScript.TemplatePath)] public BuffPosionScript? posionBuffPrefab;
+
     public SkullMageScript() => lifeKey = "SkullMage";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,12 +18,6 @@ public class SkullMageScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.SkullMage);
     public override string GetInfo() => Local.GetChessLocal(ChessText.SkullMageInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const float ThunderOnRemoval = 0.5f;
-    public const float ThunderOnForcedCast = 0.2f;
-
-    [TemplateRef(BuffThunderScript.TemplatePath)] public BuffThunderScript? buffPrefab;
-    [TemplateRef(BuffPosionScript.TemplatePath)] public BuffPosionScript? posionBuffPrefab;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

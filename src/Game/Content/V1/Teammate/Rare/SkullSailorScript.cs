@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/SkullSailorScript", Hints = "Minion Undead Rare skull sailor skeleton pirate")]
 public class SkullSailorScript : TeammateBase
 {
+    public const int NovaDamage = 1;
+
     public SkullSailorScript() => lifeKey = "SkullSailor";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class SkullSailorScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.SkullSailor);
     public override string GetInfo() => Local.GetChessLocal(ChessText.SkullSailorInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int NovaDamage = 1;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         this.CastAttackAndFinish(AttackTypeEnum.DeadNova, NovaDamage, finishAction));

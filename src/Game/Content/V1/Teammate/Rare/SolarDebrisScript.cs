@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/SolarDebrisScript", Hints = "Minion Element Rare solar debris sun rock fire")]
 public class SolarDebrisScript : TeammateBase
 {
+    public const int StrikeDamage = 5;
+
     public SolarDebrisScript() => lifeKey = "SolarDebris";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class SolarDebrisScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.SolarDebris);
     public override string GetInfo() => Local.GetChessLocal(ChessText.SolarDebrisInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    public const int StrikeDamage = 5;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
         Strike(() => runFinish(0, finishAction)));

@@ -2,6 +2,12 @@
 [Template("Life/Teammate/Rare/WaterGhostScript", Hints = "Minion Demon Rare water ghost wave spirit")]
 public class WaterGhostScript : TeammateBase
 {
+    public const float WeaknessChance = 0.2f;
+    public const float ChancePerWaterElement = 0.1f;
+    public const float EarliestReport = 0.2f;
+
+    [TemplateRef(BuffWeaknessScript.TemplatePath)] public BuffWeaknessScript? prefab;
+
     public WaterGhostScript() => lifeKey = "WaterGhost";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,12 +18,6 @@ public class WaterGhostScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.WaterGhost);
     public override string GetInfo() => Local.GetChessLocal(ChessText.WaterGhostInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const float WeaknessChance = 0.2f;
-    public const float ChancePerWaterElement = 0.1f;
-    public const float EarliestReport = 0.2f;
-
-    [TemplateRef(BuffWeaknessScript.TemplatePath)] public BuffWeaknessScript? prefab;
 
     // The step reports 0.2 s after the attack starts, or when its hit has landed if that is later.
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)

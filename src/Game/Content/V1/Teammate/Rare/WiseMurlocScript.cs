@@ -2,6 +2,8 @@
 [Template("Life/Teammate/Rare/WiseMurlocScript", Hints = "Minion Nature Rare wise murloc fish staff")]
 public class WiseMurlocScript : TeammateBase
 {
+    public const float GrowChance = 0.6f;
+
     public WiseMurlocScript() => lifeKey = "WiseMurloc";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,8 +14,6 @@ public class WiseMurlocScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.WiseMurloc);
     public override string GetInfo() => Local.GetChessLocal(ChessText.WiseMurlocInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const float GrowChance = 0.6f;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 

@@ -2,6 +2,11 @@
 [Template("Life/Teammate/Rare/WolfManScript", Hints = "Minion Nature Rare wolf man werewolf claws")]
 public class WolfManScript : TeammateBase
 {
+    public const int BloodBulletDamage = 5;
+
+    /// <summary>The Adventurer of its last attack.</summary>
+    public EnemyBase? target;
+
     public WolfManScript() => lifeKey = "WolfMan";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,11 +17,6 @@ public class WolfManScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.WolfMan);
     public override string GetInfo() => Local.GetChessLocal(ChessText.WolfManInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-
-    public const int BloodBulletDamage = 5;
-
-    /// <summary>The Adventurer of its last attack.</summary>
-    public EnemyBase? target;
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction)
     {

@@ -2,6 +2,10 @@
 [Template("Life/Teammate/Rare/WormNestScript", Hints = "Minion Nature Rare worm nest hive")]
 public class WormNestScript : TeammateBase
 {
+    [TemplateRef(BurstWormPath)] public BurstWormScript? wormPrefab;
+
+    public const string BurstWormPath = "Life/Teammate/Normal/BurstWormScript";
+
     public WormNestScript() => lifeKey = "WormNest";
 
     protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
@@ -12,10 +16,6 @@ public class WormNestScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.WormNest);
     public override string GetInfo() => Local.GetChessLocal(ChessText.WormNestInfo);
     protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
-
-    [TemplateRef(BurstWormPath)] public BurstWormScript? wormPrefab;
-
-    public const string BurstWormPath = "Life/Teammate/Normal/BurstWormScript";
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCountdown(step, finishAction, () =>
     {
