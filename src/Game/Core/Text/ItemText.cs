@@ -28,6 +28,7 @@ public enum ItemText
     DirtyBread = 10,
     BlackManure = 48,
     GoldManure = 3091,
+    BloodMoon = 56,
 
     CrystalBallInfo = 10001,
     SpikeTrapInfo = 10028,
@@ -50,4 +51,5 @@ public enum ItemText
     DirtyBreadInfo = 10010,
     BlackManureInfo = 10048,
     GoldManureInfo = 10091,
+    BloodMoonInfo = 10056,
 }

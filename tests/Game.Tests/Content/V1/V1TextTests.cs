@@ -27,7 +27,7 @@ public sealed class V1TextTests : IDisposable
         var chess = Local.GetV1LocalContent("ChessText", false);
         var items = Local.GetV1LocalContent("ItemText", false);
         var ids = Enum.GetValues<ChessText>().Select(id => (id.ToString(), (int)id, chess))
-            .Concat(new[] { ItemText.GoblinTech, ItemText.GoblinTechInfo, ItemText.HerringCan, ItemText.HerringCanInfo, ItemText.AutoHammer, ItemText.AutoHammerInfo }
+            .Concat(new[] { ItemText.GoblinTech, ItemText.GoblinTechInfo, ItemText.HerringCan, ItemText.HerringCanInfo, ItemText.AutoHammer, ItemText.AutoHammerInfo, ItemText.BloodMoon, ItemText.BloodMoonInfo }
                 .Select(id => (id.ToString(), (int)id, items)))
             // Not written by this content yet.
             .Where(t => t.Item1 is not ("MurlocChief" or "MurlocChiefInfo" or "Warlock" or "WarlockInfo"))

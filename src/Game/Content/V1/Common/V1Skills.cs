@@ -21,22 +21,41 @@ public static class V1Skills
     /// <summary>The Minion's own attack with its own damage and type.</summary>
     public static AttackModel NewAttack(this TeammateBase self) => self.NewAttack(self.Damage, self.AttackType);
 
+    /// <summary>Makes every hit of the attack critical at double damage.</summary>
+    public static void AlwaysCritical(this AttackModel model)
+    {
+        model.IsCirt = true;
+        model.CirtRate = 1f;
+        model.CirtDamageRate = 2;
+    }
+
     /// <summary>
     /// The standard attack of TeamRunning: the main target for the Minion's type, its own damage,
     /// the flags <paramref name="flags"/> sets on the model, and the report at the end of the frame
     /// in which the attack completed.
     /// </summary>
-    public static void StandardAttack(this TeammateBase self, Action<ILife>? finish, Action<AttackModel>? flags = null)
+    public static void StandardAttack(this TeammateBase self, Action<ILife>? finish, Action<AttackModel>? flags = null) =>
+        self.StandardAttackThen(_ => self.runFinish(0, finish), flags);
+
+    /// <summary>The standard attack whose results go to <paramref name="then"/>, which reports the step itself.</summary>
+    public static void StandardAttackThen(this TeammateBase self, Action<List<AttackResultModel>> then, Action<AttackModel>? flags = null)
     {
         var target = self.GetMainTarget(self.AttackType);
         var model = self.NewAttack();
         flags?.Invoke(model);
-        self.AttackTarget(model, target, _ => self.runFinish(0, finish), true);
+        self.AttackTarget(model, target, then, true);
     }
+
+    /// <summary>A skill attack of <paramref name="damage"/> on the main target for <paramref name="attackType"/>, chosen now.</summary>
+    public static void CastAttack(this TeammateBase self, AttackTypeEnum attackType, int damage, Action<List<AttackResultModel>>? then) =>
+        self.AttackTarget(self.NewAttack(damage, attackType), self.GetMainTarget(attackType), then, true);
 
     /// <summary>A skill attack on <paramref name="target"/> (none: <paramref name="then"/> gets an empty list at once).</summary>
     public static void SkillAttack(this TeammateBase self, AttackModel model, EnemyBase? target, Action<List<AttackResultModel>> then) =>
         self.AttackTarget(model, target, then, true);
+
+    /// <summary>Side-by-side attacks of a skill that reports through <paramref name="finish"/> (see <see cref="V1Volley"/>).</summary>
+    public static V1Volley Volley(this TeammateBase self, Action<ILife>? finish) => new(self, finish);
 
     /// <summary>A skill attack that reports the step at the end of the frame in which it completed.</summary>
     public static void SkillAttackAndFinish(this TeammateBase self, AttackModel model, EnemyBase? target, Action<ILife>? finish) =>
@@ -135,6 +154,22 @@ public static class V1Skills
         else self.ChangeInto(template, _ => self.runFinish(0, finish));
     }
 
+    /// Gives a Minion of <paramref name="template"/> and reports the step once its card has arrived;
+    /// with no template it reports at the end of the frame.
+    /// </summary>
+    public static void SummonAndFinish(this TeammateBase self, TeammateBase? template, Action<ILife>? finish)
+    {
+        if (template is null) self.runFinish(0, finish);
+        else self.Summon(template, () => self.runFinish(0, finish));
+    }
+
+    /// <summary>Plays a decoration effect of the background object on this piece.</summary>
+    public static void PlayAnim(this ChessBase self, AnimEnum anim) =>
+        MainBackHelper.GetMainBack(self).PlayAnim(self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
+
+    /// <summary>A uniform draw in 0..1 of at most <paramref name="probability"/>.</summary>
+    public static bool Chance(this Component self, float probability) => self.World.Random.Value() <= probability;
+
     /// <summary>Refresh charges, with the star flying from this Minion.</summary>
     public static void GiveRefresh(this TeammateBase self, int times)
     {
@@ -198,4 +233,10 @@ public static class V1Skills
     /// <summary>The live Adventurers of the wave, on the board or not, in list order.</summary>
     public static List<EnemyBase> LiveEnemies(this ChessBase self) =>
         self.BATTLE_MANAGER.EnemyList.Where(e => e.Exists && !e.IsDead).ToList();
+
+    /// <summary>The live Adventurer with the least HP, on the board or not; of equal HP the first in list order.</summary>
+    public static EnemyBase? WeakestEnemy(this ChessBase self) => self.LiveEnemies().OrderBy(e => e.HP).FirstOrDefault();
+
+    /// <summary>The live Adventurer with the most HP, on the board or not; of equal HP the first in list order.</summary>
+    public static EnemyBase? StrongestEnemy(this ChessBase self) => self.LiveEnemies().OrderByDescending(e => e.HP).FirstOrDefault();
 }

@@ -20,9 +20,8 @@ public class GhostScript : TeammateBase
             this.StandardAttack(finishAction);
             return;
         }
-        // OrderBy is stable: of equal HP the first in list order is struck. Not a main-target pick,
-        // so the Adventurer's chosen count stays as it is.
-        var weakest = this.LiveEnemies().OrderBy(e => e.HP).FirstOrDefault();
+        // Not a main-target pick, so the Adventurer's chosen count stays as it is.
+        var weakest = this.WeakestEnemy();
         if (weakest is null)
         {
             runFinish(0, finishAction);

@@ -1,8 +1,9 @@
-/// <summary>Skull Sailor: for now a plain attacker with its stats; its countdown death nova comes with the rest of the Rare Minions.</summary>
-[Template(TemplatePath, Hints = "Minion Undead Rare skull sailor pirate skeleton")]
+/// <summary>Skull Sailor: every second round on the board it strikes with a Death Nova of 1.</summary>
+[Template(TemplatePath, Hints = "Minion Undead Rare skull sailor skeleton pirate")]
 public class SkullSailorScript : TeammateBase
 {
     public const string TemplatePath = "Life/Teammate/Rare/SkullSailorScript";
+    public const int NovaDamage = 1;
 
     public SkullSailorScript() => lifeKey = "SkullSailor";
 
@@ -13,6 +14,8 @@ public class SkullSailorScript : TeammateBase
 
     public override string GetName() => Local.GetChessLocal(ChessText.SkullSailor);
     public override string GetInfo() => Local.GetChessLocal(ChessText.SkullSailorInfo);
-    protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
+    protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.AttackOrCast(step, finishAction, () =>
+        this.StrikeAndFinish(NovaDamage, AttackTypeEnum.DeadNova, finishAction));
 }
