@@ -9,5 +9,9 @@ public sealed class CountingFrogManScript : FrogManScript
 {
     public const string Path = "Tests/Rare/CountingFrogManScript";
     public int ForcedCasts;
-    public override void ForceRunAction(Action<ILife>? finishAction) => ForcedCasts++;
+    public override void ForceRunAction(Action<ILife>? finishAction)
+    {
+        ForcedCasts++;
+        finishAction?.Invoke(this);
+    }
 }

@@ -37,6 +37,13 @@ public sealed class V1Volley
     public void Launch(AttackTypeEnum attackType, int damage) =>
         Launch(_owner, _owner.NewAttack(damage, attackType), _owner.GetMainTarget(attackType));
 
+    /// <summary>Waits for an action that reports by itself, such as a cast forced on another Minion: <paramref name="start"/> gets the call that marks it landed.</summary>
+    public void Await(Action<Action> start)
+    {
+        _pending++;
+        start(Landed);
+    }
+
     /// <summary>Every attack is started: report after <paramref name="wait"/> seconds, or when the last one lands.</summary>
     public void Close(float wait)
     {

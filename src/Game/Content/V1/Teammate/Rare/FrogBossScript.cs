@@ -22,7 +22,9 @@ public class FrogBossScript : TeammateBase
             return;
         }
         this.PlayAnim(AnimEnum.ThreeDotEffect);
-        foreach (var frog in frogs) frog.ForceRunAction(null);
-        runFinish(Global.Time_PhysicalRange, finishAction);
+        // The step waits for the forced waves too: a hop landing after it could kill past EnemyCheck.
+        var volley = this.Volley(finishAction);
+        foreach (var frog in frogs) volley.Await(landed => frog.ForceRunAction(_ => landed()));
+        volley.Close(Global.Time_PhysicalRange);
     });
 }
