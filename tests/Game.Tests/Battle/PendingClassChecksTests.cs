@@ -8,9 +8,9 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_slime_the_chick_and_the_danger_maze()
+    public void The_list_names_the_slime_and_the_chick()
     {
-        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["SlimScript", "ChickScript"], PendingClassChecks.All);
     }
 
     [Theory]

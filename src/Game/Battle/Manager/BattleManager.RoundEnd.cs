@@ -55,7 +55,7 @@ public sealed partial class BattleManager
                 ShowDeleteTimes();
             }
             float delay = 0;
-            RaiseBattleProcess(OnWaveFinish, ref delay);
+            RaiseWaveFinish(OnWaveFinish, ref delay);
             battleUIManager.ShowWaveWinDialog(finishMagicItemSelect, delay);
             battleChessManager.clearChessBoard();
         }
