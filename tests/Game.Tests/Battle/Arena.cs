@@ -188,6 +188,14 @@ public sealed class Arena
         _ => null,
     };
 
+    /// <summary>Saves the battle and resumes the saved record in a new arena, as a player coming back would.</summary>
+    public Arena Resumed(ulong seed, ProcessText boss = ProcessText.BossNameDefualt)
+    {
+        Battle.SaveGame();
+        Assert.NotNull(Saved);
+        return new Arena(seed, Saved, clear: false, boss: boss);
+    }
+
     /// <summary>Resets the process-wide state the arena loaded.</summary>
     public static void ResetGlobals()
     {

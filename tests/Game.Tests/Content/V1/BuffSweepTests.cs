@@ -14,15 +14,9 @@ public sealed class BuffSweepTests : IDisposable
 {
     public void Dispose() => Arena.ResetGlobals();
 
-    public static TheoryData<string> Buffs() => new(Arena.BuffPaths());
+    public static TheoryData<string> Buffs() => Sweep.Of(Arena.BuffPaths());
 
-    public static TheoryData<string, Reach> BuffsAndReach()
-    {
-        var data = new TheoryData<string, Reach>();
-        foreach (var path in Arena.BuffPaths())
-            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
-        return data;
-    }
+    public static TheoryData<string, Reach> BuffsAndReach() => Sweep.WithReach(Arena.BuffPaths());
 
     [Fact]
     public void The_sweep_sees_the_base_games_buffs()
@@ -48,10 +42,7 @@ public sealed class BuffSweepTests : IDisposable
         var a = new Arena(61);
         a.Add("Life/Teammate/Normal/SkullDogScript", 0, 0);
         a.Add("Life/Teammate/Normal/GoblinScript", 0, 1);
-        if (reach == Reach.OneOutOfReach) a.Adventurer(4, 4);
-        if (reach == Reach.FullWave)
-            for (int x = 2; x < Global.ChessBoardXLen; x++)
-                for (int y = 0; y < Global.ChessBoardYLen; y++) a.Adventurer(x, y);
+        Sweep.AdventurersBeside(a, reach);
         var buff = Add(a, path, 2);
 
         for (int i = 0; i < 2; i++)
@@ -74,11 +65,8 @@ public sealed class BuffSweepTests : IDisposable
         var a = new Arena(63);
         var buff = Add(a, path, 4);
         int handlers = a.HandlersOf(buff);
-        a.Battle.SaveGame();
-        Assert.NotNull(a.Saved);
-
         using var log = Log.Capture();
-        var b = new Arena(64, a.Saved, clear: false);
+        var b = a.Resumed(64);
         var back = Assert.Single(b.Battle.BuffList, x => x.GetType() == buff.GetType() && x.Exists);
         Assert.Equal(4, back.Round);
         Assert.Equal(handlers, b.HandlersOf(back));

@@ -38,8 +38,7 @@ public sealed class RingTests : IDisposable
         var a = WithRings(81, rings);
         Assert.Equal((r0 + refreshes, d0 + removals), (a.Battle.RefreshTimes, a.Battle.DeleteTimes));
 
-        a.Battle.SaveGame();
-        var b = new Arena(82, a.Saved, clear: false);
+        var b = a.Resumed(82);
         Assert.Equal((a.Battle.RefreshTimes, a.Battle.DeleteTimes), (b.Battle.RefreshTimes, b.Battle.DeleteTimes));
         Assert.Equal(rings.Length, b.Battle.MagicRingList.Count);
     }
@@ -51,8 +50,7 @@ public sealed class RingTests : IDisposable
         GameManager.Instance.GameProcess.SelectedRing = ["PhantomRing"];
         var a = new Arena(83, clear: false);
         Assert.Equal(2, a.Battle.TeammateList.Count(t => t is PhantomDartScript));
-        a.Battle.SaveGame();
-        var b = new Arena(84, a.Saved, clear: false);
+        var b = a.Resumed(84);
         Assert.Equal(2, b.Battle.TeammateList.Count(t => t is PhantomDartScript));
     }
 
@@ -140,8 +138,7 @@ public sealed class RingTests : IDisposable
         ring.Click();
         Assert.Equal(6, a.Buff<BuffSpeedUpScript>()!.Round);
 
-        a.Battle.SaveGame();
-        var b = new Arena(91, a.Saved, clear: false);
+        var b = a.Resumed(91);
         var back = Ring<ReincarnationRingScript>(b);
         Assert.Equal(1, back.ItemTag);
         Assert.True(back.Greyed);

@@ -16,15 +16,9 @@ public sealed class TreasureSweepTests : IDisposable
 {
     public void Dispose() => Arena.ResetGlobals();
 
-    public static TheoryData<string> Treasures() => new(Arena.TreasurePaths());
+    public static TheoryData<string> Treasures() => Sweep.Of(Arena.TreasurePaths());
 
-    public static TheoryData<string, Reach> TreasuresAndReach()
-    {
-        var data = new TheoryData<string, Reach>();
-        foreach (var path in Arena.TreasurePaths())
-            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
-        return data;
-    }
+    public static TheoryData<string, Reach> TreasuresAndReach() => Sweep.WithReach(Arena.TreasurePaths());
 
     [Fact]
     public void The_sweep_sees_the_level_and_display_treasures()
@@ -54,16 +48,7 @@ public sealed class TreasureSweepTests : IDisposable
         a.Add("Life/Teammate/Normal/SkullDogScript", 0, 0);
         a.Add("Life/Teammate/Normal/GoblinScript", 0, 1);
         a.Add("Life/LevelLife/ParasiticMushroomScript", 1, 0);
-        switch (reach)
-        {
-            case Reach.OneOutOfReach:
-                a.Adventurer(4, 4, hp: 50).HP = 20;
-                break;
-            case Reach.FullWave:
-                for (int x = 2; x < Global.ChessBoardXLen; x++)
-                    for (int y = 0; y < Global.ChessBoardYLen; y++) a.Adventurer(x, y, hp: 50).HP = 20 + x + y;
-                break;
-        }
+        Sweep.AdventurersBeside(a, reach);
         return a;
     }
 
@@ -123,11 +108,8 @@ public sealed class TreasureSweepTests : IDisposable
         if (item.OriginRound > 1) item.Round = item.OriginRound - 1;
         item.ItemTag = 5;
         int handlers = a.HandlersOf(item);
-        a.Battle.SaveGame();
-        Assert.NotNull(a.Saved);
-
         using var log = Log.Capture();
-        var b = new Arena(46, a.Saved, clear: false, boss: BossFor(path));
+        var b = a.Resumed(46, BossFor(path));
         var back = Assert.Single(b.Battle.MagicItemList, i => i.ItemKey == item.ItemKey);
         Assert.Equal(item.GetType(), back.GetType());
         Assert.Equal((item.Round, 5, item.OriginRound), (back.Round, back.ItemTag, back.OriginRound));

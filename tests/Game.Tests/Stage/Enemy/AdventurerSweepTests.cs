@@ -17,15 +17,9 @@ public sealed class AdventurerSweepTests : IDisposable
 {
     public void Dispose() => Arena.ResetGlobals();
 
-    public static TheoryData<string> Adventurers() => new(Arena.AdventurerPaths());
+    public static TheoryData<string> Adventurers() => Sweep.Of(Arena.AdventurerPaths());
 
-    public static TheoryData<string, Reach> AdventurersAndCrowd()
-    {
-        var data = new TheoryData<string, Reach>();
-        foreach (var path in Arena.AdventurerPaths())
-            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
-        return data;
-    }
+    public static TheoryData<string, Reach> AdventurersAndCrowd() => Sweep.WithReach(Arena.AdventurerPaths());
 
     [Fact]
     public void The_sweep_sees_the_shipped_adventurers()
@@ -80,11 +74,8 @@ public sealed class AdventurerSweepTests : IDisposable
         var e = Spawn(a, path);
         e.HP = Math.Min(e.HPMax, 37);
         int handlers = a.HandlersOf(e);
-        a.Battle.SaveGame();
-        Assert.NotNull(a.Saved);
-
         using var log = Log.Capture();
-        var b = new Arena(74, a.Saved, clear: false);
+        var b = a.Resumed(74);
         var back = Assert.Single(b.Battle.EnemyList, x => x.LifeKey == e.LifeKey);
         Assert.Equal(e.GetType(), back.GetType());
         Assert.Equal((e.HP, e.Round), (back.HP, back.Round));
