@@ -226,8 +226,11 @@ public static class SoakRunner
             var gameState = GameManager.Instance;
             var before = gameState.GameProcess;
             var minionsBefore = gameState.TeammateData;
+            var poolsBefore = StageHooks.TeammatePools;
             gameState.GameProcess = _progress;
-            gameState.TeammateData = _pools.Minions;   // the pools content draws gifts from
+            // The pools content draws gifts from, whether or not the game state wired the stage to it yet.
+            gameState.TeammateData = _pools.Minions;
+            StageHooks.TeammatePools = () => _pools.Minions;
             try
             {
                 Loop(start);
@@ -236,6 +239,7 @@ public static class SoakRunner
             {
                 gameState.GameProcess = before;
                 gameState.TeammateData = minionsBefore;
+                StageHooks.TeammatePools = poolsBefore;
             }
         }
 
