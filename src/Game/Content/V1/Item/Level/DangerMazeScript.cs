@@ -2,7 +2,7 @@
 /// Danger Maze: Rare Minions are a little likelier in every recruit offer, and while it is owned the
 /// board deal seats the Adventurers on the edge cells first (the board looks for it by class).
 /// </summary>
-[Template(Global.Path_LevelMagicItem + nameof(DangerMazeScript), Hints = "Treasure Normal maze labyrinth")]
+[Template(Global.Path_LevelMagicItem + nameof(DangerMazeScript), Hints = "Treasure Normal maze path route")]
 public class DangerMazeScript : LevelEventTreasureBase
 {
     public const float RareRateBonus = 0.01f;
