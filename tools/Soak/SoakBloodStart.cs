@@ -24,15 +24,28 @@ public static class SoakBloodStart
     /// <summary>The Treasures of a new blood-mode run; the daily Treasure is drawn with <paramref name="random"/>.</summary>
     public static List<MagicItemStatus> StartTreasures(SoakPools pools, int level, IRandomSource random)
     {
-        var items = new List<MagicItemStatus>();
-        void Add(MagicItemBase item) =>
-            items.Add(new MagicItemStatus { MagicItemName = item.ItemKey, Tag = 0, Round = BattleMagicItemManager.NewItemRound });
+        var items = LevelTreasures(Resources.Load<LevelBase>(Global.Path_BloodModeData), 0);
+        void Add(MagicItemBase item) => items.Add(NewTreasure(item));
 
-        var levelData = Resources.Load<LevelBase>(Global.Path_BloodModeData);
-        foreach (var item in levelData.GetLevelItem(0)) Add(item);
         var daily = pools.DailyTreasures.Where(t => !t.DisablePool).ToList();
         if (daily.Count > 0) Add(daily[random.Range(0, daily.Count)]);
         Add(Resources.Load<MagicItemBase>(MaskTemplate(level)));
         return items;
+    }
+
+    /// <summary>The starting Treasures of a level, as the level screens write them into a new run's record.</summary>
+    public static List<MagicItemStatus> LevelTreasures(LevelBase levelData, int level) =>
+        levelData.GetLevelItem(level).Where(t => t is not null).Select(NewTreasure).ToList();
+
+    private static MagicItemStatus NewTreasure(MagicItemBase item) =>
+        new() { MagicItemName = item.ItemKey, Tag = 0, Round = BattleMagicItemManager.NewItemRound };
+
+    /// <summary>Up to three distinct rings of the ring table, drawn for one run as a player would choose them.</summary>
+    public static List<string> Rings(IRandomSource random)
+    {
+        var keys = Resources.LoadData<RingDataManager>(Global.Path_RingData).Datas.Select(d => d.RingKey)
+            .Where(k => Resources.Has(Global.Path_RingPrefab + k)).Distinct().ToList();
+        int count = random.Range(0, 4);
+        return SystemHelper.RandomOrder(keys, random).Take(count).ToList();
     }
 }

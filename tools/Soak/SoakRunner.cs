@@ -10,7 +10,10 @@ public sealed class SoakOptions
     public GameMode Mode = GameMode.NormalGame;
     public ProcessText Boss = ProcessText.BossNameDefualt;
 
-    /// <summary>The run's level; in blood mode the blood level (0 to 4), selected in the progress as the menu does.</summary>
+    /// <summary>
+    /// The run's level; in blood mode the blood level (0 to 4), selected in the progress as the menu does. In normal
+    /// mode 0 (no such level) spreads the runs over the level table by seed, so every level's Treasures are played.
+    /// </summary>
     public int Level;
 
     /// <summary>A step that stays current longer than this (game seconds) is a stall.</summary>
@@ -197,11 +200,13 @@ public static class SoakRunner
 
         public void Play()
         {
+            int level = _options.Level;
+            if (_options.Mode == GameMode.NormalGame && level == 0) level = 1 + (int)(_seed % (ulong)Math.Max(_levelTemplate.GetLevelMax(), 1));
             var start = new PlayingRecordModel
             {
                 RecordID = $"soak-{_seed}",
                 Mode = _options.Mode,
-                Level = _options.Level,
+                Level = level,
                 CurrentBossName = _options.Boss,
             };
             if (_options.Mode == GameMode.BloodGame)
@@ -211,10 +216,21 @@ public static class SoakRunner
                 start.Level = 0;
                 start.MagicItems = SoakBloodStart.StartTreasures(_pools, _options.Level, new SplitMixRandom(_seed * 31 + 7));
             }
+            else
+            {
+                // As the level screens start a run: normal mode the chosen level's Treasures, endless mode level 0's.
+                start.MagicItems = SoakBloodStart.LevelTreasures(_levelTemplate, _options.Mode == GameMode.NormalGame ? level : 0);
+            }
+            _progress.SelectedRing = SoakBloodStart.Rings(new SplitMixRandom(_seed * 131 + 3));
             // The battle's rules read the game state's progress; for this run that is the soak's.
             var gameState = GameManager.Instance;
             var before = gameState.GameProcess;
+            var minionsBefore = gameState.TeammateData;
+            var poolsBefore = StageHooks.TeammatePools;
             gameState.GameProcess = _progress;
+            // The pools content draws gifts from, whether or not the game state wired the stage to it yet.
+            gameState.TeammateData = _pools.Minions;
+            StageHooks.TeammatePools = () => _pools.Minions;
             try
             {
                 Loop(start);
@@ -222,6 +238,8 @@ public static class SoakRunner
             finally
             {
                 gameState.GameProcess = before;
+                gameState.TeammateData = minionsBefore;
+                StageHooks.TeammatePools = poolsBefore;
             }
         }
 

@@ -39,6 +39,10 @@ public sealed class SoakPools
         pools.Minions.EpicChess = Fill(pools, string.Format(Global.Path_Teammate_Epic, key), "Soak/Minion/Epic");
         pools.Minions.LegendaryChess = Fill(pools, string.Format(Global.Path_Teammate_Legendary, key), "Soak/Minion/Legendary");
         pools.Minions.LevelChess = Resources.LoadAll<TeammateBase>(Global.Path_Teammate_Level).ToList();
+        // As loading a boss does: the templates know their stats, so offers can filter by race and quality
+        // whichever tests or runs came before.
+        foreach (var list in new[] { pools.Minions.LevelChess, pools.Minions.LegendaryChess, pools.Minions.EpicChess, pools.Minions.RareChess, pools.Minions.NormalChess })
+            foreach (var template in list) template.InfoInit();
 
         var folder = mode == GameMode.NormalGame ? Global.Path_MagicItem : Global.Path_UnlimitMagicItem;
         pools.Treasures.AddRange(Resources.LoadAll<MagicItemBase>(string.Format(folder, key)));

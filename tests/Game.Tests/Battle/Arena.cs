@@ -65,7 +65,10 @@ public sealed class ArenaStage : StageWaveBase
     public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
         OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
 
-    public override ChessQulity GetWaveQulity(int waveIndex) => ChessQulity.Normal;
+    /// <summary>The quality of every wave (Epic or Legendary makes it an elite or boss wave).</summary>
+    public ChessQulity WaveQuality = ChessQulity.Normal;
+
+    public override ChessQulity GetWaveQulity(int waveIndex) => WaveQuality;
 }
 
 /// <summary>The pieces a text layout put on the board, by their mark, in reading order.</summary>
@@ -120,6 +123,19 @@ public sealed class Arena
         .Where(p => p.StartsWith("Life/Teammate/", StringComparison.Ordinal) || p.StartsWith(Global.Path_Teammate_Level + "/", StringComparison.Ordinal))
         .Where(p => Resources.TryLoad<TeammateBase>(p) is not null);
 
+    /// <summary>Every registered Treasure template of the game's pools (level, boss and endless pools; no test fixture).</summary>
+    public static IEnumerable<string> TreasurePaths() => GamePaths<MagicItemBase>("Item/");
+
+    /// <summary>Every registered battle buff template of the game.</summary>
+    public static IEnumerable<string> BuffPaths() => GamePaths<BuffBase>("Buff/");
+
+    /// <summary>Every registered Adventurer template of the game.</summary>
+    public static IEnumerable<string> AdventurerPaths() => GamePaths<EnemyBase>("Life/Enemy/");
+
+    private static IEnumerable<string> GamePaths<T>(string prefix) where T : Component => Resources.Paths
+        .Where(p => p.StartsWith(prefix, StringComparison.Ordinal))
+        .Where(p => Resources.TryLoad<T>(p) is { } t && t.GetType().Assembly == typeof(BattleManager).Assembly);
+
     /// <param name="record">The run to start or resume; null starts level 1 of <paramref name="boss"/> in <paramref name="mode"/>.</param>
     /// <param name="clear">Empty the board and the lists at the first turn, so the test lays out every piece itself.</param>
     /// <param name="stage">Sets the waves (after the probe cast, with <paramref name="probes"/>).</param>
@@ -173,6 +189,14 @@ public sealed class Arena
         "OtherFixtureMinion" when quality == ChessQulity.Rare => Resources.Load<TeammateBase>("Tests/Battle/OtherMinion"),
         _ => null,
     };
+
+    /// <summary>Saves the battle and resumes the saved record in a new arena, as a player coming back would.</summary>
+    public Arena Resumed(ulong seed, ProcessText boss = ProcessText.BossNameDefualt)
+    {
+        Battle.SaveGame();
+        Assert.NotNull(Saved);
+        return new Arena(seed, Saved, clear: false, boss: boss);
+    }
 
     /// <summary>Resets the process-wide state the arena loaded.</summary>
     public static void ResetGlobals()

@@ -108,24 +108,6 @@ public class BoardTests
         Assert.Equal(2, spent.Round);
     }
 
-    /// <summary>Holds a stand-in for the Treasure that deals Adventurers onto the edges.</summary>
-    public static class Maze
-    {
-        [Template("Tests/Battle/DangerMaze")]
-        public sealed class DangerMazeScript : MagicItemBase
-        {
-            protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-            {
-                round = -1; qulity = ItemQulityEnum.Normal; countdownStep = Step.None;
-            }
-
-            protected override bool OnCheckAction(Step step) => false;
-            protected override void OnRunAction(Step step) => runFinish(0);
-            public override string GetName() => "Maze";
-            public override string GetInfo() => "";
-        }
-    }
-
     [Theory]
     [InlineData(51UL)]
     [InlineData(52UL)]
@@ -133,7 +115,7 @@ public class BoardTests
     public void With_the_maze_owned_Adventurers_stand_on_edge_cells(ulong seed)
     {
         var t = AtFirstTurn(seed, s => { s.Hp = 1000; s.Round = 9; s.EnemiesPerWave = 9; });
-        t.Battle.BattleMagicItemManager.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/DangerMaze"), null);
+        t.Battle.BattleMagicItemManager.AddMagicItem(Resources.Load<MagicItemBase>(Global.Path_LevelMagicItem + nameof(DangerMazeScript)), null);
         for (int i = 0; i < 3; i++)
         {
             Deal(t);

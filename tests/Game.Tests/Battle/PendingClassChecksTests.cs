@@ -8,9 +8,9 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_chick_and_the_danger_maze()
+    public void The_list_names_the_chick()
     {
-        Assert.Equal(["ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["ChickScript"], PendingClassChecks.All);
     }
 
     [Theory]

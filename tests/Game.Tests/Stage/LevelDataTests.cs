@@ -55,7 +55,7 @@ public class LevelDataTests
 
     private static void LevelsWithAGap()
     {
-        var data = Levels((1, []), (2, []), (3, ["Item/LevelMagicItem/HealStoneScript"]), (5, ["Item/LevelMagicItem/A", "Item/LevelMagicItem/B"]));
+        var data = Levels((1, []), (2, []), (3, ["Item/LevelMagicItem/UnwrittenScript"]), (5, ["Item/LevelMagicItem/A", "Item/LevelMagicItem/B"]));
         Assert.Equal(5, data.GetLevelMax());
         Assert.Equal(5, data.GetNewLevel(3));
         Assert.Equal(5, data.GetNewLevel(5));
@@ -63,7 +63,7 @@ public class LevelDataTests
         Assert.Equal("", data.GetLevelInfo(5));
         Assert.Equal("", data.GetLevelInfo(0));
         Assert.Equal("HPIncrease++", data.GetLevelInfo(2));
-        Assert.Equal("HPIncrease+++,GetMagicItem[HealStoneScript]", data.GetLevelInfo(3));
+        Assert.Equal("HPIncrease+++,GetMagicItem[UnwrittenScript]", data.GetLevelInfo(3));
         Assert.Equal("HPIncrease++++", data.GetLevelInfo(4));
         Assert.Equal(["Item/LevelMagicItem/A", "Item/LevelMagicItem/B"], data.GetLevelItemKeys(5));
         Assert.Empty(data.GetLevelItemKeys(4));

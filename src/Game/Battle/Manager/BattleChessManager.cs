@@ -107,7 +107,7 @@ public sealed partial class BattleChessManager : Component
     private IEnumerator Deal(float moveOutDelay, int generation)
     {
         StartTask(DestroyDeadLeftovers());
-        bool hasMaze = BATTLE_MANAGER.BattleMagicItemManager.MageicItemList.Any(i => i.Exists && PendingClassChecks.Is(i, PendingClassChecks.DangerMaze));
+        bool hasMaze = BATTLE_MANAGER.BattleMagicItemManager.MageicItemList.Any(i => i.Exists && i is DangerMazeScript);
         if (moveOutDelay > 0) yield return Wait.Seconds(moveOutDelay);
 
         chessUnits = RandomOrder(chessUnits).ToArray();

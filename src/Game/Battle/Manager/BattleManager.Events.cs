@@ -58,6 +58,21 @@ public sealed partial class BattleManager
             try { h(ref delay); } catch (Exception ex) { Failed(h, ex); }
     }
 
+    /// <summary>
+    /// The wave end: each handler may ask for a longer wait before the Treasure choice, and the longest
+    /// request wins whatever the order of subscription (a handler that lowers the wait changes nothing).
+    /// </summary>
+    private static void RaiseWaveFinish(BattleProcessDelegate? e, ref float delay)
+    {
+        if (e is null) return;
+        foreach (BattleProcessDelegate h in e.GetInvocationList())
+        {
+            float asked = delay;
+            try { h(ref asked); } catch (Exception ex) { Failed(h, ex); }
+            delay = Math.Max(delay, asked);
+        }
+    }
+
     private static void RaiseTeammate(teammateChangeDelegate? e, TeammateBase teammate)
     {
         if (e is null) return;

@@ -289,7 +289,14 @@ public sealed partial class BattleManager
 
     public void ShowLevelNum(int levelIndex) => battleUIManager.ShowLevelNum(levelIndex);
     public void ShowWaveNum(int waveIndex) => battleUIManager.ShowWaveNum(waveIndex);
-    public void ShowRefreshStar(GameObject origin) => battleUIManager.ShowRefreshStar(origin);
+    /// <summary>Raised with the origin of every refresh star that flies to the counter (tools and tests watch it).</summary>
+    public event Action<GameObject>? RefreshStarShown;
+
+    public void ShowRefreshStar(GameObject origin)
+    {
+        RefreshStarShown?.Invoke(origin);
+        battleUIManager.ShowRefreshStar(origin);
+    }
     public void ShowDeleteStar(GameObject origin) => battleUIManager.ShowDeleteStar(origin);
     public void ShowRefreshTimes() => battleUIManager.ShowRefreshTimes();
     public void ShowDeleteTimes() => battleUIManager.ShowDeleteTimes();

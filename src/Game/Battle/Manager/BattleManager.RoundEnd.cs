@@ -54,15 +54,21 @@ public sealed partial class BattleManager
                 ShowRefreshTimes();
                 ShowDeleteTimes();
             }
-            float delay = 0;
-            RaiseBattleProcess(OnWaveFinish, ref delay);
-            battleUIManager.ShowWaveWinDialog(finishMagicItemSelect, delay);
+            battleUIManager.ShowWaveWinDialog(finishMagicItemSelect, NotifyWaveFinish());
             battleChessManager.clearChessBoard();
         }
         else
         {
             battleUIManager.ShowSelectChessDialog(finishSelectChess);
         }
+    }
+
+    /// <summary>Raises the wave end and answers the wait before the Treasure choice: the longest any handler asked for.</summary>
+    public float NotifyWaveFinish()
+    {
+        float delay = 0;
+        RaiseWaveFinish(OnWaveFinish, ref delay);
+        return delay;
     }
 
     private bool AnyWaiting() => EnemyCacheList.Any(e => e.Exists && !e.IsDead);

@@ -10,10 +10,7 @@ public static class PendingClassChecks
     /// <summary>The chick of the "holiday gifts" achievement.</summary>
     public const string Chick = "ChickScript";
 
-    /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
-    public const string DangerMaze = "DangerMazeScript";
-
-    public static readonly IReadOnlyList<string> All = [Chick, DangerMaze];
+    public static readonly IReadOnlyList<string> All = [Chick];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

@@ -1,7 +1,7 @@
 /// <summary>
-/// A Treasure the level lays out (blood mode's masks and spells): it never counts down and never
-/// acts in a step. Those that are used by a click spend one of the battle's charges through
-/// <see cref="UseOnPick"/>.
+/// A Treasure the level lays out (the level Treasures, blood mode's masks and spells): as it stands
+/// it never counts down and never acts in a step (the countdown level Treasures add that). Those
+/// that are used by a click spend one of the battle's charges through <see cref="UseOnPick"/>.
 /// </summary>
 public abstract class LevelMagicItemBase : MagicItemBase
 {

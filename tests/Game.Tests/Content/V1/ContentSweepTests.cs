@@ -6,8 +6,31 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-/// <summary>Where the Adventurers stand when a Minion of the sweep acts.</summary>
+/// <summary>Where the Adventurers stand when a Minion of the sweep acts (for an Adventurer: where the Minions stand).</summary>
 public enum Reach { NoAdventurer, OneOutOfReach, FullWave }
+
+/// <summary>The rows of the content sweeps: every registered template, alone or with every <see cref="Reach"/>.</summary>
+public static class Sweep
+{
+    public static TheoryData<string> Of(IEnumerable<string> paths) => new(paths);
+
+    /// <summary>No Adventurer, one in the far corner, or one on every cell right of the first two columns (HP 50, a little hurt).</summary>
+    public static void AdventurersBeside(Arena a, Reach reach)
+    {
+        if (reach == Reach.OneOutOfReach) a.Adventurer(4, 4, hp: 50).HP = 20;
+        if (reach == Reach.FullWave)
+            for (int x = 2; x < Global.ChessBoardXLen; x++)
+                for (int y = 0; y < Global.ChessBoardYLen; y++) a.Adventurer(x, y, hp: 50).HP = 20 + x + y;
+    }
+
+    public static TheoryData<string, Reach> WithReach(IEnumerable<string> paths)
+    {
+        var data = new TheoryData<string, Reach>();
+        foreach (var path in paths)
+            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
+        return data;
+    }
+}
 
 /// <summary>
 /// Every registered Minion template (the quality pools and the level lives, so later content joins
@@ -19,15 +42,9 @@ public sealed class ContentSweepTests : IDisposable
 {
     public void Dispose() => Arena.ResetGlobals();
 
-    public static TheoryData<string> Minions() => new(Arena.MinionPaths());
+    public static TheoryData<string> Minions() => Sweep.Of(Arena.MinionPaths());
 
-    public static TheoryData<string, Reach> MinionsAndReach()
-    {
-        var data = new TheoryData<string, Reach>();
-        foreach (var path in Arena.MinionPaths())
-            foreach (var reach in Enum.GetValues<Reach>()) data.Add(path, reach);
-        return data;
-    }
+    public static TheoryData<string, Reach> MinionsAndReach() => Sweep.WithReach(Arena.MinionPaths());
 
     [Fact]
     public void The_sweep_sees_the_base_games_minions_and_level_lives()

@@ -26,9 +26,10 @@ public sealed class V1TextTests : IDisposable
         KeywordTables.ReloadKeyword();
         var chess = Local.GetV1LocalContent("ChessText", false);
         var items = Local.GetV1LocalContent("ItemText", false);
+        var rings = Local.GetV1LocalContent("RingText", false);
         var ids = Enum.GetValues<ChessText>().Select(id => (id.ToString(), (int)id, chess))
-            .Concat(new[] { ItemText.GoblinTech, ItemText.GoblinTechInfo, ItemText.HerringCan, ItemText.HerringCanInfo, ItemText.AutoHammer, ItemText.AutoHammerInfo, ItemText.BloodMoon, ItemText.BloodMoonInfo }
-                .Select(id => (id.ToString(), (int)id, items)))
+            .Concat(WrittenTreasureTexts().Select(id => (id.ToString(), (int)id, items)))
+            .Concat(Enum.GetValues<RingText>().Select(id => (id.ToString(), (int)id, rings)))
             // Not written by this content yet.
             .Where(t => t.Item1 is not ("MurlocChief" or "MurlocChiefInfo" or "Warlock" or "WarlockInfo"))
             .ToList();
@@ -41,5 +42,15 @@ public sealed class V1TextTests : IDisposable
                 Assert.True(KeywordTables.KeywordData.ContainsKey(word) || word.Contains(KeywordTables.CountdownKeyword, StringComparison.Ordinal),
                     $"{member} ({language}): [{word}] is no keyword");
             }
+    }
+
+    // The texts of every registered Treasure class, and of the markers looked for by class.
+    private static IEnumerable<ItemText> WrittenTreasureTexts()
+    {
+        var classes = Arena.TreasurePaths().Select(p => p[(p.LastIndexOf('/') + 1)..]).ToHashSet();
+        var names = Enum.GetValues<ItemText>().Where(id => classes.Contains(id + "Script") || id is ItemText.GoblinTech or ItemText.HerringCan or ItemText.BloodMoon
+            or ItemText.BottleBlood or ItemText.DirtyBread or ItemText.BlackManure or ItemText.GoldManure).ToList();
+        Assert.Contains(ItemText.Tangle, names);
+        return names.Concat(names.Select(id => Enum.Parse<ItemText>(id + "Info")));
     }
 }

@@ -3,29 +3,36 @@ using System.Runtime.CompilerServices;
 namespace V1.Script.Life.Teammate;
 
 /// <summary>
-/// A piece's handlers on the battle's events. <see cref="Listen"/> subscribes one handler (call it
-/// from <c>OnTeammateInit</c>, which runs again for a resumed battle, or <c>OnEnemyInit</c>) and
-/// remembers how to take it off; <see cref="StopListening"/> (from <c>OnTeammateRemove</c> or
-/// <c>OnEnemyRemove</c>) removes every handler the piece added, the same handler objects, once.
+/// A piece's handlers on the battle's events. <see cref="Listen(ChessBase, Action{BattleManager}, Action{BattleManager})"/>
+/// subscribes one handler (call it from <c>OnTeammateInit</c>, which runs again for a resumed battle,
+/// <c>OnEnemyInit</c> or a Treasure's <c>OnInit</c>) and remembers how to take it off;
+/// <see cref="StopListening"/> (from <c>OnTeammateRemove</c>, <c>OnEnemyRemove</c> or <c>OnItemRemove</c>)
+/// removes every handler the piece added, the same handler objects, once.
 /// </summary>
 public static class V1Passives
 {
-    private static readonly ConditionalWeakTable<ChessBase, List<Action>> Subscriptions = new();
+    private static readonly ConditionalWeakTable<BattlePiece, List<Action>> Subscriptions = new();
 
     /// <summary>
     /// Subscribes through <paramref name="subscribe"/>; <paramref name="unsubscribe"/> must remove the same handler.
     /// A piece with no battle (an Adventurer shown only in an info view) listens to nothing.
     /// </summary>
-    public static void Listen(this ChessBase self, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe)
+    public static void Listen(this ChessBase self, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe) =>
+        Listen(self, self.BATTLE_MANAGER, subscribe, unsubscribe);
+
+    /// <summary>The same for a Treasure; a template that never entered a battle listens to nothing.</summary>
+    public static void Listen(this MagicItemBase self, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe) =>
+        Listen(self, self.BATTLE_MANAGER, subscribe, unsubscribe);
+
+    private static void Listen(BattlePiece self, BattleManager? battle, Action<BattleManager> subscribe, Action<BattleManager> unsubscribe)
     {
-        var battle = self.BATTLE_MANAGER;
         if (battle is null) return;
         subscribe(battle);
         Subscriptions.GetOrCreateValue(self).Add(() => unsubscribe(battle));
     }
 
     /// <summary>Removes every handler <paramref name="self"/> subscribed; returns <paramref name="seconds"/> for <c>OnTeammateRemove</c>.</summary>
-    public static float StopListening(this ChessBase self, float seconds = 0f)
+    public static float StopListening(this BattlePiece self, float seconds = 0f)
     {
         if (!Subscriptions.TryGetValue(self, out var list)) return seconds;
         var undo = list.ToArray();
@@ -35,6 +42,6 @@ public static class V1Passives
     }
 
     /// <summary>How many handlers <paramref name="self"/> has on the battle right now (tests, diagnostics).</summary>
-    public static int ListeningCount(this ChessBase self) =>
+    public static int ListeningCount(this BattlePiece self) =>
         Subscriptions.TryGetValue(self, out var list) ? list.Count : 0;
 }

@@ -3,32 +3,20 @@
 /// first Treasure step of every wave. Its tag keeps the last wave it handled, so a resumed battle
 /// never adds a wave's stakes twice.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure hammer iron")]
-public class AutoHammerScript : MagicItemBase
+[Template(TemplatePath, Hints = "Treasure Normal hammer iron")]
+public class AutoHammerScript : LevelCountdownTreasureBase
 {
-    public const string TemplatePath = "Item/LevelMagicItem/AutoHammerScript";
+    public const string TemplatePath = Global.Path_LevelMagicItem + nameof(AutoHammerScript);
     public const int FirstWave = 7;
     public const int StakesPerWave = 3;
 
     [TemplateRef(EnemyIronStakeScript.TemplatePath)] public EnemyBase? ironStake;
 
-    public AutoHammerScript()
-    {
-        _itemKey = "AutoHammerScript";
-        isLevelItem = true;
-    }
+    public AutoHammerScript() : base(nameof(AutoHammerScript), -1) { }
 
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1;
-        qulity = ItemQulityEnum.Normal;
-        countdownStep = Step.None;
-        ItemTag = 1;
-    }
+    protected override void OnTreasureInit() => ItemTag = 1;
 
-    protected override bool OnCheckAction(Step step) => step == Step.MagicItemReady;
-
-    protected override void OnRunAction(Step step)
+    protected override void Fire()
     {
         int wave = BATTLE_MANAGER.CurrentWave;
         if (ItemTag >= wave)
