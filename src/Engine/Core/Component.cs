@@ -56,16 +56,21 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool WantsUpdate => OverridesUpdate;
 
-    private sbyte _overridesUpdate = -1;
+    // Per class: bit 1 overrides Update or LateUpdate, bit 2 overrides WantsUpdate; -1 not looked up yet.
+    private sbyte _overrides = -1;
 
-    private bool OverridesUpdate
+    private int Overrides
     {
         get
         {
-            if (_overridesUpdate < 0) _overridesUpdate = UpdateOverrides.Of(GetType()) ? (sbyte)1 : (sbyte)0;
-            return _overridesUpdate == 1;
+            if (_overrides < 0) _overrides = (sbyte)UpdateOverrides.Of(GetType());
+            return _overrides;
         }
     }
+
+    internal bool OverridesUpdate => (Overrides & 1) != 0;
+
+    internal bool OverridesWantsUpdate => (Overrides & 2) != 0;
 
     internal void NotifyActivation(bool active)
     {
@@ -97,9 +102,11 @@ public abstract class Component
 
 internal static class UpdateOverrides
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Cache = new();
 
-    public static bool Of(Type type) => Cache.GetOrAdd(type, static t => Overrides(t, "Update") || Overrides(t, "LateUpdate"));
+    /// <summary>Bit 1: the class overrides Update or LateUpdate; bit 2: it overrides WantsUpdate.</summary>
+    public static int Of(Type type) => Cache.GetOrAdd(type, static t =>
+        (Overrides(t, "Update") || Overrides(t, "LateUpdate") ? 1 : 0) | (Overrides(t, "get_WantsUpdate") ? 2 : 0));
 
     private static bool Overrides(Type t, string name)
     {

@@ -17,6 +17,9 @@ public sealed class GameObject
     private Vector3 _localScale = Vector3.One;
     private float _localRotationZ;
 
+    /// <summary>Layout components (canvases, rects, fitters, groups) on this object and below it; the layout pass skips subtrees without any.</summary>
+    internal int LayoutComponentsBelow;
+
     public GameObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
@@ -79,9 +82,11 @@ public sealed class GameObject
         Vector3 worldScale = LossyScale;
         float worldRot = RotationZ;
         _parent?._children.Remove(this);
+        _parent?.AddLayoutCount(-LayoutComponentsBelow);
         World?.RootChanged(this, isRoot: parent is null);
         _parent = parent;
         parent?._children.Add(this);
+        parent?.AddLayoutCount(LayoutComponentsBelow);
         if (parent?.World is { } w && World is null) w.Adopt(this, parent.SceneName, parent.IsPersistent);
         if (worldPositionStays)
         {
@@ -183,10 +188,23 @@ public sealed class GameObject
     {
         if (component.GameObject is not null)
             throw new InvalidOperationException($"Component {component.GetType().Name} is already attached to '{component.GameObject.Name}'.");
-        component.GameObject = this;
-        ComponentList.Add(component);
+        AttachComponent(component);
         if (World is not null && !IsDestroyed) World.RegisterComponent(component);
         return component;
+    }
+
+    /// <summary>Puts a component on the list (no lifecycle call; <see cref="AddComponent(Component)"/> and template copies).</summary>
+    internal void AttachComponent(Component component)
+    {
+        component.GameObject = this;
+        ComponentList.Add(component);
+        if (World.IsLayoutComponent(component)) AddLayoutCount(1);
+    }
+
+    private void AddLayoutCount(int n)
+    {
+        if (n == 0) return;
+        for (var p = this; p != null; p = p._parent) p.LayoutComponentsBelow += n;
     }
 
     public T? GetComponent<T>() where T : class
@@ -292,6 +310,7 @@ public sealed class GameObject
     internal void DetachFromParent()
     {
         _parent?._children.Remove(this);
+        _parent?.AddLayoutCount(-LayoutComponentsBelow);
         _parent = null;
     }
 

@@ -69,7 +69,7 @@ public sealed partial class World
 
     private void LayoutNode(GameObject go)
     {
-        if (!go.ActiveSelf || go.IsDestroyed) return;
+        if (!go.ActiveSelf || go.IsDestroyed || go.LayoutComponentsBelow == 0) return;
         var comps = go.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -86,6 +86,9 @@ public sealed partial class World
         var children = go.ChildList;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i]);
     }
+
+    /// <summary>The components <see cref="LayoutNode"/> acts on (counted per subtree so it can skip the rest).</summary>
+    internal static bool IsLayoutComponent(Component c) => c is UICanvas or RectTransform or ContentSizeFitter or LayoutGroup;
 
     /// <summary>Lays out the UI and lists everything to draw this frame, back to front.</summary>
     public DrawList BuildDrawList(DrawList? reuse = null)

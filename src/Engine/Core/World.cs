@@ -8,7 +8,11 @@ namespace Gemward.Engine;
 /// </summary>
 public sealed partial class World
 {
+    // Components that still need their Start or override Update or LateUpdate, in the order they joined.
+    // Once started, one that overrides neither leaves: calling the empty base methods would do nothing.
+    // If it overrides WantsUpdate it moves to _pollers, whose answer still decides the host's time jumps.
     private readonly List<Component> _components = new();
+    private readonly List<Component> _pollers = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     private readonly List<GameObject> _pendingDestroys = new();
@@ -51,6 +55,7 @@ public sealed partial class World
         get
         {
             foreach (var c in _components) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
+            foreach (var c in _pollers) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
             return _newComponents.Count > 0;
         }
     }
@@ -234,7 +239,12 @@ public sealed partial class World
 
     private void RunUpdate()
     {
-        if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed); _componentsDirty = false; }
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            _pollers.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            _componentsDirty = false;
+        }
         long frame = Time.FrameCount;
         // Components created in an earlier frame join now; those created during this frame wait for the next.
         if (_newComponents.Count > 0)
@@ -247,19 +257,32 @@ public sealed partial class World
                 _newComponents.RemoveAt(i--);
             }
         }
-        int count = _components.Count;
+        // Start and Update callbacks cannot touch this list (new components wait in _newComponents,
+        // destroys only mark it dirty), so it is compacted in place as finished components leave.
+        int count = _components.Count, write = 0;
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.IsActiveAndEnabled || c.GameObject.World != this) continue;
-            if (!c.Started)
+            if (c.Started)
+            {
+                // A started component that does not want its update has nothing to run, active or not.
+                if (c.WantsUpdate && c.IsActiveAndEnabled && c.GameObject.World == this) SafeCall(c, static x => x.Update());
+            }
+            else if (c.IsActiveAndEnabled && c.GameObject.World == this)
             {
                 c.Started = true;
                 SafeCall(c, static x => x.Start());
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.OverridesUpdate)
+                {
+                    if (c.OverridesWantsUpdate) _pollers.Add(c);
+                    continue;
+                }
+                if (c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.Update());
             }
-            if (c.WantsUpdate) SafeCall(c, static x => x.Update());
+            if (write != i) _components[write] = c;
+            write++;
         }
+        if (write < count) _components.RemoveRange(write, count - write);
     }
 
     private void RunLateUpdate()

@@ -89,8 +89,7 @@ internal static class TemplateCopier
             var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             nc.Enabled = c.Enabled;
             map[c] = nc;
-            go.ComponentList.Add(nc);
-            nc.GameObject = go;
+            go.AttachComponent(nc);
         }
         foreach (var child in source.Children)
             if (!child.IsDestroyed) CloneTree(child, go, map);
