@@ -135,9 +135,12 @@ public static class SoakRunner
     }
 
     /// <summary>Canonical text of a record: Minions and Adventurers by content, since a deal reorders them.</summary>
-    public static string Canon(PlayingRecordModel record)
+    public static string Canon(PlayingRecordModel record) => CanonJson(JsonRecords.Serialize(record));
+
+    /// <summary><see cref="Canon"/> of a record's JSON.</summary>
+    public static string CanonJson(string json)
     {
-        var copy = JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(record))!;
+        var copy = JsonRecords.Parse<PlayingRecordModel>(json)!;
         copy.Teammates = copy.Teammates.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
         copy.Enemies = copy.Enemies.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
         copy.EnemiesCache = copy.EnemiesCache.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
@@ -165,7 +168,10 @@ public static class SoakRunner
         private World _world = null!;
         private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
-        private PlayingRecordModel? _lastSaved;
+        // The battle refills one record object at every save, so the last save is kept as its JSON and read when needed.
+        private string? _lastSavedJson;
+        private PlayingRecordModel? _lastSavedRecord;
+        private PlayingRecordModel? LastSaved => _lastSavedJson is null ? null : _lastSavedRecord ??= JsonRecords.Parse<PlayingRecordModel>(_lastSavedJson)!;
         private int _saves;
         private double _stepSince;
         private bool _turnPending;
@@ -232,7 +238,7 @@ public static class SoakRunner
                 if (_battle.RunWon is bool won)
                 {
                     if (_player.Result != won) _report.Problems.Add($"the result panel heard {_player.Result?.ToString() ?? "nothing"} for a {(won ? "win" : "loss")}");
-                    if (_lastSaved is null || _lastSaved.GameRunning) _report.Problems.Add("the run end did not close the running-battle record");
+                    if (LastSaved is not { GameRunning: false }) _report.Problems.Add("the run end did not close the running-battle record");
                     Finish(won ? SoakOutcome.Won : SoakOutcome.Lost);
                     return;
                 }
@@ -264,7 +270,8 @@ public static class SoakRunner
         {
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
-            _lastSaved = null;
+            _lastSavedJson = null;
+            _lastSavedRecord = null;
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
             _clicks.Clear();
@@ -274,7 +281,7 @@ public static class SoakRunner
             _battle = BattleScene.Build(_world, new BattleSetup
             {
                 LoadRecord = () => Clone(stored),
-                SaveRecord = r => { _lastSaved = Clone(r); _saves++; },
+                SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRecord = null; _saves++; },
                 LevelTemplate = _levelTemplate,
                 StageTemplate = _stageTemplate,
                 SpeedConfig = 2,
@@ -330,9 +337,12 @@ public static class SoakRunner
             CheckBoard();
         }
 
+        private readonly HashSet<ChessBase> _seen = new(ReferenceEqualityComparer.Instance);
+
         private void CheckBoard()
         {
-            var seen = new HashSet<ChessBase>(ReferenceEqualityComparer.Instance);
+            var seen = _seen;
+            seen.Clear();
             foreach (var cell in _battle.ChessUnits)
             {
                 if (cell.Chess is not { } piece) continue;
@@ -438,7 +448,8 @@ public static class SoakRunner
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()
         {
-            var saved = _lastSaved ?? throw new InvalidOperationException("No save at the player's turn.");
+            var saved = LastSaved ?? throw new InvalidOperationException("No save at the player's turn.");
+            string savedJson = _lastSavedJson!;
             if (!saved.GameRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
@@ -446,8 +457,9 @@ public static class SoakRunner
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
-            if (Canon(saved) != Canon(_lastSaved!))
-                _report.Problems.Add($"save, resume, save changed the record:\n  {Canon(saved)}\n  {Canon(_lastSaved!)}");
+            string before = CanonJson(savedJson), after = CanonJson(_lastSavedJson!);
+            if (before != after)
+                _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
         }
 
         /// <summary>
@@ -457,8 +469,11 @@ public static class SoakRunner
         private void Advance()
         {
             if (_battle.CurrentStep == Step.PlayerOperate && _turnPending) { _host.Step(); return; }
-            long frames = _host.FramesStepped;
-            _host.RunUntil(() => _host.FramesStepped > frames, _options.StallSeconds + 1);
+            _framesBefore = _host.FramesStepped;
+            _host.RunUntil(_oneFrameStepped ??= () => _host.FramesStepped > _framesBefore, _options.StallSeconds + 1);
         }
+
+        private long _framesBefore;
+        private Func<bool>? _oneFrameStepped;
     }
 }

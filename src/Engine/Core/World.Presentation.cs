@@ -64,8 +64,15 @@ public sealed partial class World
     /// </summary>
     public void UpdateLayout()
     {
-        foreach (var root in _roots.ToArray()) LayoutNode(root);
+        // Only roots with layout components are taken (in a reused list; a nested call gets its own).
+        var roots = _layoutRoots ?? new List<GameObject>();
+        _layoutRoots = null;
+        foreach (var root in _roots) if (root.LayoutComponentsBelow > 0) roots.Add(root);
+        try { foreach (var root in roots) LayoutNode(root); }
+        finally { roots.Clear(); _layoutRoots = roots; }
     }
+
+    private List<GameObject>? _layoutRoots = new();
 
     private void LayoutNode(GameObject go)
     {

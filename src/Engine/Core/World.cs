@@ -15,6 +15,9 @@ public sealed partial class World
     private readonly List<Component> _pollers = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    // The same delayed destroys by time, to find the earliest without a scan; an entry whose target is
+    // destroyed is stale (every way out of _delayedDestroys destroys its target) and is dropped when it comes up.
+    private readonly PriorityQueue<GameObject, double> _delayedByTime = new();
     private readonly List<GameObject> _pendingDestroys = new();
     private readonly List<GameObject> _roots = new();
     private bool _componentsDirty;
@@ -134,6 +137,7 @@ public sealed partial class World
         if (delay > 0f)
         {
             _delayedDestroys.Add((go, Time.Time + delay));
+            _delayedByTime.Enqueue(go, Time.Time + delay);
             return;
         }
         if (go.IsDestroyPending) return;
@@ -297,7 +301,8 @@ public sealed partial class World
 
     private void RunDestroys()
     {
-        if (_delayedDestroys.Count > 0)
+        // The scan (in the order the destroys were asked for) only when one of them is due.
+        if (_delayedDestroys.Count > 0 && NextDelayedDestroy <= Time.Time + Clock.Tolerance)
         {
             double now = Time.Time;
             for (int i = 0; i < _delayedDestroys.Count; i++)
@@ -320,10 +325,12 @@ public sealed partial class World
     {
         get
         {
-            double? next = null;
-            foreach (var (target, at) in _delayedDestroys)
-                if (!target.IsDestroyed && (next is null || at < next)) next = at;
-            return next;
+            while (_delayedByTime.TryPeek(out var target, out double at))
+            {
+                if (!target.IsDestroyed) return at;
+                _delayedByTime.Dequeue();
+            }
+            return null;
         }
     }
 
