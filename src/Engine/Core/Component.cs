@@ -40,6 +40,9 @@ public abstract class Component
     internal long CreatedFrame;
     internal bool EnabledNotified;
 
+    /// <summary>What the layout pass does with this component (set when it is attached to an object).</summary>
+    internal byte LayoutKind;
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnDisable() { }

@@ -20,6 +20,9 @@ public sealed class GameObject
     /// <summary>Layout components (canvases, rects, fitters, groups) on this object and below it; the layout pass skips subtrees without any.</summary>
     internal int LayoutComponentsBelow;
 
+    /// <summary>Layout components on this object itself.</summary>
+    internal int OwnLayoutComponents;
+
     public GameObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
@@ -124,13 +127,34 @@ public sealed class GameObject
     }
 
     /// <summary>Depth first, parent before children, in sibling order; the object itself first.</summary>
+    /// <remarks>
+    /// Lazy: an object's children are listed when the walk comes back from it, and an object's activity
+    /// is read when the walk reaches it. One explicit stack instead of an iterator per level.
+    /// </remarks>
     public IEnumerable<GameObject> SelfAndDescendants(bool includeInactive = true)
     {
         if (!includeInactive && !ActiveInHierarchy) yield break;
         yield return this;
-        foreach (var child in _children.ToArray())
-            foreach (var d in child.SelfAndDescendants(includeInactive))
-                yield return d;
+        if (_children.Count == 0) yield break;
+        var stack = new Stack<(GameObject[] Children, int Next)>();
+        stack.Push((_children.ToArray(), 0));
+        while (stack.Count > 0)
+        {
+            var (children, next) = stack.Pop();
+            if (next >= children.Length) continue;
+            stack.Push((children, next + 1));
+            var child = children[next];
+            if (!includeInactive && !child.ActiveInHierarchy) continue;
+            yield return child;
+            if (child._children.Count > 0) stack.Push((child._children.ToArray(), 0));
+        }
+    }
+
+    /// <summary>This object and all below it, depth first, parent before children, into <paramref name="into"/> at once.</summary>
+    internal void CollectTree(List<GameObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].CollectTree(into);
     }
 
     // ---------------------------------------------------------------- transform
@@ -198,7 +222,10 @@ public sealed class GameObject
     {
         component.GameObject = this;
         ComponentList.Add(component);
-        if (World.IsLayoutComponent(component)) AddLayoutCount(1);
+        component.LayoutKind = World.LayoutKindOf(component);
+        if (component.LayoutKind == 0) return;
+        OwnLayoutComponents++;
+        AddLayoutCount(1);
     }
 
     private void AddLayoutCount(int n)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemward.Engine;
 
@@ -78,24 +79,40 @@ public sealed partial class World
     {
         if (!go.ActiveSelf || go.IsDestroyed || go.LayoutComponentsBelow == 0) return;
         var comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
+        if (go.OwnLayoutComponents > 0)
         {
-            switch (comps[i])
+            // The kind was taken when the component was attached, so no type tests here.
+            for (int i = 0; i < comps.Count; i++)
             {
-                case UICanvas { Enabled: true } canvas: canvas.Drive(this); break;
-                case RectTransform rt: rt.SyncAnchor(); break;
+                var c = comps[i];
+                if (c.LayoutKind == LayoutKinds.Canvas) { if (c.Enabled) Unsafe.As<UICanvas>(c).Drive(this); }
+                else if (c.LayoutKind == LayoutKinds.Rect) Unsafe.As<RectTransform>(c).SyncAnchor();
             }
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is { LayoutKind: LayoutKinds.Fitter, Enabled: true } fitter) Unsafe.As<ContentSizeFitter>(fitter).Fit();
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is { LayoutKind: LayoutKinds.Group, Enabled: true } group) Unsafe.As<LayoutGroup>(group).Arrange();
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ContentSizeFitter { Enabled: true } fitter) fitter.Fit();
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutGroup { Enabled: true } group) group.Arrange();
         var children = go.ChildList;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i]);
     }
 
-    /// <summary>The components <see cref="LayoutNode"/> acts on (counted per subtree so it can skip the rest).</summary>
-    internal static bool IsLayoutComponent(Component c) => c is UICanvas or RectTransform or ContentSizeFitter or LayoutGroup;
+    /// <summary>What <see cref="LayoutNode"/> does with a component (counted per subtree so it can skip the rest).</summary>
+    internal static byte LayoutKindOf(Component c) => c switch
+    {
+        UICanvas => LayoutKinds.Canvas,
+        RectTransform => LayoutKinds.Rect,
+        ContentSizeFitter => LayoutKinds.Fitter,
+        LayoutGroup => LayoutKinds.Group,
+        _ => LayoutKinds.None,
+    };
+
+    internal static bool IsLayoutComponent(Component c) => LayoutKindOf(c) != LayoutKinds.None;
+
+    internal static class LayoutKinds
+    {
+        public const byte None = 0, Canvas = 1, Rect = 2, Fitter = 3, Group = 4;
+    }
 
     /// <summary>Lays out the UI and lists everything to draw this frame, back to front.</summary>
     public DrawList BuildDrawList(DrawList? reuse = null)

@@ -77,7 +77,8 @@ public sealed partial class World
     /// <summary>Brings an object tree (built outside any world) to life: registers it and awakes its components.</summary>
     public void Adopt(GameObject root, string? sceneName, bool persistent)
     {
-        var tree = root.SelfAndDescendants().ToList();
+        var tree = new List<GameObject>();
+        root.CollectTree(tree);
         foreach (var go in tree)
         {
             go.World = this;
@@ -118,8 +119,14 @@ public sealed partial class World
     }
 
     /// <summary>Live objects with the tag, in tree order.</summary>
-    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        _roots.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(g => g.Tag == tag && !g.IsDestroyed);
+    public IEnumerable<GameObject> FindAllWithTag(string tag) => WithTag(_roots.ToArray(), tag);
+
+    private static IEnumerable<GameObject> WithTag(GameObject[] roots, string tag)
+    {
+        foreach (var root in roots)
+            foreach (var g in root.SelfAndDescendants())
+                if (g.Tag == tag && !g.IsDestroyed) yield return g;
+    }
 
     public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 
@@ -148,7 +155,8 @@ public sealed partial class World
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var tree = go.SelfAndDescendants().ToList();
+        var tree = new List<GameObject>();
+        go.CollectTree(tree);
         foreach (var d in tree) Tasks.StopAll(d);
         // Children first, so a parent's OnDestroy still sees a consistent (if dying) subtree.
         for (int i = tree.Count - 1; i >= 0; i--)
