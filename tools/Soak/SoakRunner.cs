@@ -147,8 +147,6 @@ public static class SoakRunner
         return JsonRecords.Serialize(copy);
     }
 
-    private static PlayingRecordModel Clone(PlayingRecordModel r) => JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(r))!;
-
     /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
     private sealed class SoakRun
     {
@@ -230,7 +228,7 @@ public static class SoakRunner
 
         private void Loop(PlayingRecordModel start)
         {
-            Begin(start, 0);
+            Begin(JsonRecords.Serialize(start), 0);
             while (true)
             {
                 CheckLog();
@@ -266,7 +264,8 @@ public static class SoakRunner
             _report.Waves = _battle.CurrentWave;
         }
 
-        private void Begin(PlayingRecordModel record, int generation)
+        /// <summary>A new battle that loads <paramref name="recordJson"/> (a fresh copy at every load).</summary>
+        private void Begin(string recordJson, int generation)
         {
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
@@ -277,10 +276,9 @@ public static class SoakRunner
             _clicks.Clear();
             _sealFailsSeen.Clear();
             _healFrom = null;
-            var stored = Clone(record);
             _battle = BattleScene.Build(_world, new BattleSetup
             {
-                LoadRecord = () => Clone(stored),
+                LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
                 SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRecord = null; _saves++; },
                 LevelTemplate = _levelTemplate,
                 StageTemplate = _stageTemplate,
@@ -453,7 +451,7 @@ public static class SoakRunner
             if (!saved.GameRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
-            Begin(saved, _report.Resumes);
+            Begin(savedJson, _report.Resumes);
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }

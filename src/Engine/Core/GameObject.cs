@@ -231,7 +231,15 @@ public sealed class GameObject
     private void AddLayoutCount(int n)
     {
         if (n == 0) return;
-        for (var p = this; p != null; p = p._parent) p.LayoutComponentsBelow += n;
+        var p = this;
+        while (true)
+        {
+            p.LayoutComponentsBelow += n;
+            if (p._parent is null) break;
+            p = p._parent;
+        }
+        // The top of the tree gained its first or lost its last: the world's list of layout roots is stale.
+        if (p.World is { } world && (p.LayoutComponentsBelow == 0 || p.LayoutComponentsBelow == n)) world.LayoutRootsVersion++;
     }
 
     public T? GetComponent<T>() where T : class

@@ -65,15 +65,21 @@ public sealed partial class World
     /// </summary>
     public void UpdateLayout()
     {
-        // Only roots with layout components are taken (in a reused list; a nested call gets its own).
-        var roots = _layoutRoots ?? new List<GameObject>();
-        _layoutRoots = null;
-        foreach (var root in _roots) if (root.LayoutComponentsBelow > 0) roots.Add(root);
-        try { foreach (var root in roots) LayoutNode(root); }
-        finally { roots.Clear(); _layoutRoots = roots; }
+        // Only roots with layout components are visited. Their list is made again when roots change (a new
+        // list, so a walk that is still going keeps its own).
+        if (_layoutRootsVersion != LayoutRootsVersion || _layoutRoots is null)
+        {
+            var roots = new List<GameObject>();
+            foreach (var root in _roots) if (root.LayoutComponentsBelow > 0) roots.Add(root);
+            _layoutRoots = roots;
+            _layoutRootsVersion = LayoutRootsVersion;
+        }
+        var list = _layoutRoots;
+        for (int i = 0; i < list.Count; i++) LayoutNode(list[i]);
     }
 
-    private List<GameObject>? _layoutRoots = new();
+    private List<GameObject>? _layoutRoots;
+    private int _layoutRootsVersion;
 
     private void LayoutNode(GameObject go)
     {

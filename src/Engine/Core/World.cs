@@ -20,6 +20,9 @@ public sealed partial class World
     private readonly PriorityQueue<GameObject, double> _delayedByTime = new();
     private readonly List<GameObject> _pendingDestroys = new();
     private readonly List<GameObject> _roots = new();
+
+    /// <summary>Changes when the roots change or a root gains its first or loses its last layout component.</summary>
+    internal int LayoutRootsVersion;
     private bool _componentsDirty;
 
     public World(IRandomSource? random = null)
@@ -85,7 +88,7 @@ public sealed partial class World
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
         }
-        if (root.Parent is null && !_roots.Contains(root)) _roots.Add(root);
+        if (root.Parent is null && !_roots.Contains(root)) { _roots.Add(root); LayoutRootsVersion++; }
         foreach (var go in tree)
             foreach (var c in go.ComponentList.ToArray())
                 RegisterComponent(c);
@@ -95,6 +98,7 @@ public sealed partial class World
     {
         if (isRoot) { if (!_roots.Contains(go)) _roots.Add(go); }
         else _roots.Remove(go);
+        LayoutRootsVersion++;
     }
 
     internal void RegisterComponent(Component c)
@@ -169,7 +173,7 @@ public sealed partial class World
             }
         }
         go.DetachFromParent();
-        _roots.Remove(go);
+        if (_roots.Remove(go)) LayoutRootsVersion++;
         go.MarkDestroyedTree();
         foreach (var d in tree) d.World = null;
         _componentsDirty = true;

@@ -24,7 +24,21 @@ public abstract class Tween
     internal TweenManager? Manager;
 
     /// <summary>The object the tween animates (a GameObject, a component or any target); used for existence checks and <see cref="TweenManager.Kill(object, bool)"/>.</summary>
-    public object? Target { get; private set; }
+    public object? Target
+    {
+        get => _target;
+        private set
+        {
+            _target = value;
+            _targetObject = value as GameObject;
+            _targetComponent = value as Component;
+        }
+    }
+
+    // The target as the existence check needs it, sorted out once when it is set.
+    private object? _target;
+    private GameObject? _targetObject;
+    private Component? _targetComponent;
 
     public float Duration { get; private set; }
     public float Delay { get; private set; }
@@ -119,13 +133,7 @@ public abstract class Tween
     /// <summary>Sets the target for eased progress <paramref name="progress"/> (0 start, 1 end; may overshoot).</summary>
     protected abstract void Apply(float progress);
 
-    private bool TargetExists => Target switch
-    {
-        null => true,
-        GameObject g => g.Exists,
-        Component c => c.Exists,
-        _ => true,
-    };
+    private bool TargetExists => _targetObject?.Exists ?? _targetComponent?.Exists ?? true;
 
     private double Start => IgnoreTimeScale ? _startReal : _startGame;
 

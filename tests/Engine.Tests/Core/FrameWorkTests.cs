@@ -119,6 +119,23 @@ public class FrameWorkTests
         Assert.Equal(new Vector3(320, 240, 0), badge.LocalPosition);
         Assert.Equal(new Vector3(320, 240, 0), copy.Find("middle/badge")!.LocalPosition);
 
+        // A plain root that gets its first rect after layout has run is visited from then on.
+        var lateRoot = world.CreateObject("late root");
+        world.UpdateLayout();
+        var panel = new GameObject("panel");
+        var panelRect = panel.AddComponent<RectTransform>();
+        var pin = new GameObject("pin");
+        pin.SetParent(panel);
+        var pinRect = pin.AddComponent<RectTransform>();
+        pinRect.SetAnchors(Vector2.One, Vector2.One);
+        pinRect.AnchoredPosition = Vector2.Zero;
+        panel.SetParent(lateRoot, worldPositionStays: false);
+        AssertCounts(world);
+        panelRect.SizeDelta = new Vector2(200, 100);
+        world.UpdateLayout();
+        Assert.Equal(new Vector3(100, 50, 0), pin.LocalPosition);
+        lateRoot.DestroyImmediate();
+
         middle.SetParent(plainRoot);
         copy.DestroyImmediate();
         AssertCounts(world);
