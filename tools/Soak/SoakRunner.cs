@@ -28,6 +28,9 @@ public sealed class SoakOptions
     /// <summary>Print one line per run.</summary>
     public bool Verbose;
 
+    /// <summary>Print the speed line (<see cref="SoakSummary.BenchmarkLine"/>) after the summary.</summary>
+    public bool Benchmark;
+
     /// <summary>
     /// Testing knob: a new run starts with this many gems instead of the game's 3, so the automatic
     /// player survives deep into endless mode. Null plays the game's own start.
@@ -57,6 +60,12 @@ public sealed class SoakRunReport
     /// <summary>Blood mode: rebuilds of a Minion with 3 or more wounds, and how many of them healed every wound (all below blood level 3).</summary>
     public int DeepHeals;
     public int DeepHealsCleared;
+
+    /// <summary>Frames the headless hosts stepped, over all the run's battles.</summary>
+    public long Frames;
+
+    /// <summary>Real seconds the run took.</summary>
+    public double WallSeconds;
     public List<string> Problems { get; } = new();
 }
 
@@ -79,6 +88,26 @@ public sealed class SoakSummary
             double hours = Runs.Sum(r => r.GameSeconds) / 3600;
             double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
             return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00}{Options}");
+        }
+    }
+
+    /// <summary>Runs left out of the warm figures: the first tenth, at most 50 (start-up and the JIT's tiers).</summary>
+    public int WarmupRuns => Math.Min(50, Runs.Count / 10);
+
+    /// <summary>
+    /// The speed: runs a second over the whole soak and once warm, milliseconds and frames per warm run,
+    /// frames a second. Rounds and results are in <see cref="Line"/>; the same seeds give the same figures there.
+    /// </summary>
+    public string BenchmarkLine
+    {
+        get
+        {
+            var warm = Runs.Skip(WarmupRuns).ToList();
+            double warmSeconds = warm.Sum(r => r.WallSeconds);
+            long warmFrames = warm.Sum(r => r.Frames);
+            double Per(double a, double b) => b > 0 ? a / b : 0;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"benchmark runs={Runs.Count} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSeconds):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSeconds):0}");
         }
     }
 }
@@ -121,6 +150,7 @@ public static class SoakRunner
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
         using var log = Log.Capture();
         var report = new SoakRunReport { Seed = seed };
+        var clock = Stopwatch.StartNew();
         try
         {
             new SoakRun(seed, options, report, log).Play();
@@ -131,6 +161,7 @@ public static class SoakRunner
             report.Outcome = SoakOutcome.Error;
         }
         if (report.Problems.Count > 0 && report.Outcome is SoakOutcome.Won or SoakOutcome.Lost) report.Outcome = SoakOutcome.Error;
+        report.WallSeconds = clock.Elapsed.TotalSeconds;
         return report;
     }
 
@@ -262,11 +293,13 @@ public static class SoakRunner
             _report.Outcome = outcome;
             _report.GameSeconds = GameSeconds;
             _report.Waves = _battle.CurrentWave;
+            _report.Frames += _host.FramesStepped;
         }
 
         /// <summary>A new battle that loads <paramref name="recordJson"/> (a fresh copy at every load).</summary>
         private void Begin(string recordJson, int generation)
         {
+            if (_host is not null) _report.Frames += _host.FramesStepped;
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
             _lastSavedJson = null;
