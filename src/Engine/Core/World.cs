@@ -21,7 +21,7 @@ public sealed partial class World
     private readonly List<GameObject> _pendingDestroys = new();
     private readonly List<GameObject> _roots = new();
 
-    /// <summary>Changes when the roots change or a root gains its first or loses its last layout component.</summary>
+    /// <summary>Changes when a root with layout components comes or goes, or a root gains its first or loses its last.</summary>
     internal int LayoutRootsVersion;
     private bool _componentsDirty;
 
@@ -88,7 +88,11 @@ public sealed partial class World
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
         }
-        if (root.Parent is null && !_roots.Contains(root)) { _roots.Add(root); LayoutRootsVersion++; }
+        if (root.Parent is null && !_roots.Contains(root))
+        {
+            _roots.Add(root);
+            if (root.LayoutComponentsBelow > 0) LayoutRootsVersion++;
+        }
         foreach (var go in tree)
             foreach (var c in go.ComponentList.ToArray())
                 RegisterComponent(c);
@@ -98,7 +102,7 @@ public sealed partial class World
     {
         if (isRoot) { if (!_roots.Contains(go)) _roots.Add(go); }
         else _roots.Remove(go);
-        LayoutRootsVersion++;
+        if (go.LayoutComponentsBelow > 0) LayoutRootsVersion++;
     }
 
     internal void RegisterComponent(Component c)
@@ -173,7 +177,7 @@ public sealed partial class World
             }
         }
         go.DetachFromParent();
-        if (_roots.Remove(go)) LayoutRootsVersion++;
+        if (_roots.Remove(go) && go.LayoutComponentsBelow > 0) LayoutRootsVersion++;
         go.MarkDestroyedTree();
         foreach (var d in tree) d.World = null;
         _componentsDirty = true;

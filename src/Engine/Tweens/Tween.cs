@@ -115,7 +115,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (TargetExists)
         {
-            if (!_startedUp) { _startedUp = true; SafeRun(Startup); }
+            if (!_startedUp) StartUp();
             SafeRun(() => Apply(FinalProgress()));
             SafeRun(_onUpdate);
         }
@@ -155,7 +155,7 @@ public abstract class Tween
         bool done = Duration <= 0 || elapsed >= TotalDuration - Clock.Tolerance;
         if (TargetExists)
         {
-            if (!_startedUp) { _startedUp = true; SafeRun(Startup); }
+            if (!_startedUp) StartUp();
             float progress;
             if (done) progress = FinalProgress();
             else
@@ -172,6 +172,14 @@ public abstract class Tween
         }
         if (done && IsActive) Finish();
         return IsActive;
+    }
+
+    /// <summary>Reads the start values once (no delegate made for it: every tween goes through here).</summary>
+    private void StartUp()
+    {
+        _startedUp = true;
+        try { Startup(); }
+        catch (Exception ex) { Log.Error(ex, "Tween callback failed"); }
     }
 
     private void Finish()
