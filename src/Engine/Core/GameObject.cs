@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemward.Engine;
 
@@ -244,8 +245,13 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in ComponentList)
-            if (c is T t && !c.IsDestroyed) return t;
+        var list = ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            // The exact class first: it needs no cast helper, and it is what most lookups ask for.
+            if ((c.GetType() == typeof(T) || c is T) && !c.IsDestroyed) return Unsafe.As<T>(c);
+        }
         return null;
     }
 
