@@ -197,10 +197,10 @@ public static class SoakRunner
         private World _world = null!;
         private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
-        // The battle refills one record object at every save, so the last save is kept as its JSON and read when needed.
+        // The battle refills one record object at every save, so the last save is kept as its JSON (and its
+        // running flag, the one field the checks read).
         private string? _lastSavedJson;
-        private PlayingRecordModel? _lastSavedRecord;
-        private PlayingRecordModel? LastSaved => _lastSavedJson is null ? null : _lastSavedRecord ??= JsonRecords.Parse<PlayingRecordModel>(_lastSavedJson)!;
+        private bool _lastSavedRunning;
         private int _saves;
         private double _stepSince;
         private bool _turnPending;
@@ -267,7 +267,7 @@ public static class SoakRunner
                 if (_battle.RunWon is bool won)
                 {
                     if (_player.Result != won) _report.Problems.Add($"the result panel heard {_player.Result?.ToString() ?? "nothing"} for a {(won ? "win" : "loss")}");
-                    if (LastSaved is not { GameRunning: false }) _report.Problems.Add("the run end did not close the running-battle record");
+                    if (_lastSavedJson is null || _lastSavedRunning) _report.Problems.Add("the run end did not close the running-battle record");
                     Finish(won ? SoakOutcome.Won : SoakOutcome.Lost);
                     return;
                 }
@@ -303,7 +303,6 @@ public static class SoakRunner
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
             _lastSavedJson = null;
-            _lastSavedRecord = null;
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
             _clicks.Clear();
@@ -312,7 +311,7 @@ public static class SoakRunner
             _battle = BattleScene.Build(_world, new BattleSetup
             {
                 LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
-                SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRecord = null; _saves++; },
+                SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRunning = r.GameRunning; _saves++; },
                 LevelTemplate = _levelTemplate,
                 StageTemplate = _stageTemplate,
                 SpeedConfig = 2,
@@ -479,15 +478,15 @@ public static class SoakRunner
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()
         {
-            var saved = LastSaved ?? throw new InvalidOperationException("No save at the player's turn.");
-            string savedJson = _lastSavedJson!;
-            if (!saved.GameRunning) _report.Problems.Add("the turn's save is not resumable");
+            string savedJson = _lastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
+            if (!_lastSavedRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
             Begin(savedJson, _report.Resumes);
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
+            if (savedJson == _lastSavedJson) return; // the same text has the same canonical form
             string before = CanonJson(savedJson), after = CanonJson(_lastSavedJson!);
             if (before != after)
                 _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
