@@ -88,7 +88,7 @@ internal static class TemplateCopier
         if (parent is not null) go.SetParent(parent, worldPositionStays: false);
         foreach (var c in source.Components)
         {
-            var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var nc = (Component)NewInstance(c.GetType());
             nc.Enabled = c.Enabled;
             map[c] = nc;
             components.Add((c, nc));
@@ -103,13 +103,28 @@ internal static class TemplateCopier
     {
         var copier = Copiers.GetOrAdd(from.GetType(), static t => new FieldCopier(t));
         var compiled = copier.Compiled;
-        if (compiled is null && ++copier.Uses >= FieldCopier.CompileAfter) compiled = copier.Compiled = copier.Compile();
+        if (compiled is null && ++copier.Uses >= FieldCopier.CompileAfter)
+        {
+            copier.Factory = copier.CompileFactory();
+            compiled = copier.Compiled = copier.Compile();
+        }
         if (compiled is not null) { compiled(from, to, map); return; }
         foreach (var f in copier.Fields)
             f.SetValue(to, CopyValue(f.GetValue(from), map));
     }
 
     private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+
+    /// <summary>A new object through its parameterless constructor, public or not (compiled once the type is copied often).</summary>
+    private static object NewInstance(Type type)
+    {
+        if (Copiers.TryGetValue(type, out var copier) && copier.Factory is { } factory)
+        {
+            try { return factory(); }
+            catch (Exception ex) { throw new TargetInvocationException(ex); } // as Activator reports a failing constructor
+        }
+        return Activator.CreateInstance(type, nonPublic: true)!;
+    }
 
     /// <summary>
     /// The copied fields of one type. A type copied more than once gets a compiled copier: value-type
@@ -123,6 +138,14 @@ internal static class TemplateCopier
         public readonly FieldInfo[] Fields = FieldsOf(type);
         public int Uses;
         public Action<object, object, Dictionary<object, object>>? Compiled;
+        public Func<object>? Factory;
+
+        public Func<object>? CompileFactory()
+        {
+            var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (ctor is null || type.IsAbstract) return null;
+            return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(ctor), typeof(object))).Compile();
+        }
 
         private static readonly MethodInfo CopyValueMethod =
             typeof(TemplateCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
@@ -194,7 +217,7 @@ internal static class TemplateCopier
     private static object CopyObject(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var done)) return done; // shared or cyclic data stays shared within the copy
-        var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+        var copy = NewInstance(value.GetType());
         map[value] = copy;
         CopyFields(value, copy, map);
         return copy;
