@@ -82,9 +82,14 @@ public sealed class GameObject
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         bool wasActive = ActiveInHierarchy;
-        Vector3 worldPos = Position;
-        Vector3 worldScale = LossyScale;
-        float worldRot = RotationZ;
+        Vector3 worldPos = default, worldScale = default;
+        float worldRot = 0;
+        if (worldPositionStays)
+        {
+            worldPos = Position;
+            worldScale = LossyScale;
+            worldRot = RotationZ;
+        }
         _parent?._children.Remove(this);
         _parent?.AddLayoutCount(-LayoutComponentsBelow);
         World?.RootChanged(this, isRoot: parent is null);
