@@ -81,6 +81,40 @@ public class FrameWorkTests
         Assert.Equal(["start", "update", "late", "update", "late", "update", "late"], ticker.Calls);
     }
 
+    private sealed class Witness : Component
+    {
+        public List<string>? Log;
+        protected internal override void OnDestroy() => Log?.Add(GameObject.Name);
+    }
+
+    [Fact]
+    public void Delayed_destroys_land_on_their_times_in_the_order_asked_and_skip_what_is_already_gone()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)));
+        var w = host.World;
+        var log = new List<string>();
+        GameObject Make(string name) { var go = w.CreateObject(name); go.AddComponent<Witness>().Log = log; return go; }
+        var late = Make("late");
+        var gone = Make("gone");
+        var first = Make("first");
+        var second = Make("second");
+        late.Destroy(2f);
+        gone.Destroy(0.5f);
+        second.Destroy(1f);
+        first.Destroy(1f);
+        Assert.Equal(0.5, w.NextDelayedDestroy!.Value, 6);
+
+        gone.DestroyImmediate();
+        Assert.Equal(1.0, w.NextDelayedDestroy!.Value, 6);
+        host.RunUntil(() => log.Count == 3, 10);
+        Assert.Equal(["gone", "second", "first"], log); // both due in one frame, destroyed in the order asked
+        Assert.Equal(1.0, w.Time.Time, 6);
+        Assert.Equal(2.0, w.NextDelayedDestroy!.Value, 6);
+        host.RunUntil(() => log.Count == 4, 10);
+        Assert.Equal(2.0, w.Time.Time, 6);
+        Assert.Null(w.NextDelayedDestroy);
+    }
+
     [Fact]
     public void Layout_reaches_rects_brought_in_by_reparenting_and_instantiation_and_the_counts_stay_exact()
     {
