@@ -1,6 +1,6 @@
 using Gemward.Soak;
 
-// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N]
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--verbose] [--benchmark]
 var options = new SoakOptions();
 try
 {
@@ -31,6 +31,7 @@ try
                 break;
             case "--level": options.Level = int.Parse(Value()); break;
             case "--verbose": options.Verbose = true; break;
+            case "--benchmark": options.Benchmark = true; break;
             // Testing knob: start each run with N gems (default: the game's 3), to reach deep endless waves.
             case "--gems": options.Gems = int.Parse(Value()); break;
             case "--stall": options.StallSeconds = double.Parse(Value(), System.Globalization.CultureInfo.InvariantCulture); break;
@@ -45,10 +46,11 @@ try
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N]");
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--verbose] [--benchmark]");
     return 2;
 }
 
 var summary = SoakRunner.Run(options, Console.Out);
 Console.WriteLine(summary.Line);
+if (options.Benchmark) Console.WriteLine(summary.BenchmarkLine);
 return summary.Failed ? 1 : 0;

@@ -31,6 +31,9 @@ public sealed class SoakOptions
     /// <summary>Print one line per run.</summary>
     public bool Verbose;
 
+    /// <summary>Print the speed line (<see cref="SoakSummary.BenchmarkLine"/>) after the summary.</summary>
+    public bool Benchmark;
+
     /// <summary>
     /// Testing knob: a new run starts with this many gems instead of the game's 3, so the automatic
     /// player survives deep into endless mode. Null plays the game's own start.
@@ -60,6 +63,12 @@ public sealed class SoakRunReport
     /// <summary>Blood mode: rebuilds of a Minion with 3 or more wounds, and how many of them healed every wound (all below blood level 3).</summary>
     public int DeepHeals;
     public int DeepHealsCleared;
+
+    /// <summary>Frames the headless hosts stepped, over all the run's battles.</summary>
+    public long Frames;
+
+    /// <summary>Real seconds the run took.</summary>
+    public double WallSeconds;
     public List<string> Problems { get; } = new();
 }
 
@@ -85,6 +94,26 @@ public sealed class SoakSummary
             double hours = Runs.Sum(r => r.GameSeconds) / 3600;
             double perSecond = WallSeconds > 0 ? Runs.Count / WallSeconds : 0;
             return string.Create(c, $"runs={Runs.Count} won={Count(SoakOutcome.Won)} lost={Count(SoakOutcome.Lost)} stalled={Count(SoakOutcome.Stalled)} errors={Count(SoakOutcome.Error)} rounds={Runs.Sum(r => r.Rounds)} sim_hours={hours:0.00} wall_s={WallSeconds:0.0} runs_per_s={perSecond:0.00} {StandIns}{Options}");
+        }
+    }
+
+    /// <summary>Runs left out of the warm figures: the first tenth, at most 50 (start-up and the JIT's tiers).</summary>
+    public int WarmupRuns => Math.Min(50, Runs.Count / 10);
+
+    /// <summary>
+    /// The speed: runs a second over the whole soak and once warm, milliseconds and frames per warm run,
+    /// frames a second. Rounds and results are in <see cref="Line"/>; the same seeds give the same figures there.
+    /// </summary>
+    public string BenchmarkLine
+    {
+        get
+        {
+            var warm = Runs.Skip(WarmupRuns).ToList();
+            double warmSeconds = warm.Sum(r => r.WallSeconds);
+            long warmFrames = warm.Sum(r => r.Frames);
+            double Per(double a, double b) => b > 0 ? a / b : 0;
+            return string.Create(CultureInfo.InvariantCulture,
+                $"benchmark runs={Runs.Count} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSeconds):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSeconds):0}");
         }
     }
 }
@@ -127,6 +156,7 @@ public static class SoakRunner
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
         using var log = Log.Capture();
         var report = new SoakRunReport { Seed = seed };
+        var clock = Stopwatch.StartNew();
         try
         {
             new SoakRun(seed, options, report, log).Play();
@@ -137,20 +167,22 @@ public static class SoakRunner
             report.Outcome = SoakOutcome.Error;
         }
         if (report.Problems.Count > 0 && report.Outcome is SoakOutcome.Won or SoakOutcome.Lost) report.Outcome = SoakOutcome.Error;
+        report.WallSeconds = clock.Elapsed.TotalSeconds;
         return report;
     }
 
     /// <summary>Canonical text of a record: Minions and Adventurers by content, since a deal reorders them.</summary>
-    public static string Canon(PlayingRecordModel record)
+    public static string Canon(PlayingRecordModel record) => CanonJson(JsonRecords.Serialize(record));
+
+    /// <summary><see cref="Canon"/> of a record's JSON.</summary>
+    public static string CanonJson(string json)
     {
-        var copy = JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(record))!;
+        var copy = JsonRecords.Parse<PlayingRecordModel>(json)!;
         copy.Teammates = copy.Teammates.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
         copy.Enemies = copy.Enemies.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
         copy.EnemiesCache = copy.EnemiesCache.OrderBy(x => JsonRecords.Serialize(x), StringComparer.Ordinal).ToList();
         return JsonRecords.Serialize(copy);
     }
-
-    private static PlayingRecordModel Clone(PlayingRecordModel r) => JsonRecords.Parse<PlayingRecordModel>(JsonRecords.Serialize(r))!;
 
     /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
     private sealed class SoakRun
@@ -171,7 +203,10 @@ public static class SoakRunner
         private World _world = null!;
         private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
-        private PlayingRecordModel? _lastSaved;
+        // The battle refills one record object at every save, so the last save is kept as its JSON (and its
+        // running flag, the one field the checks read).
+        private string? _lastSavedJson;
+        private bool _lastSavedRunning;
         private int _saves;
         private double _stepSince;
         private bool _turnPending;
@@ -245,7 +280,7 @@ public static class SoakRunner
 
         private void Loop(PlayingRecordModel start)
         {
-            Begin(start, 0);
+            Begin(JsonRecords.Serialize(start), 0);
             while (true)
             {
                 CheckLog();
@@ -253,7 +288,7 @@ public static class SoakRunner
                 if (_battle.RunWon is bool won)
                 {
                     if (_player.Result != won) _report.Problems.Add($"the result panel heard {_player.Result?.ToString() ?? "nothing"} for a {(won ? "win" : "loss")}");
-                    if (_lastSaved is null || _lastSaved.GameRunning) _report.Problems.Add("the run end did not close the running-battle record");
+                    if (_lastSavedJson is null || _lastSavedRunning) _report.Problems.Add("the run end did not close the running-battle record");
                     Finish(won ? SoakOutcome.Won : SoakOutcome.Lost);
                     return;
                 }
@@ -279,23 +314,25 @@ public static class SoakRunner
             _report.Outcome = outcome;
             _report.GameSeconds = GameSeconds;
             _report.Waves = _battle.CurrentWave;
+            _report.Frames += _host.FramesStepped;
         }
 
-        private void Begin(PlayingRecordModel record, int generation)
+        /// <summary>A new battle that loads <paramref name="recordJson"/> (a fresh copy at every load).</summary>
+        private void Begin(string recordJson, int generation)
         {
+            if (_host is not null) _report.Frames += _host.FramesStepped;
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
-            _lastSaved = null;
+            _lastSavedJson = null;
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
             _clicks.Clear();
             _sealFailsSeen.Clear();
             _healFrom = null;
-            var stored = Clone(record);
             _battle = BattleScene.Build(_world, new BattleSetup
             {
-                LoadRecord = () => Clone(stored),
-                SaveRecord = r => { _lastSaved = Clone(r); _saves++; },
+                LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
+                SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRunning = r.GameRunning; _saves++; },
                 LevelTemplate = _levelTemplate,
                 StageTemplate = _stageTemplate,
                 SpeedConfig = 2,
@@ -351,9 +388,12 @@ public static class SoakRunner
             CheckBoard();
         }
 
+        private readonly HashSet<ChessBase> _seen = new(ReferenceEqualityComparer.Instance);
+
         private void CheckBoard()
         {
-            var seen = new HashSet<ChessBase>(ReferenceEqualityComparer.Instance);
+            var seen = _seen;
+            seen.Clear();
             foreach (var cell in _battle.ChessUnits)
             {
                 if (cell.Chess is not { } piece) continue;
@@ -459,16 +499,18 @@ public static class SoakRunner
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()
         {
-            var saved = _lastSaved ?? throw new InvalidOperationException("No save at the player's turn.");
-            if (!saved.GameRunning) _report.Problems.Add("the turn's save is not resumable");
+            string savedJson = _lastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
+            if (!_lastSavedRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
-            Begin(saved, _report.Resumes);
+            Begin(savedJson, _report.Resumes);
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
-            if (Canon(saved) != Canon(_lastSaved!))
-                _report.Problems.Add($"save, resume, save changed the record:\n  {Canon(saved)}\n  {Canon(_lastSaved!)}");
+            if (savedJson == _lastSavedJson) return; // the same text has the same canonical form
+            string before = CanonJson(savedJson), after = CanonJson(_lastSavedJson!);
+            if (before != after)
+                _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
         }
 
         /// <summary>
@@ -478,8 +520,11 @@ public static class SoakRunner
         private void Advance()
         {
             if (_battle.CurrentStep == Step.PlayerOperate && _turnPending) { _host.Step(); return; }
-            long frames = _host.FramesStepped;
-            _host.RunUntil(() => _host.FramesStepped > frames, _options.StallSeconds + 1);
+            _framesBefore = _host.FramesStepped;
+            _host.RunUntil(_oneFrameStepped ??= () => _host.FramesStepped > _framesBefore, _options.StallSeconds + 1);
         }
+
+        private long _framesBefore;
+        private Func<bool>? _oneFrameStepped;
     }
 }

@@ -45,6 +45,8 @@ public abstract class Component
     internal long CreatedFrame;
     internal bool EnabledNotified;
 
+    /// <summary>What the layout pass does with this component (set when it is attached to an object).</summary>
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnDisable() { }
@@ -61,16 +63,22 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool WantsUpdate => OverridesUpdate;
 
-    private sbyte _overridesUpdate = -1;
+    // Per class (see UpdateOverrides.Of): bit 1 overrides Update or LateUpdate, bit 2 overrides WantsUpdate
+    // with more than a constant false; -1 not looked up yet.
+    private sbyte _overrides = -1;
 
-    private bool OverridesUpdate
+    private int Overrides
     {
         get
         {
-            if (_overridesUpdate < 0) _overridesUpdate = UpdateOverrides.Of(GetType()) ? (sbyte)1 : (sbyte)0;
-            return _overridesUpdate == 1;
+            if (_overrides < 0) _overrides = (sbyte)UpdateOverrides.Of(GetType());
+            return _overrides;
         }
     }
+
+    internal bool OverridesUpdate => (Overrides & 1) != 0;
+
+    internal bool OverridesWantsUpdate => (Overrides & 2) != 0;
 
     internal void NotifyActivation(bool active)
     {
@@ -102,18 +110,30 @@ public abstract class Component
 
 internal static class UpdateOverrides
 {
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, int> Cache = new();
 
-    public static bool Of(Type type) => Cache.GetOrAdd(type, static t => Overrides(t, "Update") || Overrides(t, "LateUpdate"));
+    /// <summary>
+    /// Bit 1: the class overrides Update or LateUpdate; bit 2: it overrides WantsUpdate with something
+    /// other than a constant false (most components say "=> false", whose body is ldc.i4.0; ret, and
+    /// need not be asked every frame).
+    /// </summary>
+    public static int Of(Type type) => Cache.GetOrAdd(type, static t =>
+        (Override(t, "Update") is not null || Override(t, "LateUpdate") is not null ? 1 : 0)
+        | (Override(t, "get_WantsUpdate") is { } wants && !ReturnsConstantFalse(wants) ? 2 : 0));
 
-    private static bool Overrides(Type t, string name)
+    /// <summary>The override of a Component method that calls on an object of type <paramref name="t"/> reach, or null.</summary>
+    private static System.Reflection.MethodInfo? Override(Type t, string name)
     {
         for (var cur = t; cur != null && cur != typeof(Component); cur = cur.BaseType)
         {
             var m = cur.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
                 | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+            if (m is not null && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) return m;
         }
-        return false;
+        return null;
     }
+
+    private static bool ReturnsConstantFalse(System.Reflection.MethodInfo m) =>
+        m.GetMethodBody()?.GetILAsByteArray() is [0x16, 0x2A]; // ldc.i4.0; ret
+
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Gemward.Engine;
 
@@ -144,13 +145,34 @@ public sealed class GameObject
     }
 
     /// <summary>Depth first, parent before children, in sibling order; the object itself first.</summary>
+    /// <remarks>
+    /// Lazy: an object's children are listed when the walk comes back from it, and an object's activity
+    /// is read when the walk reaches it. One explicit stack instead of an iterator per level.
+    /// </remarks>
     public IEnumerable<GameObject> SelfAndDescendants(bool includeInactive = true)
     {
         if (!includeInactive && !ActiveInHierarchy) yield break;
         yield return this;
-        foreach (var child in _children.ToArray())
-            foreach (var d in child.SelfAndDescendants(includeInactive))
-                yield return d;
+        if (_children.Count == 0) yield break;
+        var stack = new Stack<(GameObject[] Children, int Next)>();
+        stack.Push((_children.ToArray(), 0));
+        while (stack.Count > 0)
+        {
+            var (children, next) = stack.Pop();
+            if (next >= children.Length) continue;
+            stack.Push((children, next + 1));
+            var child = children[next];
+            if (!includeInactive && !child.ActiveInHierarchy) continue;
+            yield return child;
+            if (child._children.Count > 0) stack.Push((child._children.ToArray(), 0));
+        }
+    }
+
+    /// <summary>This object and all below it, depth first, parent before children, into <paramref name="into"/> at once.</summary>
+    internal void CollectTree(List<GameObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < _children.Count; i++) _children[i].CollectTree(into);
     }
 
     // ---------------------------------------------------------------- transform
@@ -275,10 +297,22 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>Puts a component on the list (no lifecycle call: template copies, whose tree is adopted whole).</summary>
+    internal void AttachComponent(Component component)
+    {
+        component.GameObject = this;
+        ComponentList.Add(component);
+    }
+
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in ComponentList)
-            if (c is T t && !c.IsDestroyed) return t;
+        var list = ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            // The exact class first: it needs no cast helper, and it is what most lookups ask for.
+            if ((c.GetType() == typeof(T) || c is T) && !c.IsDestroyed) return Unsafe.As<T>(c);
+        }
         return null;
     }
 

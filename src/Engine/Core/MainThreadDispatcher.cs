@@ -11,8 +11,9 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     private List<(SendOrPostCallback, object?)> _spare = new();
 
     private int _outstanding;
+    private int _pending; // _queue.Count, written under the lock, read without it once a frame
 
-    public int PendingCount { get { lock (_gate) return _queue.Count; } }
+    public int PendingCount => Volatile.Read(ref _pending);
 
     /// <summary>Tracked async operations still running (see <see cref="Track"/>).</summary>
     public int OutstandingCount => Volatile.Read(ref _outstanding);
@@ -22,6 +23,7 @@ public sealed class MainThreadDispatcher : SynchronizationContext
         lock (_gate)
         {
             _queue.Add((d, state));
+            _pending = _queue.Count;
             Monitor.PulseAll(_gate);
         }
     }
@@ -63,12 +65,14 @@ public sealed class MainThreadDispatcher : SynchronizationContext
     /// <summary>Runs everything posted so far; work posted while pumping waits for the next pump.</summary>
     public void Pump()
     {
+        if (Volatile.Read(ref _pending) == 0) return; // a post racing this check runs in the next pump
         List<(SendOrPostCallback, object?)> batch;
         lock (_gate)
         {
             if (_queue.Count == 0) return;
             batch = _queue;
             _queue = _spare;
+            _pending = 0;
         }
         var previous = Current;
         SetSynchronizationContext(this);

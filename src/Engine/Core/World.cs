@@ -8,9 +8,16 @@ namespace Gemward.Engine;
 /// </summary>
 public sealed partial class World
 {
+    // Components that still need their Start or override Update or LateUpdate, in the order they joined.
+    // Once started, one that overrides neither leaves: calling the empty base methods would do nothing.
+    // If it overrides WantsUpdate it moves to _pollers, whose answer still decides the host's time jumps.
     private readonly List<Component> _components = new();
+    private readonly List<Component> _pollers = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
+    // The same delayed destroys by time, to find the earliest without a scan; an entry whose target is
+    // destroyed is stale (every way out of _delayedDestroys destroys its target) and is dropped when it comes up.
+    private readonly PriorityQueue<GameObject, double> _delayedByTime = new();
     private readonly List<GameObject> _pendingDestroys = new();
     private readonly RootList _roots = new();
     private bool _componentsDirty;
@@ -54,6 +61,7 @@ public sealed partial class World
         get
         {
             foreach (var c in _components) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
+            foreach (var c in _pollers) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
             return _newComponents.Count > 0;
         }
     }
@@ -138,8 +146,14 @@ public sealed partial class World
     }
 
     /// <summary>Live objects with the tag, in tree order.</summary>
-    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        _roots.ToArray().SelectMany(r => r.SelfAndDescendants()).Where(g => g.Tag == tag && !g.IsDestroyed);
+    public IEnumerable<GameObject> FindAllWithTag(string tag) => WithTag(_roots.ToArray(), tag);
+
+    private static IEnumerable<GameObject> WithTag(GameObject[] roots, string tag)
+    {
+        foreach (var root in roots)
+            foreach (var g in root.SelfAndDescendants())
+                if (g.Tag == tag && !g.IsDestroyed) yield return g;
+    }
 
     public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 
@@ -157,6 +171,7 @@ public sealed partial class World
         if (delay > 0f)
         {
             _delayedDestroys.Add((go, Time.Time + delay));
+            _delayedByTime.Enqueue(go, Time.Time + delay);
             return;
         }
         if (go.IsDestroyPending) return;
@@ -167,7 +182,8 @@ public sealed partial class World
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var tree = go.SelfAndDescendants().ToList();
+        var tree = new List<GameObject>();
+        go.CollectTree(tree);
         foreach (var d in tree) Tasks.StopAll(d);
         // Children first, so a parent's OnDestroy still sees a consistent (if dying) subtree.
         for (int i = tree.Count - 1; i >= 0; i--)
@@ -264,7 +280,12 @@ public sealed partial class World
 
     private void RunUpdate()
     {
-        if (_componentsDirty) { _components.RemoveAll(c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed); _componentsDirty = false; }
+        if (_componentsDirty)
+        {
+            _components.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            _pollers.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            _componentsDirty = false;
+        }
         long frame = Time.FrameCount;
         // Components created in an earlier frame join now; those created during this frame wait for the next.
         if (_newComponents.Count > 0)
@@ -277,19 +298,32 @@ public sealed partial class World
                 _newComponents.RemoveAt(i--);
             }
         }
-        int count = _components.Count;
+        // Start and Update callbacks cannot touch this list (new components wait in _newComponents,
+        // destroys only mark it dirty), so it is compacted in place as finished components leave.
+        int count = _components.Count, write = 0;
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (!c.IsActiveAndEnabled || c.GameObject.World != this) continue;
-            if (!c.Started)
+            if (c.Started)
+            {
+                // A started component that does not want its update has nothing to run, active or not.
+                if (c.WantsUpdate && c.IsActiveAndEnabled && c.GameObject.World == this) SafeCall(c, static x => x.Update());
+            }
+            else if (c.IsActiveAndEnabled && c.GameObject.World == this)
             {
                 c.Started = true;
                 SafeCall(c, static x => x.Start());
-                if (!c.IsActiveAndEnabled) continue;
+                if (!c.OverridesUpdate)
+                {
+                    if (c.OverridesWantsUpdate) _pollers.Add(c);
+                    continue;
+                }
+                if (c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.Update());
             }
-            if (c.WantsUpdate) SafeCall(c, static x => x.Update());
+            if (write != i) _components[write] = c;
+            write++;
         }
+        if (write < count) _components.RemoveRange(write, count - write);
     }
 
     private void RunLateUpdate()
@@ -304,7 +338,8 @@ public sealed partial class World
 
     private void RunDestroys()
     {
-        if (_delayedDestroys.Count > 0)
+        // The scan (in the order the destroys were asked for) only when one of them is due.
+        if (_delayedDestroys.Count > 0 && NextDelayedDestroy <= Time.Time + Clock.Tolerance)
         {
             double now = Time.Time;
             for (int i = 0; i < _delayedDestroys.Count; i++)
@@ -327,10 +362,12 @@ public sealed partial class World
     {
         get
         {
-            double? next = null;
-            foreach (var (target, at) in _delayedDestroys)
-                if (!target.IsDestroyed && (next is null || at < next)) next = at;
-            return next;
+            while (_delayedByTime.TryPeek(out var target, out double at))
+            {
+                if (!target.IsDestroyed) return at;
+                _delayedByTime.Dequeue();
+            }
+            return null;
         }
     }
 

@@ -66,9 +66,11 @@ public sealed class HeadlessHost
     /// <summary>Whether any per-frame work is pending (see the class remarks).</summary>
     public bool HasPerFrameWork => World.HasUpdatingComponents || HasPerFrameWorkBesidesUpdates;
 
-    private bool HasPerFrameWorkBesidesUpdates =>
+    private bool HasPerFrameWorkBesidesUpdates => HasPerFrameWorkBesidesTweens || World.Tweens.HasPerFrameWork;
+
+    private bool HasPerFrameWorkBesidesTweens =>
         World.Tasks.HasPerFrameWork || World.Tasks.HasEndOfFrameWork
-        || World.HasPendingDestroys || World.Dispatcher.PendingCount > 0 || World.Tweens.HasPerFrameWork;
+        || World.HasPendingDestroys || World.Dispatcher.PendingCount > 0;
 
     /// <summary>Runs for <paramref name="gameSeconds"/> of game time.</summary>
     public void RunFor(double gameSeconds) => RunUntil(static () => false, gameSeconds);
@@ -98,7 +100,9 @@ public sealed class HeadlessHost
         var clock = World.Time;
         double scale = clock.TimeScale;
         var dispatcher = World.Dispatcher;
-        bool perFrame = HasPerFrameWorkBesidesUpdates;
+        // The tweens are scanned once for both questions: does one need every frame, and when is the next event.
+        double? tweenGame = null, tweenReal = null;
+        bool perFrame = HasPerFrameWorkBesidesTweens || !World.Tweens.CanJump(out tweenGame, out tweenReal);
         bool capped = false;
         if (!perFrame && World.HasUpdatingComponents)
         {
@@ -130,9 +134,9 @@ public sealed class HeadlessHost
         }
         Game(World.Tasks.NextGameTimer);
         Game(World.NextDelayedDestroy);
-        Game(World.Tweens.NextGameEvent);
+        Game(tweenGame);
         Real(World.Tasks.NextRealTimer);
-        Real(World.Tweens.NextRealEvent);
+        Real(tweenReal);
         Game(limit);
         if (capped) Game(clock.Time + MaxJumpWhileUpdating!.Value);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gemward.Engine;
@@ -66,13 +67,14 @@ internal static class TemplateCopier
     public static GameObject Copy(GameObject source)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(source, null, map);
-        foreach (var (from, to) in map.ToArray())
-            if (from is Component fc && to is Component tc) CopyFields(fc, tc, map);
+        var components = new List<(Component From, Component To)>();
+        var copy = CloneTree(source, null, map, components);
+        // Fields are copied once the whole tree exists, so references into it can be remapped.
+        foreach (var (from, to) in components) CopyFields(from, to, map);
         return copy;
     }
 
-    private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map)
+    private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<(Component, Component)> components)
     {
         var go = new GameObject(source.Name)
         {
@@ -86,21 +88,90 @@ internal static class TemplateCopier
         if (parent is not null) go.SetParent(parent, worldPositionStays: false);
         foreach (var c in source.Components)
         {
-            var nc = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            var nc = (Component)NewInstance(c.GetType());
             nc.Enabled = c.Enabled;
             map[c] = nc;
-            go.ComponentList.Add(nc);
-            nc.GameObject = go;
+            components.Add((c, nc));
+            go.AttachComponent(nc);
         }
         foreach (var child in source.Children)
-            if (!child.IsDestroyed) CloneTree(child, go, map);
+            if (!child.IsDestroyed) CloneTree(child, go, map, components);
         return go;
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    private static void CopyFields(object from, object to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType()))
+        var copier = Copiers.GetOrAdd(from.GetType(), static t => new FieldCopier(t));
+        var compiled = copier.Compiled;
+        if (compiled is null && ++copier.Uses >= FieldCopier.CompileAfter)
+        {
+            copier.Factory = copier.CompileFactory();
+            compiled = copier.Compiled = copier.Compile();
+        }
+        if (compiled is not null) { compiled(from, to, map); return; }
+        foreach (var f in copier.Fields)
             f.SetValue(to, CopyValue(f.GetValue(from), map));
+    }
+
+    private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+
+    /// <summary>A new object through its parameterless constructor, public or not (compiled once the type is copied often).</summary>
+    private static object NewInstance(Type type)
+    {
+        if (Copiers.TryGetValue(type, out var copier) && copier.Factory is { } factory)
+        {
+            try { return factory(); }
+            catch (Exception ex) { throw new TargetInvocationException(ex); } // as Activator reports a failing constructor
+        }
+        return Activator.CreateInstance(type, nonPublic: true)!;
+    }
+
+    /// <summary>
+    /// The copied fields of one type. A type copied more than once gets a compiled copier: value-type
+    /// fields are assigned directly (CopyValue gives a boxed struct back unchanged), the rest go through
+    /// CopyValue as before, with no boxing and no reflection per field.
+    /// </summary>
+    private sealed class FieldCopier(Type type)
+    {
+        public const int CompileAfter = 2;
+
+        public readonly FieldInfo[] Fields = FieldsOf(type);
+        public int Uses;
+        public Action<object, object, Dictionary<object, object>>? Compiled;
+        public Func<object>? Factory;
+
+        public Func<object>? CompileFactory()
+        {
+            var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (ctor is null || type.IsAbstract) return null;
+            return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(ctor), typeof(object))).Compile();
+        }
+
+        private static readonly MethodInfo CopyValueMethod =
+            typeof(TemplateCopier).GetMethod(nameof(CopyValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+        public Action<object, object, Dictionary<object, object>> Compile()
+        {
+            var from = Expression.Parameter(typeof(object), "from");
+            var to = Expression.Parameter(typeof(object), "to");
+            var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+            var source = Expression.Variable(type, "source");
+            var target = Expression.Variable(type, "target");
+            var body = new List<Expression>
+            {
+                Expression.Assign(source, Expression.Convert(from, type)),
+                Expression.Assign(target, Expression.Convert(to, type)),
+            };
+            foreach (var f in Fields)
+            {
+                Expression value = Expression.Field(source, f);
+                if (!f.FieldType.IsValueType || typeof(IEnumerable).IsAssignableFrom(f.FieldType))
+                    value = Expression.Convert(Expression.Call(CopyValueMethod, Expression.Convert(value, typeof(object)), map), f.FieldType);
+                body.Add(Expression.Assign(Expression.Field(target, f), value));
+            }
+            return Expression.Lambda<Action<object, object, Dictionary<object, object>>>(
+                Expression.Block([source, target], body), from, to, map).Compile();
+        }
     }
 
     private static object? CopyValue(object? value, Dictionary<object, object> map)
@@ -146,10 +217,9 @@ internal static class TemplateCopier
     private static object CopyObject(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var done)) return done; // shared or cyclic data stays shared within the copy
-        var copy = Activator.CreateInstance(value.GetType(), nonPublic: true)!;
+        var copy = NewInstance(value.GetType());
         map[value] = copy;
-        foreach (var f in FieldsOf(value.GetType()))
-            f.SetValue(copy, CopyValue(f.GetValue(value), map));
+        CopyFields(value, copy, map);
         return copy;
     }
 }

@@ -8,7 +8,7 @@ public sealed class TaskHandle
     internal TaskHandle(GameObject owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Top = routine;
     }
 
     public GameObject Owner { get; }
@@ -19,7 +19,22 @@ public sealed class TaskHandle
     /// <summary>True when the task was stopped (by <see cref="Stop"/>, a failure or its owner's destruction).</summary>
     public bool IsStopped { get; private set; }
 
-    internal readonly Stack<IEnumerator> Stack = new();
+    // The running iterator; the ones it was nested in wait below it (most tasks never nest, so no stack).
+    internal IEnumerator? Top;
+    private Stack<IEnumerator>? _outer;
+
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(Top!);
+        Top = nested;
+    }
+
+    /// <summary>Leaves the finished top iterator; false when it was the last.</summary>
+    internal bool Pop()
+    {
+        Top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
+        return Top is not null;
+    }
     internal TaskScheduler? Scheduler;
 
     // What the task waits on right now.
@@ -229,7 +244,7 @@ public sealed class TaskScheduler
         {
             if (h.IsDone) return;
             if (h.Owner.IsDestroyed) { h.Stop(); return; }
-            var top = h.Stack.Peek();
+            var top = h.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -241,8 +256,7 @@ public sealed class TaskScheduler
             if (h.IsDone) return; // stopped from inside
             if (!moved)
             {
-                h.Stack.Pop();
-                if (h.Stack.Count == 0) { h.Finish(); return; }
+                if (!h.Pop()) { h.Finish(); return; }
                 continue;
             }
             if (Arm(h, top.Current)) return;
@@ -297,7 +311,7 @@ public sealed class TaskScheduler
                 _awaiting++;
                 return true;
             case IEnumerator nested:
-                h.Stack.Push(nested);
+                h.Push(nested);
                 return false;
             default:
                 Log.Warning($"Task on '{h.Owner.Name}' yielded an unknown value ({yielded.GetType().Name}); treated as next frame.");

@@ -24,7 +24,21 @@ public abstract class Tween
     internal TweenManager? Manager;
 
     /// <summary>The object the tween animates (a GameObject, a component or any target); used for existence checks and <see cref="TweenManager.Kill(object, bool)"/>.</summary>
-    public object? Target { get; private set; }
+    public object? Target
+    {
+        get => _target;
+        private set
+        {
+            _target = value;
+            _targetObject = value as GameObject;
+            _targetComponent = value as Component;
+        }
+    }
+
+    // The target as the existence check needs it, sorted out once when it is set.
+    private object? _target;
+    private GameObject? _targetObject;
+    private Component? _targetComponent;
 
     public float Duration { get; private set; }
     public float Delay { get; private set; }
@@ -101,7 +115,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (TargetExists)
         {
-            if (!_startedUp) { _startedUp = true; SafeRun(Startup); }
+            if (!_startedUp) StartUp();
             SafeRun(() => Apply(FinalProgress()));
             SafeRun(_onUpdate);
         }
@@ -119,13 +133,7 @@ public abstract class Tween
     /// <summary>Sets the target for eased progress <paramref name="progress"/> (0 start, 1 end; may overshoot).</summary>
     protected abstract void Apply(float progress);
 
-    private bool TargetExists => Target switch
-    {
-        null => true,
-        GameObject g => g.Exists,
-        Component c => c.Exists,
-        _ => true,
-    };
+    private bool TargetExists => _targetObject?.Exists ?? _targetComponent?.Exists ?? true;
 
     private double Start => IgnoreTimeScale ? _startReal : _startGame;
 
@@ -147,7 +155,7 @@ public abstract class Tween
         bool done = Duration <= 0 || elapsed >= TotalDuration - Clock.Tolerance;
         if (TargetExists)
         {
-            if (!_startedUp) { _startedUp = true; SafeRun(Startup); }
+            if (!_startedUp) StartUp();
             float progress;
             if (done) progress = FinalProgress();
             else
@@ -164,6 +172,14 @@ public abstract class Tween
         }
         if (done && IsActive) Finish();
         return IsActive;
+    }
+
+    /// <summary>Reads the start values once (no delegate made for it: every tween goes through here).</summary>
+    private void StartUp()
+    {
+        _startedUp = true;
+        try { Startup(); }
+        catch (Exception ex) { Log.Error(ex, "Tween callback failed"); }
     }
 
     private void Finish()

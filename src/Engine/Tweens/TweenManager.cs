@@ -52,7 +52,9 @@ public sealed class TweenManager
             for (int i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (t.Advance(Clock)) _active[write++] = t;
+                if (!t.Advance(Clock)) continue;
+                if (write != i) _active[write] = t;
+                write++;
             }
         }
         finally
@@ -99,6 +101,23 @@ public sealed class TweenManager
 
     /// <summary>The earliest unscaled time at which a real-time tween starts or ends, or null.</summary>
     public double? NextRealEvent => NextEvent(realtime: true);
+
+    /// <summary>
+    /// For the headless host, in one pass: false when a tween needs every frame (<see cref="HasPerFrameWork"/>);
+    /// otherwise true with <see cref="NextGameEvent"/> and <see cref="NextRealEvent"/>.
+    /// </summary>
+    internal bool CanJump(out double? nextGame, out double? nextReal)
+    {
+        nextGame = nextReal = null;
+        foreach (var t in _active)
+        {
+            if (t.NeedsEveryFrame(Clock)) return false;
+            if (t.NextEvent(Clock, out bool isReal) is not { } at) continue;
+            if (isReal) { if (nextReal is null || at < nextReal) nextReal = at; }
+            else if (nextGame is null || at < nextGame) nextGame = at;
+        }
+        return true;
+    }
 
     private double? NextEvent(bool realtime)
     {

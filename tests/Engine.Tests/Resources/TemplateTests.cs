@@ -95,6 +95,33 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Copies_made_after_the_class_gets_its_compiled_copier_are_as_full_and_as_separate_as_the_first()
+    {
+        var hero = Gemward.Engine.Resources.Load<HeroFixture>("EngineTest/Unit/Hero");
+        var w = new World(new SplitMixRandom(2));
+        var copies = Enumerable.Range(0, 5).Select(_ => w.Instantiate(hero)).ToList();
+        foreach (var copy in copies)
+        {
+            Assert.Equal(30, copy.Hp);
+            Assert.Equal("template", copy.Secret);
+            Assert.Equal(0, copy.RuntimeOnly);
+            Assert.Equal(new[] { 1, 2, 3 }, copy.Stats);
+            Assert.Equal(new[] { "a", "b" }, copy.Loot.Keys);
+            Assert.Same(copy.GameObject.Find("Body"), copy.BodyRef);
+            Assert.Same(copy.BodyRef!.GetComponent<BodyFixture>(), copy.Body);
+            Assert.Same(hero, copy.Buff!.Back);
+        }
+        copies[4].Stats.Add(9);
+        copies[4].Loot.Keys.Add("z");
+        foreach (var copy in copies.Take(4))
+        {
+            Assert.Equal(new[] { 1, 2, 3 }, copy.Stats);
+            Assert.Equal(new[] { "a", "b" }, copy.Loot.Keys);
+            Assert.NotSame(copies[4].Body, copy.Body);
+        }
+    }
+
+    [Fact]
     public void Load_all_is_in_ordinal_path_order_and_stays_inside_the_folder()
     {
         var names = Gemward.Engine.Resources.LoadAll("EngineTest/Unit").Select(g => g.TemplatePath).ToList();
