@@ -54,7 +54,7 @@ public sealed partial class BattleUIManager : Component
 
     protected override bool WantsUpdate => false;
 
-    public void ShowIntro(Action finishAction) => After(0, finishAction);
+    public void ShowIntro(Action finishAction) => OpenIntro(finishAction);
 
     public void ShowNewWave(Action finishAction, EnemyBase[] enemies, float delay)
     {
@@ -259,7 +259,11 @@ public sealed partial class BattleUIManager : Component
     public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
 
     public void ShowDmg(GameObject target, AttackResultModel attackResult, int attackedTimes, ILife? lifeSource, IItem? itemSource,
-        BuffBase? buffSource, Picture? render, string? key) => DamageShown.Add(attackResult);
+        BuffBase? buffSource, Picture? render, string? key)
+    {
+        DamageShown.Add(attackResult);
+        CountRankDamage(lifeSource, itemSource, buffSource, attackResult.TotalDamage, render is null || string.IsNullOrEmpty(key) ? null : new Sprite(key, 64, 64), key);
+    }
 
     public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
         MagicRingBase? ringSource, EnemyBase? enemySource) { }
