@@ -100,6 +100,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _world.Audio.Output = _audio;
         SyncScreen();
         if (_options.Benchmark) BenchmarkScene.Build(_world);
+        else if (_options.DemoName == "dialogs") DialogsDemo.Build(_world);
         else if (_options.DemoName is { } demo) CardsDemo.Build(_world, demo == "cards-en" ? GameLanguage.English : GameLanguage.SimpleChinese);
         else if (_options.Demo) DemoScene.Build(_world);
         else StartGame();

@@ -13,7 +13,7 @@ internal sealed class Options
     public bool Benchmark;
     public bool Demo;
 
-    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en"), or null for the engine's.</summary>
+    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs"), or null for the engine's.</summary>
     public string? DemoName;
     public (int W, int H)? WindowSize;
     public DateTime? Today;
@@ -32,7 +32,7 @@ internal sealed class Options
         "  --window WxH                   window size in pixels\n" +
         "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +
         "  --benchmark                    draw a stress scene for 600 frames and print frame times\n" +
-        "  --demo [cards|cards-en]        open the engine's demonstration scene (or the info cards, in Simplified Chinese or English)\n" +
+        "  --demo [cards|cards-en|dialogs] open the engine's demonstration scene (or the info cards, in Simplified Chinese or English, or the battle's dialogs)\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
@@ -62,7 +62,7 @@ internal sealed class Options
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         o.DemoName = args[++i];
-                        if (o.DemoName is not ("cards" or "cards-en")) { error = $"--demo knows 'cards' and 'cards-en', not '{o.DemoName}'."; return null; }
+                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs")) { error = $"--demo knows 'cards', 'cards-en' and 'dialogs', not '{o.DemoName}'."; return null; }
                     }
                     break;
                 case "--data-dir":

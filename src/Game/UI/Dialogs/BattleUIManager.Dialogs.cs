@@ -55,6 +55,7 @@ public sealed partial class BattleUIManager
             if (ReferenceEquals(OpenDialog, intro)) OpenDialog = null;
             finishAction?.Invoke();
         });
+        OpenDialog = intro;
         return intro;
     }
 

@@ -48,14 +48,14 @@ public abstract class ResultPanelBase : Component
         panel.canvas = DialogKit.Canvas(prototype, DialogKit.ResultOrder);
         panel.mask = CardKit.Mask(prototype);
         var banner = SceneUi.Child(prototype, "Banner");
-        SceneUi.Place(banner, new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(900, 150));
+        SceneUi.Place(banner, new Vector2(0.5f, 0.5f), new Vector2(0, 400), new Vector2(900, 150));
         var back = SceneUi.Picture(banner, "Back", ArtKeys.Banner(bannerLook), 300, 50);
         SceneUi.Fill(back.GameObject);
         var title = SceneUi.Label(banner, "Title", "", 72, TextAnchor.MiddleCenter, SceneUi.Gold);
         title.Bold = true;
         SceneUi.Fill(title.GameObject);
         panel.banner = banner;
-        panel.cgRender = CardKit.Picture(prototype, "CG", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(720, 480), picture);
+        panel.cgRender = CardKit.Picture(prototype, "CG", new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(540, 300), picture);
         panel.btnBeg = DialogKit.Button(prototype, "BtnBeg", "", new Vector2(-380, -400));
         panel.btnReturn = DialogKit.Button(prototype, "BtnReturn", "", new Vector2(0, -400));
         panel.btnMagicItem = DialogKit.Button(prototype, "BtnMagicItem", "", new Vector2(380, -400));
@@ -158,7 +158,7 @@ public sealed class WinResultScript : ResultPanelBase
     {
         var panel = prototype.GetComponent<WinResultScript>()!;
         BuildFrame(prototype, panel, ArtKeys.ResultWin, "Elite");
-        panel.nextLvTxt = CardKit.Label(prototype, "NextLv", 44, TextAnchor.MiddleCenter, SceneUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 280), new Vector2(900, 60));
+        panel.nextLvTxt = CardKit.Label(prototype, "NextLv", 44, TextAnchor.MiddleCenter, SceneUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(900, 60));
         panel.nextLvTxt.Bold = true;
     }
 
@@ -232,7 +232,7 @@ public sealed class BattleRewardScript : Component, IPointerEnterHandler, IPoint
         icon.Color = Color.FromHex("#c0a0ff");
         reward.num = CardKit.Label(prototype, "Num", 48, TextAnchor.MiddleLeft, SceneUi.Ink, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(280, 80));
         reward.num.Bold = true;
-        var label = CardKit.Label(prototype, "NewLevel", 30, TextAnchor.MiddleCenter, SceneUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(520, 50));
+        var label = CardKit.Label(prototype, "NewLevel", 30, TextAnchor.MiddleCenter, SceneUi.Gold, new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(520, 50));
         label.Bold = true;
         reward.newLevel = label.GameObject;
         reward.newLevel.SetActive(false);
@@ -306,9 +306,9 @@ public sealed class WinResultComboShowScript : Component
 
     public static void BuildTemplate(GameObject prototype)
     {
-        SceneUi.Place(prototype, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110));
+        SceneUi.Place(prototype, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 124));
         var show = prototype.GetComponent<WinResultComboShowScript>()!;
-        var back = SceneUi.Panel(prototype, "Back", ArtKeys.PanelDark, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 110));
+        var back = SceneUi.Panel(prototype, "Back", ArtKeys.PanelDark, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 124));
         back.RaycastTarget = false;
         var starsGo = SceneUi.Child(prototype, "Stars");
         show.stars = starsGo.AddComponent<ComboShowScript>();
