@@ -508,7 +508,10 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(new int?[] { 3, null }, bag.previewList.Select(e => e.ShownNumber).ToArray());
         Assert.Equal(new TeammateBase?[] { card[0], other }, bag.previewList.Select(e => e.teammate).ToArray());
         t.RunFor(0.3f);
+        // A second press in the same frame finds the list still loading and is ignored.
         bag.btnChange!.Press();
+        bag.btnChange.Press();
+        Assert.Equal(ChessBagScript.SingleMode, bag.mode);
         var shown = bag.previewList.Select(e => e.teammate!).ToList();
         Assert.Equal(3, shown.Count);
         Assert.DoesNotContain(card[1], shown);
@@ -638,5 +641,27 @@ public sealed class DialogTests : IDisposable
         intro.Init(t.Battle, null);
         Assert.False(intro.btnLeft!.Interactable);
         Assert.False(intro.btnRight!.Interactable);
+    }
+
+    [Fact]
+    public void A_removal_record_shows_the_skill_or_the_first_source_and_its_detail_only_under_the_pointer()
+    {
+        var t = Battle(53);
+        var target = t.Add(CardMinionPath, 0, 0);
+        var source = t.Add(ArenaStage.ProbeMinionPath, 1, 0);
+        var item = t.Treasure<CountdownTreasure>();
+        var entry = t.World.Instantiate(Resources.Load<BattleRecordScript>(BattleRecordScript.Path));
+        entry.Init(target, false, null, item, null, null);
+        Assert.Equal(CardKit.PictureKeyOf(item), entry.sourceRender!.Sprite!.Key);
+        Assert.Equal(CardKit.PictureKeyOf(target), entry.targetRender!.Sprite!.Key);
+        Assert.False(entry.typeIcon!.GameObject.ActiveSelf);
+        entry.target!.OnPointerEnter(new PointerEventData());
+        Assert.True(entry.sourceRender.GameObject.ActiveSelf && entry.typeIcon.GameObject.ActiveSelf);
+        entry.target.OnPointerExit(new PointerEventData());
+        Assert.False(entry.sourceRender.GameObject.ActiveSelf);
+        entry.Init(target, false, (TeammateBase)source, item, null, null);
+        Assert.Equal(CardKit.PictureKeyOf(source), entry.sourceRender.Sprite!.Key);
+        entry.Init(target, true, (TeammateBase)source, item, null, null);
+        Assert.Equal(Gemward.Game.Art.ArtKeys.Remove, entry.sourceRender.Sprite!.Key);
     }
 }
