@@ -11,7 +11,8 @@ namespace Gemward.Desktop.Demo;
 /// <summary>
 /// A check of the battle's dialogs in the window (the screenshot tests use it): a level-20 battle of
 /// the first boss at its first turn, then every two seconds the next dialog: the Minion bag, the
-/// pause menu, the damage ranking, the loss panel and the win panel with its streak.
+/// pause menu, the damage ranking, the loss panel and the win panel with its streak; then the
+/// how-to-play pages and the removal prompt.
 /// </summary>
 internal static class DialogsDemo
 {
@@ -84,7 +85,19 @@ internal sealed class DialogsDemoRunner : Component
         var lose = hud.OpenLoseResult();
         yield return Until(10.6f);
         lose.GameObject.Destroy();
-        hud.OpenWinResult(20, 21, 21);
+        var win = hud.OpenWinResult(20, 21, 21);
+
+        // After the shots the tests take: the how-to-play pages and the removal prompt.
+        yield return Until(12.8f);
+        win.GameObject.Destroy();
+        var intro = hud.OpenIntro(null);
+        yield return Until(13.6f);
+        intro.right();
+        yield return Until(15f);
+        intro.close();
+        yield return Until(15.4f);
+        battle.AddDeleteTimes(1);
+        hud.OpenDeleteDialog(null);
     }
 
     private IEnumerator Until(float time)
