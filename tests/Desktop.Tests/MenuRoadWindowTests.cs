@@ -11,7 +11,7 @@ namespace Gemward.Desktop.Tests;
 public class MenuRoadWindowTests(ITestOutputHelper output)
 {
     private const string Agree = MenuWindow.Agree, NewRun = MenuWindow.NewRun, Continue = MenuWindow.Continue;
-    private const string Right = "1227 333", Left = "53 333", Start = "640 667";
+    private const string Right = "1227 333", Left = "53 333", Start = "640 667", ClosePages = "640 593";
 
     private static JsonElement Record(string data) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Processes", "main1.sv"))).RootElement;
@@ -31,20 +31,21 @@ public class MenuRoadWindowTests(ITestOutputHelper output)
             string data = Path.Combine(dir.FullName, "data");
 
             // First session: agree, a new run from the carousel (look at the endless and blood entries
-            // on the way), boss 1 at level 0, loading, the battle's first turn (where it is saved).
+            // on the way), boss 1 at level 0, loading, the how-to-play pages a first battle opens with,
+            // the battle's first turn (where it is saved).
             var input = Path.Combine(dir.FullName, "first.txt");
             File.WriteAllLines(input,
             [
                 $"1.5 click {Agree}", $"10.5 click {NewRun}",
                 $"12 click {Right}", $"12.5 click {Right}", $"13 click {Right}", $"14 click {Right}",
                 $"15 click {Left}", $"15.5 click {Left}", $"16 click {Left}", $"16.5 click {Left}",
-                $"17 click {Start}",
+                $"17 click {Start}", $"23 click {ClosePages}",
             ]);
             var screens = new (double At, string Name)[]
             {
                 (10, "menu-new-player"), (11.5, "carousel-boss-1"), (13.5, "carousel-endless"), (14.6, "carousel-blood"), (18, "loading"),
             };
-            Run(data, input, screens.Select(s => (s.At, Shot(s.Name))), 26, 3);
+            Run(data, input, screens.Select(s => (s.At, Shot(s.Name))), 28, 3);
             foreach (var (_, name) in screens) ScreenReferences.AssertMatches(Shot(name), name, output);
 
             var first = Record(data);

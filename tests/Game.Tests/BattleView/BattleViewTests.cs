@@ -132,7 +132,8 @@ public sealed class BattleViewTests : IDisposable
 
         var victim = onBoard[0];
         t.World.Input.QueueClick(t.World.Camera.WorldToScreen(victim.GameObject.Position));
-        t.Frames(2);
+        // The removal prompt answers once the removal is over.
+        Assert.True(t.RunUntil(() => removed.Count > 0, 3));
         Assert.Equal([victim], removed);
         Assert.DoesNotContain(victim, b.TeammateList);
         Assert.All(onBoard.Skip(1), m => Assert.False(m.Selector!.IsShowing));
@@ -146,7 +147,7 @@ public sealed class BattleViewTests : IDisposable
         t.World.Input.QueueKey(Key.Escape, true);
         t.Frames(1);
         t.World.Input.QueueKey(Key.Escape, false);
-        t.Frames(1);
+        Assert.True(t.RunUntil(() => picked.Count > 0, 2));
         Assert.Equal([null], picked);
         Assert.False(b.isOperating || b.isEnemySelecting);
     }

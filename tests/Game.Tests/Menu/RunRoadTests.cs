@@ -15,10 +15,19 @@ public sealed class RunRoadTests : IDisposable
 
     private string Active => _f.World.Scenes.ActiveSceneName ?? "";
 
-    private BattleManager AwaitFirstTurn()
+    private BattleManager AwaitFirstTurn(bool pages = false)
     {
         _f.RunUntil(() => Active == Global.Scene_Battle, 30);
         var battle = _f.Scene.Find<BattleManager>();
+        var hud = battle.GetComponent<BattleUIManager>()!;
+        // A first battle opens with the how-to-play pages; the battle waits until they are closed.
+        _f.RunUntil(() => battle.CurrentStep == Step.PlayerOperate || hud.OpenDialog is IntroScript, 60);
+        Assert.Equal(pages, hud.OpenDialog is IntroScript);
+        if (hud.OpenDialog is IntroScript intro)
+        {
+            _f.RunUntil(() => intro.btnClose!.OnClick.ListenerCount > 0 && !intro.isOperate, 5);
+            intro.btnClose!.Press();
+        }
         _f.RunUntil(() => battle.CurrentStep == Step.PlayerOperate, 60);
         return battle;
     }
@@ -36,7 +45,8 @@ public sealed class RunRoadTests : IDisposable
         _f.RunUntil(() => Active == Global.Scene_Select && !_f.Scene.MainBack.IsJumping);
         _f.Scene.Find<SelectModeManager>().btnStart!.Press();
 
-        var battle = AwaitFirstTurn();
+        var battle = AwaitFirstTurn(pages: true);
+        Assert.False(UserData.GetProcess().ShowIntro);
         Assert.Equal(mode, battle.CurrentMode);
         var saved = UserData.GetPlayingRecord();
         Assert.True(saved.GameRunning);
@@ -53,7 +63,7 @@ public sealed class RunRoadTests : IDisposable
         _f.Open<MainMenuManager>(Global.Scene_MainMenu).btnStart!.Press();
         _f.RunUntil(() => Active == Global.Scene_Select && !_f.Scene.MainBack.IsJumping);
         _f.Scene.Find<SelectModeManager>().btnStart!.Press();
-        var first = AwaitFirstTurn();
+        var first = AwaitFirstTurn(pages: true);
         var saved = UserData.GetPlayingRecord();
         var enemies = first.EnemyList.Select(e => (e.LifeKey, e.HP, e.Round)).Order().ToList();
         var teammates = first.TeammateList.Select(t => t.LifeKey).Order().ToList();

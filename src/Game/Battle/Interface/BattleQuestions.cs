@@ -117,6 +117,9 @@ public sealed class ReplaceQuestion : BattleQuestion<MagicItemBase>
 /// </summary>
 public interface IBattleChooser
 {
+    /// <summary>Whether the battle's own dialogs answer in the window (picks, removal) and its result panels show.</summary>
+    bool DrawsDialogs => false;
+
     /// <summary>The Minion to recruit out of <paramref name="offers"/>, or null to skip (only honoured when <paramref name="canSkip"/>).</summary>
     TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => offers.Count > 0 ? offers[0] : null;
 

@@ -22,7 +22,7 @@ public sealed partial class BattleUIManager : Component
 
     protected override bool WantsUpdate => false;
 
-    public void ShowIntro(Action finishAction) => After(0, finishAction);
+    public void ShowIntro(Action finishAction) => OpenIntro(finishAction);
 
     public void ShowNewWave(Action finishAction, EnemyBase[] enemies, float delay)
     {
@@ -93,10 +93,18 @@ public sealed partial class BattleUIManager : Component
         battleManager.CurrentMode == GameMode.NormalGame ? GameManager.Instance.MagicItemData : GameManager.Instance.UnlimitMagicItemData;
 
     /// <summary>The loss panel: the chooser hears the result.</summary>
-    public void ShowLoseResult() => Chooser.OnResult(battleManager, false);
+    public void ShowLoseResult()
+    {
+        if (Chooser.DrawsDialogs) OpenLoseResult();
+        Chooser.OnResult(battleManager, false);
+    }
 
     /// <summary>The win panel with the level won, the next level and the boss's recorded level.</summary>
-    public void ShowWinResult(int currentLv, int nextLv, int currentBossLevel) => Chooser.OnResult(battleManager, true);
+    public void ShowWinResult(int currentLv, int nextLv, int currentBossLevel)
+    {
+        if (Chooser.DrawsDialogs) OpenWinResult(currentLv, nextLv, currentBossLevel);
+        Chooser.OnResult(battleManager, true);
+    }
 
     /// <summary>
     /// The removal button: in the player's turn, with a removal charge and at least two Minions,
@@ -105,6 +113,12 @@ public sealed partial class BattleUIManager : Component
     /// </summary>
     public void ShowDeleteDialog(Action<TeammateBase?>? finish = null)
     {
+        if (Chooser.DrawsDialogs)
+        {
+            // The removal prompt keeps the rules of the last Minion and answers once the removal is over.
+            if (OpenDeleteDialog(finish) is null) finish?.Invoke(null);
+            return;
+        }
         if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || battleManager.DeleteTimes <= 0
             || battleManager.TeammateList.Count < 2)
         {
@@ -199,6 +213,11 @@ public sealed partial class BattleUIManager : Component
     /// </summary>
     private void Choose(string info, Action<ChessBase?> finishAction, bool enemies)
     {
+        if (Chooser.DrawsDialogs)
+        {
+            if (OpenPickDialog(info, enemies, finishAction) is null) finishAction(null);
+            return;
+        }
         if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating)
         {
             finishAction(null);
@@ -260,7 +279,11 @@ public sealed partial class BattleUIManager : Component
     public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
 
     public void ShowDmg(GameObject target, AttackResultModel attackResult, int attackedTimes, ILife? lifeSource, IItem? itemSource,
-        BuffBase? buffSource, Picture? render, string? key) => DamageShown.Add(attackResult);
+        BuffBase? buffSource, Picture? render, string? key)
+    {
+        DamageShown.Add(attackResult);
+        CountRankDamage(lifeSource, itemSource, buffSource, attackResult.TotalDamage, render is null || string.IsNullOrEmpty(key) ? null : new Sprite(key, 64, 64), key);
+    }
 
     public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
         MagicRingBase? ringSource, EnemyBase? enemySource) { }

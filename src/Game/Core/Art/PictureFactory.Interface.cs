@@ -54,6 +54,8 @@ public static partial class PictureFactory
         if (k.StartsWith("UI/Icon/Race/", StringComparison.Ordinal))
             return RaceIcon(ArtRequest.TryRace(k["UI/Icon/Race/".Length..], out var race) ? race : LifeTypeEnum.None, ref rng);
         if (k.StartsWith("UI/Banner/", StringComparison.Ordinal)) return BannerPicture(k["UI/Banner/".Length..]);
+        // The result table's pictures ("UI/Result/Lose/NormalLose", ...) are variants of the loss picture.
+        if (k.StartsWith(ArtKeys.ResultLose + "/", StringComparison.Ordinal)) return ResultPicture(false, ref rng);
 
         // Any other interface key (a template of the battle or menu scenes): a framed emblem
         // chosen from its name, so it still reads as part of the game.

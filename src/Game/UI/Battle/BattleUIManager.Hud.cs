@@ -149,6 +149,7 @@ public sealed partial class BattleUIManager
     private void startFight()
     {
         if (!battleManager.StartFight()) return;
+        CloseRank();
         SetCaption(UIText.Combating);
         imgStartTick!.GameObject.SetActive(true);
         _tickFade?.Kill();
@@ -185,8 +186,8 @@ public sealed partial class BattleUIManager
 
     /// <summary>
     /// Opens one of the panels the HUD's buttons lead to (Minion bag, pause menu, how-to-play pages,
-    /// number info); the close action runs when the panel closes. False when the panel does not
-    /// exist in this build, and the button then leaves the turn as it was.
+    /// number info); the close action runs when the panel closes. False when no panel opened, and
+    /// the button then leaves the turn as it was. Unset, the HUD's own dialogs open.
     /// </summary>
     public Func<HudPanel, Action, bool>? OpenPanel { get; set; }
 
@@ -203,7 +204,7 @@ public sealed partial class BattleUIManager
             if (holdsTurn) battleManager.isOperating = false;
             onClose?.Invoke();
         }
-        if (OpenPanel?.Invoke(panel, Close) != true && holdsTurn) battleManager.isOperating = false;
+        if (!(OpenPanel ?? OpenDialogPanel)(panel, Close) && holdsTurn) battleManager.isOperating = false;
     }
 
     private void showChessBag() => Open(HudPanel.ChessBag, holdsTurn: true);

@@ -9,6 +9,8 @@ public sealed class WindowChooser(IBattleChooser automatic) : IBattleChooser
 {
     public IBattleChooser Automatic { get; } = automatic;
 
+    bool IBattleChooser.DrawsDialogs => true;
+
     void IBattleChooser.AskRecruit(BattleManager battle, RecruitQuestion question) => Automatic.AskRecruit(battle, question);
 
     // Answered by the border's click (BattleUIManager puts the borders up) or by Escape (BattleSceneView).

@@ -261,7 +261,8 @@ public class HudTests
     {
         var t = AtFirstTurn(31);
         var hud = Hud(t);
-        // No panel in this build: the press asks for it and leaves the turn free.
+        // A panel that does not open: the press asks for it and leaves the turn free.
+        hud.OpenPanel = (_, _) => false;
         hud.btnChessBag!.Press();
         Assert.Equal(new[] { HudPanel.ChessBag }, hud.PanelsAsked);
         Assert.False(t.Battle.isOperating);
