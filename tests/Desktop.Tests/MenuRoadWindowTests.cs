@@ -6,12 +6,15 @@ namespace Gemward.Desktop.Tests;
 /// <summary>
 /// The menus in the real window, driven by scripted clicks: from the logo through the agreement and
 /// the sign-in to the main menu, the carousel's entries, a new run and its battle; then the program is
-/// started again and "continue" resumes the battle it was closed in. Screens are compared with references.
+/// started again and "continue" resumes the battle it was closed in; a third start plays the resumed run to
+/// its loss panel and back to the main menu. Screens are compared with references.
 /// </summary>
 public class MenuRoadWindowTests(ITestOutputHelper output)
 {
     private const string Agree = MenuWindow.Agree, NewRun = MenuWindow.NewRun, Continue = MenuWindow.Continue;
     private const string Right = "1227 333", Left = "53 333", Start = "640 667", ClosePages = "640 593";
+    private const string Fight = "1139 656", LossToMenu = "640 627";
+    private const double LostAt = 20;
 
     private static JsonElement Record(string data) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Processes", "main1.sv"))).RootElement;
@@ -20,7 +23,7 @@ public class MenuRoadWindowTests(ITestOutputHelper output)
         MenuWindow.Run(output, data, input, shots, quitAfter, seed);
 
     [WindowFact]
-    public void A_player_goes_with_the_mouse_from_the_logo_into_a_battle_and_continues_it_after_closing_the_window()
+    public void A_player_goes_with_the_mouse_from_the_logo_into_a_battle_continues_it_after_closing_the_window_and_plays_it_to_its_result()
     {
         var shots = Path.Combine(AppContext.BaseDirectory, "menu-screens");
         Directory.CreateDirectory(shots);
@@ -71,6 +74,19 @@ public class MenuRoadWindowTests(ITestOutputHelper output)
                 record.GetProperty(list).EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal).ToList();
             foreach (var list in new[] { "Teammates", "Enemies" })
                 Assert.Equal(Pieces(first, list), Pieces(resumed, list));
+
+            // Third session: the saved run is left one theft from its end (one gem, every Adventurer about to
+            // steal); "continue", the fight button, the loss panel, and its button back to the main menu.
+            var record = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "Processes", "main1.sv")))!;
+            record["PlayerHP"] = 1;
+            foreach (var enemy in record["Enemies"]!.AsArray()) enemy!["Round"] = 1;
+            File.WriteAllText(Path.Combine(data, "Processes", "main1.sv"), record.ToJsonString());
+            input = Path.Combine(dir.FullName, "third.txt");
+            File.WriteAllLines(input, [$"6.5 click {Continue}", $"10 click {Fight}", $"{LostAt + 1} click {LossToMenu}"]);
+            Run(data, input, [(LostAt, Shot("battle-lost")), (LostAt + 3, Shot("menu-after-loss"))], LostAt + 3.5, 5);
+            ScreenReferences.AssertMatches(Shot("battle-lost"), "battle-lost", output);
+            ScreenReferences.AssertMatches(Shot("menu-after-loss"), "menu-after-loss", output);
+            Assert.False(Record(data).GetProperty("GameRunning").GetBoolean(), "the lost run is still saved as running");
         }
         finally
         {
