@@ -10,7 +10,7 @@ public sealed class PendingClassChecksTests
     [Fact]
     public void The_list_names_the_slime_the_chick_and_the_danger_maze()
     {
-        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript", "WisdomRingScript", "GrowRingScript"], PendingClassChecks.All);
     }
 
     [Theory]

@@ -16,7 +16,13 @@ public static class PendingClassChecks
     /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
     public const string DangerMaze = "DangerMazeScript";
 
-    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze];
+    /// <summary>The ring that lowers the Treasure choice's re-roll cost after even waves.</summary>
+    public const string WisdomRing = "WisdomRingScript";
+
+    /// <summary>The ring that keeps the re-roll of the Treasure choice after elite and boss waves.</summary>
+    public const string GrowRing = "GrowRingScript";
+
+    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze, WisdomRing, GrowRing];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

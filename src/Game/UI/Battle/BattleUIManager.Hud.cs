@@ -48,6 +48,9 @@ public sealed partial class BattleUIManager
     public float AspectRatio { get; set; }
 
     private readonly SplitMixRandom _viewRandom = new(0x9E3779B97F4A7C15UL);
+
+    /// <summary>The HUD's own generator for look-only jitter (star paths, card delays and curves).</summary>
+    internal IRandomSource ViewRandom => _viewRandom;
     private Tween? _barTween;
     private Tween? _tickFade;
     private Tween? _tickSpin;
@@ -409,4 +412,4 @@ public sealed partial class BattleUIManager
 }
 
 /// <summary>The panels the HUD's buttons open.</summary>
-public enum HudPanel { ChessBag, Config, Intro, NumInfo }
+public enum HudPanel { ChessBag, Config, Intro, NumInfo, MagicItemBag }

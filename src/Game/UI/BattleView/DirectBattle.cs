@@ -116,8 +116,11 @@ public sealed class DirectBattlePilot : Component
             Fill = false;
             FillUp();
         }
-        if (FightAfter is not { } wait || _turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
-        if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate()) return;
+        if (FightAfter is not { } wait) return;
+        // A battle that fights by itself also answers its recruit and Treasure dialogs.
+        if (_battle.BattleUIManager.Chooser is WindowChooser { AnswerDialogs: false } chooser) chooser.AnswerDialogs = true;
+        if (_turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
+        if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate() || _battle.BattleUIManager.RecruitDialogOpen) return;
         _turnStarted = -1;
         _battle.StartFight();
     }
