@@ -62,10 +62,19 @@ public sealed class ArenaStage : StageWaveBase
         return OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
     }
 
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
+    /// <summary>The quality the last quality-restricted offer was asked for.</summary>
+    public ChessQulity? LastQualityAsked;
 
-    public override ChessQulity GetWaveQulity(int waveIndex) => ChessQulity.Normal;
+    /// <summary>The quality of every wave (its Adventurers' rank).</summary>
+    public ChessQulity WaveQuality = ChessQulity.Normal;
+
+    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num)
+    {
+        LastQualityAsked = quality;
+        return OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
+    }
+
+    public override ChessQulity GetWaveQulity(int waveIndex) => WaveQuality;
 }
 
 /// <summary>The pieces a text layout put on the board, by their mark, in reading order.</summary>

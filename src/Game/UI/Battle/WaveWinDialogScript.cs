@@ -61,7 +61,7 @@ public sealed class WaveWinDialogScript : Component
     public bool Closed => _closed;
     public bool RefreshShown => btnRefresh is { GameObject.ActiveSelf: true };
     public bool RefreshEnabled => RefreshShown && btnRefresh is { Interactable: true };
-    public bool CostMarkShown => spendShow is { GameObject.ActiveSelf: true };
+    public bool CostMarkShown => spendShow is { GameObject.ActiveInHierarchy: true };
     public bool ReplaceShown => replaceContainer is { ActiveSelf: true };
     public string Title => title?.Content ?? "";
     public int BannerSkin { get; private set; } = -1;
