@@ -111,6 +111,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             foreach (var key in ContactSheet.KeysFor("")) textures.Get(key);
         }
         else if (_options.Benchmark) BenchmarkScene.Build(_world);
+        else if (_options.DemoName == "dialogs") DialogsDemo.Build(_world);
         else if (_options.DemoName is { } demo) CardsDemo.Build(_world, demo == "cards-en" ? GameLanguage.English : GameLanguage.SimpleChinese);
         else if (_options.Demo) DemoScene.Build(_world);
         else if (_options.Battle is { } battle) StartBattle(battle);

@@ -21,8 +21,9 @@ public class BattleScreenshotTests(ITestOutputHelper output)
     public const double MaxDifferingShare = 0.01;
     public const double MaxMeanDifference = 2.0;
 
-    // The full battle: every cell, slot and buff filled; its second turn follows the first wave's end.
-    private const double FightAt = 2.9, TurnAt = 8.0;
+    // The full battle: every cell, slot and buff filled; the first turn follows the first wave's banner,
+    // the second the first wave's end (Treasure choice, recruit and the next wave's banner).
+    private const double FightAt = 5.8, TurnAt = 13.2;
 
     private static string ReferenceDir => Path.Combine(DesktopRun.RepoRoot, "tests", "Desktop.Tests", "References");
 
@@ -121,7 +122,7 @@ public class BattleScreenshotTests(ITestOutputHelper output)
                 "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"),
                 "--battle", "1:normal:full", "--auto-fight", "1", "--input", input,
                 "--screenshot", FormattableString.Invariant($"{FightAt}:{fight}"), "--screenshot", FormattableString.Invariant($"{TurnAt}:{turn}"),
-                "--quit-after", "8.1",
+                "--quit-after", "13.3",
             }, needsWindow: true, TimeSpan.FromSeconds(180));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);

@@ -17,6 +17,8 @@ public static class DialogKit
     public const float CardScale = 0.75f;
     public const float CardSpacing = 430f;
 
+    public static readonly Vector2 RefreshSize = new(340, 96);
+
     public const float FlightDelay = 0.3f;
     public const float FlightTime = 0.4f;
 

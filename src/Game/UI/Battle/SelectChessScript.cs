@@ -85,9 +85,9 @@ public sealed class SelectChessScript : Component
         var size = new Vector2(260, 96);
         dialog.btnBag = DialogKit.Button(ui, "Bag", Local.GetUILocal(UIText.OutTeammate), new Vector2(-760, -460), size);
         dialog.btnMagicItem = DialogKit.Button(ui, "MagicItemBag", Local.GetUILocal(UIText.OutMagicItem), new Vector2(-480, -460), size);
-        dialog.btnSkip = DialogKit.Button(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(480, -460), size);
-        dialog.btnRefresh = DialogKit.Button(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(760, -460), size);
-        CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-150, 0), new Vector2(70, 70), ArtKeys.Refresh);
+        dialog.btnSkip = DialogKit.Button(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(420, -460), size);
+        dialog.btnRefresh = DialogKit.Button(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(740, -460), DialogKit.RefreshSize);
+        CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-DialogKit.RefreshSize.X / 2 + 45, 0), new Vector2(60, 60), ArtKeys.Refresh);
     }
 
     /// <summary>Opens the dialog; <paramref name="finishAction"/> runs once, when the whole queue is done.</summary>
@@ -97,7 +97,7 @@ public sealed class SelectChessScript : Component
         FinishAction = finishAction;
         BATTLE_MANAGER = battleManager;
         isOperating = true;
-        if (btnRefresh is not null && refreshNum is null) refreshNum = DialogKit.Counter(World, btnRefresh.GameObject, new Vector2(150, 0), battleManager.RefreshTimes);
+        if (btnRefresh is not null && refreshNum is null) refreshNum = DialogKit.Counter(World, btnRefresh.GameObject, new Vector2(DialogKit.RefreshSize.X / 2 - 45, 0), battleManager.RefreshTimes);
         if (titleContainer is not null)
         {
             _titleScaleY = titleContainer.LocalScale.Y;

@@ -94,9 +94,9 @@ public sealed class WaveWinDialogScript : Component
         var size = new Vector2(260, 96);
         dialog.btnBag = DialogKit.Button(ui, "Bag", Local.GetUILocal(UIText.OutTeammate), new Vector2(-760, -460), size);
         dialog.btnMagicItem = DialogKit.Button(ui, "MagicItemBag", Local.GetUILocal(UIText.OutMagicItem), new Vector2(-480, -460), size);
-        dialog.btnSkip = DialogKit.Button(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(480, -460), size);
-        dialog.btnRefresh = DialogKit.Button(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(760, -460), size);
-        CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-150, 0), new Vector2(70, 70), ArtKeys.Refresh);
+        dialog.btnSkip = DialogKit.Button(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(420, -460), size);
+        dialog.btnRefresh = DialogKit.Button(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(740, -460), DialogKit.RefreshSize);
+        CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-DialogKit.RefreshSize.X / 2 + 45, 0), new Vector2(60, 60), ArtKeys.Refresh);
         // The double-cost mark on the refresh button.
         var spend = CardKit.Label(dialog.btnRefresh.GameObject, "Spend", 34, TextAnchor.MiddleCenter, Color.FromHex("#ff6a4a"), c, new Vector2(95, 62), new Vector2(90, 50));
         spend.Content = "x2";
@@ -237,7 +237,7 @@ public sealed class WaveWinDialogScript : Component
         DialogKit.Bind(btnSkip, skip);
         if (battle.RefreshTimes < refreshSpend) DialogKit.SetInteractable(btnRefresh, false);
         else DialogKit.Bind(btnRefresh, refreshData);
-        if (btnRefresh is not null && refreshNum is null) refreshNum = DialogKit.Counter(World, btnRefresh.GameObject, new Vector2(150, 0), battle.RefreshTimes);
+        if (btnRefresh is not null && refreshNum is null) refreshNum = DialogKit.Counter(World, btnRefresh.GameObject, new Vector2(DialogKit.RefreshSize.X / 2 - 45, 0), battle.RefreshTimes);
         refreshNum?.SetNumber(battle.RefreshTimes);
         _opened = true;
         isOperating = false;

@@ -42,10 +42,16 @@ public static class DirectBattle
     /// turn; the automatic player answers the dialogs. <paramref name="full"/> fills the board, the
     /// Treasure slots and the buff row at the first turn (screenshots and the benchmark).
     /// </summary>
-    public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null, bool full = false)
+    public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null, bool full = false,
+        GameLanguage? language = null)
     {
         var gm = GameManager.Instance;
         gm.Init();
+        if (language is { } chosen)
+        {
+            gm.Config.Language = chosen;
+            KeywordTables.ReloadKeyword();
+        }
         gm.ModEnable = true; // the start-up road copies the build switch, which is on
         gm.LoadSource(boss);
         var progress = JsonRecords.Parse<GameProcessModel>(JsonRecords.Serialize(gm.GameProcess))!;
