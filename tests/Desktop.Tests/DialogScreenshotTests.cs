@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 namespace Gemward.Desktop.Tests;
 
 /// <summary>
-/// The battle's three new-wave banners, the recruit dialog and the Treasure choice as the window draws
+/// The battle's three new-wave banners, the recruit dialog and the Treasure choice (with a free slot and with
+/// every slot taken) as the window draws
 /// them (`--demo dialogs`), compared with the reference pictures in tests/Desktop.Tests/References.
 /// </summary>
 public class DialogScreenshotTests(ITestOutputHelper output)
@@ -12,7 +13,7 @@ public class DialogScreenshotTests(ITestOutputHelper output)
     private static readonly (string Name, double At)[] Shots =
     [
         ("dialogs-banner-plain", 1.0), ("dialogs-banner-elite", 4.0), ("dialogs-banner-boss", 6.0),
-        ("dialogs-recruit", 8.0), ("dialogs-treasure", 12.5),
+        ("dialogs-recruit", 8.0), ("dialogs-treasure", 12.5), ("dialogs-replace", 15.5),
     ];
 
     [WindowFact]
@@ -21,13 +22,19 @@ public class DialogScreenshotTests(ITestOutputHelper output)
         var dir = Directory.CreateTempSubdirectory("gemward-dialogs-");
         try
         {
-            var args = new List<string> { "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"), "--demo", "dialogs" };
+            // The pointer rests in a corner, over no card, so no hover hint opens.
+            var input = Path.Combine(dir.FullName, "input.txt");
+            File.WriteAllText(input, "0.1 click 2 2\n");
+            var args = new List<string>
+            {
+                "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"), "--demo", "dialogs", "--input", input,
+            };
             foreach (var (name, at) in Shots)
             {
                 args.Add("--screenshot");
                 args.Add(FormattableString.Invariant($"{at}:{Path.Combine(dir.FullName, name + ".png")}"));
             }
-            args.AddRange(["--quit-after", "13"]);
+            args.AddRange(["--quit-after", "16"]);
             var result = DesktopRun.Run(args, needsWindow: true, TimeSpan.FromSeconds(180));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);
@@ -35,7 +42,7 @@ public class DialogScreenshotTests(ITestOutputHelper output)
             Assert.DoesNotContain("[Error]", result.Stderr);
             foreach (var (name, _) in Shots) ScreenReferences.AssertMatches(Path.Combine(dir.FullName, name + ".png"), name, output);
 
-            // The five moments show five different screens, so a dialog that never opened fails.
+            // The moments show different screens, so a dialog that never opened fails.
             var pictures = Shots.Select(s => ScreenReferences.Load(Path.Combine(dir.FullName, s.Name + ".png"))).ToList();
             for (int i = 1; i < pictures.Count; i++)
                 Assert.True(CardScreenshotTests.ChangedShare(pictures[i - 1], pictures[i]) > 0.02, $"{Shots[i].Name} looks like {Shots[i - 1].Name}");

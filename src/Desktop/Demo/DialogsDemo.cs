@@ -22,6 +22,7 @@ internal static class DialogsDemo
     public const float BossAt = Start + 3.0f;
     public const float RecruitAt = Start + 5.0f;
     public const float TreasureAt = Start + 9.5f;
+    public const float ReplaceAt = Start + 12.5f;
 
     public static void Build(World world)
     {
@@ -69,6 +70,16 @@ internal sealed class DialogsDemoRunner : Component
         // Boss 1's own Treasures are still to come: the choice offers level Treasures here.
         var offers = Resources.LoadAll<MagicItemBase>(Global.Path_LevelMagicItem).Where(t => !t.DisablePool).Take(5).ToList();
         ui.TreasurePool = _ => offers;
+        ui.ShowWaveWinDialog(() => { }, 0);
+
+        yield return Wait.Until(() => World.Time.Time >= DialogsDemo.TreasureAt + 0.5f);
+        ui.CurrentWaveWinDialog?.skip();
+        yield return Wait.Seconds(0.5f);
+        var go = World.CreateObject("DemoTreasure");
+        go.AddComponent<SpriteRenderer>().Sprite = new Sprite("Item/MagicItem/GoblinTechScript", 64, 64);
+        go.SetActive(false);
+        var filler = go.AddComponent<DemoTreasure>();
+        while (battle.GetMagicItemPlace() is { } place) battle.AddMagicItem(filler, place);
         ui.ShowWaveWinDialog(() => { }, 0);
     }
 }

@@ -188,6 +188,54 @@ public sealed class BattleDialogTests
         Assert.False(chooser.Recruit!.CanReroll);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skip_passes_none_and_adds_nothing_and_where_the_rules_forbid_it_the_button_stays_off_for_every_request(bool allowed)
+    {
+        var (t, chooser) = AtTurn(605);
+        var b = t.Battle;
+        chooser.Hold = true;
+        if (!allowed) b.OnBeforeSkipSelection += (ref SelectionModifyModel m) => m.CanSkipSelect = false;
+        var got = new List<TeammateBase?>();
+        b.BattleUIManager.ShowSelectChessDialog(got.Add);
+        b.BattleUIManager.ShowSelectChessDialog(got.Add);
+        var dialog = b.BattleUIManager.currentSelectDialog!;
+        int minions = b.TeammateList.Count;
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(t.RunUntil(() => dialog.Ready, 3));
+            Assert.Equal(allowed, dialog.SkipEnabled);
+            dialog.skipData();
+            if (!allowed) chooser.Recruit!.Answer(null); // refused: the first offer is taken instead
+            t.Frames(1);
+        }
+        Assert.Equal(2, got.Count);
+        Assert.Equal(allowed, got.All(g => g is null));
+        Assert.Equal(allowed ? minions : minions + 2, b.TeammateList.Count);
+        Assert.False(b.BattleUIManager.RecruitDialogOpen);
+    }
+
+    [Fact]
+    public void A_gained_Minions_finish_sees_it_listed_and_two_gains_at_once_take_their_own_spots()
+    {
+        var (t, _) = AtTurn(606);
+        var b = t.Battle;
+        var template = Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath);
+        int before = b.TeammateList.Count, seen = -1, finishes = 0;
+        b.ShowGetSingleTeammate(template, () => { finishes++; seen = b.TeammateList.Count; });
+        var first = b.BattleUIManager.LastGetSingleTeammate!;
+        b.ShowGetSingleTeammate(template, () => finishes++);
+        var second = b.BattleUIManager.LastGetSingleTeammate!;
+        Assert.Equal(before + 2, b.TeammateList.Count);
+        Assert.True(t.RunUntil(() => first.Card is not null && second.Card is not null, 1));
+        Assert.NotEqual(RectTransform.Of(first.Card!.GameObject).AnchoredPosition, RectTransform.Of(second.Card!.GameObject).AnchoredPosition);
+        Assert.True(t.RunUntil(() => finishes == 2, 3));
+        Assert.Equal(before + 2, seen);
+        t.RunFor(2);
+        Assert.Equal(2, finishes);
+    }
+
     private static WaveWinDialogScript OpenChoice(Arena t, IReadOnlyList<MagicItemBase> main, IReadOnlyList<MagicItemBase>? endless = null)
     {
         t.Battle.BattleUIManager.TreasurePool = _ => main;

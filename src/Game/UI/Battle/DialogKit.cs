@@ -65,12 +65,12 @@ public static class DialogKit
         return go.PathMove([from, from, mid, to, to], time).SetEase(Ease.InCirc).SetDelay(delay);
     }
 
-    /// <summary>A scale pulse of <paramref name="go"/>: to <paramref name="factor"/> times and back.</summary>
-    public static void Pulse(GameObject? go, float factor, float time, float delay = 0f)
+    /// <summary>A scale pulse to <paramref name="factor"/> times and back after <paramref name="delay"/>; a new pulse restarts from the rest scale.</summary>
+    public static void Pulse(Component owner, ScalePulse pulse, GameObject? go, float factor, float time, float delay = 0f)
     {
         if (go is null) return;
-        var rest = go.LocalScale;
-        go.Scale(rest * factor, time).SetDelay(delay).SetLoops(2, LoopType.Yoyo);
+        if (delay <= 0) pulse.Play(go, factor, time);
+        else owner.After(delay, () => { if (go.Exists) pulse.Play(go, factor, time); });
     }
 
     /// <summary>A white sprite-digit counter under <paramref name="parent"/>.</summary>

@@ -132,3 +132,42 @@ public sealed class GetSingleEnemyScript : Component
         finish?.Invoke();
     }
 }
+
+/// <summary>
+/// A charge star flying between a board object and the refresh or removal counter: the charge sound,
+/// a 0.6 s curve, a short fade, gone. Its flight time is fixed, whatever the distance, so the counter
+/// is rewritten 0.6 s after the request.
+/// </summary>
+public sealed class RefreshStarScript : Component
+{
+    public const float StarSize = 40;
+
+    [NotCopied] public SpriteRenderer? render;
+    public float flyTime = BattleUIManager.StarFlightTime;
+
+    protected override bool WantsUpdate => false;
+
+    public static RefreshStarScript Create(World world)
+    {
+        var go = world.CreateObject("ChargeStar");
+        var star = go.AddComponent<RefreshStarScript>();
+        star.render = go.AddComponent<SpriteRenderer>();
+        star.render.Sprite = new Sprite(ArtKeys.Charge, (int)StarSize, (int)StarSize);
+        star.render.SortingLayerName = SortingLayers.Config;
+        return star;
+    }
+
+    /// <summary>Starts the flight from <paramref name="origin"/> to <paramref name="target"/>; the flight time.</summary>
+    public float Init(Vector3 origin, Vector3 target, IRandomSource jitter)
+    {
+        GameObject.Position = origin;
+        if (CardKit.ExistingBack(this) is { } back) GameObjectAudioHelper.PlayClipOneShot(this, back.GetDeleteRefreshClip(), true);
+        DialogKit.Fly(GameObject, target, flyTime, 0, jitter);
+        After(flyTime, () =>
+        {
+            if (render is not null) UI.AnimationHelper.Hide(render, 0.1f);
+            GameObject.Destroy(0.1f);
+        });
+        return flyTime;
+    }
+}

@@ -49,6 +49,8 @@ public sealed class SelectChessScript : Component
     private RecruitQuestion? _question;
     private int _offerVersion, _askedVersion = -1;
 
+    private readonly ScalePulse _refreshPulse = new();
+
     protected override bool WantsUpdate => false;
 
     /// <summary>The question of the request on show (null between requests and once closed).</summary>
@@ -262,7 +264,7 @@ public sealed class SelectChessScript : Component
         {
             if (!go.Exists) return;
             go.Scale(0f, 0.1f);
-            DialogKit.Pulse(bag, 1.2f, 0.1f);
+            DialogKit.Pulse(this, battle.BattleUIManager.BagPulse, bag, 1.2f, 0.1f);
         });
     }
 
@@ -340,7 +342,7 @@ public sealed class SelectChessScript : Component
         }
         isOperating = true;
         refreshNum?.SetNumber(battle.RefreshTimes);
-        DialogKit.Pulse(refreshNum?.GameObject, 1.4f, 0.2f, 0.2f);
+        DialogKit.Pulse(this, _refreshPulse, refreshNum?.GameObject, 1.4f, 0.2f, 0.2f);
         if (battle.RefreshTimes <= 0) DialogKit.SetInteractable(btnRefresh, false);
         foreach (var card in InfoList)
         {

@@ -53,6 +53,8 @@ public sealed class WaveWinDialogScript : Component
     private TreasureQuestion? _question;
     private int _offerVersion, _askedVersion = -1;
 
+    private readonly ScalePulse _refreshPulse = new();
+
     protected override bool WantsUpdate => false;
 
     public TreasureQuestion? Question => _question is { Answered: false } q ? q : null;
@@ -343,7 +345,7 @@ public sealed class WaveWinDialogScript : Component
         }
         isOperating = true;
         refreshNum?.SetNumber(battle.RefreshTimes);
-        DialogKit.Pulse(refreshNum?.GameObject, 1.4f, 0.2f, 0.2f);
+        DialogKit.Pulse(this, _refreshPulse, refreshNum?.GameObject, 1.4f, 0.2f, 0.2f);
         if (battle.RefreshTimes < refreshSpend) DialogKit.SetInteractable(btnRefresh, false);
         battle.ShowRefreshTimes();
         StartTask(Reroll());
