@@ -312,6 +312,8 @@ public sealed class SelectChessScript : Component
         FinishAction = null;
         finish?.Invoke();
         titleContainer?.ScaleY(0, closeTime);
+        // Text is drawn at its width's scale, so the folding title also fades.
+        Common.AnimationHelper.HideAllUI(titleContainer, closeTime);
         if (skipped)
         {
             UI.AnimationHelper.ChangeAlpha(mask, closeTime, 0, MaskAlpha, 0);

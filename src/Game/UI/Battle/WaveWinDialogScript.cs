@@ -405,6 +405,7 @@ public sealed class WaveWinDialogScript : Component
         var controls = uiContainer;
         Common.AnimationHelper.HideAllUI(controls, 0.1f, 0, () => { if (controls is { Exists: true }) controls.Destroy(); });
         banner?.GameObject.ScaleY(0, 0.1f);
+        Common.AnimationHelper.HideAllUI(banner?.GameObject, 0.1f);
 
         if (slot is not null) battle.AddMagicItem(template, slot);
         else
@@ -448,6 +449,7 @@ public sealed class WaveWinDialogScript : Component
         UI.AnimationHelper.ChangeAlpha(mask, 0.2f, 0, MaskAlpha, 0);
         if (mask is not null) mask.RaycastTarget = false;
         banner?.GameObject.ScaleY(0, 0.2f);
+        Common.AnimationHelper.HideAllUI(banner?.GameObject, 0.2f);
         Common.AnimationHelper.HideAllUI(uiContainer, 0.2f);
         StartTask(CloseAfter(0.2f, 0f));
     }
