@@ -293,6 +293,16 @@ public sealed class BattleDialogTests
         Assert.True(chooser.Treasure!.Reroll());
         Assert.Equal(3 - cost, t.Battle.RefreshTimes);
         Assert.Equal(3 - cost >= cost, dialog.RefreshEnabled); // 3 charges at cost 2: one re-roll, then disabled
+
+        // Charges spent by other means while the button stood enabled: the click does nothing and the button goes off.
+        Assert.True(t.RunUntil(() => dialog.Ready, 2));
+        t.Battle.GetRefreshTimes(t.Battle.RefreshTimes);
+        DialogKit.SetInteractable(dialog.btnRefresh, true);
+        var offers = dialog.Offers.ToList();
+        dialog.refreshData();
+        Assert.Equal(offers, dialog.Offers);
+        Assert.False(dialog.RefreshEnabled);
+        Assert.True(dialog.Ready);
     }
 
     [Theory]

@@ -381,3 +381,9 @@ public sealed class SelectChessScript : Component
         if (!isOpen) AskIfReady();
     }
 }
+
+/// <summary>A marker of the recruit dialog's card row; it carries nothing and does nothing.</summary>
+public sealed class SingleChessPreviewScript : Component
+{
+    protected override bool WantsUpdate => false;
+}
