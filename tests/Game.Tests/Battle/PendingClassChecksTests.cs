@@ -8,7 +8,7 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_slime_the_chick_and_the_danger_maze()
+    public void The_list_names_the_slime_the_chick_the_danger_maze_and_the_two_rings_of_the_Treasure_choice()
     {
         Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript", "WisdomRingScript", "GrowRingScript"], PendingClassChecks.All);
     }
