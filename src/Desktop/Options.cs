@@ -17,7 +17,7 @@ internal sealed class Options
     public double? AutoFight;
     public bool Demo;
 
-    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs"), or null for the engine's.</summary>
+    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs"), or null for the engine's.</summary>
     public string? DemoName;
     public (int W, int H)? WindowSize;
     public DateTime? Today;
@@ -39,7 +39,10 @@ internal sealed class Options
         "  --battle BOSS:MODE[:full]      open a seeded battle directly (boss 1-3; normal, endless or blood; full:\n" +
         "                                 every cell, slot and buff filled at the first turn); test use\n" +
         "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
-        "  --demo [cards|cards-en|dialogs] open the engine's demonstration scene (or the info cards, in Simplified Chinese or English, or the battle's dialogs)\n" +
+        "  --demo [cards|cards-en|dialogs|wave-dialogs]\n" +
+        "                                 open the engine's demonstration scene (or the info cards, in Simplified Chinese or\n" +
+        "                                 English; the battle's result, pause, ranking and bag dialogs; or its banners, recruit\n" +
+        "                                 dialog and Treasure choice, in English)\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
@@ -90,7 +93,7 @@ internal sealed class Options
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         o.DemoName = args[++i];
-                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs")) { error = $"--demo knows 'cards', 'cards-en' and 'dialogs', not '{o.DemoName}'."; return null; }
+                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs" or "wave-dialogs")) { error = $"--demo knows 'cards', 'cards-en', 'dialogs' and 'wave-dialogs', not '{o.DemoName}'."; return null; }
                     }
                     break;
                 case "--data-dir":

@@ -21,10 +21,9 @@ public class BattleScreenshotTests(ITestOutputHelper output)
     public const double MaxDifferingShare = 0.01;
     public const double MaxMeanDifference = 2.0;
 
-    // The full battle: every cell, slot and buff filled; its second turn follows the first wave's end.
-    // The first turn, dealt and settled, then the fight it starts: a later turn's time would depend on
-    // how long the pooled Minions take to act.
-    private const double TurnAt = 2.2, FightAt = 3.9;
+    // The full battle: every cell, slot and buff filled. Its first turn (after the first wave's banner),
+    // then the fight it starts: a later turn's time would depend on how long the pooled Minions take to act.
+    private const double TurnAt = 4.0, FightAt = 5.7;
 
     private static string ReferenceDir => Path.Combine(DesktopRun.RepoRoot, "tests", "Desktop.Tests", "References");
 
@@ -123,7 +122,7 @@ public class BattleScreenshotTests(ITestOutputHelper output)
                 "--window", "1024x576", "--seed", "7", "--data-dir", Path.Combine(dir.FullName, "data"),
                 "--battle", "1:normal:full", "--auto-fight", "2", "--input", input,
                 "--screenshot", FormattableString.Invariant($"{FightAt}:{fight}"), "--screenshot", FormattableString.Invariant($"{TurnAt}:{turn}"),
-                "--quit-after", "4.2",
+                "--quit-after", "6.0",
             }, needsWindow: true, TimeSpan.FromSeconds(180));
             output.WriteLine(result.Stdout);
             output.WriteLine(result.Stderr);

@@ -41,8 +41,15 @@ public sealed class SoakPlayer : IBattleChooser
         return offers[Pick(offers.Count)];
     }
 
-    public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) =>
-        owned.Count > 0 && Chance(0.5f) ? owned[Pick(owned.Count)] : null;
+    public int TreasureRerolls { get; private set; }
+
+    /// <summary>Re-rolls the Treasure choice now and then, while the charges stay above the cost.</summary>
+    public bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost)
+    {
+        bool reroll = battle.RefreshTimes >= cost && offers.Count > 0 && Chance(0.2f);
+        if (reroll) TreasureRerolls++;
+        return reroll;
+    }
 
     public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)
     {

@@ -343,7 +343,9 @@ public static class SoakRunner
             _battle.GetComponent<BattleMagicItemManager>()!.FindItemTemplate = key => _pools.FindTreasure(key);
             var ui = _battle.GetComponent<BattleUIManager>()!;
             ui.Chooser = _player;
-            ui.TreasurePool = _ => _pools.Treasures;
+            // The choice draws from the boss's own pool; the endless one joins from wave 14 of the endless mode.
+            ui.TreasurePool = _ => _pools.DailyTreasures;
+            ui.EndlessTreasurePool = _ => _pools.Treasures;
             _battle.ProgressSource = () => _progress;
             _battle.ProgressSaver = static (_, _) => { };
             _stepSince = 0;
@@ -421,7 +423,8 @@ public static class SoakRunner
         /// <summary>The player's turn; true when it did something instead of letting time pass.</summary>
         private bool PlayerTurn()
         {
-            if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing) return false;
+            // The player acts only once a recruit dialog a Treasure opened is answered.
+            if (_battle.CurrentStep != Step.PlayerOperate || !_battle.CanOperate() || _removing || _battle.BattleUIManager.RecruitDialogOpen) return false;
             if (_options.Mode == GameMode.BloodGame) WatchBloodRules();
             if (_turnPending)
             {

@@ -62,11 +62,17 @@ public sealed class ArenaStage : StageWaveBase
         return OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
     }
 
-    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num) =>
-        OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
+    /// <summary>The quality the last quality-restricted offer was asked for.</summary>
+    public ChessQulity? LastQualityAsked;
 
     /// <summary>The quality of every wave (Epic or Legendary makes it an elite or boss wave).</summary>
     public ChessQulity WaveQuality = ChessQulity.Normal;
+
+    public override List<TeammateBase> GetTeammateSelectionByQuality(ChessQulity quality, LifeTypeEnum lifeType, int num)
+    {
+        LastQualityAsked = quality;
+        return OfferPath is null ? new() : Enumerable.Repeat(Resources.Load<TeammateBase>(OfferPath), num).ToList();
+    }
 
     public override ChessQulity GetWaveQulity(int waveIndex) => WaveQuality;
 }

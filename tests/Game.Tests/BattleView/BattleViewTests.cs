@@ -27,6 +27,9 @@ public sealed class BattleViewTests : IDisposable
     private static Arena AtFirstTurn(ulong seed, bool views = true)
     {
         var t = Arena.Probes(seed, null, s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); }, views: views);
+        // The round's recruit dialog waits for clicks in the window; here the automatic player answers it.
+        t.Frames(1);
+        if (t.Battle.BattleUIManager.Chooser is WindowChooser window) window.AnswerDialogs = true;
         Assert.True(t.RunToPlayerOperate(2, 60));
         t.AutoFight = false;
         t.Frames(2);

@@ -12,6 +12,9 @@ public abstract class BattleQuestion<T> where T : class
 
     public bool Answered { get; private set; }
 
+    /// <summary>False while the dialog is busy: an answer then is ignored and the question stays open.</summary>
+    protected virtual bool AcceptsAnswer => true;
+
     /// <summary>Answers the question; a second answer is ignored with a warning.</summary>
     public void Answer(T? pick)
     {
@@ -20,53 +23,59 @@ public abstract class BattleQuestion<T> where T : class
             Log.Warning($"{GetType().Name} answered twice; the second answer is ignored.");
             return;
         }
+        if (!AcceptsAnswer) return;
         Answered = true;
         _onAnswer(pick);
     }
 }
 
-/// <summary>The recruit dialog: one Minion out of the offers, or none when skipping is allowed.</summary>
+/// <summary>
+/// The recruit dialog's request on show: one Minion out of the offers, or none when skipping is
+/// allowed. The dialog asks again whenever it is ready for a click (after each new offer); an
+/// answer or a re-roll while it is busy is ignored, as a click would be.
+/// </summary>
 public sealed class RecruitQuestion : BattleQuestion<TeammateBase>
 {
-    private readonly Func<int, List<TeammateBase>> _draw;
-    private readonly Func<bool> _spendRefresh;
-
-    private readonly Func<bool> _canSpend;
+    private readonly Func<IReadOnlyList<TeammateBase>> _offers;
+    private readonly Func<int> _refreshed;
+    private readonly Func<bool> _canReroll;
+    private readonly Func<bool> _reroll;
     private readonly Func<bool> _canSkip;
-    private bool? _skippable;
+    private readonly Func<bool> _ready;
 
-    internal RecruitQuestion(Func<int, List<TeammateBase>> draw, Func<bool> spendRefresh, Func<bool> canSpend, Func<bool> canSkip,
-        Action<TeammateBase?> onAnswer) : base(onAnswer)
+    internal RecruitQuestion(Func<IReadOnlyList<TeammateBase>> offers, Func<int> refreshed, Func<bool> canReroll, Func<bool> reroll,
+        Func<bool> canSkip, Func<bool> ready, Action<TeammateBase?> onAnswer) : base(onAnswer)
     {
-        _draw = draw;
-        _spendRefresh = spendRefresh;
-        _canSpend = canSpend;
+        _offers = offers;
+        _refreshed = refreshed;
+        _canReroll = canReroll;
+        _reroll = reroll;
         _canSkip = canSkip;
-        Offers = draw(0);
+        _ready = ready;
     }
 
-    public IReadOnlyList<TeammateBase> Offers { get; private set; }
+    public IReadOnlyList<TeammateBase> Offers => _offers();
 
-    /// <summary>Whether the dialog may close without a Minion; the battle's rules decide once, when first asked.</summary>
-    public bool CanSkip => _skippable ??= _canSkip();
+    /// <summary>Whether the dialog may close without a Minion; the battle's rules decide once per dialog.</summary>
+    public bool CanSkip => _canSkip();
 
-    /// <summary>Re-rolls done on this dialog; each new offer knows the count.</summary>
-    public int Refreshed { get; private set; }
+    /// <summary>Re-rolls done in this dialog so far; each new offer knows the count.</summary>
+    public int Refreshed => _refreshed();
 
     /// <summary>Raised after a re-roll drew new offers.</summary>
     public event Action? OffersChanged;
 
-    public bool CanReroll => !Answered && _canSpend();
+    internal void RaiseOffersChanged() => OffersChanged?.Invoke();
 
-    /// <summary>Spends one refresh charge and draws a new offer; false (nothing spent) when no charge is left.</summary>
-    public bool Reroll()
-    {
-        if (!CanReroll || !_spendRefresh()) return false;
-        Refreshed++;
-        Offers = _draw(Refreshed);
-        OffersChanged?.Invoke();
-        return true;
-    }
+    /// <summary>The dialog takes a click now (no animation, bag or detail view under way).</summary>
+    public bool Ready => !Answered && _ready();
+
+    public bool CanReroll => Ready && _canReroll();
+
+    /// <summary>The refresh button: spends one refresh charge and draws a new offer; false (nothing spent) when it cannot.</summary>
+    public bool Reroll() => CanReroll && _reroll();
+
+    protected override bool AcceptsAnswer => _ready();
 }
 
 /// <summary>A pick of one piece on the board (a removal, a Treasure's target); none cancels.</summary>
@@ -88,25 +97,46 @@ public sealed class PieceQuestion : BattleQuestion<ChessBase>
     public bool Enemies { get; }
 }
 
-/// <summary>The Treasure choice after a cleared wave; none takes nothing.</summary>
+/// <summary>
+/// The Treasure choice after a cleared wave; none takes nothing. With every slot taken the pick
+/// replaces <see cref="ReplaceTarget"/>, which the dialog drew. Asked again after each re-roll.
+/// </summary>
 public sealed class TreasureQuestion : BattleQuestion<MagicItemBase>
 {
-    internal TreasureQuestion(IReadOnlyList<MagicItemBase> offers, Action<MagicItemBase?> onAnswer) : base(onAnswer) => Offers = offers;
+    private readonly Func<IReadOnlyList<MagicItemBase>> _offers;
+    private readonly Func<MagicItemBase?> _replaceTarget;
+    private readonly Func<int> _cost;
+    private readonly Func<bool> _canReroll;
+    private readonly Func<bool> _reroll;
+    private readonly Func<bool> _ready;
 
-    public IReadOnlyList<MagicItemBase> Offers { get; }
-}
-
-/// <summary>With every slot taken: the owned Treasure the new one replaces, or none to keep them all.</summary>
-public sealed class ReplaceQuestion : BattleQuestion<MagicItemBase>
-{
-    internal ReplaceQuestion(IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem, Action<MagicItemBase?> onAnswer) : base(onAnswer)
+    internal TreasureQuestion(Func<IReadOnlyList<MagicItemBase>> offers, Func<MagicItemBase?> replaceTarget, Func<int> cost,
+        Func<bool> canReroll, Func<bool> reroll, Func<bool> ready, Action<MagicItemBase?> onAnswer) : base(onAnswer)
     {
-        Owned = owned;
-        NewItem = newItem;
+        _offers = offers;
+        _replaceTarget = replaceTarget;
+        _cost = cost;
+        _canReroll = canReroll;
+        _reroll = reroll;
+        _ready = ready;
     }
 
-    public IReadOnlyList<MagicItemBase> Owned { get; }
-    public MagicItemBase NewItem { get; }
+    public IReadOnlyList<MagicItemBase> Offers => _offers();
+
+    /// <summary>The owned Treasure a pick replaces when every slot is taken; null while a slot is free.</summary>
+    public MagicItemBase? ReplaceTarget => _replaceTarget();
+
+    /// <summary>Refresh charges one re-roll costs.</summary>
+    public int RefreshCost => _cost();
+
+    public bool Ready => !Answered && _ready();
+
+    public bool CanReroll => Ready && _canReroll();
+
+    /// <summary>The refresh button: spends the cost and deals a new offer; false (nothing spent) when it cannot.</summary>
+    public bool Reroll() => CanReroll && _reroll();
+
+    protected override bool AcceptsAnswer => _ready();
 }
 
 /// <summary>
@@ -132,24 +162,27 @@ public interface IBattleChooser
     /// <summary>The Treasure to take after a cleared wave, or null to take none.</summary>
     MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers) => offers.Count > 0 ? offers[0] : null;
 
-    /// <summary>With every slot taken: the owned Treasure that <paramref name="newItem"/> replaces, or null to keep them all.</summary>
-    MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => null;
+    /// <summary>Whether to spend the re-roll cost on a new Treasure offer instead of choosing from this one.</summary>
+    bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost) => false;
 
     /// <summary>The run is over; the result panel shows now.</summary>
     void OnResult(BattleManager battle, bool win) { }
 
+    /// <summary>Asked each time the recruit dialog is ready for a click; after a re-roll the next ask answers.</summary>
     void AskRecruit(BattleManager battle, RecruitQuestion question)
     {
-        while (question.CanReroll && WantsReroll(battle, question.Offers) && question.Reroll()) { }
+        if (question.CanReroll && WantsReroll(battle, question.Offers) && question.Reroll()) return;
         question.Answer(ChooseRecruit(battle, question.Offers, question.CanSkip));
     }
 
     void AskPiece(BattleManager battle, PieceQuestion question) => question.Answer(ChoosePiece(battle, question.Candidates, question.Info));
 
-    void AskTreasure(BattleManager battle, TreasureQuestion question) => question.Answer(ChooseTreasure(battle, question.Offers));
-
-    void AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) =>
-        question.Answer(ChooseTreasureToReplace(battle, question.Owned, question.NewItem));
+    /// <summary>Asked each time the Treasure choice is ready for a click; after a re-roll the next ask answers.</summary>
+    void AskTreasure(BattleManager battle, TreasureQuestion question)
+    {
+        if (question.CanReroll && WantsTreasureReroll(battle, question.Offers, question.RefreshCost) && question.Reroll()) return;
+        question.Answer(ChooseTreasure(battle, question.Offers));
+    }
 }
 
 /// <summary>Takes the first offer and the first candidate, inside the asking call.</summary>

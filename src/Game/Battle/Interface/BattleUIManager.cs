@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace V1.Script.Battle;
 
 /// <summary>
@@ -10,12 +8,18 @@ namespace V1.Script.Battle;
 public sealed partial class BattleUIManager : Component
 {
     private BattleManager battleManager = null!;
-    private readonly Queue<(ChessQulity Qulity, LifeTypeEnum LifeType, int Num, Action<TeammateBase?>? Finish)> _recruitQueue = new();
-    private bool _recruitOpen;
 
     public IBattleChooser Chooser { get; set; } = new FirstChoiceChooser();
 
-    public bool RecruitDialogOpen => _recruitOpen;
+    /// <summary>The recruit dialog now open; at most one exists, and requests made meanwhile join its queue.</summary>
+    public SelectChessScript? currentSelectDialog { get; private set; }
+
+    public bool RecruitDialogOpen => currentSelectDialog is not null;
+
+    /// <summary>The Treasure choice now open, the last new-wave banner and the last gained-Minion card (for tests and tools).</summary>
+    public WaveWinDialogScript? CurrentWaveWinDialog { get; private set; }
+    public NewWaveShowScript? LastNewWave { get; private set; }
+    public GetSingleTeammateScript? LastGetSingleTeammate { get; private set; }
 
     /// <summary>Every damage number shown, for the ranking and for tests.</summary>
     public List<AttackResultModel> DamageShown { get; } = new();
@@ -24,61 +28,46 @@ public sealed partial class BattleUIManager : Component
 
     public void ShowIntro(Action finishAction) => OpenIntro(finishAction);
 
+    /// <summary>The new-wave banner, now when <paramref name="delay"/> is 0 or less, else that many seconds later; its finish continues the steps.</summary>
     public void ShowNewWave(Action finishAction, EnemyBase[] enemies, float delay)
     {
-        if (delay <= 0) After(0, finishAction);
-        else After(delay, finishAction);
+        if (delay <= 0) OpenNewWave(finishAction, enemies);
+        else After(delay, () => OpenNewWave(finishAction, enemies));
     }
 
-    /// <summary>Number of Treasures the wave-win dialog offers.</summary>
-    public const int TreasureOfferNum = 3;
+    private void OpenNewWave(Action finishAction, EnemyBase[] enemies)
+    {
+        var banner = World.Instantiate(Resources.Load<NewWaveShowScript>(NewWaveShowScript.Path));
+        LastNewWave = banner;
+        banner.Init(battleManager, finishAction, battleManager.CurrentWave, enemies);
+    }
 
-    /// <summary>The Treasures offered after the last cleared wave (for tests and tools).</summary>
-    public IReadOnlyList<MagicItemBase> LastTreasureOffer { get; private set; } = Array.Empty<MagicItemBase>();
+    /// <summary>The Treasures offered last (for tests and tools).</summary>
+    public IReadOnlyList<MagicItemBase> LastTreasureOffer { get; internal set; } = Array.Empty<MagicItemBase>();
 
-    /// <summary>Finds the Treasure templates the choice draws from; the loaded content pools when not set.</summary>
+    /// <summary>The boss's main Treasure pool the choice draws from; the loaded content pool when not set.</summary>
     public Func<BattleManager, IReadOnlyList<MagicItemBase>>? TreasurePool { get; set; }
 
-    /// <summary>The Treasure choice after a cleared wave, opened after <paramref name="delay"/> seconds; done when answered.</summary>
+    /// <summary>The endless pool that joins from wave 14 of the endless mode; the loaded one when not set.</summary>
+    public Func<BattleManager, IReadOnlyList<MagicItemBase>>? EndlessTreasurePool { get; set; }
+
+    /// <summary>The Treasure choice after a cleared wave, opened now or after <paramref name="delay"/> seconds; <paramref name="finishAction"/> runs when it closes.</summary>
     public void ShowWaveWinDialog(Action finishAction, float delay)
     {
         Waiting();
-        After(Math.Max(delay, 0), () => AskTreasure(finishAction));
+        if (delay <= 0) OpenWaveWin(finishAction);
+        else After(delay, () => OpenWaveWin(finishAction));
     }
 
-    private void AskTreasure(Action finishAction)
+    private void OpenWaveWin(Action finishAction)
     {
-        var pool = (TreasurePool?.Invoke(battleManager) ?? DefaultTreasurePool()).Where(t => t is not null).Distinct().ToList();
-        var offer = SystemHelper.RandomOrder(pool, World.Random).Take(TreasureOfferNum).ToList();
-        LastTreasureOffer = offer;
-        if (offer.Count == 0) { finishAction(); return; }
-        Chooser.AskTreasure(battleManager, new TreasureQuestion(offer, pick => TakeTreasure(offer, pick, finishAction)));
-    }
-
-    private void TakeTreasure(List<MagicItemBase> offer, MagicItemBase? pick, Action finishAction)
-    {
-        if (pick is null) { finishAction(); return; }
-        if (!offer.Contains(pick))
+        var dialog = World.Instantiate(Resources.Load<WaveWinDialogScript>(WaveWinDialogScript.Path));
+        CurrentWaveWinDialog = dialog;
+        dialog.Init(battleManager, () =>
         {
-            Log.Warning($"The chooser picked Treasure {pick.ItemKey}, which was not offered; none taken.");
+            if (ReferenceEquals(CurrentWaveWinDialog, dialog)) CurrentWaveWinDialog = null;
             finishAction();
-            return;
-        }
-        var place = battleManager.GetMagicItemPlace();
-        if (place is not null)
-        {
-            battleManager.AddMagicItem(pick, place);
-            finishAction();
-            return;
-        }
-        // Every slot is taken: the new Treasure can only take an owned one's place.
-        var owned = battleManager.MagicItemList.Where(i => i.Exists && !i.IsRemoved).ToList();
-        Chooser.AskTreasureToReplace(battleManager, new ReplaceQuestion(owned, pick, old =>
-        {
-            if (old is not null && owned.Contains(old) && old.Exists && !old.IsRemoved)
-                battleManager.ReplaceMagicItem(battleManager.GetItemContainer(old.ItemInstanceKey), old, pick);
-            finishAction();
-        }));
+        }, TreasurePool?.Invoke(battleManager), EndlessTreasurePool?.Invoke(battleManager));
     }
 
     /// <summary>The use button of a Treasure's card: in the player's turn with nothing open, for a Treasure that can be used now.</summary>
@@ -88,9 +77,6 @@ public sealed partial class BattleUIManager : Component
         item.Click();
         return true;
     }
-
-    private IReadOnlyList<MagicItemBase> DefaultTreasurePool() =>
-        battleManager.CurrentMode == GameMode.NormalGame ? GameManager.Instance.MagicItemData : GameManager.Instance.UnlimitMagicItemData;
 
     /// <summary>The loss panel: the chooser hears the result.</summary>
     public void ShowLoseResult()
@@ -148,58 +134,26 @@ public sealed partial class BattleUIManager : Component
     public void ShowSelectChessDialog(Action<TeammateBase?> finishAction) =>
         ShowSelectChessDialog(finishAction, ChessQulity.None, LifeTypeEnum.None, 3);
 
-    /// <summary>The recruit dialog; a request made while one is open waits its turn.</summary>
+    /// <summary>Queues a recruit request; a request made while the dialog is open joins its queue.</summary>
     public void ShowSelectChessDialog(Action<TeammateBase?> finishAction, ChessQulity qulity, LifeTypeEnum lifeType, int selectNum)
     {
-        _recruitQueue.Enqueue((qulity, lifeType, selectNum, finishAction));
-        if (!_recruitOpen) OpenNextRecruit();
-    }
-
-    private void OpenNextRecruit()
-    {
-        if (_recruitQueue.Count == 0) { _recruitOpen = false; return; }
-        _recruitOpen = true;
-        var request = _recruitQueue.Dequeue();
-        After(0, () => AnswerRecruit(request.Qulity, request.LifeType, request.Num, request.Finish));
-    }
-
-    /// <summary>The recruit question in progress (null when none is open).</summary>
-    public RecruitQuestion? OpenRecruit { get; private set; }
-
-    private void AnswerRecruit(ChessQulity qulity, LifeTypeEnum lifeType, int num, Action<TeammateBase?>? finish)
-    {
-        List<TeammateBase> Draw(int refreshed) => qulity == ChessQulity.None
-            ? battleManager.GetTeammateSelection(lifeType, num, refreshed)
-            : battleManager.GetTeammateSelectionByQuality(qulity, lifeType, num, refreshed);
-        // A re-roll spends one refresh charge and draws a new offer that knows how often it was re-rolled.
-        bool Spend()
+        var request = new SelectionDataModel { FinishAction = t => finishAction(t), Qulity = qulity, LifeType = lifeType, SelectNum = selectNum };
+        if (currentSelectDialog is null)
         {
-            if (!battleManager.GetRefreshTimes(1)) return false;
-            ShowRefreshTimes();
-            return true;
+            var dialog = World.Instantiate(Resources.Load<SelectChessScript>(SelectChessScript.Path));
+            currentSelectDialog = dialog;
+            dialog.Init(battleManager, () => closeSelectDialog(dialog));
         }
-        RecruitQuestion? question = null;
-        question = new RecruitQuestion(Draw, Spend, () => battleManager.RefreshTimes > 0, battleManager.CanSkipChessSelect, pick =>
-        {
-            var offers = question!.Offers;
-            if (pick is not null && !offers.Contains(pick))
-            {
-                Log.Warning($"The chooser picked {pick.LifeKey}, which was not offered; taking the first offer.");
-                pick = offers.FirstOrDefault();
-            }
-            if (pick is null && !question.CanSkip) pick = offers.FirstOrDefault();
-            OpenRecruit = null;
-            if (pick is not null)
-            {
-                battleManager.AddTeammate(pick);
-                battleManager.NotifySelectedTeammate(pick);
-            }
-            finish?.Invoke(pick);
-            OpenNextRecruit();
-        });
-        OpenRecruit = question;
-        Chooser.AskRecruit(battleManager, question);
+        currentSelectDialog.AddData(request);
     }
+
+    private void closeSelectDialog(SelectChessScript dialog)
+    {
+        if (ReferenceEquals(currentSelectDialog, dialog)) currentSelectDialog = null;
+    }
+
+    /// <summary>The recruit question in progress (null when none is open or the dialog is between requests).</summary>
+    public RecruitQuestion? OpenRecruit => currentSelectDialog?.Question;
 
     public void ChooseChess(string info, Action<ChessBase?> finishAction) =>
         Choose(info, finishAction, enemies: false);
@@ -259,22 +213,17 @@ public sealed partial class BattleUIManager : Component
         Chooser.AskPiece(battleManager, question);
     }
 
+    /// <summary>A gained Minion: added at once, its card flies into the bag, then <paramref name="finishAction"/> runs.</summary>
     public void ShowGetSingleTeammate(TeammateBase template, Action? finishAction)
     {
-        battleManager.AddTeammate(template);
-        StartTask(GetSingleTeammate(finishAction));
+        var gain = World.Instantiate(Resources.Load<GetSingleTeammateScript>(GetSingleTeammateScript.Path));
+        LastGetSingleTeammate = gain;
+        gain.Init(battleManager, template, finishAction);
     }
 
-    private IEnumerator GetSingleTeammate(Action? finishAction)
-    {
-        yield return Wait.Seconds(World.Random.Range(0f, 0.3f) + 0.9f);
-        finishAction?.Invoke();
-    }
-
-    public void ShowGetSingleEnemy(GameObject origin, EnemyBase enemy, Action? finishAction)
-    {
-        if (finishAction is not null) After(0.8f, finishAction);
-    }
+    /// <summary>An arriving Adventurer's picture at <paramref name="origin"/>; adds nothing.</summary>
+    public void ShowGetSingleEnemy(GameObject origin, EnemyBase enemy, Action? finishAction) =>
+        GetSingleEnemyScript.Create(World, battleManager).Init(origin, enemy, finishAction);
 
     public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
 

@@ -48,6 +48,12 @@ public sealed partial class BattleUIManager
     public float AspectRatio { get; set; }
 
     private readonly SplitMixRandom _viewRandom = new(0x9E3779B97F4A7C15UL);
+
+    /// <summary>The HUD's own generator for look-only jitter (star paths, card delays and curves).</summary>
+    internal IRandomSource ViewRandom => _viewRandom;
+
+    /// <summary>The bag button's pulse when a recruited card lands in it.</summary>
+    internal ScalePulse BagPulse { get; } = new();
     private Tween? _barTween;
     private Tween? _tickFade;
     private Tween? _tickSpin;
@@ -329,20 +335,9 @@ public sealed partial class BattleUIManager
     /// <summary>A star flies along a curve through a jittered midpoint; the counter is rewritten when it lands.</summary>
     private void FlyStar(Vector3 from, Vector3 to, Action landed)
     {
-        var star = World.CreateObject("ChargeStar");
-        star.Position = from;
-        var sprite = star.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(ArtKeys.Charge, 40, 40);
-        sprite.SortingLayerName = SortingLayers.Config;
         // The views' own generator: a star's path never takes a number from the battle's sequence.
-        var rng = _viewRandom;
-        var mid = (from + to) / 2 + new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), 0);
-        star.PathMove([from, from, mid, to, to], StarFlightTime).SetEase(Ease.InCirc);
-        After(StarFlightTime, () =>
-        {
-            landed();
-            if (star.Exists) star.Destroy();
-        });
+        float time = RefreshStarScript.Create(World).Init(from, to, _viewRandom);
+        After(time, landed);
     }
 
     // ------------------------------------------------------------ gems and rings
@@ -410,4 +405,4 @@ public sealed partial class BattleUIManager
 }
 
 /// <summary>The panels the HUD's buttons open.</summary>
-public enum HudPanel { ChessBag, Config, Intro, NumInfo }
+public enum HudPanel { ChessBag, Config, Intro, NumInfo, MagicItemBag }

@@ -42,10 +42,16 @@ public static class DirectBattle
     /// turn; the automatic player answers the dialogs. <paramref name="full"/> fills the board, the
     /// Treasure slots and the buff row at the first turn (screenshots and the benchmark).
     /// </summary>
-    public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null, bool full = false)
+    public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null, bool full = false,
+        GameLanguage? language = null)
     {
         var gm = GameManager.Instance;
         gm.Init();
+        if (language is { } chosen)
+        {
+            gm.Config.Language = chosen;
+            KeywordTables.ReloadKeyword();
+        }
         gm.ModEnable = true; // the start-up road copies the build switch, which is on
         gm.LoadSource(boss);
         var progress = JsonRecords.Parse<GameProcessModel>(JsonRecords.Serialize(gm.GameProcess))!;
@@ -116,8 +122,11 @@ public sealed class DirectBattlePilot : Component
             Fill = false;
             FillUp();
         }
-        if (FightAfter is not { } wait || _turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
-        if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate()) return;
+        if (FightAfter is not { } wait) return;
+        // A battle that fights by itself also answers its recruit and Treasure dialogs.
+        if (_battle.BattleUIManager.Chooser is WindowChooser { AnswerDialogs: false } chooser) chooser.AnswerDialogs = true;
+        if (_turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
+        if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate() || _battle.BattleUIManager.RecruitDialogOpen) return;
         _turnStarted = -1;
         _battle.StartFight();
     }

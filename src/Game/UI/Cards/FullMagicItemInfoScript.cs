@@ -4,7 +4,7 @@ namespace V1.Script.Battle;
 
 /// <summary>A Treasure offer of the Treasure choice: picture, name, countdown and description; a click picks it, the button opens its pop-up.</summary>
 [Template(Path, Hints = "UI")]
-public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler
+public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public const string Path = "Item/Component/FullMagicItemInfo";
     public const int LongInfo = 70;
@@ -24,6 +24,9 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler
     public bool Activable { get; set; } = true;
     public Action<FullMagicItemInfoScript>? SelectAction { get; set; }
     public Action<FullMagicItemInfoScript, bool>? OpenDetailAction { get; set; }
+
+    /// <summary>Hears the pointer entering (true) and leaving (false) the card.</summary>
+    public Action<FullMagicItemInfoScript, bool>? PointEnterAction { get; set; }
     public MagicItemBase? MagicItem { get; private set; }
 
     /// <summary>The countdown shown, null when hidden.</summary>
@@ -117,6 +120,8 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler
     }
 
     public void OnPointerClick(PointerEventData e) => Click();
+    public void OnPointerEnter(PointerEventData e) => PointEnterAction?.Invoke(this, true);
+    public void OnPointerExit(PointerEventData e) => PointEnterAction?.Invoke(this, false);
 
     public void Click()
     {

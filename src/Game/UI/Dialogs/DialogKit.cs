@@ -8,7 +8,7 @@ namespace V1.Script.Battle;
 /// of the dimming mask, buttons that only listen once their opening animation has ended, and the
 /// plain format of the texts they fill in.
 /// </summary>
-public static class DialogKit
+public static partial class DialogKit
 {
     public const int ChooseOrder = 40;
     public const int ResultOrder = 50;

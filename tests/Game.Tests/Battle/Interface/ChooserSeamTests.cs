@@ -17,11 +17,9 @@ public class ChooserSeamTests
         public RecruitQuestion? Recruit;
         public PieceQuestion? Piece;
         public TreasureQuestion? Treasure;
-        public ReplaceQuestion? Replace;
         public void AskRecruit(BattleManager battle, RecruitQuestion question) => Recruit = question;
         public void AskPiece(BattleManager battle, PieceQuestion question) => Piece = question;
         public void AskTreasure(BattleManager battle, TreasureQuestion question) => Treasure = question;
-        public void AskTreasureToReplace(BattleManager battle, ReplaceQuestion question) => Replace = question;
     }
 
     private static (Arena T, HeldChooser Chooser) AtFirstTurn(ulong seed)
@@ -58,18 +56,26 @@ public class ChooserSeamTests
         Assert.False(first.CanReroll);
         Assert.False(first.Reroll());
 
+        // While the new offer deals in, an answer is ignored as a click would be; the dialog asks again once ready.
+        first.Answer(first.Offers[0]);
+        Assert.False(first.Answered);
+        chooser.Recruit = null;
+        t.Frames(30);
+        Assert.Same(first, chooser.Recruit);
         var pick = first.Offers[0];
         first.Answer(pick);
         first.Answer(first.Offers[^1]); // a second click changes nothing
         Assert.Equal([pick], got);
         Assert.Equal(minions + 1, b.TeammateList.Count);
 
-        t.Frames(2);
+        t.Frames(60);
         var second = chooser.Recruit!;
         Assert.NotSame(first, second);
         // A skip is honoured only when the battle's rules allow it; otherwise the first offer is taken.
+        var firstOffer = second.Offers[0];
+        bool canSkip = second.CanSkip;
         second.Answer(null);
-        Assert.Same(second.CanSkip ? null : second.Offers[0], got[1]);
+        Assert.Same(canSkip ? null : firstOffer, got[1]);
         Assert.False(b.BattleUIManager.RecruitDialogOpen);
     }
 
@@ -97,28 +103,24 @@ public class ChooserSeamTests
     }
 
     [Fact]
-    public void The_Treasure_choice_and_its_replacement_finish_the_dialog_only_when_answered()
+    public void The_Treasure_choice_finishes_only_when_answered_and_the_answer_goes_through_the_dialog()
     {
         var (t, chooser) = AtFirstTurn(303);
         var b = t.Battle;
         var treasure = Resources.Load<MagicItemBase>("Tests/Battle/Treasure");
         b.BattleUIManager.TreasurePool = _ => [treasure];
-        while (b.GetMagicItemPlace() is not null) b.AddMagicItem(treasure, b.GetMagicItemPlace());
-        var old = b.MagicItemList[0];
         bool done = false;
         b.BattleUIManager.ShowWaveWinDialog(() => done = true, 0);
-        t.Frames(10);
+        t.Frames(120);
         Assert.False(done);
         Assert.False(b.BattleUIManager.FightButtonEnabled);
-        chooser.Treasure!.Answer(chooser.Treasure.Offers[0]);
-        Assert.False(done);
-        var replace = chooser.Replace!;
-        Assert.Same(treasure, replace.NewItem);
-        t.Frames(10);
-        Assert.False(done);
-        replace.Answer(old);
-        Assert.True(done);
-        Assert.True(old.IsRemoved);
+        var q = chooser.Treasure!;
+        Assert.Equal([treasure], q.Offers);
+        Assert.Null(q.ReplaceTarget);
+        q.Answer(q.Offers[0]);
+        Assert.False(done); // the card flies into its slot first
+        Assert.Contains(b.MagicItemList, i => i.ItemKey == "FixtureTreasure");
+        Assert.True(t.RunUntil(() => done, 2));
     }
 
     [Fact]

@@ -221,7 +221,7 @@ public class OperationsTests
         int minions = b.TeammateList.Count;
         TeammateBase? got = null;
         b.ShowSelectChessDialog(m => got = m, ChessQulity.None, LifeTypeEnum.None, 3);
-        t.Frames(2);
+        Assert.True(t.RunUntil(() => got is not null, 5));
 
         Assert.Equal([0, 1, 2], seen);             // two charges: two rerolls, then the choice
         Assert.All(chooser.OfferSizes, n => Assert.Equal(4, n)); // a handler raising the total draws 4
@@ -274,34 +274,25 @@ public class OperationsTests
         Assert.False(t.Battle.isOperating || t.Battle.isSelecting || t.Battle.isEnemySelecting);
     }
 
-    private sealed class ReplacingChooser : IBattleChooser
-    {
-        public TeammateBase? ChooseRecruit(BattleManager battle, IReadOnlyList<TeammateBase> offers, bool canSkip) => null;
-        public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => null;
-        public MagicItemBase? ChooseTreasureToReplace(BattleManager battle, IReadOnlyList<MagicItemBase> owned, MagicItemBase newItem) => owned[0];
-    }
-
     [Fact]
-    public void The_Treasure_choice_takes_a_free_slot_or_replaces_an_owned_Treasure()
+    public void The_Treasure_choice_takes_a_free_slot_and_then_offers_only_what_is_not_owned()
     {
         var t = AtFirstTurn(213);
         var b = t.Battle;
         var treasure = Resources.Load<MagicItemBase>("Tests/Battle/Treasure");
         b.BattleUIManager.TreasurePool = _ => [treasure];
-        b.BattleUIManager.Chooser = new ReplacingChooser();
         int slots = b.BattleMagicItemManager.ItemContainerDatas.Count;
-        for (int i = 0; i < slots - 1; i++) b.AddMagicItem(treasure, b.GetMagicItemPlace());
         bool done = false;
         b.BattleUIManager.ShowWaveWinDialog(() => done = true, 0);
-        t.Frames(2);
-        Assert.True(done);
-        Assert.Equal(slots, b.MagicItemList.Count(i => !i.IsRemoved));
-        Assert.Null(b.GetMagicItemPlace());
+        Assert.True(t.RunUntil(() => done, 5));
+        Assert.Single(b.MagicItemList, i => i.ItemKey == "FixtureTreasure");
+        Assert.Equal(slots - 1, b.BattleMagicItemManager.ItemContainerDatas.Count(d => string.IsNullOrEmpty(d.ItemInstanceID)));
 
-        var first = b.MagicItemList[0];
-        b.BattleUIManager.ShowWaveWinDialog(() => { }, 0);
-        t.Frames(2);
-        Assert.True(first.IsRemoved || !b.MagicItemList.Contains(first));
-        Assert.Equal(slots, b.MagicItemList.Count(i => i.Exists && !i.IsRemoved));
+        // Owned now: the same key is never offered again, so the choice has nothing but skip.
+        done = false;
+        b.BattleUIManager.ShowWaveWinDialog(() => done = true, 0);
+        Assert.True(t.RunUntil(() => done, 5));
+        Assert.Empty(b.BattleUIManager.LastTreasureOffer);
+        Assert.Single(b.MagicItemList, i => i.ItemKey == "FixtureTreasure");
     }
 }

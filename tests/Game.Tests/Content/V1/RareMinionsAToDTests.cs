@@ -126,7 +126,8 @@ public sealed class RareMinionsAToDTests : IDisposable
 
         double at = a.ActOnce(chest, Step.TeamAfter);
 
-        Assert.InRange(at, 0.9, 1.2 + Global.ChessRunningDelay + 0.02);
+        // The gained card's flight ends on a frame boundary, up to a frame after its nominal time.
+        Assert.InRange(at, 0.9, 1.2 + Global.ChessRunningDelay + 0.03 + Arena.Frame);
         Assert.DoesNotContain(chest, a.Battle.TeammateList);
         Assert.Single(a.Battle.TeammateList, t => t.Qulity == ChessQulity.Epic && epics.Contains(t.LifeKey));
     }
