@@ -140,16 +140,7 @@ public sealed class LogoManager : Component
             gm.MainBack.Jump(Global.Scene_Language);
             return;
         }
-        foreach (var table in Local.Tables)
-        {
-            var t = table;
-            StartTask(Local.LoadTable(t, map =>
-            {
-                t.Holder.CurrentLanguage = GameManager.Instance.Config.Language;
-                t.Holder.Contents = map;
-                loadNext();
-            }));
-        }
+        Local.ReloadAll(GameObject, _ => loadNext());
     });
 
     /// <summary>Counts one reported table; the logo sequence starts after the last.</summary>

@@ -38,16 +38,7 @@ public sealed class LanguageManager : Component
         var config = GameManager.Instance.Config;
         config.Language = language;
         UserData.SaveConfig(config);
-        foreach (var table in Local.Tables)
-        {
-            var t = table;
-            StartTask(Local.LoadTable(t, map =>
-            {
-                t.Holder.CurrentLanguage = GameManager.Instance.Config.Language;
-                t.Holder.Contents = map;
-                loadNext();
-            }));
-        }
+        Local.ReloadAll(GameObject, _ => loadNext());
     }
 
     public void loadNext()

@@ -267,16 +267,7 @@ public sealed class SettingManager : Component
         if (_reloading) return;
         _reloading = true;
         if (btnBack is not null) btnBack.Interactable = false;
-        foreach (var table in Local.Tables)
-        {
-            var t = table;
-            StartTask(Local.LoadTable(t, map =>
-            {
-                t.Holder.CurrentLanguage = Local.CurrentLanguage;
-                t.Holder.Contents = map;
-                loadNext();
-            }));
-        }
+        Local.ReloadAll(GameObject, _ => loadNext());
     }
 
     public void loadNext()
