@@ -8,9 +8,10 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_slime_the_chick_and_the_danger_maze()
+    public void The_list_names_the_classes_still_to_come()
     {
-        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript"], PendingClassChecks.All);
+        Assert.Equal(["SlimScript", "ChickScript", "DangerMazeScript", "BlackManureScript", "GoldManureScript", "BugbearScript", "SkullSailorScript"],
+            PendingClassChecks.All);
     }
 
     [Theory]

@@ -16,7 +16,19 @@ public static class PendingClassChecks
     /// <summary>The Treasure whose owner has Adventurers dealt onto the edge cells first.</summary>
     public const string DangerMaze = "DangerMazeScript";
 
-    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze];
+    /// <summary>The marker Treasure that makes the tree demons hit the area.</summary>
+    public const string BlackManure = "BlackManureScript";
+
+    /// <summary>The marker Treasure that makes the tree demons hit twice.</summary>
+    public const string GoldManure = "GoldManureScript";
+
+    /// <summary>The Rare Minion whose physical hits the Goblin Priest follows with a fire ball.</summary>
+    public const string Bugbear = "BugbearScript";
+
+    /// <summary>The Rare Minion the Skull Captain counts.</summary>
+    public const string SkullSailor = "SkullSailorScript";
+
+    public static readonly IReadOnlyList<string> All = [Slime, Chick, DangerMaze, BlackManure, GoldManure, Bugbear, SkullSailor];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

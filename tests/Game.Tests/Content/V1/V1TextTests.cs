@@ -27,10 +27,8 @@ public sealed class V1TextTests : IDisposable
         var chess = Local.GetV1LocalContent("ChessText", false);
         var items = Local.GetV1LocalContent("ItemText", false);
         var ids = Enum.GetValues<ChessText>().Select(id => (id.ToString(), (int)id, chess))
-            .Concat(new[] { ItemText.GoblinTech, ItemText.GoblinTechInfo, ItemText.HerringCan, ItemText.HerringCanInfo, ItemText.AutoHammer, ItemText.AutoHammerInfo }
+            .Concat(new[] { ItemText.GoblinTech, ItemText.GoblinTechInfo, ItemText.HerringCan, ItemText.HerringCanInfo, ItemText.HyperShell, ItemText.HyperShellInfo, ItemText.AutoHammer, ItemText.AutoHammerInfo }
                 .Select(id => (id.ToString(), (int)id, items)))
-            // Not written by this content yet.
-            .Where(t => t.Item1 is not ("MurlocChief" or "MurlocChiefInfo" or "Warlock" or "WarlockInfo"))
             .ToList();
         Assert.All(ids, t => Assert.True(t.Item3.TryGetValue(t.Item2, out var text) && text.Trim().Length > 0, $"{t.Item1} has no {language} text"));
         var texts = ids.Select(t => (t.Item1, t.Item3[t.Item2])).ToList();

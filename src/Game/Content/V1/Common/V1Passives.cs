@@ -37,4 +37,24 @@ public static class V1Passives
     /// <summary>How many handlers <paramref name="self"/> has on the battle right now (tests, diagnostics).</summary>
     public static int ListeningCount(this ChessBase self) =>
         Subscriptions.TryGetValue(self, out var list) ? list.Count : 0;
+
+    // ------------------------------------------------------------ shared attack bonuses
+
+    /// <summary>
+    /// An <c>OnBeforeSingleAttack</c> bonus: while <paramref name="self"/> is on the board, a hit of one of
+    /// <paramref name="types"/> on a live target grows by <paramref name="share"/> of the target's current
+    /// HP (single precision, truncated), at least 1. It raises the attack's own model, so later hits of
+    /// the same attack start from the raised damage.
+    /// </summary>
+    public static void AddHpShare(this TeammateBase self, AttackModel model, EnemyBase? target, float share, params AttackTypeEnum[] types)
+    {
+        if (!self.OnChessBoard || target is null || !target.Exists || target.IsDead || Array.IndexOf(types, model.AttackType) < 0) return;
+        model.Damage += Math.Max(1, (int)(target.HP * share));
+    }
+
+    /// <summary>An <c>OnModifyAttack</c> bonus: while <paramref name="self"/> is on the board, every attack of <paramref name="type"/> deals <paramref name="bonus"/> more.</summary>
+    public static void AddTypeBonus(this TeammateBase self, AttackModel model, AttackTypeEnum type, int bonus)
+    {
+        if (self.OnChessBoard && model.AttackType == type) model.Damage += bonus;
+    }
 }

@@ -52,6 +52,51 @@ public static class V1Skills
         else cast();
     }
 
+    /// <summary>
+    /// A skill attack on the main target for <paramref name="targetType"/>, chosen now, whose result
+    /// nobody waits for (salvos, echoes); false when there was no target.
+    /// </summary>
+    public static bool Fire(this TeammateBase self, AttackModel model, AttackTypeEnum targetType)
+    {
+        var target = self.GetMainTarget(targetType);
+        if (target is null) return false;
+        self.AttackTarget(model, target, null, true);
+        return true;
+    }
+
+    /// <summary>
+    /// A countdown skill that adds one round of a battle buff and reports after <paramref name="wait"/>
+    /// seconds; with <c>Round</c> not 0 it reports at once.
+    /// </summary>
+    public static void CountdownBuff(this TeammateBase self, Action<ILife>? finish, BuffBase? buffTemplate, float wait = 0f) =>
+        self.CountdownSkill(finish, () =>
+        {
+            if (buffTemplate is not null) self.AddBuff(buffTemplate, 1);
+            self.runFinish(wait, finish);
+        });
+
+    /// <summary>The two manure Treasures' changes to a tree demon's attack: Black Manure the area, Gold Manure a second hit.</summary>
+    public static void ApplyManures(this ChessBase self, AttackModel model)
+    {
+        if (self.OwnsNamed(PendingClassChecks.BlackManure)) model.IsAoe = true;
+        if (self.OwnsNamed(PendingClassChecks.GoldManure))
+        {
+            model.IsCombo = true;
+            if (model.ComboTimes <= 1) model.ComboTimes = 2;
+        }
+    }
+
+    /// <summary>Becomes a Minion of <paramref name="template"/> in place and reports once the change is done; without a template it stays and reports.</summary>
+    public static void ChangeAndFinish(this TeammateBase self, TeammateBase? template, Action<ILife>? finish)
+    {
+        if (template is null)
+        {
+            self.runFinish(0, finish);
+            return;
+        }
+        self.ChangeInto(template, _ => self.runFinish(0, finish));
+    }
+
     // ------------------------------------------------------------ battle operations
 
     /// <summary>Adds <paramref name="rounds"/> of a battle buff, shown leaving this Minion.</summary>
@@ -124,6 +169,14 @@ public static class V1Skills
     /// <summary>Whether a Treasure of class <typeparamref name="T"/> (or derived) is in play.</summary>
     public static bool Owns<T>(this ChessBase self) where T : MagicItemBase =>
         self.BATTLE_MANAGER.MagicItemList.Any(i => i is T && i.Exists);
+
+    /// <summary>Whether a Treasure whose class is still checked by name (<see cref="PendingClassChecks"/>) is in play.</summary>
+    public static bool OwnsNamed(this ChessBase self, string className) =>
+        self.BATTLE_MANAGER.MagicItemList.Any(i => i.Exists && PendingClassChecks.Is(i, className));
+
+    /// <summary>The live Minions on the board whose class is still checked by name (<see cref="PendingClassChecks"/>).</summary>
+    public static int OperableNamed(this ChessBase self, string className) =>
+        self.BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate() && PendingClassChecks.Is(t, className));
 
     /// <summary>The Minions of class <typeparamref name="T"/> (or derived) that are alive and on the board, in list order.</summary>
     public static List<T> Operable<T>(this ChessBase self) where T : TeammateBase =>

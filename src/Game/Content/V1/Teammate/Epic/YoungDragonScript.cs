@@ -1,0 +1,30 @@
+/// <summary>Young Dragon: after thirteen rounds on the board it grows into a Fire Dragon or a Thunder Dragon, even odds.</summary>
+[Template("Life/Teammate/Epic/YoungDragonScript", Hints = "Minion Nature Epic young dragon hatchling")]
+public class YoungDragonScript : TeammateBase
+{
+    public const string FireDragonPath = "Life/Teammate/Legendary/FireDragonScript";
+    public const string ThunderDragonPath = "Life/Teammate/Legendary/ThunderDragonScript";
+    public const float FireRate = 0.5f;
+
+    // Typed as Minions so the Young Dragon does not depend on the dragons' classes.
+    [TemplateRef(FireDragonPath)] public TeammateBase? fireDragonPrefab;
+    [TemplateRef(ThunderDragonPath)] public TeammateBase? thunderDragonPrefab;
+
+    public YoungDragonScript() => lifeKey = "YoungDragon";
+
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = 4; round = 13; attackType = AttackTypeEnum.PhysicalMelee; qulity = ChessQulity.Epic; lifeType = LifeTypeEnum.Nature;
+    }
+
+    public override string GetName() => Local.GetChessLocal(ChessText.YoungDragon);
+    public override string GetInfo() => Local.GetChessLocal(ChessText.YoungDragonInfo);
+    protected override int OnCheckAction(Step step) => V1Steps.RunningAndAfter(step);
+
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction)
+    {
+        if (step == Step.TeamRunning) this.StandardAttack(finishAction);
+        else this.CountdownSkill(finishAction, () =>
+            this.ChangeAndFinish(World.Random.Value() <= FireRate ? fireDragonPrefab : thunderDragonPrefab, finishAction));
+    }
+}
