@@ -10,17 +10,8 @@ namespace Gemward.Game.Tests.Content.V1;
 // Stand-ins named like classes the Epic Minions still check by name (PendingClassChecks); the day the
 // real classes land these give way to them.
 
-public abstract class NamedMarker : MagicItemBase
+public abstract class NamedMarker : MarkerTreasureBase
 {
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1;
-        qulity = ItemQulityEnum.Normal;
-        countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) => runFinish(0);
     public override string GetName() => GetType().Name;
     public override string GetInfo() => "";
 }

@@ -58,3 +58,24 @@ public static class V1Passives
         if (self.OnChessBoard && model.AttackType == type) model.Damage += bonus;
     }
 }
+
+/// <summary>
+/// The sources a once-a-round passive has served (their instance keys), kept by the Minion and
+/// emptied when it answers for TeamRunning, before any Minion attacks in that step.
+/// </summary>
+public sealed class ServedThisRound
+{
+    private readonly HashSet<string> keys = new();
+
+    /// <summary><c>OnCheckAction</c> of a plain attacker that empties the set as TeamRunning begins.</summary>
+    public int Running(Step step)
+    {
+        if (step == Step.TeamRunning) keys.Clear();
+        return V1Steps.Running(step);
+    }
+
+    public bool Contains(ChessBase source) => keys.Contains(source.LifeInstanceKey);
+
+    /// <summary>Records the source; false when it was served already this round.</summary>
+    public bool Add(ChessBase source) => keys.Add(source.LifeInstanceKey);
+}

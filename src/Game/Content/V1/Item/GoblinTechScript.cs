@@ -2,19 +2,10 @@
 /// Goblin Tech: a marker Treasure with no behaviour of its own; Goblins look for it when they
 /// attack. Its template joins the Treasure pool with the rest of the base game's Treasures.
 /// </summary>
-public class GoblinTechScript : MagicItemBase
+public class GoblinTechScript : MarkerTreasureBase
 {
     public GoblinTechScript() => _itemKey = "GoblinTech";
 
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1;
-        qulity = ItemQulityEnum.Normal;
-        countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) => runFinish(0);
     public override string GetName() => Local.GetItemLocal(ItemText.GoblinTech);
     public override string GetInfo() => Local.GetItemLocal(ItemText.GoblinTechInfo);
 }

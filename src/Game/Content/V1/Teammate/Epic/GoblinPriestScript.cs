@@ -7,8 +7,7 @@ public class GoblinPriestScript : TeammateBase
     public const int FireBallDamage = 3;
     public const float MaxFireDelay = 0.2f;
 
-    // The sources served this round; emptied as TeamRunning begins.
-    private readonly HashSet<string> modified = new();
+    private readonly ServedThisRound modified = new();
 
     public GoblinPriestScript() => lifeKey = "GoblinPriest";
 
@@ -20,11 +19,7 @@ public class GoblinPriestScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.GoblinPriest);
     public override string GetInfo() => Local.GetChessLocal(ChessText.GoblinPriestInfo);
 
-    protected override int OnCheckAction(Step step)
-    {
-        if (step == Step.TeamRunning) modified.Clear();
-        return V1Steps.Running(step);
-    }
+    protected override int OnCheckAction(Step step) => modified.Running(step);
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 
@@ -35,7 +30,7 @@ public class GoblinPriestScript : TeammateBase
     {
         if (source is not TeammateBase mate || !mate.Exists || !OnChessBoard) return;
         if (!(mate is GoblinScript || PendingClassChecks.Is(mate, PendingClassChecks.Bugbear)) || !attackModel.IsPhysicalAttack()) return;
-        if (!modified.Add(mate.LifeInstanceKey)) return;
+        if (!modified.Add(mate)) return;
         float r = World.Random.Range(0f, MaxFireDelay);
         modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, Global.Time_FireRange + r);
         StartTask(cast(r, mate, target));

@@ -4,8 +4,7 @@ public class NightmareScript : TeammateBase
 {
     public const int ShadowDamage = 2;
 
-    // The sources served this round; emptied as TeamRunning begins.
-    private readonly HashSet<string> modified = new();
+    private readonly ServedThisRound modified = new();
 
     public NightmareScript() => lifeKey = "Nightmare";
 
@@ -17,11 +16,7 @@ public class NightmareScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.Nightmare);
     public override string GetInfo() => Local.GetChessLocal(ChessText.NightmareInfo);
 
-    protected override int OnCheckAction(Step step)
-    {
-        if (step == Step.TeamRunning) modified.Clear();
-        return V1Steps.Running(step);
-    }
+    protected override int OnCheckAction(Step step) => modified.Running(step);
 
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 
@@ -30,12 +25,12 @@ public class NightmareScript : TeammateBase
 
     private void afterAttack(AttackModel attackModel, ref AttackResultModel resultModel, ref AttackModifyModel modifyModel, ILife source, EnemyBase target)
     {
-        if (source is not TeammateBase mate || !mate.Exists || mate.LifeInstanceKey == LifeInstanceKey || modified.Contains(mate.LifeInstanceKey)) return;
+        if (source is not TeammateBase mate || !mate.Exists || mate.LifeInstanceKey == LifeInstanceKey || modified.Contains(mate)) return;
         if (!OnChessBoard || !this.IsNear(mate) || !attackModel.IsPhysicalAttack()) return;
         var victim = SystemHelper.RandomOrder(BATTLE_MANAGER.EnemyList, World.Random).FirstOrDefault(e => e.Exists && !e.IsDead);
         if (victim is null) return;
         mate.ActiveAttackTarget(mate.NewAttack(ShadowDamage, AttackTypeEnum.ShadowBall), victim, null, true);
-        modified.Add(mate.LifeInstanceKey);
+        modified.Add(mate);
         modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, Global.Time_ShadowRange);
     }
 }
