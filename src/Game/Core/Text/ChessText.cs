@@ -58,6 +58,8 @@ public enum ChessText
     TimeDog = 2115,
     TreeDemon = 2056,
     YoungDragon = 2059,
+    FireDragon = 3075,
+    ThunderDragon = 3076,
 
     SkullDogInfo = 10001,
     SkullShooterInfo = 10003,
@@ -109,4 +111,6 @@ public enum ChessText
     TimeDogInfo = 12115,
     TreeDemonInfo = 10056,
     YoungDragonInfo = 10059,
+    FireDragonInfo = 10075,
+    ThunderDragonInfo = 10076,
 }

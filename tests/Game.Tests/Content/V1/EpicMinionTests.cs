@@ -333,19 +333,44 @@ public sealed class EpicMinionTests : IDisposable
     }
 
     [Fact]
-    public void Young_dragon_grows_into_one_of_its_two_dragons_and_stays_while_they_have_no_template()
+    public void Young_dragons_grow_into_fire_or_thunder_dragons_at_even_odds_in_their_cell()
     {
         var a = new Arena(18);
-        var young = a.Add<YoungDragonScript>(E + "YoungDragonScript", 0, 0);
-        young.Round = 0;
-        a.ActOnce(young, Step.TeamAfter);
-        Assert.Contains(young, a.Battle.TeammateList);
+        a.Adventurer(4, 4);
+        a.Add(N + "SkullDogScript").SetChessOut();
+        int fire = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            var young = a.Add(E + "YoungDragonScript", 2, 2);
+            young.Round = 0;
+            a.ActOnce(young, Step.TeamAfter, settle: 0.3f);
+            Assert.DoesNotContain(young, a.Battle.TeammateList);
+            var dragon = Assert.Single(a.Battle.TeammateList, t => t is FireDragonScript or ThunderDragonScript);
+            Assert.Equal(new Vector2Int(2, 2), dragon.BattlePos);
+            if (dragon is FireDragonScript) fire++;
+            a.Battle.RemoveTeammate(dragon, false, null, null, null, null);
+        }
+        Assert.InRange(fire, 10, 30);
+    }
 
-        young.fireDragonPrefab = Resources.Load<TeammateBase>("Life/Teammate/Legendary/BloodPrinceScript");
-        young.thunderDragonPrefab = Resources.Load<TeammateBase>("Life/Teammate/Legendary/StrangeDevilScript");
-        a.ActOnce(young, Step.TeamAfter);
-        Assert.DoesNotContain(young, a.Battle.TeammateList);
-        Assert.Single(a.Battle.TeammateList, t => t is BloodPrinceScript or StrangeDevilScript);
+    [Fact]
+    public void Fire_dragon_breathes_on_the_whole_board_and_thunder_dragon_adds_two_rounds_of_thunder()
+    {
+        var a = new Arena(30);
+        var fire = a.Add("Life/Teammate/Legendary/FireDragonScript", 0, 0);
+        var thunder = a.Add("Life/Teammate/Legendary/ThunderDragonScript", 1, 0);
+        a.Adventurer(3, 3);
+        a.Adventurer(4, 4);
+        var hits = a.RecordHits();
+        fire.Round = 0;
+        thunder.Round = 0;
+
+        a.ActOnce(fire, Step.TeamAfter);
+        a.ActOnce(thunder, Step.TeamAfter);
+
+        Assert.Equal(2, hits.Count);
+        Assert.All(hits, h => Assert.Equal((AttackTypeEnum.FireBall, 3, true), (h.Model.AttackType, h.Damage, h.Model.IsAoe)));
+        Assert.Equal(2, a.Buff<BuffThunderScript>()!.Round);
     }
 
     // ------------------------------------------------------------ passives

@@ -65,13 +65,13 @@ public static class V1Skills
     }
 
     /// <summary>
-    /// A countdown skill that adds one round of a battle buff and reports after <paramref name="wait"/>
-    /// seconds; with <c>Round</c> not 0 it reports at once.
+    /// A countdown skill that adds <paramref name="rounds"/> of a battle buff and reports after
+    /// <paramref name="wait"/> seconds; with <c>Round</c> not 0 it reports at once.
     /// </summary>
-    public static void CountdownBuff(this TeammateBase self, Action<ILife>? finish, BuffBase? buffTemplate, float wait = 0f) =>
+    public static void CountdownBuff(this TeammateBase self, Action<ILife>? finish, BuffBase? buffTemplate, float wait = 0f, int rounds = 1) =>
         self.CountdownSkill(finish, () =>
         {
-            if (buffTemplate is not null) self.AddBuff(buffTemplate, 1);
+            if (buffTemplate is not null) self.AddBuff(buffTemplate, rounds);
             self.runFinish(wait, finish);
         });
 

@@ -2,13 +2,10 @@
 [Template("Life/Teammate/Epic/YoungDragonScript", Hints = "Minion Nature Epic young dragon hatchling")]
 public class YoungDragonScript : TeammateBase
 {
-    public const string FireDragonPath = "Life/Teammate/Legendary/FireDragonScript";
-    public const string ThunderDragonPath = "Life/Teammate/Legendary/ThunderDragonScript";
     public const float FireRate = 0.5f;
 
-    // Typed as Minions so the Young Dragon does not depend on the dragons' classes.
-    [TemplateRef(FireDragonPath)] public TeammateBase? fireDragonPrefab;
-    [TemplateRef(ThunderDragonPath)] public TeammateBase? thunderDragonPrefab;
+    [TemplateRef(FireDragonScript.TemplatePath)] public FireDragonScript? fireDragonPrefab;
+    [TemplateRef(ThunderDragonScript.TemplatePath)] public ThunderDragonScript? thunderDragonPrefab;
 
     public YoungDragonScript() => lifeKey = "YoungDragon";
 
