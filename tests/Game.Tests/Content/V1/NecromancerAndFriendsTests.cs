@@ -101,7 +101,7 @@ public sealed class NecromancerAndFriendsTests : IDisposable
         a.RunFor(1);
 
         Assert.Equal((1, 1), (removals, reports));
-        Assert.Equal(3, a.Battle.TeammateList.Count + 1);
+        Assert.Equal(2, a.Battle.TeammateList.Count);
     }
 
     [Fact]
