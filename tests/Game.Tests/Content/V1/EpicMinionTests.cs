@@ -218,6 +218,32 @@ public sealed class EpicMinionTests : IDisposable
         Assert.Equal(attacks, hits.Count(h => h.Model.TeammateSource == chief));
     }
 
+    [Theory]
+    [InlineData("HydraScript")]
+    [InlineData("MurlocChiefScript")]
+    [InlineData("SpectreScript")]
+    [InlineData("FireElementScript")]
+    public void A_salvo_that_takes_longer_than_its_fixed_wait_reports_only_once_every_shot_has_landed(string minion)
+    {
+        var a = new Arena(31);
+        var m = a.Add(E + minion, 0, 0);
+        a.Adventurer(3, 3, hp: 100000);
+        // Something else makes every attack a combo, so each shot flies twice.
+        a.Battle.OnModifyAttack += (ILife _, ILife _, ref AttackModel model, ref AttackModifyModel _) =>
+        {
+            model.IsCombo = true;
+            model.ComboTimes = 2;
+        };
+        var hits = a.RecordHits();
+        m.Round = 0;
+
+        double start = a.Now;
+        double took = a.ActOnce(m, Step.TeamAfter);
+
+        Assert.NotEmpty(hits);
+        Assert.True(start + took >= hits.Max(h => h.Time), $"reported at {start + took}, last hit at {hits.Max(h => h.Time)}");
+    }
+
     [Fact]
     public void Phantom_clock_ignores_speed_up_while_other_countdowns_shorten()
     {

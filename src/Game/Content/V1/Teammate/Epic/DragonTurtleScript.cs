@@ -32,13 +32,14 @@ public class DragonTurtleScript : TeammateBase
 
     private IEnumerator cast(int waves, Action<ILife>? finishAction)
     {
+        var salvo = new Salvo(this);
         for (int i = 0; i < waves; i++)
         {
             var wave = this.NewAttack(WaveDamage, AttackTypeEnum.BladeWave);
             wave.Tag1 = 2;
-            this.Fire(wave, AttackTypeEnum.PhysicalRange);
+            salvo.Fire(wave, AttackTypeEnum.PhysicalRange);
             yield return Wait.Seconds(WaveGap);
         }
-        runFinish(0, finishAction);
+        yield return salvo.FinishAfter(0, finishAction);
     }
 }

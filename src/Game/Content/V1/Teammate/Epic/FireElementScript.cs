@@ -27,10 +27,12 @@ public class FireElementScript : TeammateBase
 
     private IEnumerator attackTwice(Action<ILife>? finishAction)
     {
-        this.Fire(fireBall(), AttackTypeEnum.FireBall);
+        var salvo = new Salvo(this);
+        salvo.Fire(fireBall(), AttackTypeEnum.FireBall);
         yield return Wait.EndOfFrame;
-        this.Fire(fireBall(), AttackTypeEnum.FireBall);
+        salvo.Fire(fireBall(), AttackTypeEnum.FireBall);
         yield return Wait.EndOfFrame;
-        this.SkillAttackAndFinish(fireBall(), GetMainTarget(AttackTypeEnum.FireBall), finishAction);
+        salvo.Fire(fireBall(), AttackTypeEnum.FireBall);
+        yield return salvo.FinishAfter(0, finishAction);
     }
 }

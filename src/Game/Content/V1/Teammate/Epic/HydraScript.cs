@@ -26,11 +26,12 @@ public class HydraScript : TeammateBase
 
     private IEnumerator cast(Action<ILife>? finishAction)
     {
+        var salvo = new Salvo(this);
         for (int i = 0; i < Shots; i++)
         {
-            if (!this.Fire(this.NewAttack(), AttackType)) break;
+            if (!salvo.Fire(this.NewAttack(), AttackType)) break;
             yield return Wait.Seconds(ShotGap);
         }
-        runFinish(Global.Time_PhysicalRange + 0.15f, finishAction);
+        yield return salvo.FinishAfter(Global.Time_PhysicalRange + 0.15f, finishAction);
     }
 }

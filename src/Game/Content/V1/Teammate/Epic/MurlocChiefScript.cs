@@ -28,11 +28,12 @@ public class MurlocChiefScript : TeammateBase
 
     private IEnumerator cast(int shots, Action<ILife>? finishAction)
     {
+        var salvo = new Salvo(this);
         for (int i = 0; i < shots; i++)
         {
-            this.Fire(this.NewAttack(), AttackType);
+            salvo.Fire(this.NewAttack(), AttackType);
             yield return Wait.Seconds(ShotGap);
         }
-        runFinish(Global.Time_PhysicalRange, finishAction);
+        yield return salvo.FinishAfter(Global.Time_PhysicalRange, finishAction);
     }
 }

@@ -58,13 +58,11 @@ public class NecromancerScript : TeammateBase
                 runFinish(0, finishAction);
                 return;
             }
-            this.SkillAttack(wave(), enemies[0], _ =>
-            {
-                // The victim may have left meanwhile: the battle then refuses the removal.
-                this.RemoveMinion(victim);
-                runFinish(0, finishAction);
-            });
-            foreach (var other in enemies.Skip(1)) this.SkillAttack(wave(), other, _ => { });
+            var salvo = new Salvo(this);
+            // The victim may have left meanwhile: the battle then refuses the removal.
+            salvo.Shoot(wave(), enemies[0], _ => this.RemoveMinion(victim));
+            foreach (var other in enemies.Skip(1)) salvo.Shoot(wave(), other);
+            StartTask(salvo.FinishAfter(0, finishAction));
         });
     }
 

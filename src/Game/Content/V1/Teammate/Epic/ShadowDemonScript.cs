@@ -21,7 +21,11 @@ public class ShadowDemonScript : TeammateBase
 
     private void afterAttack(AttackModel attackModel, ref AttackResultModel resultModel, ref AttackModifyModel modifyModel, ILife source, EnemyBase target)
     {
-        if (OnChessBoard && attackModel.AttackType is AttackTypeEnum.BloodBullet or AttackTypeEnum.DeadNova)
-            this.Fire(this.NewAttack(ShadowDamage, AttackTypeEnum.ShadowBall), AttackTypeEnum.ShadowBall);
+        if (!OnChessBoard || attackModel.AttackType is not (AttackTypeEnum.BloodBullet or AttackTypeEnum.DeadNova)) return;
+        var own = GetMainTarget(AttackTypeEnum.ShadowBall);
+        if (own is null) return;
+        AttackTarget(this.NewAttack(ShadowDamage, AttackTypeEnum.ShadowBall), own, null, true);
+        // The hit that called it waits for the shadow ball, so it lands within the step.
+        modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, Global.Time_ShadowRange);
     }
 }

@@ -26,19 +26,18 @@ public class SpectreScript : TeammateBase
     private IEnumerator run(Action<ILife>? finishAction)
     {
         int undead = BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate() && t.LifeType == LifeTypeEnum.Undead);
+        var salvo = new Salvo(this);
         for (int i = 0; i < undead + 1; i++)
         {
             try
             {
-                var target = GetMainTarget(AttackTypeEnum.BloodBullet);
-                if (target is not null) AttackTarget(this.NewAttack(BulletDamage, AttackTypeEnum.BloodBullet), target, _ => { }, true);
+                salvo.Fire(this.NewAttack(BulletDamage, AttackTypeEnum.BloodBullet), AttackTypeEnum.BloodBullet);
             }
             catch (Exception ex)
             {
                 Log.Error(ex.Message + ex.StackTrace);
             }
         }
-        runFinish(Global.Time_PhysicalRange + 0.1f, finishAction);
-        yield return Wait.EndOfFrame;
+        yield return salvo.FinishAfter(Global.Time_PhysicalRange + 0.1f, finishAction);
     }
 }
