@@ -118,13 +118,14 @@ public abstract partial class BuffBase : BattlePiece
     /// <summary>
     /// One activation; the buff reports its key through <paramref name="activeFinish"/> once, never
     /// inside this call. Without a pulse the report comes at the end of the frame, and the buff's own
-    /// finish then only takes its round (a buff that does both must not be counted twice).
+    /// finish then only takes its round (a buff that does both must not be counted twice). Content
+    /// that makes a buff act outside the buff step passes no callback: nothing is reported then.
     /// </summary>
-    public void Active(Action<string> activeFinish)
+    public void Active(Action<string>? activeFinish)
     {
         ActiveFinish = activeFinish;
         int current = ++activation;
-        unreported[current] = activeFinish;
+        if (activeFinish is not null) unreported[current] = activeFinish;
         if (!WaitDestory)
         {
             // One round per activation, however often its finish is called.

@@ -16,7 +16,13 @@ public sealed class BladeWaveEffectScript : EffectBase
     [NotCopied] private BuffBase? casterBuff;
     [NotCopied] private AttackModel? attackModel;
 
+    [NotCopied] private bool ended;
+    [NotCopied] private int flying;
+
     public int HitTimes => hitTimes;
+
+    /// <summary>The wave has made its last hop and that hop has landed (or the wave is gone).</summary>
+    public bool Done => !Exists || (ended && flying == 0);
 
     /// <summary>The Adventurers struck, in order.</summary>
     [NotCopied] public List<EnemyBase> Struck = new();
@@ -56,7 +62,12 @@ public sealed class BladeWaveEffectScript : EffectBase
             var target = current;
             TransformHelper.Aim(GameObject, target.GameObject);
             PlayClip(BladeWaveClip(World.Random));
-            GameObject.Move(target.GameObject.Position, singleTime).SetEase(Ease.InCirc).OnComplete(() => Hit(target));
+            flying++;
+            GameObject.Move(target.GameObject.Position, singleTime).SetEase(Ease.InCirc).OnComplete(() =>
+            {
+                flying--;
+                Hit(target);
+            });
             hitTimes--;
             yield return Wait.Seconds(singleTime);
 
@@ -92,5 +103,9 @@ public sealed class BladeWaveEffectScript : EffectBase
         return null;
     }
 
-    private void End() => FadeOut(0.1f, () => { if (GameObject.Exists) GameObject.Destroy(1f); });
+    private void End()
+    {
+        ended = true;
+        FadeOut(0.1f, () => { if (GameObject.Exists) GameObject.Destroy(1f); });
+    }
 }

@@ -277,11 +277,13 @@ public abstract partial class TeammateBase
                 if (IsLiveEnemy(cell, out var enemy) && !targets.Contains(enemy)) targets.Add(enemy);
 
         float runTime = BladeWaveRunTime(attackModel.Tag1);
+        var waves = new List<BladeWaveEffectScript>();
         for (int round = 0; round < attackModel.ComboTimes; round++)
         {
             foreach (var target in targets)
             {
                 var wave = World.Instantiate(Global.EffectPre_BladeWave);
+                waves.Add(wave);
                 wave.Init(BATTLE_MANAGER, GameObject, target.GameObject, Global.Time_BladeWave);
                 wave.SetAttackModel(attackModel);
                 wave.Run();
@@ -289,6 +291,10 @@ public abstract partial class TeammateBase
             yield return Wait.Seconds(BladeWaveLaunchGap);
         }
         if (runTime - BladeWaveLaunchGap > 0) yield return Wait.Seconds(runTime - BladeWaveLaunchGap);
+        // The last hop may land a frame after the run time: the attack reports once every wave has landed
+        // (a wave without a run time reports at the launch gap, its one hop still flying).
+        if (runTime > 0)
+            while (waves.Any(w => !w.Done)) yield return null;
         // The waves deal their hits themselves; their results are not collected.
         attackFinish?.Invoke(new List<AttackResultModel>());
     }

@@ -111,6 +111,24 @@ public class BuffTests
         Assert.Equal([1], buff.RoundsAtActive);
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void An_activation_without_a_callback_takes_its_round_and_fails_nothing(bool pulse, int rounds)
+    {
+        var t = ItemBattles.AtFirstTurn(43);
+        var buff = Give(t, rounds, b => { b.Pulse = pulse; b.ActiveTime = 0.1f; });
+        using var log = Log.Capture();
+
+        buff.Active(null);
+        t.RunFor(1);
+
+        Assert.Empty(log.Errors);
+        Assert.Equal(rounds - 1, buff.Round);
+        Assert.Equal(rounds == 1, buff.WaitDestory);
+    }
+
     [Fact]
     public void A_buff_without_a_pulse_still_loses_a_round_per_step_and_a_double_finish_costs_one_round()
     {

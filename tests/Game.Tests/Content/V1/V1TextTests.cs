@@ -30,8 +30,6 @@ public sealed class V1TextTests : IDisposable
         var ids = Enum.GetValues<ChessText>().Select(id => (id.ToString(), (int)id, chess))
             .Concat(WrittenTreasureTexts().Select(id => (id.ToString(), (int)id, items)))
             .Concat(Enum.GetValues<RingText>().Select(id => (id.ToString(), (int)id, rings)))
-            // Not written by this content yet.
-            .Where(t => t.Item1 is not ("MurlocChief" or "MurlocChiefInfo" or "Warlock" or "WarlockInfo"))
             .ToList();
         Assert.All(ids, t => Assert.True(t.Item3.TryGetValue(t.Item2, out var text) && text.Trim().Length > 0, $"{t.Item1} has no {language} text"));
         var texts = ids.Select(t => (t.Item1, t.Item3[t.Item2])).ToList();
@@ -49,7 +47,7 @@ public sealed class V1TextTests : IDisposable
     {
         var classes = Arena.TreasurePaths().Select(p => p[(p.LastIndexOf('/') + 1)..]).ToHashSet();
         var names = Enum.GetValues<ItemText>().Where(id => classes.Contains(id + "Script") || id is ItemText.GoblinTech or ItemText.HerringCan or ItemText.BloodMoon
-            or ItemText.BottleBlood or ItemText.DirtyBread or ItemText.BlackManure or ItemText.GoldManure).ToList();
+            or ItemText.BottleBlood or ItemText.DirtyBread or ItemText.BlackManure or ItemText.GoldManure or ItemText.HyperShell).ToList();
         Assert.Contains(ItemText.Tangle, names);
         return names.Concat(names.Select(id => Enum.Parse<ItemText>(id + "Info")));
     }

@@ -44,4 +44,45 @@ public static class V1Passives
     /// <summary>How many handlers <paramref name="self"/> has on the battle right now (tests, diagnostics).</summary>
     public static int ListeningCount(this BattlePiece self) =>
         Subscriptions.TryGetValue(self, out var list) ? list.Count : 0;
+
+    // ------------------------------------------------------------ shared attack bonuses
+
+    /// <summary>
+    /// An <c>OnBeforeSingleAttack</c> bonus: while <paramref name="self"/> is on the board, a hit of one of
+    /// <paramref name="types"/> on a live target grows by <paramref name="share"/> of the target's current
+    /// HP (single precision, truncated), at least 1. It raises the attack's own model, so later hits of
+    /// the same attack start from the raised damage.
+    /// </summary>
+    public static void AddHpShare(this TeammateBase self, AttackModel model, EnemyBase? target, float share, params AttackTypeEnum[] types)
+    {
+        if (!self.OnChessBoard || target is null || !target.Exists || target.IsDead || Array.IndexOf(types, model.AttackType) < 0) return;
+        model.Damage += Math.Max(1, (int)(target.HP * share));
+    }
+
+    /// <summary>An <c>OnModifyAttack</c> bonus: while <paramref name="self"/> is on the board, every attack of <paramref name="type"/> deals <paramref name="bonus"/> more.</summary>
+    public static void AddTypeBonus(this TeammateBase self, AttackModel model, AttackTypeEnum type, int bonus)
+    {
+        if (self.OnChessBoard && model.AttackType == type) model.Damage += bonus;
+    }
+}
+
+/// <summary>
+/// The sources a once-a-round passive has served (their instance keys), kept by the Minion and
+/// emptied when it answers for TeamRunning, before any Minion attacks in that step.
+/// </summary>
+public sealed class ServedThisRound
+{
+    private readonly HashSet<string> keys = new();
+
+    /// <summary><c>OnCheckAction</c> of a plain attacker that empties the set as TeamRunning begins.</summary>
+    public int Running(Step step)
+    {
+        if (step == Step.TeamRunning) keys.Clear();
+        return V1Steps.Running(step);
+    }
+
+    public bool Contains(ChessBase source) => keys.Contains(source.LifeInstanceKey);
+
+    /// <summary>Records the source; false when it was served already this round.</summary>
+    public bool Add(ChessBase source) => keys.Add(source.LifeInstanceKey);
 }

@@ -97,6 +97,17 @@ public static class V1Skills
         if (model.ComboTimes <= 1) model.ComboTimes = 2;
     }
 
+    /// <summary>
+    /// A countdown skill that adds <paramref name="rounds"/> of a battle buff and reports after
+    /// <paramref name="wait"/> seconds; with <c>Round</c> not 0 it reports at once.
+    /// </summary>
+    public static void CountdownBuff(this TeammateBase self, Action<ILife>? finish, BuffBase? buffTemplate, float wait = 0f, int rounds = 1) =>
+        self.CountdownSkill(finish, () =>
+        {
+            if (buffTemplate is not null) self.AddBuff(buffTemplate, rounds);
+            self.runFinish(wait, finish);
+        });
+
     // ------------------------------------------------------------ battle operations
 
     /// <summary>Changes this Minion's own damage by <paramref name="change"/> and reports after <paramref name="delay"/> seconds.</summary>
@@ -239,4 +250,44 @@ public static class V1Skills
 
     /// <summary>The live Adventurer with the most HP, on the board or not; of equal HP the first in list order.</summary>
     public static EnemyBase? StrongestEnemy(this ChessBase self) => self.LiveEnemies().OrderByDescending(e => e.HP).FirstOrDefault();
+}
+
+/// <summary>
+/// Attacks a skill starts side by side. The skill reports after its fixed wait, and should a shot take
+/// longer (a combo, a delay another passive asked for) only once the last shot has landed, so no hit of
+/// the step lands after the step is over.
+/// </summary>
+public sealed class Salvo
+{
+    private readonly TeammateBase owner;
+    private int flying;
+
+    public Salvo(TeammateBase owner) => this.owner = owner;
+
+    /// <summary>Shots started and not landed yet.</summary>
+    public int Flying => flying;
+
+    /// <summary>A shot at the main target for <paramref name="targetType"/>, chosen now; false when there was none.</summary>
+    public bool Fire(AttackModel model, AttackTypeEnum targetType) => Shoot(model, owner.GetMainTarget(targetType));
+
+    /// <summary>A shot at <paramref name="target"/>; false for none. <paramref name="then"/> gets its results.</summary>
+    public bool Shoot(AttackModel model, EnemyBase? target, Action<List<AttackResultModel>>? then = null)
+    {
+        if (target is null) return false;
+        flying++;
+        owner.AttackTarget(model, target, results =>
+        {
+            flying--;
+            then?.Invoke(results);
+        }, true);
+        return true;
+    }
+
+    /// <summary>Waits <paramref name="wait"/> seconds and for every shot, then reports at the end of that frame.</summary>
+    public System.Collections.IEnumerator FinishAfter(float wait, Action<ILife>? finish)
+    {
+        if (wait > 0) yield return Wait.Seconds(wait);
+        while (flying > 0) yield return null;
+        owner.runFinish(0, finish);
+    }
 }

@@ -19,8 +19,6 @@ public class ThunderElementScript : TeammateBase
     protected override void OnTeammateInit() => this.Listen(b => b.OnModifyAttack += beforeAttack, b => b.OnModifyAttack -= beforeAttack);
     protected override float OnTeammateRemove() => this.StopListening();
 
-    private void beforeAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
-    {
-        if (OnChessBoard && attackModel.AttackType == AttackTypeEnum.Thunder) attackModel.Damage += ThunderBonus;
-    }
+    private void beforeAttack(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel) =>
+        this.AddTypeBonus(attackModel, AttackTypeEnum.Thunder, ThunderBonus);
 }

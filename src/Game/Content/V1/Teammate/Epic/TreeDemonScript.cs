@@ -1,8 +1,10 @@
-/// <summary>Tree Demon: for now a plain attacker with its stats; its manure bonus and its parting refresh charges come with the rest of the Epic Minions.</summary>
-[Template(TemplatePath, Hints = "Minion Nature Epic tree demon treant")]
+/// <summary>Tree Demon: the manures widen and double its attack; when it leaves it gives a refresh for every 3 damage it has.</summary>
+[Template(TemplatePath, Hints = "Minion Nature Epic tree demon")]
 public class TreeDemonScript : TeammateBase
 {
     public const string TemplatePath = "Life/Teammate/Epic/TreeDemonScript";
+
+    public const int DamagePerRefresh = 3;
 
     public TreeDemonScript() => lifeKey = "TreeDemon";
 
@@ -14,5 +16,11 @@ public class TreeDemonScript : TeammateBase
     public override string GetName() => Local.GetChessLocal(ChessText.TreeDemon);
     public override string GetInfo() => Local.GetChessLocal(ChessText.TreeDemonInfo);
     protected override int OnCheckAction(Step step) => V1Steps.Running(step);
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
+    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction, this.Fertilise);
+
+    protected override float OnTeammateRemove()
+    {
+        if (Damage > 2) this.GiveRefresh(Damage / DamagePerRefresh);
+        return 0f;
+    }
 }
