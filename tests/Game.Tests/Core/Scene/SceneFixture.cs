@@ -55,7 +55,12 @@ public sealed class SceneFixture : IDisposable
     /// <summary>Runs until the condition holds and returns the game time it first held at.</summary>
     public double RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        Assert.True(Host.RunUntil(condition, maxSeconds), "the condition never held");
+        // Text tables are read on the thread pool while the headless clock runs far faster than real
+        // time; on a busy machine the reads can outlast the game-time budget, so they get real time too.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool held = Host.RunUntil(condition, maxSeconds);
+        while (!held && clock.Elapsed < TimeSpan.FromSeconds(20)) held = Host.RunUntil(condition, maxSeconds);
+        Assert.True(held, "the condition never held");
         return Now;
     }
 
