@@ -14,28 +14,10 @@ public class CardScreenshotTests(ITestOutputHelper output)
     private const int ChannelTolerance = 40;
     private const double ChangedShareLimit = 0.01;
 
-    private static ImageResult Load(string file)
-    {
-        using var s = File.OpenRead(file);
-        return ImageResult.FromStream(s, ColorComponents.RedGreenBlueAlpha);
-    }
-
-    private static string ReferenceFolder => Path.Combine(DesktopRun.RepoRoot, "tests", "Desktop.Tests", "References");
-
-    private static bool Updating => Environment.GetEnvironmentVariable("GEMWARD_UPDATE_REFERENCES") == "1";
+    private static readonly ScreenReferences.Tolerance Cards = new(ChannelTolerance, ChangedShareLimit, double.MaxValue);
 
     /// <summary>Share of pixels that differ beyond the tolerance; 1 when the sizes differ.</summary>
-    public static double ChangedShare(ImageResult a, ImageResult b)
-    {
-        if (a.Width != b.Width || a.Height != b.Height) return 1;
-        long changed = 0;
-        for (int i = 0; i < a.Data.Length; i += 4)
-        {
-            if (Math.Abs(a.Data[i] - b.Data[i]) > ChannelTolerance || Math.Abs(a.Data[i + 1] - b.Data[i + 1]) > ChannelTolerance
-                || Math.Abs(a.Data[i + 2] - b.Data[i + 2]) > ChannelTolerance) changed++;
-        }
-        return (double)changed / (a.Width * a.Height);
-    }
+    public static double ChangedShare(ImageResult a, ImageResult b) => ScreenReferences.Difference(a, b, ChannelTolerance).Share;
 
     [WindowTheory]
     [InlineData("cards", "zh")]
@@ -62,24 +44,7 @@ public class CardScreenshotTests(ITestOutputHelper output)
             foreach (var (name, _) in shots)
             {
                 var shot = Path.Combine(dir.FullName, name + ".png");
-                var reference = Path.Combine(ReferenceFolder, $"cards-{language}-{name}.png");
-                if (Updating)
-                {
-                    Directory.CreateDirectory(ReferenceFolder);
-                    File.Copy(shot, reference, overwrite: true);
-                    output.WriteLine($"Reference written: {reference}");
-                    continue;
-                }
-                Assert.True(File.Exists(reference), $"No reference {reference}: run once with GEMWARD_UPDATE_REFERENCES=1 and look at it.");
-                double share = ChangedShare(Load(shot), Load(reference));
-                output.WriteLine($"{name}: {share:P2} of the pixels changed");
-                if (share > ChangedShareLimit)
-                {
-                    // Kept beside the test binaries so the difference can be looked at.
-                    var kept = Path.Combine(AppContext.BaseDirectory, $"cards-{language}-{name}.actual.png");
-                    File.Copy(shot, kept, overwrite: true);
-                    Assert.Fail($"{name} ({language}) differs from its reference in {share:P2} of its pixels; the shot is at {kept}.");
-                }
+                ScreenReferences.AssertMatches(shot, $"cards-{language}-{name}", output, Cards);
             }
         }
         finally
