@@ -126,6 +126,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _ = Task.Run(() => GameSounds.Shared.PrewarmAll());
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
+        // A first start picks its window size from the display's.
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        UserData.ScreenSize = () => (display.Width, display.Height);
         GameScenes.RegisterAll(_world);
         BattleViews.Install(_world);
         _world.Scenes.LoadAsync(Global.Scene_Logo);
@@ -181,10 +184,14 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         bool changed = false;
         if (s.RequestedWidth is int w && s.RequestedHeight is int h)
         {
-            _graphics.PreferredBackBufferWidth = Math.Max(320, w);
-            _graphics.PreferredBackBufferHeight = Math.Max(200, h);
             s.RequestedWidth = s.RequestedHeight = null;
-            changed = true;
+            // A size given on the command line (or the battle benchmark's) stays fixed.
+            if (_options.WindowSize is null && !(_options.Benchmark && _options.BenchmarkName == "battle"))
+            {
+                _graphics.PreferredBackBufferWidth = Math.Max(320, w);
+                _graphics.PreferredBackBufferHeight = Math.Max(200, h);
+                changed = true;
+            }
         }
         if (s.RequestedFullScreen is bool full)
         {

@@ -70,6 +70,9 @@ public sealed class LogoManager : Component
         GameManager.Instance.PreInit();
         if (UserData.SaveProblem is { } problem) ShowSaveProblem(problem);
         var config = GameManager.Instance.Config;
+        // The window opens at the size the player chose in the settings last time.
+        if (config.ScreenXSize > 0 && config.ScreenYSize > 0)
+            (World.Screen.RequestedWidth, World.Screen.RequestedHeight) = (config.ScreenXSize, config.ScreenYSize);
         Log.Info("Init" + (config.HasZemAgree ? "True" : "False"));
         if (config.HasZemAgree)
         {

@@ -93,6 +93,20 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_window_asks_for_the_size_saved_in_the_settings()
+    {
+        Start();
+        var config = UserData.getDefaultConfig();
+        (config.HasZemAgree, config.ScreenXSize, config.ScreenYSize) = (true, 1440, 900);
+        UserData.SaveConfig(config);
+        _f.Host.LoadScene(Global.Scene_Logo);
+
+        var screen = _f.World.Screen;
+        Assert.Equal((1440, 900), (screen.RequestedWidth, screen.RequestedHeight));
+        Assert.Null(screen.RequestedFullScreen);
+    }
+
+    [Fact]
     public void Disagreeing_saves_the_refusal_and_quits()
     {
         Start();
