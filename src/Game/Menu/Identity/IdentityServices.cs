@@ -115,6 +115,9 @@ public sealed class IdentityCardWebService(string baseUrl, string accessCode) : 
 {
     public bool IsOffline => false;
 
+    /// <summary>How long a reply may take before the check counts as failed.</summary>
+    public TimeSpan Timeout { get; init; } = IdentityServices.RequestTimeout;
+
     public Task<WebReply> Check(string name, string cardNo)
     {
         Uri uri;
@@ -123,7 +126,7 @@ public sealed class IdentityCardWebService(string baseUrl, string accessCode) : 
             uri = IdentityServices.Address(baseUrl, accessCode, "/nidCard?idCard=" + Uri.EscapeDataString(cardNo) + "&name=" + Uri.EscapeDataString(name), "identity service");
         }
         catch (InvalidOperationException ex) { return Task.FromException<WebReply>(ex); }
-        return WebGet.SendAsync(uri, IdentityServices.Authorization(accessCode), IdentityServices.RequestTimeout);
+        return WebGet.SendAsync(uri, IdentityServices.Authorization(accessCode), Timeout);
     }
 }
 
@@ -132,12 +135,15 @@ public sealed class HolidayWebService(string baseUrl, string accessCode) : IHoli
 {
     public bool IsLocal => false;
 
+    /// <summary>How long a reply may take before the check counts as failed.</summary>
+    public TimeSpan Timeout { get; init; } = IdentityServices.RequestTimeout;
+
     public Task<WebReply> Search(int day)
     {
         Uri uri;
         try { uri = IdentityServices.Address(baseUrl, accessCode, "/holiday/search?day=" + IdentityServices.Day(day), "holiday service"); }
         catch (InvalidOperationException ex) { return Task.FromException<WebReply>(ex); }
-        return WebGet.SendAsync(uri, IdentityServices.Authorization(accessCode), IdentityServices.RequestTimeout);
+        return WebGet.SendAsync(uri, IdentityServices.Authorization(accessCode), Timeout);
     }
 }
 
