@@ -177,4 +177,29 @@ public sealed class CheckAgeTests : IDisposable
         Assert.True(GameManager.Instance.IsChildUser);
         Assert.Equal("APPCODE " + IdentityServiceTests.Code, _holidayServer.Single().Header("Authorization"));
     }
+
+    [Fact]
+    public void A_time_site_that_never_answers_holds_no_frame_and_the_device_date_decides_after_a_second()
+    {
+        _f.Today = new DateTime(2024, 6, 15, 20, 30, 0);
+        _time.Reply = _ => new ScriptedReply(200, "", TimeSpan.FromSeconds(10), ("Date", "Sat, 15 Jun 2030 12:00:00 GMT"));
+        _holidays.Body = Holiday("1", 6);
+        Card("20080615");
+        var started = DateTime.UtcNow;
+        var check = _f.Open<CheckAgeManager>(Global.Scene_CheckAge);
+        Assert.Equal(CheckAgeManager.CheckingText, check.status!.Content);
+
+        var slowest = TimeSpan.Zero;
+        while (!check.Decided && DateTime.UtcNow - started < TimeSpan.FromSeconds(5))
+        {
+            var before = DateTime.UtcNow;
+            _f.Scene.Host.Step();
+            if (DateTime.UtcNow - before > slowest) slowest = DateTime.UtcNow - before;
+        }
+        Assert.True(check.Decided);
+        Assert.InRange(DateTime.UtcNow - started, TimeSpan.FromSeconds(0.9), TimeSpan.FromSeconds(4));
+        Assert.True(slowest < TimeSpan.FromMilliseconds(500), $"a frame took {slowest.TotalMilliseconds:0} ms");
+        Assert.Equal(new DateTime(2024, 6, 15), check.currentTime.Date);
+        Assert.Equal([20240615], _holidays.Asked);
+    }
 }

@@ -27,6 +27,16 @@ public sealed class IdentityServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_settings_say_whether_an_access_code_is_set_but_never_show_it()
+    {
+        var settings = new V1.Script.Backend.StartupSettings { IdentityAppCode = Code, IdentityServiceUrl = "https://id.example" };
+        Assert.Contains("code=set", settings.ToString());
+        Assert.DoesNotContain(Code, settings.ToString());
+        Assert.False(IdentityServices.CardsFrom(settings).IsOffline);
+        Assert.True(IdentityServices.HolidaysFrom(settings).IsLocal);
+    }
+
+    [Fact]
     public async Task The_holiday_search_asks_for_the_day_as_eight_digits()
     {
         await new HolidayWebService(_server.Url, Code).Search(20240615);
