@@ -4,12 +4,13 @@ using Gemward.Engine;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Scripted input for automation: lines "SECONDS click X Y" and "SECONDS key NAME" (window pixels, origin
-/// top-left); blank lines and lines starting with '#' are skipped.
+/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS key NAME" (window pixels, origin
+/// top-left) and "SECONDS type TEXT" (the rest of the line, as typed characters); blank lines and lines
+/// starting with '#' are skipped.
 /// </summary>
 internal sealed class InputScript
 {
-    public readonly record struct Entry(double Seconds, string Kind, float X, float Y, Key Key);
+    public readonly record struct Entry(double Seconds, string Kind, float X, float Y, Key Key, string Text = "");
 
     private readonly List<Entry> _entries;
     private int _next;
@@ -36,6 +37,13 @@ internal sealed class InputScript
                                                  && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y):
                     entries.Add(new Entry(secs, "click", x, y, Key.None));
                     break;
+                case "type" when p.Length >= 3:
+                {
+                    // Everything after the word "type" and one space, spaces inside kept.
+                    int at = line.IndexOf(p[1], p[0].Length, StringComparison.Ordinal) + p[1].Length + 1;
+                    entries.Add(new Entry(secs, "type", 0, 0, Key.None, line[at..]));
+                    break;
+                }
                 case "key" when p.Length == 3 && Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) && key != Key.None && !int.TryParse(p[2], out _):
                     entries.Add(new Entry(secs, "key", 0, 0, key));
                     break;
@@ -55,6 +63,7 @@ internal sealed class InputScript
         {
             var e = _entries[_next++];
             if (e.Kind == "click") input.QueueClick(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
+            else if (e.Kind == "type") input.QueueText(e.Text);
             else { input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); }
         }
     }

@@ -42,6 +42,7 @@ public class OptionsTests
     [InlineData("--today", "28/02/2026")]
     [InlineData("--today", "2026-02-30")]
     [InlineData("--demo", "menus")]
+    [InlineData("--demo", "identities")]
     [InlineData("--battle")]
     [InlineData("--battle", "1")]
     [InlineData("--battle", "4:normal")]
@@ -123,8 +124,17 @@ public class OptionsTests
         Assert.True(w.Input.GetMouseButtonDown(0));
         Assert.Equal(new System.Numerics.Vector2(10, 80), w.Input.MousePosition);   // window y runs down, the engine's up
 
-        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump" }, out errors);
-        Assert.Equal(5, errors.Count);
+        var typing = InputScript.Parse(new[] { "1 type 张三  and X", "2 TYPE 5" }, out errors);
+        Assert.Empty(errors);
+        typing.Feed(1, w.Input, 100);
+        w.Step(0.016f);
+        Assert.Equal("张三  and X", w.Input.InputString);
+        typing.Feed(2, w.Input, 100);
+        w.Step(0.016f);
+        Assert.Equal("5", w.Input.InputString);
+
+        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type" }, out errors);
+        Assert.Equal(6, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
     }
 }

@@ -17,6 +17,18 @@ public sealed class StartupSettings
     /// <summary>Web address of the store account's management page (http or https), opened from the settings.</summary>
     public string AccountPageUrl = "";
 
+    /// <summary>Identity-card check service (https; empty: the offline format check stands in).</summary>
+    public string IdentityServiceUrl = "";
+
+    /// <summary>Holiday-calendar service (https; empty: the shipped calendar file stands in).</summary>
+    public string HolidayServiceUrl = "";
+
+    /// <summary>Access code of those two services (32 lowercase hexadecimal characters); never written to the log.</summary>
+    public string IdentityAppCode = "";
+
+    /// <summary>Web address whose Date header gives the age check its date (empty: the local clock).</summary>
+    public string NetworkTimeUrl = "";
+
     /// <summary>The backend's application id.</summary>
     public string BackendAppId = "";
 
@@ -52,5 +64,5 @@ public sealed class StartupSettings
     }
 
     public override string ToString() =>
-        $"StartupSettings(agreement='{UserAgreementUrl}', privacy='{PrivacyPolicyUrl}', account='{AccountPageUrl}', app='{BackendAppId}', key={(BackendAppKey.Length == 0 ? "none" : "set")}, server='{BackendServerUrl}')";
+        $"StartupSettings(agreement='{UserAgreementUrl}', privacy='{PrivacyPolicyUrl}', account='{AccountPageUrl}', app='{BackendAppId}', key={(BackendAppKey.Length == 0 ? "none" : "set")}, server='{BackendServerUrl}', identity='{IdentityServiceUrl}', holiday='{HolidayServiceUrl}', code={(IdentityAppCode.Length == 0 ? "none" : "set")}, time='{NetworkTimeUrl}')";
 }

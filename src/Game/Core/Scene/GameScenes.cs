@@ -19,5 +19,7 @@ public static class GameScenes
         scenes.Register(Global.Scene_CollectionSelect, static w => CollectionScenes.BuildSelect(w));
         scenes.Register(Global.Scene_Collection, static w => CollectionScenes.BuildGallery(w));
         scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
+        scenes.Register(Global.Scene_RegisterCard, static w => RegisterCardManager.Build(w));
+        scenes.Register(Global.Scene_CheckAge, static w => CheckAgeManager.Build(w));
     }
 }
