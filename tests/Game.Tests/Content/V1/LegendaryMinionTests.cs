@@ -1,4 +1,5 @@
 using Gemward.Engine;
+using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
@@ -559,6 +560,35 @@ public sealed class LegendaryMinionTests : IDisposable
         a.Hit(a.Minion(0, 3), a.Adventurer(4, 3), AttackTypeEnum.DeadNova, damage: 1);
         Assert.Equal(180, knight.DmgOnRound);
         Assert.Contains(AchievementEnum.WarLord, heard);
+    }
+
+    [Theory]
+    [InlineData(GameMode.NormalGame)]
+    [InlineData(GameMode.UnlimitGame)]
+    [InlineData(GameMode.BloodGame)]
+    public void The_soaks_boss_1_runs_draw_legendaries_from_the_real_pool(GameMode mode)
+    {
+        var pools = Gemward.Soak.SoakPools.For(ProcessText.BossNameDefualt, mode);
+        Assert.Equal(0, pools.StandInMinions);
+        Assert.Equal(21, pools.Minions.LegendaryChess.Count);
+        Assert.All(pools.Minions.LegendaryChess, t => Assert.Equal(typeof(BattleManager).Assembly, t.GetType().Assembly));
+    }
+
+    [Fact]
+    public void A_saved_greymon_the_pools_do_not_hold_comes_back_from_the_boards_own_template()
+    {
+        var a = new Arena(42);
+        a.Add(N + "GoblinScript", 0, 1);
+        var greymon = a.Add(L + "GreymonScript", 0, 0);
+        greymon.Damage = 12;
+        a.Battle.SaveGame();
+        // Filed under a quality whose pool has no Greymon.
+        a.Saved!.Teammates.Single(t => t.TeammateName == "Greymon").Qulity = ChessQulity.Epic;
+
+        var b = new Arena(43, a.Saved, clear: false);
+
+        var back = Assert.Single(b.Battle.TeammateList.OfType<GreymonScript>());
+        Assert.Equal(12, back.Damage);
     }
 
 }
