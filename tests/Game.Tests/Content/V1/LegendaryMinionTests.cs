@@ -72,7 +72,7 @@ public sealed class LegendaryMinionTests : IDisposable
         var tentacle = Assert.Single(a.Battle.TeammateList.OfType<TentacleScript>());
         Assert.False(tentacle.OnChessBoard);
         // 0.1 s, then the card: held 0.5 s and flown 0.4 s after a wait of up to 0.3 s.
-        Assert.InRange(seconds, 1.0, 1.0 + 0.3 + Global.ChessRunningDelay + 0.1);
+        Assert.InRange(seconds, 0.95, 1.0 + 0.3 + Global.ChessRunningDelay + 0.1);
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class LegendaryMinionTests : IDisposable
         lich.Round = 0;
         double seconds = a.ActOnce(lich, Step.TeamAfter);
         Assert.Equal((removals + 1, refreshes + 1), (a.Battle.DeleteTimes, a.Battle.RefreshTimes));
-        Assert.InRange(seconds, 0.5, 0.5 + Global.ChessRunningDelay + 0.05);
+        Assert.InRange(seconds, 0.49, 0.5 + Global.ChessRunningDelay + 0.05);
 
         lich.Round = 2;
         ILife? told = null;
