@@ -26,6 +26,12 @@ public abstract partial class TeammateBase : ChessBase
     public int OnBoardWeight { get; set; }
     public int DamageStack { get; set; }
 
+    /// <summary>
+    /// Made to bring back a Minion of a saved battle. Its saved values are loaded only after
+    /// <see cref="OnTeammateInit"/> has run, so content that grants something once at creation asks this.
+    /// </summary>
+    public bool Restored { get; internal set; }
+
     [Serialized] protected bool removeSelfOnCountOver;
     public bool RemoveSelfOnCountOver => removeSelfOnCountOver;
 

@@ -21,7 +21,7 @@ public sealed partial class BattleChessManager
                 Log.Warning($"Saved Minion '{saved.TeammateName}' ({saved.Qulity}) has no template; skipped.");
                 continue;
             }
-            var teammate = CreatePiece(template);
+            var teammate = CreatePiece(template, restored: true);
             teammate.LoadData(saved.Damage, saved.Round, saved.Tag);
             if (blood) teammate.SetDamageStack(saved.DamageStack);
             teammate.SetCustomAttr(saved.CustomAttr);

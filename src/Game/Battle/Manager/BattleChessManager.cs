@@ -50,6 +50,7 @@ public sealed partial class BattleChessManager : Component
     public void Init(BattleManager battleManager)
     {
         BATTLE_MANAGER = battleManager;
+        GreymonPrefab ??= Resources.TryLoad<TeammateBase>(GreymonScript.TemplatePath);
         if (chessBoard is null)
         {
             var ground = World.CreateObject("Ground", GameObject);
@@ -163,10 +164,11 @@ public sealed partial class BattleChessManager : Component
 
     // ------------------------------------------------------------ arrivals
 
-    private T CreatePiece<T>(T template) where T : ChessBase
+    private T CreatePiece<T>(T template, bool restored = false) where T : ChessBase
     {
         var piece = World.Instantiate(template, ChessBoard);
         piece.GameObject.LocalScale = Vector3.One;
+        if (restored && piece is TeammateBase teammate) teammate.Restored = true;
         piece.Init(BATTLE_MANAGER);
         return piece;
     }
