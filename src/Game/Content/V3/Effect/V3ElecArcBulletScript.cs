@@ -70,10 +70,12 @@ public sealed class V3ElecArcBulletScript : EffectBase
             TransformHelper.Aim(GameObject, target.GameObject);
             PlayClip(clip.Length == 0 ? "" : clip[World.Random.Range(0, clip.Length)]);
             FlightTimes.Add(hopTime);
-            GameObject.Move(target.GameObject.Position, hopTime).SetEase(Ease.InCirc).OnComplete(() => Landed(target));
+            GameObject.Move(target.GameObject.Position, hopTime).SetEase(Ease.InCirc);
             hitTimes--;
             hited++;
+            // The flight lasts exactly the wait, so it lands as the wait ends (a timer, never a frame late).
             yield return Wait.Seconds(hopTime);
+            Landed(target);
             hopTime = Math.Max(hopTime * HopFactor, MinHopTime);
             if (hitTimes <= 0) break;
             var next = BATTLE_MANAGER is null ? null : SystemHelper.RandomOrder(BATTLE_MANAGER.EnemyList, World.Random)
