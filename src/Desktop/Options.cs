@@ -17,7 +17,7 @@ internal sealed class Options
     public double? AutoFight;
     public bool Demo;
 
-    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs"), or null for the engine's.</summary>
+    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs", "v3-effects"), or null for the engine's.</summary>
     public string? DemoName;
     public (int W, int H)? WindowSize;
     public DateTime? Today;
@@ -93,7 +93,7 @@ internal sealed class Options
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         o.DemoName = args[++i];
-                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs" or "wave-dialogs")) { error = $"--demo knows 'cards', 'cards-en', 'dialogs' and 'wave-dialogs', not '{o.DemoName}'."; return null; }
+                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs" or "wave-dialogs" or "v3-effects")) { error = $"--demo knows 'cards', 'cards-en', 'dialogs', 'wave-dialogs' and 'v3-effects', not '{o.DemoName}'."; return null; }
                     }
                     break;
                 case "--data-dir":

@@ -8,7 +8,7 @@ using V3Global = V3.Script.Common.Global;
 /// trade pulses for damage, an Energy Booster adds 4 damage per pulse and a Crystal Skull may give a
 /// stack back. The first pulse of a turn is paid by the turn's end, every further one by a stack.
 /// </summary>
-[Template(TemplatePath, Hints = "Buff energy crystal pulse")]
+[Template(TemplatePath, Hints = "Buff crystal energy pulse")]
 public class BuffEnergyScript : BuffBase
 {
     public const string TemplatePath = "Buff/BuffEnergyScript";

@@ -5,6 +5,9 @@
 /// </summary>
 public static class V3Content
 {
+    /// <summary>The second boss's own battle buffs (Energy, Flash, Horror, Inspiration).</summary>
+    public static bool IsSecondBossBuff(BuffBase buff) => buff is BuffEnergyScript or BuffFlashScript or BuffHorrorScript or BuffInspirationScript;
+
     /// <summary>How many Minions of the named class can act (alive and on the board).</summary>
     public static int Operable(BattleManager battle, string className) =>
         battle.TeammateList.Count(t => t is not null && t.Exists && t.CanOperate() && PendingClassChecks.Is(t, className));
