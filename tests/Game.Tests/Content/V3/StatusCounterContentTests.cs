@@ -161,8 +161,10 @@ public sealed class StatusCounterContentTests : IDisposable
         Assert.Equal(4, enemy.StatusCounterList[1].StatusTag);
     }
 
-    [Fact]
-    public void Only_the_primary_Pollute_listens_and_it_stops_when_its_Adventurer_is_gone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_primary_Pollute_listens_and_it_stops_when_its_Adventurer_leaves(bool destroyed)
     {
         var a = new Arena(818);
         var enemy = a.Adventurer(2, 2, hp: 100);
@@ -173,10 +175,13 @@ public sealed class StatusCounterContentTests : IDisposable
         Assert.Equal(1, a.HandlersOf(primary));
         Assert.Equal(0, a.HandlersOf(second));
 
-        enemy.GameObject.Destroy();
+        // Taken out of the battle (the counter lives on with its object a while), or its object destroyed.
+        if (destroyed) enemy.GameObject.Destroy();
+        else { a.Battle.RemoveEnemyWithoutEffect(enemy); enemy.Remove(); }
         a.Frames(1);
 
-        Assert.False(primary.Exists);
+        Assert.Equal(!destroyed, primary.Exists);
+        Assert.False(primary.Listening);
         Assert.Equal(0, a.HandlersOf(primary));
         var minion = a.Minion(1, 1, AttackTypeEnum.PhysicalMelee, damage: 3);
         var hits = a.RecordHits();

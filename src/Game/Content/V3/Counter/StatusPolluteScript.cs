@@ -69,7 +69,7 @@ public class StatusPolluteScript : StatusCounterBase
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modify)
     {
-        if (!Exists || Parent is null || !Parent.Exists)
+        if (!Exists || Parent is null || !Parent.Exists || Parent.RemoveNotified)
         {
             StopListening();
             return;
@@ -89,6 +89,9 @@ public class StatusPolluteScript : StatusCounterBase
         StopListening();
         return 0f;
     }
+
+    // The Adventurer left the battle: no attack is aimed at it any more.
+    protected override void OnParentLeft() => StopListening();
 
     protected override void OnDestroy()
     {
