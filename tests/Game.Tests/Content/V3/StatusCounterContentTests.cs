@@ -53,6 +53,20 @@ public sealed class StatusCounterContentTests : IDisposable
     }
 
     [Fact]
+    public void The_burn_and_the_burst_are_ranked_under_their_counters_names()
+    {
+        var a = new Arena(820);
+        var enemy = a.Adventurer(2, 2, hp: 100);
+        enemy.AddStatusCounter(Burn, 1);
+        enemy.AddStatusCounter(Pollute, 4);
+        RunCounters(a, enemy);
+
+        var rank = a.Battle.BattleUIManager.CurrentRank;
+        Assert.NotNull(rank);
+        Assert.Equal([StatusPolluteScript.TemplatePath, StatusBurnScript.TemplatePath], rank.Ranking());
+    }
+
+    [Fact]
     public void Two_burns_in_one_call_make_one_primary_of_level_two_and_only_it_acts()
     {
         var a = new Arena(812);

@@ -15,7 +15,11 @@ public class StatusBurnScript : StatusCounterBase
 
     [TemplateRef(StatusBurnEffectScript.TemplatePath)] public StatusBurnEffectScript? burnEffect;
 
-    public StatusBurnScript() => statusCounterName = "StatusBurn";
+    // The name is the template's path, so the damage ranking draws the counter's own icon by it.
+    public StatusBurnScript() => statusCounterName = TemplatePath;
+
+    public static void BuildTemplate(GameObject prototype) =>
+        prototype.GetComponent<StatusBurnScript>()!.rankSprite = Gemward.Game.Art.GamePictures.Shared.GetPicture(TemplatePath);
 
     public override void LoadData(int tag) { }
 

@@ -18,7 +18,11 @@ public class StatusPolluteScript : StatusCounterBase
 
     private BattleManager? subscribed;
 
-    public StatusPolluteScript() => statusCounterName = "StatusPollute";
+    // The name is the template's path, so the damage ranking draws the counter's own icon by it.
+    public StatusPolluteScript() => statusCounterName = TemplatePath;
+
+    public static void BuildTemplate(GameObject prototype) =>
+        prototype.GetComponent<StatusPolluteScript>()!.rankSprite = Gemward.Game.Art.GamePictures.Shared.GetPicture(TemplatePath);
 
     /// <summary>Whether this counter's attack modifier is listening.</summary>
     public bool Listening => subscribed is not null;
