@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemward.Engine;
 using Gemward.Game.Tests.Battle.V3;
 using Gemward.Game.Tests.Content.V3.StandIns;
@@ -196,12 +197,67 @@ public sealed class V3EffectTests : IDisposable
         var effect = a.World.Instantiate(Resources.Load<StatusBurnEffectScript>(StatusBurnEffectScript.TemplatePath));
         effect.Init(a.Battle, null, target.GameObject, 0);
         Assert.All(effect.burns, f => Assert.False(f.ActiveSelf));
+        // The flames are the copy's own, not the template's.
+        Assert.All(effect.burns, f => Assert.Same(effect.GameObject, f.Parent));
 
         effect.SetBurnLevel(level);
 
         Assert.Equal(StatusBurnEffectScript.FlameCount, effect.burns.Length);
         for (int i = 0; i < effect.burns.Length; i++) Assert.Equal(i == shown, effect.burns[i].ActiveSelf);
         Assert.Equal(target.GameObject.Position, effect.GameObject.Position);
+    }
+
+    [Fact]
+    public void The_laser_plays_its_frames_over_its_run_time_between_points_near_both_ends_then_goes()
+    {
+        var a = new Arena(809);
+        var target = a.Adventurer(0, 0);
+        var minion = Place(a, V3V6.Template<ChargeMinion>(m => m.Kind = ChargeCounterEnum.None), 4, 4);
+        var laser = a.World.Instantiate(Resources.Load<LaserEffectScript>(LaserEffectScript.TemplatePath));
+        laser.Init(a.Battle, minion.GameObject, target.GameObject, 0.4f);
+        var line = laser.render!;
+        Assert.Same(laser.GameObject, line.GameObject.Parent);
+        Assert.InRange(Vector3.Distance(line.GetPosition(0), minion.GameObject.Position), 0, 0.25f * MathF.Sqrt(2) + 0.001f);
+        Assert.InRange(Vector3.Distance(line.GetPosition(1), target.GameObject.Position), 0, 0.25f * MathF.Sqrt(2) + 0.001f);
+        Assert.Equal(line.GetPosition(1), laser.hit!.Position);
+
+        laser.Run();
+        var frames = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            frames.Add(laser.Frame);
+            a.Frames(1);
+        }
+
+        // Four frames of 0.1 s each, in order; then the beam is gone and the effect follows a second later.
+        Assert.Equal([0, 1, 2, 3], frames.Distinct());
+        Assert.False(line.Exists);
+        Assert.True(laser.Exists);
+        a.RunFor(1.05f);
+        Assert.False(laser.Exists);
+    }
+
+    [Fact]
+    public void A_flash_shows_one_strike_on_its_target_and_an_energy_pulse_lands_near_it()
+    {
+        var a = new Arena(810);
+        var target = a.Adventurer(2, 2);
+        var flash = a.World.Instantiate(Resources.Load<V3FlashEffectScript>(global::V3.Script.Common.Global.V3_Path_V3Flash));
+        flash.Init(a.Battle, null, target.GameObject, 0.2f);
+        Assert.All(flash.anims, s => Assert.False(s.ActiveSelf));
+        flash.Run();
+        Assert.Single(flash.anims, s => s.ActiveSelf);
+        Assert.Equal(target.GameObject.Position, flash.GameObject.Position);
+
+        var energy = a.World.Instantiate(Resources.Load<V3EnergyEffectScript>(global::V3.Script.Common.Global.V3EffectPath_Energy));
+        energy.Init(a.Battle, null, target.GameObject, 0.3f);
+        energy.Run();
+        var off = energy.GameObject.Position - target.GameObject.Position;
+        Assert.InRange(MathF.Abs(off.X), 0, 0.5f);
+        Assert.InRange(MathF.Abs(off.Y), 0, 0.5f);
+        a.RunFor(3.1f);
+        Assert.False(flash.Exists);
+        Assert.False(energy.Exists);
     }
 
     [Theory]
