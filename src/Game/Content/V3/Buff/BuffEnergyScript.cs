@@ -22,7 +22,12 @@ public class BuffEnergyScript : BuffBase
     [TemplateRef(EnergyPulseEffect.TemplatePath)] public EnergyPulseEffect? pulsePrefab;
     [TemplateRef(V3Global.V3EffectPath_Energy)] public V3EnergyEffectScript? energyEffect;
 
-    public BuffEnergyScript() => buffKey = "BuffEnergyScript";
+    public BuffEnergyScript()
+    {
+        buffKey = "BuffEnergyScript";
+        isPositive = true;
+        roundNumColor = new Color(0.55f, 0.85f, 1f, 1f);
+    }
 
     protected override void OnInit() { }
     public override string GetName() => Local.GetV3KeywordLocal(V3keywordText.BuffEnergy);

@@ -20,7 +20,12 @@ public class BuffFlashScript : BuffBase
     public string clip = SoundKeys.Thunder[0];
     [TemplateRef(V3Global.V3_Path_V3Flash)] public V3FlashEffectScript? flashEffect;
 
-    public BuffFlashScript() => buffKey = "BuffFlashScript";
+    public BuffFlashScript()
+    {
+        buffKey = "BuffFlashScript";
+        isPositive = true;
+        roundNumColor = new Color(1f, 0.92f, 0.35f, 1f);
+    }
 
     protected override void OnInit() { }
     public override string GetName() => Local.GetV3KeywordLocal(V3keywordText.BuffFlash);

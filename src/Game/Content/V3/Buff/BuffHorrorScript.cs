@@ -18,7 +18,12 @@ public class BuffHorrorScript : BuffBase
     public string clip = SoundKeys.DeadNova;
     [TemplateRef(V3Global.V3EffectPath_BlackBullet)] public BulletEffectScript? blackBullet;
 
-    public BuffHorrorScript() => buffKey = "BuffHorrorScript";
+    public BuffHorrorScript()
+    {
+        buffKey = "BuffHorrorScript";
+        isPositive = true;
+        roundNumColor = new Color(0.8f, 0.5f, 1f, 1f);
+    }
 
     protected override void OnInit() { }
     public override string GetName() => Local.GetV3KeywordLocal(V3keywordText.BuffHorror);

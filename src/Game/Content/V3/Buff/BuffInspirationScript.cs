@@ -13,7 +13,12 @@ public class BuffInspirationScript : BuffBase
 
     public string clip = SoundKeys.GetDeleteRefresh;
 
-    public BuffInspirationScript() => buffKey = "BuffInspirationScript";
+    public BuffInspirationScript()
+    {
+        buffKey = "BuffInspirationScript";
+        isPositive = true;
+        roundNumColor = new Color(1f, 0.8f, 0.45f, 1f);
+    }
 
     protected override void OnInit() { }
     public override string GetName() => Local.GetV3KeywordLocal(V3keywordText.BuffInspiration);
