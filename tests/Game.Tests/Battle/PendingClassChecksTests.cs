@@ -8,9 +8,12 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_chick()
+    public void The_list_names_the_chick_and_the_second_bosss_classes_its_buffs_and_counters_look_for()
     {
-        Assert.Equal(["ChickScript"], PendingClassChecks.All);
+        Assert.Equal("ChickScript", PendingClassChecks.All[0]);
+        Assert.Contains(PendingClassChecks.Superconductor, PendingClassChecks.All);
+        Assert.Contains(PendingClassChecks.Shimmer, PendingClassChecks.All);
+        Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }
 
     [Theory]

@@ -138,4 +138,10 @@ public abstract partial class StatusCounterBase : BattlePiece
     }
 
     public float Remove() => OnRemove();
+
+    /// <summary>The carrier left the battle (by any road); the counter stays with it until it is destroyed.</summary>
+    public void ParentLeft() => OnParentLeft();
+
+    /// <summary>The carrier left the battle: a counter that listens to the battle lets go here.</summary>
+    protected virtual void OnParentLeft() { }
 }

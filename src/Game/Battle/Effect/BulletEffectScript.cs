@@ -1,5 +1,6 @@
 /// <summary>The bullet of a ranged physical attack: flies to its target and fades.</summary>
 [Template(Global.EffectPath_PhysicalBullet)]
+[Template(V3.Script.Common.Global.V3EffectPath_BlackBullet, Hints = "Effect bullet black dark")]
 public sealed class BulletEffectScript : EffectBase
 {
     protected override void OnRun()

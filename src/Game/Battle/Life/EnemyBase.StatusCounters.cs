@@ -5,4 +5,14 @@ namespace V1.Script.Model.Life;
 public abstract partial class EnemyBase
 {
     partial void OnStatusCounterArrived(StatusCounterBase counter) => counter.Arrive(BATTLE_MANAGER, this);
+
+    partial void OnLeftWithCounters()
+    {
+        foreach (var counter in StatusCounterList.ToArray())
+        {
+            if (counter is null || !counter.Exists) continue;
+            try { counter.ParentLeft(); }
+            catch (Exception ex) { Log.Error(ex, $"{counter.GetType().Name}.ParentLeft failed"); }
+        }
+    }
 }

@@ -405,7 +405,11 @@ public abstract partial class EnemyBase : ChessBase
         removeNotified = true;
         try { OnEnemyRemove(); }
         catch (Exception ex) { Log.Error(ex, $"{GetType().Name}.OnEnemyRemove failed"); }
+        OnLeftWithCounters();
     }
+
+    /// <summary>Tells the status counters that their Adventurer has left (they let go of their handlers).</summary>
+    partial void OnLeftWithCounters();
 
     /// <summary>Whether <see cref="OnEnemyRemove"/> has run.</summary>
     public bool RemoveNotified => removeNotified;

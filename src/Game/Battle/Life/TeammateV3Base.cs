@@ -189,7 +189,11 @@ public abstract partial class TeammateV3Base : TeammateBase
     }
 
     /// <summary>The extra set-up an effect of <paramref name="type"/> gets (the boom splash, the arc's hops).</summary>
-    protected virtual void SetUpAttackEffect(EffectBase effect, AttackModel attackModel) { }
+    protected virtual void SetUpAttackEffect(EffectBase effect, AttackModel attackModel)
+    {
+        if (effect is V3BoomBulletScript boom) boom.SetBoomParam(attackModel);
+        else if (effect is V3ElecArcBulletScript arc) arc.SetAttackParam(attackModel, null);
+    }
 
     /// <summary>The attacking piece handed to every hit (and to the damage ranking): the Minion running the task.</summary>
     protected ILife AttackLifeSource(AttackModel attackModel) => this;

@@ -5,12 +5,12 @@ namespace V1.Script.Battle;
 /// lands, its check becomes a type check (<c>is SlimScript</c>) and its name leaves this list; a test
 /// fails once a listed class exists, so none is forgotten.
 /// </summary>
-public static class PendingClassChecks
+public static partial class PendingClassChecks
 {
     /// <summary>The chick of the "holiday gifts" achievement.</summary>
     public const string Chick = "ChickScript";
 
-    public static readonly IReadOnlyList<string> All = [Chick];
+    public static readonly IReadOnlyList<string> All = [Chick, .. V3Classes];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

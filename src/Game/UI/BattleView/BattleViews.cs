@@ -76,6 +76,8 @@ public static class BattleViews
                 break;
             case DmgShowScript:
                 break; // the number's digits are the interface's
+            case Component v3 when V3Views.Attach(v3):
+                break;
             default:
                 if (!IsEffect(c)) break;
                 if (MovesItself(c))

@@ -80,6 +80,7 @@ public static class DirectBattle
         pilot.FightAfter = autoFightAfter;
         pilot.Log = log;
         pilot.Fill = full;
+        pilot.Boss = boss;
         return battle;
     }
 
@@ -102,6 +103,8 @@ public sealed class DirectBattlePilot : Component
     public float? FightAfter;
     public TextWriter? Log;
     public bool Fill;
+    /// <summary>The boss whose battle this is: a full battle gets only the buffs that boss's content gives.</summary>
+    public ProcessText Boss = ProcessText.BossNameDefualt;
     private BattleManager _battle = null!;
     private double _turnStarted = -1;
 
@@ -149,6 +152,8 @@ public sealed class DirectBattlePilot : Component
             if (_battle.GetMagicItemPlace() is not { } place) break;
             if (owned.Add(item.GetType())) _battle.AddMagicItem(item, place);
         }
-        foreach (var buff in Resources.LoadAll<BuffBase>(Global.Path_Buff)) _battle.AddBuff(null, buff, FullBuffRounds);
+        foreach (var buff in Resources.LoadAll<BuffBase>(Global.Path_Buff))
+            if (!V3Content.IsSecondBossBuff(buff) || Boss == ProcessText.BossNameFrankenstein)
+                _battle.AddBuff(null, buff, FullBuffRounds);
     }
 }

@@ -118,9 +118,10 @@ public class V3AttackTests
         var minion = t.Place(V3V6.Template<ChargeMinion>());
         var target = t.LiveEnemies()[0];
         double start = t.World.Time.Time, hitAt = -1;
-        t.Battle.OnBeforeSingleAttack += (a, ref m, s, e) => hitAt = t.World.Time.Time;
         var model = Model(minion, type, 1);
         model.Tag1 = hops;
+        // The arc's own hops hit with a copy of the attack; the creator's hit is the one timed here.
+        t.Battle.OnBeforeSingleAttack += (a, ref m, s, e) => { if (ReferenceEquals(a, model) && hitAt < 0) hitAt = t.World.Time.Time; };
 
         minion.AttackTarget(model, target, null, true);
         Assert.True(t.RunUntil(() => hitAt >= 0, 3));

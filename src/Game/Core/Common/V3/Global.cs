@@ -4,10 +4,6 @@ namespace V3.Script.Common;
 /// The second boss's constants: effect times (never scaled by the speed setting), template paths
 /// with their cached getters, and the colours of the status counters.
 /// </summary>
-/// <remarks>
-/// The effect getters hand out <see cref="EffectBase"/>: the attack task only starts the effect, and
-/// the concrete effect classes are content that registers its templates at these paths.
-/// </remarks>
 public static class Global
 {
     public const string V3Path_StatusCounterInfo = "StatusCounter/Component/StatusCounterInfo";
@@ -25,28 +21,28 @@ public static class Global
     public const float V3Time_CorruptBullet = 0.3f;
 
     public const string V3_Path_CorruptBullet = "Effect/V3CorruptBullet";
-    private static EffectBase? V3_pre_CorruptBullet;
-    public static EffectBase V3_Pre_CorruptBullet => TemplateCache.Get(ref V3_pre_CorruptBullet, V3_Path_CorruptBullet);
+    private static V3CorruptBulletScript? V3_pre_CorruptBullet;
+    public static V3CorruptBulletScript V3_Pre_CorruptBullet => TemplateCache.Get(ref V3_pre_CorruptBullet, V3_Path_CorruptBullet);
 
     public const string V3_Path_ElecArc = "Effect/V3ElecArcBullet";
-    private static EffectBase? V3_pre_ElecArcBullet;
-    public static EffectBase V3_Pre_ElecArcBullet => TemplateCache.Get(ref V3_pre_ElecArcBullet, V3_Path_ElecArc);
+    private static V3ElecArcBulletScript? V3_pre_ElecArcBullet;
+    public static V3ElecArcBulletScript V3_Pre_ElecArcBullet => TemplateCache.Get(ref V3_pre_ElecArcBullet, V3_Path_ElecArc);
 
     public const string V3_Path_V3Flash = "Effect/V3FlashEffect";
-    private static EffectBase? V3_pre_Flash;
-    public static EffectBase V3_Pre_Flash => TemplateCache.Get(ref V3_pre_Flash, V3_Path_V3Flash);
+    private static V3FlashEffectScript? V3_pre_Flash;
+    public static V3FlashEffectScript V3_Pre_Flash => TemplateCache.Get(ref V3_pre_Flash, V3_Path_V3Flash);
 
     public const string V3_Path_V3BoomBullet = "Effect/V3BoomBullet";
-    private static EffectBase? V3_pre_BoomBullet;
-    public static EffectBase V3_Pre_BoomBullet => TemplateCache.Get(ref V3_pre_BoomBullet, V3_Path_V3BoomBullet);
+    private static V3BoomBulletScript? V3_pre_BoomBullet;
+    public static V3BoomBulletScript V3_Pre_BoomBullet => TemplateCache.Get(ref V3_pre_BoomBullet, V3_Path_V3BoomBullet);
 
     public const string V3_Path_EvilCurseBullet = "Effect/V3EvilCurseBullet";
-    private static EffectBase? V3_pre_EvilCurseBullet;
-    public static EffectBase V3_Pre_EvilCurseBullet => TemplateCache.Get(ref V3_pre_EvilCurseBullet, V3_Path_EvilCurseBullet);
+    private static V3EvilCurseBulletScript? V3_pre_EvilCurseBullet;
+    public static V3EvilCurseBulletScript V3_Pre_EvilCurseBullet => TemplateCache.Get(ref V3_pre_EvilCurseBullet, V3_Path_EvilCurseBullet);
 
     public const string V3_Path_RayBullet = "Effect/V3RayBullet";
-    private static EffectBase? V3_pre_RayBullet;
-    public static EffectBase V3_Pre_RayBullet => TemplateCache.Get(ref V3_pre_RayBullet, V3_Path_RayBullet);
+    private static V3RayBulletScript? V3_pre_RayBullet;
+    public static V3RayBulletScript V3_Pre_RayBullet => TemplateCache.Get(ref V3_pre_RayBullet, V3_Path_RayBullet);
 
     /// <summary>The row of counters on an Adventurer's status bar.</summary>
     public const string V3_Path_statusCounterManagerPath = "Life/Common/StatusCounters";
@@ -54,16 +50,16 @@ public static class Global
     public static Component V3_Pre_StatusCounterManager => TemplateCache.Get(ref V3_pre_StatusCounterManager, V3_Path_statusCounterManagerPath);
 
     public const string V3EffectPath_BlackBullet = "Effect/BlackBulletEffect";
-    private static EffectBase? V3effectPre_BlackBullet;
-    public static EffectBase V3EffectPre_BlackBullet => TemplateCache.Get(ref V3effectPre_BlackBullet, V3EffectPath_BlackBullet);
+    private static BulletEffectScript? V3effectPre_BlackBullet;
+    public static BulletEffectScript V3EffectPre_BlackBullet => TemplateCache.Get(ref V3effectPre_BlackBullet, V3EffectPath_BlackBullet);
 
     public const string V3EffectPath_PhyicalBullet = "Effect/V3Bullet";
-    private static EffectBase? V3effectPre_PhysicalBullet;
-    public static EffectBase V3EffectPre_PhysicalBullet => TemplateCache.Get(ref V3effectPre_PhysicalBullet, V3EffectPath_PhyicalBullet);
+    private static V3BulletScript? V3effectPre_PhysicalBullet;
+    public static V3BulletScript V3EffectPre_PhysicalBullet => TemplateCache.Get(ref V3effectPre_PhysicalBullet, V3EffectPath_PhyicalBullet);
 
     public const string V3EffectPath_Energy = "Effect/V3EnergyEffect";
-    private static EffectBase? V3effectPre_energy;
-    public static EffectBase V3EffectPre_energy => TemplateCache.Get(ref V3effectPre_energy, V3EffectPath_Energy);
+    private static V3EnergyEffectScript? V3effectPre_energy;
+    public static V3EnergyEffectScript V3EffectPre_energy => TemplateCache.Get(ref V3effectPre_energy, V3EffectPath_Energy);
 
     /// <summary>The colour of a status counter kind; white for any other value.</summary>
     public static Color GetStatusColor(V3StatusText statusText) => statusText switch

@@ -1,0 +1,71 @@
+using Gemward.Engine;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Life;
+using V3.Script.Model;
+
+namespace Gemward.Game.Tests.Content.V3.StandIns;
+
+/// <summary>A second-boss Minion that only stands on the board, for the classes the buffs count.</summary>
+public abstract class StandInMinion : TeammateV3AttackBase
+{
+    protected StandInMinion() => lifeKey = GetType().Name.Replace("Script", "");
+
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = 1; round = -1; attackType = AttackTypeEnum.V3PhysicalBullet; qulity = ChessQulity.Normal; lifeType = LifeTypeEnum.Element;
+    }
+
+    public override string GetName() => GetType().Name;
+    public override string GetInfo() => "";
+    protected override int OnCheckAction(Step step) => -1;
+}
+
+public sealed class ShimmerScript : StandInMinion;
+public sealed class CrystalElementScript : StandInMinion;
+public sealed class DestroyerScript : StandInMinion;
+public sealed class LightningRazorScript : StandInMinion;
+public sealed class ThunderLizardScript : StandInMinion;
+public sealed class BrassGolemScript : StandInMinion;
+public sealed class PiperScript : StandInMinion;
+public sealed class ReviveScholarScript : StandInMinion;
+
+/// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
+public abstract class StandInTreasure : MarkerTreasureBase
+{
+    protected StandInTreasure() : base("StandIn") { }
+    public override string GetName() => GetType().Name;
+    public override string GetInfo() => "";
+}
+
+public sealed class CrystalSkullScript : StandInTreasure;
+public sealed class EnergyBoosterScript : StandInTreasure;
+public sealed class CrystalCellScript : StandInTreasure;
+public sealed class IronFistScript : StandInTreasure;
+public sealed class BrainstormScript : StandInTreasure;
+public sealed class HellEmblemScript : StandInTreasure;
+public sealed class SpreadFearScript : StandInTreasure;
+public sealed class GhostCameraScript : StandInTreasure;
+public sealed class SuperconductorScript : StandInTreasure;
+
+/// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
+public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource
+{
+    public float Value() => value;
+    public int Range(int min, int maxExclusive) => inner.Range(min, maxExclusive);
+    public float Range(float min, float max) => inner.Range(min, max);
+    public string NewGuid() => inner.NewGuid();
+}
+
+public static class V3Arena
+{
+    /// <summary>A stand-in (or any Minion class) made from a bare template and put on the cell.</summary>
+    public static T Stand<T>(this Arena a, int x, int y) where T : TeammateBase, new()
+    {
+        var m = (T)a.Battle.AddTeammate(new GameObject(typeof(T).Name).AddComponent<T>());
+        a.Place(m, x, y);
+        return m;
+    }
+
+    public static T Counter<T>(string path) where T : StatusCounterBase => Resources.Load<T>(path);
+}
