@@ -1,5 +1,5 @@
 /// <summary>Iron Sword: melee and blade-wave attacks deal 2 more damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal iron sword")]
+[Template(TemplatePath, Hints = "Treasure Normal sword iron")]
 public class IronSwordScript : ListeningTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(IronSwordScript);

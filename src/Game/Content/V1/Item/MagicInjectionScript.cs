@@ -1,5 +1,5 @@
 /// <summary>Magic Injection: whenever a Minion's countdown reaches 0, a four-in-five chance gives it 1 damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal syringe magic injection")]
+[Template(TemplatePath, Hints = "Treasure Normal potion injection syringe")]
 public class MagicInjectionScript : ListeningTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicInjectionScript);

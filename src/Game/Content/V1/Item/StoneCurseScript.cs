@@ -1,5 +1,5 @@
 /// <summary>Stone Curse: an attack on an Adventurer with a Medusa in its 3 by 3 block deals 5 more damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal stone curse snake")]
+[Template(TemplatePath, Hints = "Treasure Normal mask stone curse medusa")]
 public class StoneCurseScript : ListeningTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(StoneCurseScript);

@@ -1,5 +1,5 @@
 /// <summary>Titan Parts: six rounds after it was gained it assembles a Colossus for the player and is used up.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal titan parts gear")]
+[Template(TemplatePath, Hints = "Treasure Normal hammer titan parts")]
 public class TitanPartsScript : TickingTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(TitanPartsScript);
