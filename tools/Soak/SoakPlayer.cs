@@ -13,6 +13,10 @@ public sealed class SoakPlayer : IBattleChooser
     public int Recruits { get; private set; }
     public int Rerolls { get; private set; }
     public int TreasuresTaken { get; private set; }
+
+    /// <summary>Where the keys of the Treasures offered and taken are noted (the run's report).</summary>
+    public ISet<string>? Offered { get; init; }
+    public ISet<string>? Taken { get; init; }
     public bool? Result { get; private set; }
 
     public bool Chance(float p) => _random.Value() < p;
@@ -36,9 +40,12 @@ public sealed class SoakPlayer : IBattleChooser
 
     public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
     {
+        foreach (var offer in offers) Offered?.Add(offer.ItemKey);
         if (offers.Count == 0 || Chance(0.05f)) return null;
         TreasuresTaken++;
-        return offers[Pick(offers.Count)];
+        var taken = offers[Pick(offers.Count)];
+        Taken?.Add(taken.ItemKey);
+        return taken;
     }
 
     public int TreasureRerolls { get; private set; }

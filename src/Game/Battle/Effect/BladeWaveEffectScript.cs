@@ -30,6 +30,9 @@ public sealed class BladeWaveEffectScript : EffectBase
     /// <summary>The damage of each hit as dealt to the battle (before the critical roll and armour).</summary>
     [NotCopied] public List<int> HitDamage = new();
 
+    /// <summary>The longest wait any of its hits asked for (a follow-up attack still flying).</summary>
+    [NotCopied] public float ModifyDelay;
+
     /// <summary>Keeps a copy of the attack; its first tag is the number of hits (at least 1).</summary>
     public void SetAttackModel(AttackModel model)
     {
@@ -88,7 +91,8 @@ public sealed class BladeWaveEffectScript : EffectBase
         Struck.Add(target);
         HitDamage.Add(attackModel.Damage);
         var result = new AttackResultModel();
-        BATTLE_MANAGER.AttackTarget(ref result, attackModel, casterTeammate, casterMagicItemBase, casterBuff, target, true, null, "");
+        var modify = BATTLE_MANAGER.AttackTarget(ref result, attackModel, casterTeammate, casterMagicItemBase, casterBuff, target, true, null, "");
+        ModifyDelay = Math.Max(ModifyDelay, modify.ModifyDelay);
     }
 
     private EnemyBase? NextTarget(EnemyBase current)

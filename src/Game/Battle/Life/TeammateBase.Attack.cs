@@ -295,6 +295,9 @@ public abstract partial class TeammateBase
         // (a wave without a run time reports at the launch gap, its one hop still flying).
         if (runTime > 0)
             while (waves.Any(w => !w.Done)) yield return null;
+        // A follow-up a hop set off (a shadow ball) lands before the attack reports, as for other attacks.
+        float followUp = waves.Count == 0 ? 0 : waves.Max(w => w.ModifyDelay);
+        if (followUp > 0) yield return Wait.Seconds(followUp + 0.1f);
         // The waves deal their hits themselves; their results are not collected.
         attackFinish?.Invoke(new List<AttackResultModel>());
     }

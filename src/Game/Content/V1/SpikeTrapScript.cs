@@ -2,9 +2,12 @@
 /// Spike Trap: stops one theft. The theft fires it instead of losing a gem; a fired trap has left
 /// play. Other boss sets' traps derive from it and count as Spike Traps.
 /// </summary>
+[Template(TemplatePath, Hints = "Treasure Normal spike trap iron")]
 public class SpikeTrapScript : MagicItemBase
 {
-    public SpikeTrapScript() => _itemKey = "SpikeTrap";
+    public const string TemplatePath = "Item/MagicItem/" + nameof(SpikeTrapScript);
+
+    public SpikeTrapScript() => _itemKey = nameof(SpikeTrapScript);
 
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {

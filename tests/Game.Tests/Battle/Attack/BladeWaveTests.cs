@@ -81,4 +81,23 @@ public class BladeWaveTests
         Assert.Empty(a.World.FindAll<BladeWaveEffectScript>());
         Assert.Single(hits);
     }
+    [Fact]
+    public void A_wave_whose_hop_sets_off_a_follow_up_reports_only_after_the_follow_up_has_landed()
+    {
+        var a = new Arena(203, probes: true);
+        var m = a.Minion(0, 0, AttackTypeEnum.BladeWave);
+        var A = a.Adventurer(1, 0);
+        const float followUp = 0.4f;
+        double? followUpLands = null;
+        a.Battle.OnAfterSingleAttack += (AttackModel model, ref AttackResultModel _, ref AttackModifyModel modify, ILife _, EnemyBase _) =>
+        {
+            if (model.AttackType != AttackTypeEnum.BladeWave || followUpLands is not null) return;
+            followUpLands = a.Now + followUp;
+            modify.ModifyDelay = Math.Max(modify.ModifyDelay, followUp);
+        };
+        double? finishedAt = null;
+        m.ActiveAttackTarget(Wave(m, 4, 1, 0), A, _ => finishedAt = a.Now, true);
+        Assert.True(a.RunUntil(() => finishedAt is not null, 5));
+        Assert.True(finishedAt >= followUpLands, $"reported at {finishedAt}, the follow-up lands at {followUpLands}");
+    }
 }

@@ -77,6 +77,7 @@ public sealed class TreasureSweepTests : IDisposable
             Assert.True(a.RunUntil(() => reports > 0, 10), $"{item.GetType().Name} never reported in step {i + 1}");
             a.RunFor(1.5f);
             Assert.Equal(1, reports);
+            if (item.IsRemoved) break; // used up
             if (item.OriginRound != -1) Assert.InRange(item.Round, 1, item.OriginRound);
         }
         Assert.Empty(log.Errors);
