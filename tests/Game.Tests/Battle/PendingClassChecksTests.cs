@@ -8,9 +8,9 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_chick()
+    public void The_list_names_the_chick_and_the_greymon()
     {
-        Assert.Equal(["ChickScript"], PendingClassChecks.All);
+        Assert.Equal(["ChickScript", "GreymonScript"], PendingClassChecks.All);
     }
 
     [Theory]

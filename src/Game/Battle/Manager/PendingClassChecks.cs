@@ -10,7 +10,10 @@ public static class PendingClassChecks
     /// <summary>The chick of the "holiday gifts" achievement.</summary>
     public const string Chick = "ChickScript";
 
-    public static readonly IReadOnlyList<string> All = [Chick];
+    /// <summary>The Legendary Greymon, whose attacks the Swallow Treasure makes crit.</summary>
+    public const string Greymon = "GreymonScript";
+
+    public static readonly IReadOnlyList<string> All = [Chick, Greymon];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)
