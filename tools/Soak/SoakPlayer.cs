@@ -15,6 +15,9 @@ public sealed class SoakPlayer : IBattleChooser
     public int TreasuresTaken { get; private set; }
     public bool? Result { get; private set; }
 
+    /// <summary>Where the keys of every offered Treasure go (the run's report).</summary>
+    public HashSet<string>? OfferLog { get; set; }
+
     public bool Chance(float p) => _random.Value() < p;
     public int Pick(int count) => _random.Range(0, count);
 
@@ -36,6 +39,7 @@ public sealed class SoakPlayer : IBattleChooser
 
     public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
     {
+        foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
         if (offers.Count == 0 || Chance(0.05f)) return null;
         TreasuresTaken++;
         return offers[Pick(offers.Count)];
@@ -46,6 +50,7 @@ public sealed class SoakPlayer : IBattleChooser
     /// <summary>Re-rolls the Treasure choice now and then, while the charges stay above the cost.</summary>
     public bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost)
     {
+        foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
         bool reroll = battle.RefreshTimes >= cost && offers.Count > 0 && Chance(0.2f);
         if (reroll) TreasureRerolls++;
         return reroll;

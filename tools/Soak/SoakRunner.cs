@@ -70,6 +70,9 @@ public sealed class SoakRunReport
     /// <summary>Real seconds the run took.</summary>
     public double WallSeconds;
     public List<string> Problems { get; } = new();
+
+    /// <summary>The keys of every Treasure the Treasure choice offered in the run.</summary>
+    public HashSet<string> TreasuresOffered { get; } = new(StringComparer.Ordinal);
 }
 
 public sealed class SoakSummary
@@ -82,6 +85,9 @@ public sealed class SoakSummary
 
     /// <summary>How many Minion, Treasure and buff templates of the boss were stood in for (see <see cref="SoakPools.Describe"/>).</summary>
     public string StandIns = "";
+
+    /// <summary>How much of each pool the Treasure choice offered (see <see cref="SoakPools.DescribeOffers"/>).</summary>
+    public string TreasureOffers = "";
 
     public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
     public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
@@ -135,7 +141,8 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
-        var summary = new SoakSummary { Options = options.Describe(), StandIns = SoakPools.For(options.Boss, options.Mode).Describe(options.Boss) };
+        var pools = SoakPools.For(options.Boss, options.Mode);
+        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss) };
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Runs; i++)
         {
@@ -148,6 +155,7 @@ public static class SoakRunner
                 output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
         }
         summary.WallSeconds = clock.Elapsed.TotalSeconds;
+        summary.TreasureOffers = pools.DescribeOffers(options.Mode, summary.Runs.SelectMany(r => r.TreasuresOffered));
         return summary;
     }
 
@@ -219,7 +227,7 @@ public static class SoakRunner
             _report = report;
             _log = log;
             _pools = SoakPools.For(options.Boss, options.Mode);
-            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17));
+            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17)) { OfferLog = report.TreasuresOffered };
             _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
             _stageTemplate.Pools = _pools;
             _stageTemplate.InnerPath = options.Mode switch
