@@ -258,3 +258,34 @@ public sealed class EndlessFollowUpTreasureTests : IDisposable
         Assert.All(markers, m => Assert.False(m.CheckAction(Step.MagicItemReady)));
     }
 }
+
+/// <summary>The Treasure choice of boss 1 with its real pools: the endless pool joins from wave 14 of the endless mode.</summary>
+[Collection("Global state")]
+public sealed class EndlessPoolOfferTests : IDisposable
+{
+    public void Dispose() => Arena.ResetGlobals();
+
+    [Theory]
+    [InlineData(GameMode.UnlimitGame, 13, ChessQulity.Normal, false)]
+    [InlineData(GameMode.UnlimitGame, 14, ChessQulity.Normal, true)]
+    [InlineData(GameMode.UnlimitGame, 14, ChessQulity.Epic, true)]
+    [InlineData(GameMode.BloodGame, 20, ChessQulity.Normal, false)]
+    public void The_choice_adds_the_whole_endless_pool_from_wave_14_of_the_endless_mode(GameMode mode, int wave, ChessQulity kind, bool endless)
+    {
+        var record = new PlayingRecordModel
+        {
+            RecordID = "offers", Mode = mode, GameRunning = true, PlayerHP = 3, CurrentWaveIndex = wave, CurrentWaveRound = 1,
+            Teammates = [new TeammateStatus { TeammateName = "SkullDog", Qulity = ChessQulity.Normal, Damage = 1, Round = -1, Hp = 1 }],
+            Enemies = [new EnemyStatus { EnemyName = "FixtureAdventurer", Hp = 1000, Round = 9 }],
+        };
+        var a = new Arena(20, record, stage: s => s.WaveQuality = kind);
+        a.Battle.BattleUIManager.ShowWaveWinDialog(() => { }, 0);
+        var offered = a.Battle.BattleUIManager.CurrentWaveWinDialog!.selectPool.Select(t => t.ItemKey).ToHashSet();
+        var gm = GameManager.Instance;
+        bool legendary = kind != ChessQulity.Normal;
+        Assert.All(gm.MagicItemData.Where(t => (t.ItemQulity == ItemQulityEnum.Legendary) == legendary && !t.DisablePool),
+            t => Assert.Contains(t.ItemKey, offered));
+        Assert.Equal(endless, gm.UnlimitMagicItemData.All(t => offered.Contains(t.ItemKey)));
+        Assert.Equal(endless, offered.Contains("GhostCannon"));
+    }
+}
