@@ -69,6 +69,29 @@ public sealed class EndlessFollowUpTreasureTests : IDisposable
     }
 
     [Fact]
+    public void Blood_magic_holds_the_step_until_what_its_bolts_set_off_has_landed()
+    {
+        using var log = Log.Capture();
+        var a = new Arena(15, clear: false, stage: s =>
+        {
+            s.StartMinions = [Prince, "Life/Teammate/Epic/ShadowDemonScript"];
+            s.EnemiesPerWave = 3;
+            s.Hp = 5000;
+        });
+        a.OwnFrom<BloodMagicScript>(BloodMagicScript.TemplatePath);
+        var answers = new List<Step>();
+        a.Battle.OnBeforeSingleAttack += (AttackModel model, ref AttackModifyModel _, ILife _, EnemyBase _) =>
+        {
+            if (model.TeammateSource is ShadowDemonScript && model.AttackType == AttackTypeEnum.ShadowBall) answers.Add(a.Battle.CurrentStep);
+        };
+        a.Play(2);
+        // The demon answers every blood bullet, the bolts' too, inside the step the prince attacked in.
+        Assert.NotEmpty(answers);
+        Assert.All(answers, s => Assert.Contains(s, new[] { Step.TeamRunning, Step.TeamAfter }));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void Flow_death_answers_a_combo_with_a_blood_bullet_of_eight_and_does_nothing_without_living_adventurers()
     {
         var a = new Arena(3);

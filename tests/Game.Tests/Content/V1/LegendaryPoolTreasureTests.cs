@@ -50,6 +50,28 @@ public sealed class LegendaryPoolTreasureTests : IDisposable
         Assert.Equal((damage, AttackTypeEnum.PhysicalRange), (hit.Damage, hit.Model.AttackType));
     }
 
+    [Fact]
+    public void Destroy_staff_bullets_land_inside_the_countdown_step_that_fired_them()
+    {
+        using var log = Log.Capture();
+        var a = new Arena(12, clear: false, stage: s =>
+        {
+            s.StartMinions = ["Life/Teammate/Normal/DollScript", "Life/Teammate/Normal/NeedleCrystalScript", "Life/Teammate/Normal/DollScript"];
+            s.EnemiesPerWave = 3;
+            s.Hp = 3000;
+        });
+        var staff = a.OwnFrom<DestroyStaffScript>(DestroyStaffScript.TemplatePath);
+        var shots = new List<Step>();
+        a.Battle.OnBeforeSingleAttack += (AttackModel model, ref AttackModifyModel _, ILife _, EnemyBase _) =>
+        {
+            if (model.MagicItemSource == staff) shots.Add(a.Battle.CurrentStep);
+        };
+        a.Play(3);
+        Assert.NotEmpty(shots);
+        Assert.All(shots, s => Assert.Equal(Step.TeamCountdown, s));
+        Assert.Empty(log.Errors);
+    }
+
     [Theory]
     [InlineData(0, 0, 1)]
     [InlineData(25, 6, 4)]

@@ -4,6 +4,33 @@
 /// </summary>
 public static class TreasureStrikes
 {
+    /// <summary>A hold released later than this is let go anyway, so a lost hit never stalls the battle.</summary>
+    public const float MaxHold = 2f;
+
+    private static int holds;
+
+    /// <summary>
+    /// Keeps the open step from ending until the returned call runs, for a hit still in flight: one that
+    /// landed after its step could kill an Adventurer after the dead were cleared, and the dead one would
+    /// stay listed into the next steps. Nothing is held between steps.
+    /// </summary>
+    public static Action HoldStep(this MagicItemBase self)
+    {
+        var battle = self.BATTLE_MANAGER;
+        if (battle is null || battle.StepSubList.Count == 0) return static () => { };
+        string name = $"{self.GetType().Name} hit {++holds}";
+        battle.StepSubList.Add(name);
+        bool released = false;
+        void Release()
+        {
+            if (released) return;
+            released = true;
+            if (battle.StepSubList.Contains(name)) battle.FinishSubStep(name);
+        }
+        battle.After(MaxHold, Release);
+        return Release;
+    }
+
     /// <summary>One Treasure hit of <paramref name="damage"/> and <paramref name="attackType"/>; the wait the hit asks for.</summary>
     public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum attackType)
     {

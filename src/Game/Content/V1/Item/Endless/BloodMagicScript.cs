@@ -3,7 +3,8 @@ using System.Collections;
 /// <summary>
 /// Blood Magic: the first hit of each Blood Prince in each step of a round casts three more bolts
 /// (fire ball 3, shadow ball 2, blood bullet 8) at the Adventurer it hit. The prince's attack waits
-/// for them through the hit's own delay, so the step ends after the bolts have landed.
+/// for them through the hit's own delay, and the step is held until the bolts' attacks are over
+/// (with what their hits set off), so the step ends after everything they started has landed.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Legendary blood magic tome bolts")]
 public class BloodMagicScript : PoolEventTreasureBase
@@ -29,24 +30,33 @@ public class BloodMagicScript : PoolEventTreasureBase
         if (activeList.Contains(key)) return;
         activeList.Add(key);
         modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, delay);
-        StartTask(cast(prince, target, attackModel.IsAoe));
+        StartTask(cast(prince, target, attackModel.IsAoe, this.HoldStep()));
     }
 
-    private IEnumerator cast(BloodPrinceScript prince, EnemyBase target, bool aoe)
+    private IEnumerator cast(BloodPrinceScript prince, EnemyBase target, bool aoe, Action release)
     {
-        bolt(prince, target, aoe, AttackTypeEnum.FireBall, 3);
+        int flying = 3;
+        void Landed()
+        {
+            if (--flying == 0) release();
+        }
+        bolt(prince, target, aoe, AttackTypeEnum.FireBall, 3, Landed);
         yield return Wait.Seconds(BoltGap);
-        bolt(prince, target, aoe, AttackTypeEnum.ShadowBall, 2);
+        bolt(prince, target, aoe, AttackTypeEnum.ShadowBall, 2, Landed);
         yield return Wait.Seconds(BoltGap);
-        bolt(prince, target, aoe, AttackTypeEnum.BloodBullet, 8);
+        bolt(prince, target, aoe, AttackTypeEnum.BloodBullet, 8, Landed);
     }
 
-    private static void bolt(BloodPrinceScript prince, EnemyBase target, bool aoe, AttackTypeEnum type, int damage)
+    private static void bolt(BloodPrinceScript prince, EnemyBase target, bool aoe, AttackTypeEnum type, int damage, Action landed)
     {
-        if (!prince.Exists || !target.Exists) return;
+        if (!prince.Exists || !target.Exists)
+        {
+            landed();
+            return;
+        }
         var model = prince.NewAttack(damage, type);
         model.IsAoe = aoe;
-        prince.ActiveAttackTarget(model, target, static _ => { }, true);
+        prince.ActiveAttackTarget(model, target, _ => landed(), true);
     }
 
     protected override bool OnCheckAction(Step step) => step == Step.MagicItemReady;

@@ -16,16 +16,21 @@ public class FlowDeathScript : PoolEventTreasureBase
     private void combo(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
     {
         var enemy = this.RandomLivingAdventurer();
-        if (enemy is not null) StartTask(shoot(enemy));
+        if (enemy is not null) StartTask(shoot(enemy, this.HoldStep()));
     }
 
-    private IEnumerator shoot(EnemyBase enemy)
+    private IEnumerator shoot(EnemyBase enemy, Action release)
     {
         yield return Wait.Seconds(World.Random.Range(0f, MaxLead));
-        if (!enemy.Exists) yield break;
-        this.Fly(Global.EffectPre_BloodBullet, enemy, Global.Time_BloodRange);
-        yield return Wait.Seconds(Global.Time_PhysicalRange);
-        if (enemy.Exists) this.StrikeAsTreasure(enemy, Damage, AttackTypeEnum.BloodBullet);
+        if (enemy.Exists)
+        {
+            this.Fly(Global.EffectPre_BloodBullet, enemy, Global.Time_BloodRange);
+            yield return Wait.Seconds(Global.Time_PhysicalRange);
+            float delay = enemy.Exists ? this.StrikeAsTreasure(enemy, Damage, AttackTypeEnum.BloodBullet) : 0f;
+            // What the hit set off (a Shadow Demon's answer) lands before the step may end.
+            if (delay > 0) yield return Wait.Seconds(delay);
+        }
+        release();
     }
 
     public override string GetName() => Local.GetItemLocal(ItemText.FlowDeath);

@@ -24,7 +24,8 @@ public class ShadowBallSecretScript : PoolEventTreasureBase
         };
         var result = new AttackResultModel();
         // The follow-up is a NoTrailRange hit, so it never follows itself.
-        BATTLE_MANAGER.AttackTarget(ref result, extra, byMinion ? minion : null, byMinion ? null : this, null, target, true, null, "");
+        var dealt = BATTLE_MANAGER.AttackTarget(ref result, extra, byMinion ? minion : null, byMinion ? null : this, null, target, true, null, "");
+        modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, dealt.ModifyDelay);
     }
 
     public override string GetName() => Local.GetItemLocal(ItemText.ShadowBallSecret);

@@ -2,7 +2,7 @@ using System.Collections;
 
 /// <summary>
 /// Destroy Staff: whenever a Minion's countdown runs out on the board, a bullet of 15% of its current
-/// HP (at least 1) flies at a random living Adventurer. The countdown step does not wait for it.
+/// HP (at least 1) flies at a random living Adventurer. The step in which it flies ends once it has landed.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Legendary destroy staff")]
 public class DestroyStaffScript : PoolEventTreasureBase
@@ -17,15 +17,19 @@ public class DestroyStaffScript : PoolEventTreasureBase
 
     private void countdownZero(ChessBase chess)
     {
-        if (chess is TeammateBase minion && minion.Exists && minion.OnChessBoard && !minion.IsDead) StartTask(shoot());
+        if (chess is not TeammateBase minion || !minion.Exists || !minion.OnChessBoard || minion.IsDead) return;
+        var target = this.RandomLivingAdventurer();
+        if (target is null) return;
+        int damage = Math.Max(1, (int)(target.HP * Share));
+        StartTask(shoot(target, damage, this.HoldStep()));
     }
 
-    private IEnumerator shoot()
+    private IEnumerator shoot(EnemyBase target, int damage, Action release)
     {
-        var target = this.RandomLivingAdventurer();
-        if (target is null) yield break;
-        int damage = Math.Max(1, (int)(target.HP * Share));
-        yield return this.ShootBullet(target, damage, AttackTypeEnum.PhysicalRange);
+        float delay = 0f;
+        yield return this.ShootBullet(target, damage, AttackTypeEnum.PhysicalRange, d => delay = d);
+        if (delay > 0) yield return Wait.Seconds(delay);
+        release();
     }
 
     public override string GetName() => Local.GetItemLocal(ItemText.DestroyStaff);

@@ -15,7 +15,8 @@ public class PoisonTeethScript : PoolEventTreasureBase
         var posion = BATTLE_MANAGER.BuffList.FirstOrDefault(b => b is BuffPosionScript && b.Exists && !b.WaitDestory);
         if (posion is null || posion.Round <= 0) return;
         // No unit is the source of the extra hit, so it never bites again.
-        this.StrikeAsTreasure(target, posion.Round, AttackTypeEnum.NoTrailRange);
+        // The bitten hit waits for whatever the bite sets off.
+        modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, this.StrikeAsTreasure(target, posion.Round, AttackTypeEnum.NoTrailRange));
     }
 
     public override string GetName() => Local.GetItemLocal(ItemText.PoisonTeeth);

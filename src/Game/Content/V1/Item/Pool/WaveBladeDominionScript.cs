@@ -20,7 +20,7 @@ public class WaveBladeDominionScript : PoolEventTreasureBase
         echo.AttackSource = GameObject;
         echo.TeammateSource = null;
         echo.MagicItemSource = this;
-        this.StrikeAsTreasure(target, echo);
+        modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, this.StrikeAsTreasure(target, echo));
     }
 
     public override string GetName() => Local.GetItemLocal(ItemText.WaveBladeDominion);
