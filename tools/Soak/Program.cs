@@ -52,6 +52,6 @@ catch (Exception ex) when (ex is ArgumentException or FormatException or Overflo
 
 var summary = SoakRunner.Run(options, Console.Out);
 Console.WriteLine(summary.Line);
-Console.WriteLine(summary.TreasureLine);
+if (summary.TreasureOffers.Length > 0) Console.WriteLine(summary.TreasureOffers);
 if (options.Benchmark) Console.WriteLine(summary.BenchmarkLine);
 return summary.Failed ? 1 : 0;

@@ -13,11 +13,10 @@ public sealed class SoakPlayer : IBattleChooser
     public int Recruits { get; private set; }
     public int Rerolls { get; private set; }
     public int TreasuresTaken { get; private set; }
-
-    /// <summary>Where the keys of the Treasures offered and taken are noted (the run's report).</summary>
-    public ISet<string>? Offered { get; init; }
-    public ISet<string>? Taken { get; init; }
     public bool? Result { get; private set; }
+
+    /// <summary>Where the keys of every offered Treasure go (the run's report).</summary>
+    public HashSet<string>? OfferLog { get; set; }
 
     public bool Chance(float p) => _random.Value() < p;
     public int Pick(int count) => _random.Range(0, count);
@@ -40,12 +39,10 @@ public sealed class SoakPlayer : IBattleChooser
 
     public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
     {
-        foreach (var offer in offers) Offered?.Add(offer.ItemKey);
+        foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
         if (offers.Count == 0 || Chance(0.05f)) return null;
         TreasuresTaken++;
-        var taken = offers[Pick(offers.Count)];
-        Taken?.Add(taken.ItemKey);
-        return taken;
+        return offers[Pick(offers.Count)];
     }
 
     public int TreasureRerolls { get; private set; }
@@ -53,6 +50,7 @@ public sealed class SoakPlayer : IBattleChooser
     /// <summary>Re-rolls the Treasure choice now and then, while the charges stay above the cost.</summary>
     public bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost)
     {
+        foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
         bool reroll = battle.RefreshTimes >= cost && offers.Count > 0 && Chance(0.2f);
         if (reroll) TreasureRerolls++;
         return reroll;

@@ -56,8 +56,6 @@ public sealed class SoakRunReport
     public int TreasureUses;
     public int Removals;
 
-    /// <summary>Keys of the Treasures the choice offered and those the player took.</summary>
-    public HashSet<string> TreasuresOffered = new(), TreasuresTaken = new();
     public double GameSeconds;
 
     /// <summary>Blood mode: seals that failed (a rule from blood level 2).</summary>
@@ -73,6 +71,9 @@ public sealed class SoakRunReport
     /// <summary>Real seconds the run took.</summary>
     public double WallSeconds;
     public List<string> Problems { get; } = new();
+
+    /// <summary>The keys of every Treasure the Treasure choice offered in the run.</summary>
+    public HashSet<string> TreasuresOffered { get; } = new(StringComparer.Ordinal);
 }
 
 public sealed class SoakSummary
@@ -86,20 +87,8 @@ public sealed class SoakSummary
     /// <summary>How many Minion, Treasure and buff templates of the boss were stood in for (see <see cref="SoakPools.Describe"/>).</summary>
     public string StandIns = "";
 
-    /// <summary>Keys of the boss's own Treasure pool, to tell which were offered.</summary>
-    public List<string> PoolTreasures = new();
-
-    /// <summary>Which Treasures of the boss's pool the choice offered and the player took, and which it never offered.</summary>
-    public string TreasureLine
-    {
-        get
-        {
-            var offered = Runs.SelectMany(r => r.TreasuresOffered).ToHashSet();
-            var taken = Runs.SelectMany(r => r.TreasuresTaken).ToHashSet();
-            var never = PoolTreasures.Where(k => !offered.Contains(k)).ToList();
-            return $"treasures pool={PoolTreasures.Count} offered={PoolTreasures.Count(offered.Contains)} taken={PoolTreasures.Count(taken.Contains)} never_offered={(never.Count == 0 ? "none" : string.Join(",", never))}";
-        }
-    }
+    /// <summary>How much of each pool the Treasure choice offered (see <see cref="SoakPools.DescribeOffers"/>).</summary>
+    public string TreasureOffers = "";
 
     public int Count(SoakOutcome o) => Runs.Count(r => r.Outcome == o);
     public bool Failed => Count(SoakOutcome.Stalled) > 0 || Count(SoakOutcome.Error) > 0;
@@ -154,7 +143,7 @@ public static class SoakRunner
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
         var pools = SoakPools.For(options.Boss, options.Mode);
-        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss), PoolTreasures = pools.DailyTreasures.Select(t => t.ItemKey).ToList() };
+        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss) };
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < options.Runs; i++)
         {
@@ -167,6 +156,7 @@ public static class SoakRunner
                 output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
         }
         summary.WallSeconds = clock.Elapsed.TotalSeconds;
+        summary.TreasureOffers = pools.DescribeOffers(options.Mode, summary.Runs.SelectMany(r => r.TreasuresOffered));
         return summary;
     }
 
@@ -238,7 +228,7 @@ public static class SoakRunner
             _report = report;
             _log = log;
             _pools = SoakPools.For(options.Boss, options.Mode);
-            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17)) { Offered = report.TreasuresOffered, Taken = report.TreasuresTaken };
+            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17)) { OfferLog = report.TreasuresOffered };
             _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
             _stageTemplate.Pools = _pools;
             _stageTemplate.InnerPath = options.Mode switch

@@ -30,6 +30,25 @@ public sealed class SoakPools
     public string Describe(ProcessText boss) =>
         $"stand_ins=boss{(int)boss}:minions={StandInMinions},treasures={StandInTreasures},buffs={StandInBuffs}";
 
+    /// <summary>
+    /// How many of each pool's Treasures the choice offered out of how many it holds, for example
+    /// "treasures_offered=boss_pool:40/41,endless_pool:24/24" (the endless pool only in the endless mode).
+    /// </summary>
+    public string DescribeOffers(GameMode mode, IEnumerable<string> offered)
+    {
+        var keys = offered.ToHashSet(StringComparer.Ordinal);
+        string Share(IEnumerable<MagicItemBase> pool)
+        {
+            var poolKeys = pool.Select(t => t.ItemKey).ToHashSet(StringComparer.Ordinal);
+            return $"{poolKeys.Count(keys.Contains)}/{poolKeys.Count}";
+        }
+        var line = "treasures_offered=boss_pool:" + Share(DailyTreasures);
+        if (mode == GameMode.UnlimitGame) line += ",endless_pool:" + Share(Treasures);
+        var pools = mode == GameMode.UnlimitGame ? DailyTreasures.Concat(Treasures) : DailyTreasures;
+        var never = pools.Select(t => t.ItemKey).Distinct().Where(k => !keys.Contains(k)).ToList();
+        return line + " never_offered=" + (never.Count == 0 ? "none" : string.Join(",", never));
+    }
+
     public static SoakPools For(ProcessText boss, GameMode mode)
     {
         var key = GameManager.FolderKey(boss);

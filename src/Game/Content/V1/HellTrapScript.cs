@@ -2,16 +2,21 @@
 /// Hell Trap: stops two thefts, counting its firings in the saved tag; the second one uses it up.
 /// Other boss sets' traps derive from it and count as Hell Traps.
 /// </summary>
+[Template(TemplatePath, Hints = "Treasure Legendary hell trap fire pit")]
 public class HellTrapScript : MagicItemBase
 {
     public const int Uses = 2;
 
+    public const string TemplatePath = "Item/MagicItem/" + nameof(HellTrapScript);
+
     public HellTrapScript() => _itemKey = "HellTrap";
+
+    public override void QualityInfoInit() => ItemQulity = ItemQulityEnum.Legendary;
 
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {
         round = -1;
-        qulity = ItemQulityEnum.Normal;
+        qulity = ItemQulityEnum.Legendary;
         countdownStep = Step.None;
         ItemTag = 0;
     }

@@ -1,20 +1,11 @@
 using System.Collections;
 
 /// <summary>
-/// The shots a Treasure fires itself: a hit straight through the battle's single-hit path (so no
-/// attack-modification event sees it) with the Treasure as the damage's source, and a volley of
-/// bullets, one Adventurer after the other.
+/// What countdown Treasures do with the board: a volley of bullets, one Adventurer after the other
+/// (each a hit of <see cref="TreasureStrikes"/>), the strongest Minion, a removal by rule.
 /// </summary>
 public static class TreasureShots
 {
-    /// <summary>One hit of <paramref name="damage"/> on <paramref name="target"/>; returns the wait the hit asks for.</summary>
-    public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum type)
-    {
-        var model = new AttackModel { Damage = damage, AttackSource = self.GameObject, AttackType = type };
-        var result = new AttackResultModel();
-        return self.BATTLE_MANAGER.AttackTarget(ref result, model, null, self, null, target, true, null, "").ModifyDelay;
-    }
-
     /// <summary>
     /// A bullet at every Adventurer of the list in order, each after the one before has landed;
     /// one that is gone or dead when its turn comes is skipped. <paramref name="done"/> gets the
@@ -30,9 +21,7 @@ public static class TreasureShots
         {
             if (!Alive(enemy)) continue;
             float flight = Global.Time_PhysicalRange;
-            var bullet = self.World.Instantiate(Global.EffectPre_PhysicalBullet);
-            bullet.Init(self.BATTLE_MANAGER, self.GameObject, enemy.GameObject, flight);
-            bullet.Run();
+            self.Fly(Global.EffectPre_PhysicalBullet, enemy, flight);
             yield return Wait.Seconds(flight);
             if (Alive(enemy)) delay = Math.Max(delay, self.StrikeAsTreasure(enemy, damage, type));
         }
