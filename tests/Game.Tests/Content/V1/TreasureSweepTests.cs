@@ -70,14 +70,14 @@ public sealed class TreasureSweepTests : IDisposable
 
         // Enough steps for a countdown to run out and reload at least once.
         int steps = Math.Max(item.OriginRound, 1) * 2;
-        for (int i = 0; i < steps; i++)
+        for (int i = 0; i < steps && !item.IsRemoved; i++) // a used-up Treasure takes no further step
         {
             int reports = 0;
             item.RunAction(Step.MagicItemReady, _ => reports++);
             Assert.True(a.RunUntil(() => reports > 0, 10), $"{item.GetType().Name} never reported in step {i + 1}");
             a.RunFor(1.5f);
             Assert.Equal(1, reports);
-            if (item.OriginRound != -1) Assert.InRange(item.Round, 1, item.OriginRound);
+            if (item.OriginRound != -1 && !item.IsRemoved) Assert.InRange(item.Round, 1, item.OriginRound);
         }
         Assert.Empty(log.Errors);
     }
