@@ -182,6 +182,24 @@ public sealed class PoolCountdownTreasureTests : IDisposable
         PoolTreasureKit.ReportedAfter(bolts > 0 ? Global.Time_ShadowRange + 0.3 : 0.1, took);
     }
 
+    // A Shadow Demon answers each blood bullet with a shadow ball; the step waits for those too, so
+    // no hit lands after the dead are cleared.
+    [Fact]
+    public void Demon_head_holds_the_step_until_the_follow_ups_of_its_bolts_have_landed()
+    {
+        var a = new Arena(24);
+        a.Row("Life/Teammate/Epic/ShadowDemonScript", 4);
+        a.Adventurer(0, 4);
+        var hits = a.RecordHits();
+        var head = a.Own<DemonHeadScript>();
+        head.Round = 1;
+        double start = a.Now;
+        double took = a.TreasureStep(head);
+        Assert.Equal(2, hits.Count(h => h.Model.AttackType == AttackTypeEnum.BloodBullet));
+        Assert.Equal(8, hits.Count(h => h.Model.AttackType == AttackTypeEnum.ShadowBall));
+        Assert.All(hits, h => Assert.True(h.Time <= start + took, $"{h.Model.AttackType} landed after the report"));
+    }
+
     [Fact]
     public void Ghost_ship_hits_every_living_adventurer_one_after_the_other_for_1_plus_3_per_crew_on_the_board()
     {

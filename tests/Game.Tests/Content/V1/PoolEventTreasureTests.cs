@@ -260,12 +260,14 @@ public sealed class PoolEventTreasureTests : IDisposable
         model.IsCombo = true;
         model.ComboTimes = 2;
         double start = a.Now;
-        a.Prepared(dog, e, model);
+        var modify = a.Battle.ModifyAttackModel(dog, e, ref model, e);
         a.Prepared(dog, e, Model(dog, AttackTypeEnum.PhysicalMelee));
         a.RunFor(1);
         var ball = Assert.Single(hits);
         Assert.Equal((e, 2, AttackTypeEnum.ShadowBall), ((EnemyBase)ball.Target, ball.Damage, ball.Model.AttackType));
         Assert.InRange(ball.Time - start, Global.Time_ShadowRange, Global.Time_ShadowRange + 0.1 + Arena.Frame);
+        // The combo attack waits that long before its own hits, so the ball lands within its step.
+        Assert.True(modify.ModifyDelay >= ball.Time - start - Arena.Frame, $"{modify.ModifyDelay} < {ball.Time - start}");
     }
 
     [Fact]

@@ -22,7 +22,9 @@ public class ExploArrowScript : PoolEventTreasureBase
                 AttackType = AttackTypeEnum.NoTrailRange,
             };
             var result = new AttackResultModel();
-            BATTLE_MANAGER.AttackTarget(ref result, splash, minion, minion is null ? this : null, null, near, true, null, "");
+            float after = BATTLE_MANAGER.AttackTarget(ref result, splash, minion, minion is null ? this : null, null, near, true, null, "").ModifyDelay;
+            // The blood bullet's attack waits for what the splash set off.
+            modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, after);
         }
     }
 

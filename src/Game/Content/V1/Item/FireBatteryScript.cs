@@ -17,14 +17,15 @@ public class FireBatteryScript : PoolEventTreasureBase
         if (++ItemTag >= Charge)
         {
             ItemTag = 0;
-            foreach (var enemy in this.LivingAdventurers()) StartTask(strike(enemy));
+            // The hit that charged it waits for what the strikes set off.
+            foreach (var enemy in this.LivingAdventurers()) StartTask(strike(enemy, modifyModel));
         }
         Status?.ChangeTag(ItemTag);
     }
 
-    private IEnumerator strike(EnemyBase enemy)
+    private IEnumerator strike(EnemyBase enemy, AttackModifyModel charging)
     {
-        this.Hit(enemy, StrikeDamage, AttackTypeEnum.NoTrailRange);
+        charging.ModifyDelay = Math.Max(charging.ModifyDelay, this.Hit(enemy, StrikeDamage, AttackTypeEnum.NoTrailRange));
         yield return null;
     }
 

@@ -12,12 +12,17 @@ public class FlowShadowScript : PoolEventTreasureBase
 
     private void combo(ILife source, ILife target, ref AttackModel attackModel, ref AttackModifyModel modifyModel)
     {
-        if (this.RandomLivingAdventurer() is { } enemy) StartTask(ball(enemy));
+        if (this.RandomLivingAdventurer() is not { } enemy) return;
+        StartTask(ball(enemy));
+        // The combo attack waits for the ball, so it lands within the attack's step.
+        modifyModel.ModifyDelay = Math.Max(modifyModel.ModifyDelay, MaxStart + Global.Time_PhysicalRange);
     }
+
+    private const float MaxStart = 0.1f;
 
     private IEnumerator ball(EnemyBase enemy)
     {
-        yield return Wait.Seconds(World.Random.Range(0f, 0.1f));
+        yield return Wait.Seconds(World.Random.Range(0f, MaxStart));
         this.Fly(Global.EffectPre_ShadowBall, enemy, Global.Time_ShadowRange);
         yield return Wait.Seconds(Global.Time_PhysicalRange);
         this.Hit(enemy, BallDamage, AttackTypeEnum.ShadowBall);
