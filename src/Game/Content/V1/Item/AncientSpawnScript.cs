@@ -2,7 +2,7 @@
 /// Ancient Spawn: counts the rounds of Poison added while it is owned; past 6 it brings a Marsh Worm
 /// and is used up (the tag -99 marks it spent).
 /// </summary>
-[Template("Item/MagicItem/" + nameof(AncientSpawnScript), Hints = "Treasure Normal ancient spawn egg swamp")]
+[Template("Item/MagicItem/" + nameof(AncientSpawnScript), Hints = "Treasure Normal ancient spawn egg orb swamp green")]
 public class AncientSpawnScript : PoolEventTreasureBase
 {
     public const int Spent = -99;

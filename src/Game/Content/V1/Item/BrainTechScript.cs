@@ -1,5 +1,5 @@
 /// <summary>Brain Tech: every second Treasure step each Hydra, Three-Headed Dog and Chimera on the board gains 1 damage.</summary>
-[Template("Item/MagicItem/" + nameof(BrainTechScript), Hints = "Treasure Normal brain jar tech heads")]
+[Template("Item/MagicItem/" + nameof(BrainTechScript), Hints = "Treasure Normal brain jar bottle tech")]
 public class BrainTechScript : PoolCountdownTreasureBase
 {
     public BrainTechScript() : base(nameof(BrainTechScript), 2) { }

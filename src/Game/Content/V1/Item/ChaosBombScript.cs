@@ -1,5 +1,5 @@
 /// <summary>Chaos Bomb: one use brings 8 rounds of Thunder.</summary>
-[Template("Item/MagicItem/" + nameof(ChaosBombScript), Hints = "Treasure Normal chaos bomb black fuse")]
+[Template("Item/MagicItem/" + nameof(ChaosBombScript), Hints = "Treasure Normal bomb chaos black fuse")]
 public class ChaosBombScript : PoolClickTreasureBase
 {
     public const int Rounds = 8;

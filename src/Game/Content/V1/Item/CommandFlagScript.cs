@@ -1,5 +1,5 @@
 /// <summary>Command Flag: one use, three picks of one Minion out of three.</summary>
-[Template("Item/MagicItem/" + nameof(CommandFlagScript), Hints = "Treasure Normal command flag banner red")]
+[Template("Item/MagicItem/" + nameof(CommandFlagScript), Hints = "Treasure Normal command flag banner royal red")]
 public class CommandFlagScript : PoolClickTreasureBase
 {
     public const int Picks = 3;

@@ -2,7 +2,7 @@
 /// Crowbar: every Treasure step forces every Chest Monster on the board open, and now and then
 /// (5%) brings a Chest Monster of its own.
 /// </summary>
-[Template("Item/MagicItem/" + nameof(CrowbarScript), Hints = "Treasure Normal crowbar iron bar")]
+[Template("Item/MagicItem/" + nameof(CrowbarScript), Hints = "Treasure Normal crowbar hammer iron bar")]
 public class CrowbarScript : PoolCountdownTreasureBase
 {
     public const float ChestChance = 0.05f;

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Crystal Ball: every <see cref="defaultRound"/> Treasure steps one refresh charge.</summary>
-[Template("Item/MagicItem/" + nameof(CrystalBallScript), Hints = "Treasure Normal crystal ball purple glow")]
+[Template("Item/MagicItem/" + nameof(CrystalBallScript), Hints = "Treasure Normal ball orb crystal purple glow")]
 public class CrystalBallScript : PoolCountdownTreasureBase
 {
     public const int UnsetRound = 6;

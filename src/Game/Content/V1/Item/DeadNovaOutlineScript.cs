@@ -1,5 +1,5 @@
 /// <summary>Death Nova Outline: every death nova deals 1 more.</summary>
-[Template("Item/MagicItem/" + nameof(DeadNovaOutlineScript), Hints = "Treasure Normal dead nova book skull purple")]
+[Template("Item/MagicItem/" + nameof(DeadNovaOutlineScript), Hints = "Treasure Normal book dead nova skull purple")]
 public class DeadNovaOutlineScript : PoolEventTreasureBase
 {
     public DeadNovaOutlineScript() : base(nameof(DeadNovaOutlineScript)) { }

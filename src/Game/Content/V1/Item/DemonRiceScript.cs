@@ -3,7 +3,7 @@
 /// Legendary Demon of the boss; it is used up once the Demon arrives (with none in the pool it tries
 /// again next round).
 /// </summary>
-[Template("Item/MagicItem/" + nameof(DemonRiceScript), Hints = "Treasure Normal demon rice bowl dark")]
+[Template("Item/MagicItem/" + nameof(DemonRiceScript), Hints = "Treasure Normal demon rice bowl pot dark")]
 public class DemonRiceScript : PoolCountdownTreasureBase
 {
     public const int Sacrifices = 2;

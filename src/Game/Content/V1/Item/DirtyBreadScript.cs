@@ -2,7 +2,7 @@
 /// Dirty Bread: a Zombie for every Swelling Zombie removed; the Swelling Zombie also looks for it
 /// (two dead novas while it is owned).
 /// </summary>
-[Template("Item/MagicItem/" + nameof(DirtyBreadScript), Hints = "Treasure Normal dirty bread mouldy loaf")]
+[Template("Item/MagicItem/" + nameof(DirtyBreadScript), Hints = "Treasure Normal dirty bread loaf sack mouldy")]
 public class DirtyBreadScript : PoolEventTreasureBase
 {
     [TemplateRef("Life/Teammate/Normal/ZombieScript")] public ZombieScript? zombiePrefab;

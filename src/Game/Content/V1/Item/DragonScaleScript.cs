@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Dragon Scale: every Treasure step with a Dragon Egg or a Young Dragon on the board, three rounds of Speed Up.</summary>
-[Template("Item/MagicItem/" + nameof(DragonScaleScript), Hints = "Treasure Normal dragon scale green shiny")]
+[Template("Item/MagicItem/" + nameof(DragonScaleScript), Hints = "Treasure Normal dragon scale shell green")]
 public class DragonScaleScript : PoolCountdownTreasureBase
 {
     public const int Rounds = 3;

@@ -2,7 +2,7 @@
 /// Energy Extractor: every sixth Treasure step, with more than 8 Normal Minions on the board, a Solar
 /// Debris. It holds every Treasure step for half a second.
 /// </summary>
-[Template("Item/MagicItem/" + nameof(EnergyExtractorScript), Hints = "Treasure Normal energy extractor machine glow")]
+[Template("Item/MagicItem/" + nameof(EnergyExtractorScript), Hints = "Treasure Normal extractor machine sun solar energy")]
 public class EnergyExtractorScript : PoolCountdownTreasureBase
 {
     public const int NormalsNeeded = 8;

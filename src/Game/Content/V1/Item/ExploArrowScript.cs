@@ -1,5 +1,5 @@
 /// <summary>Explosive Arrow: a blood bullet splashes its damage onto every Adventurer next to the one it hit.</summary>
-[Template("Item/MagicItem/" + nameof(ExploArrowScript), Hints = "Treasure Normal explosive arrow bomb")]
+[Template("Item/MagicItem/" + nameof(ExploArrowScript), Hints = "Treasure Normal arrow explosive bomb")]
 public class ExploArrowScript : PoolEventTreasureBase
 {
     public ExploArrowScript() : base(nameof(ExploArrowScript)) { }

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Fire Battery: every fifth fireball hit charges a strike of 5 at every Adventurer.</summary>
-[Template("Item/MagicItem/" + nameof(FireBatteryScript), Hints = "Treasure Normal fire battery cell flame")]
+[Template("Item/MagicItem/" + nameof(FireBatteryScript), Hints = "Treasure Normal battery energy fire cell")]
 public class FireBatteryScript : PoolEventTreasureBase
 {
     public const int Charge = 5;

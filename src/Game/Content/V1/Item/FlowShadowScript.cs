@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Flowing Shadow: every combo attack also sends a shadow ball of 2 at a random Adventurer.</summary>
-[Template("Item/MagicItem/" + nameof(FlowShadowScript), Hints = "Treasure Normal flowing shadow dark cloak")]
+[Template("Item/MagicItem/" + nameof(FlowShadowScript), Hints = "Treasure Normal flowing shadow orb cloak dark")]
 public class FlowShadowScript : PoolEventTreasureBase
 {
     public const int BallDamage = 2;

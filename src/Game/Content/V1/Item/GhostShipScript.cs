@@ -4,7 +4,7 @@ using System.Collections;
 /// Ghost Ship: every second Treasure step a broadside at every Adventurer, one after the other, of 1
 /// plus 3 for each Skull Captain and Skull Sailor on the board.
 /// </summary>
-[Template("Item/MagicItem/" + nameof(GhostShipScript), Hints = "Treasure Normal ghost ship sails green")]
+[Template("Item/MagicItem/" + nameof(GhostShipScript), Hints = "Treasure Normal ghost ship sea sails green")]
 public class GhostShipScript : PoolCountdownTreasureBase
 {
     public const int AchievementDamage = 100;

@@ -1,5 +1,5 @@
 /// <summary>Gold Ring: every second Treasure step a round of Disaster for each Black Swordsman on the board.</summary>
-[Template("Item/MagicItem/" + nameof(GoldRingScript), Hints = "Treasure Normal gold ring band")]
+[Template("Item/MagicItem/" + nameof(GoldRingScript), Hints = "Treasure Normal ring band gold")]
 public class GoldRingScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffDisasterScript.TemplatePath)] public BuffDisasterScript? buffPrefab;

@@ -1,5 +1,5 @@
 /// <summary>Golden Spring: an Element Minion's physical attack strikes twice.</summary>
-[Template("Item/MagicItem/" + nameof(GoldenSpringScript), Hints = "Treasure Normal golden spring coil gold")]
+[Template("Item/MagicItem/" + nameof(GoldenSpringScript), Hints = "Treasure Normal golden spring coil spiral gold")]
 public class GoldenSpringScript : PoolEventTreasureBase
 {
     public GoldenSpringScript() : base(nameof(GoldenSpringScript)) { }
