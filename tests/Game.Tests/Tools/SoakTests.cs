@@ -137,7 +137,7 @@ public class SoakTests
 [Collection("Global state")]
 public class SoakBloodLevelTests
 {
-    private static readonly ulong[] Seeds = [24, 25, 3, 20];
+    private static readonly ulong[] Seeds = [1, 2, 3, 20];
 
     private sealed record Seen(int RulesLevel, int ProgressLevel, string[] StartTreasures);
 

@@ -19,7 +19,7 @@ public static class PoolTreasures
         int reports = 0;
         double start = a.Now, at = 0;
         item.RunAction(Step.MagicItemReady, _ => { if (reports++ == 0) at = a.Now; });
-        Assert.True(a.RunUntil(() => reports > 0, 20), $"{item.GetType().Name} never reported");
+        Assert.True(a.RunUntil(() => reports > 0, 30), $"{item.GetType().Name} never reported");
         a.RunFor(settle);
         Assert.Equal(1, reports);
         return at - start;

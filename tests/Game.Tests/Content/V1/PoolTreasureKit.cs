@@ -34,16 +34,7 @@ internal static class PoolTreasureKit
     }
 
     /// <summary>One Treasure step; the seconds to its one report.</summary>
-    public static double StepOnce(this Arena a, MagicItemBase item)
-    {
-        int reports = 0;
-        double start = a.Now, at = 0;
-        item.RunAction(Step.MagicItemReady, _ => { if (reports++ == 0) at = a.Now; });
-        Assert.True(a.RunUntil(() => reports > 0, 20), $"{item.GetType().Name} never reported");
-        a.RunFor(0.5f);
-        Assert.Equal(1, reports);
-        return at - start;
-    }
+    public static double StepOnce(this Arena a, MagicItemBase item) => a.TreasureStep(item);
 
     /// <summary>Answers the battle's picks with the piece <see cref="Pick"/> names (none: a cancel).</summary>
     public sealed class Picker : IBattleChooser
@@ -57,5 +48,55 @@ internal static class PoolTreasureKit
         var picker = new Picker();
         a.Battle.BattleUIManager.Chooser = picker;
         return picker;
+    }
+
+    public const string Pool = "Item/MagicItem/";
+
+    /// <summary>Asserts a report after <paramref name="seconds"/>, give or take a frame.</summary>
+    public static void ReportedAfter(double seconds, double took) => Assert.InRange(took, seconds - 0.001, seconds + Arena.Frame + 0.001);
+
+    public static List<TeammateBase> Row(this Arena a, string path, int count, int y = 0) =>
+        Enumerable.Range(0, count).Select(i => a.Add(path, i % 5, y + i / 5)).ToList();
+
+    /// <summary>A Minion of <paramref name="path"/> in the list but off the board.</summary>
+    public static TeammateBase Benched(this Arena a, string path)
+    {
+        var m = a.Add(path);
+        m.SetChessOut();
+        return m;
+    }
+
+    /// <summary>Prepares an attack as the battle does, with the OnModifyAttack handlers.</summary>
+    public static AttackModel Prepared(this Arena a, ILife source, EnemyBase target, AttackModel model)
+    {
+        a.Battle.ModifyAttackModel(source, target, ref model, target);
+        return model;
+    }
+
+    /// <summary>The Minions added from now on, in order.</summary>
+    public static List<TeammateBase> Arrivals(this Arena a)
+    {
+        var list = new List<TeammateBase>();
+        a.Battle.OnAddTeammate += list.Add;
+        return list;
+    }
+}
+
+/// <summary>Answers every recruit or pick request with its first offer, or skips it, and counts the requests.</summary>
+internal sealed class PickAnswers(bool skip) : IBattleChooser
+{
+    public int Asked;
+
+    public static PickAnswers On(Arena a, bool skip = false)
+    {
+        var chooser = new PickAnswers(skip);
+        a.Battle.BattleUIManager.Chooser = chooser;
+        return chooser;
+    }
+
+    public void AskRecruit(BattleManager battle, RecruitQuestion question)
+    {
+        Asked++;
+        question.Answer(skip ? null : question.Offers.FirstOrDefault());
     }
 }

@@ -70,7 +70,7 @@ public sealed class TreasureSweepTests : IDisposable
 
         // Enough steps for a countdown to run out and reload at least once.
         int steps = Math.Max(item.OriginRound, 1) * 2;
-        for (int i = 0; i < steps; i++)
+        for (int i = 0; i < steps && !item.IsRemoved; i++) // a used-up Treasure takes no further step
         {
             int reports = 0;
             item.RunAction(Step.MagicItemReady, _ => reports++);

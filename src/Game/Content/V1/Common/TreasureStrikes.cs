@@ -1,6 +1,7 @@
 /// <summary>
 /// Hits the won Treasures deal themselves: a plain hit through the single-hit events (the damage
-/// counts for the Treasure in the ranking) and the bullet shot that flies before one.
+/// counts for the Treasure in the ranking), the projectile that only shows a flight, the bullet shot
+/// that flies before a hit, and the small board helpers their rules share.
 /// </summary>
 public static class TreasureStrikes
 {
@@ -31,17 +32,29 @@ public static class TreasureStrikes
         return Release;
     }
 
+    /// <summary>A fresh model for a Treasure hit: the Treasure is the source, no Minion.</summary>
+    public static AttackModel TreasureAttack(this MagicItemBase self, int damage, AttackTypeEnum type) =>
+        new() { Damage = damage, AttackSource = self.GameObject, MagicItemSource = self, AttackType = type };
+
     /// <summary>One Treasure hit of <paramref name="damage"/> and <paramref name="attackType"/>; the wait the hit asks for.</summary>
-    public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum attackType)
-    {
-        var model = new AttackModel { Damage = damage, AttackSource = self.GameObject, MagicItemSource = self, AttackType = attackType };
-        return self.StrikeAsTreasure(target, model);
-    }
+    public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum attackType) =>
+        self.Hit(target, self.TreasureAttack(damage, attackType), out _);
 
     /// <summary>A Treasure hit with a model made by the caller.</summary>
-    public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, AttackModel model)
+    public static float StrikeAsTreasure(this MagicItemBase self, EnemyBase target, AttackModel model) =>
+        self.Hit(target, model, out _);
+
+    public static float Hit(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum type) =>
+        self.Hit(target, self.TreasureAttack(damage, type), out _);
+
+    /// <summary>
+    /// One Treasure hit on <paramref name="target"/>; the hit's wait for the attacker. A target whose
+    /// object is gone (the wave ended meanwhile) takes nothing.
+    /// </summary>
+    public static float Hit(this MagicItemBase self, EnemyBase target, AttackModel model, out AttackResultModel result)
     {
-        var result = new AttackResultModel();
+        result = new AttackResultModel();
+        if (!target.Exists) return 0;
         return self.BATTLE_MANAGER.AttackTarget(ref result, model, null, self, null, target, true, null, "").ModifyDelay;
     }
 
@@ -63,5 +76,25 @@ public static class TreasureStrikes
         yield return Wait.Seconds(Global.Time_PhysicalRange);
         float delay = target.Exists ? self.StrikeAsTreasure(target, damage, attackType) : 0f;
         landed?.Invoke(delay);
+    }
+
+    /// <summary>The operable Minions of class <typeparamref name="T"/> (or derived), in list order.</summary>
+    public static List<T> Operable<T>(this MagicItemBase self) where T : TeammateBase =>
+        self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
+
+    /// <summary>Adds <paramref name="rounds"/> of <paramref name="buff"/> with no source; nothing without a template.</summary>
+    public static void AddBuff(this MagicItemBase self, BuffBase? buff, int rounds)
+    {
+        if (buff is not null && rounds > 0) self.BATTLE_MANAGER.AddBuff(null, buff, rounds);
+    }
+
+    /// <summary>
+    /// Gives a Minion of <paramref name="template"/> and runs <paramref name="then"/> when its card has
+    /// landed; with no template there is nothing to give and <paramref name="then"/> runs at once.
+    /// </summary>
+    public static void GiveThen(this MagicItemBase self, TeammateBase? template, Action then)
+    {
+        if (template is null) then();
+        else self.BATTLE_MANAGER.ShowGetSingleTeammate(template, then);
     }
 }

@@ -1,7 +1,5 @@
-/// <summary>
-/// Black Manure: a marker Treasure; while it is owned the Tree Demons' attacks hit the area. Its
-/// template joins the Treasure pool with the rest of the base game's Treasures.
-/// </summary>
+/// <summary>Black Manure: a marker Treasure; while it is owned the Tree Demons' attacks hit the area.</summary>
+[Template("Item/MagicItem/" + nameof(BlackManureScript), Hints = "Treasure Normal black manure sack dung")]
 public class BlackManureScript : MarkerTreasureBase
 {
     public BlackManureScript() : base("BlackManure") { }

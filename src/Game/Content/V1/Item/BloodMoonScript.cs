@@ -1,20 +1,9 @@
-/// <summary>
-/// Blood Moon: a marker Treasure with no behaviour of its own; Wolf Men look for it after they
-/// attack. Its template joins the Treasure pool with the rest of the base game's Treasures.
-/// </summary>
-public class BloodMoonScript : MagicItemBase
+/// <summary>Blood Moon: a marker Treasure with no behaviour of its own; Wolf Men look for it after they attack.</summary>
+[Template("Item/MagicItem/" + nameof(BloodMoonScript), Hints = "Treasure Normal moon blood red night")]
+public class BloodMoonScript : MarkerTreasureBase
 {
-    public BloodMoonScript() => _itemKey = "BloodMoon";
+    public BloodMoonScript() : base("BloodMoon") { }
 
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1;
-        qulity = ItemQulityEnum.Normal;
-        countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) => runFinish(0);
     public override string GetName() => Local.GetItemLocal(ItemText.BloodMoon);
     public override string GetInfo() => Local.GetItemLocal(ItemText.BloodMoonInfo);
 }

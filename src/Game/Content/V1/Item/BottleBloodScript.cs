@@ -1,7 +1,5 @@
-/// <summary>
-/// Bottle Blood: a marker Treasure; while it is owned every Doll cast fires three shadow balls
-/// instead of one. Its template joins the Treasure pool with the rest of the base game's Treasures.
-/// </summary>
+/// <summary>Bottle Blood: a marker Treasure; while it is owned every Doll cast fires three shadow balls instead of one.</summary>
+[Template("Item/MagicItem/" + nameof(BottleBloodScript), Hints = "Treasure Normal bottle blood red potion")]
 public class BottleBloodScript : MarkerTreasureBase
 {
     public BottleBloodScript() : base("BottleBlood") { }

@@ -1,11 +1,20 @@
 /// <summary>
-/// Dirty Bread: for now only the marker the Swelling Zombie looks for (two dead novas while it is
-/// owned). Its own rule, a Zombie for every Swelling Zombie removed, and its template come with
-/// the base game's event Treasures.
+/// Dirty Bread: a Zombie for every Swelling Zombie removed; the Swelling Zombie also looks for it
+/// (two dead novas while it is owned).
 /// </summary>
-public class DirtyBreadScript : MarkerTreasureBase
+[Template("Item/MagicItem/" + nameof(DirtyBreadScript), Hints = "Treasure Normal dirty bread loaf sack mouldy")]
+public class DirtyBreadScript : PoolEventTreasureBase
 {
+    [TemplateRef("Life/Teammate/Normal/ZombieScript")] public ZombieScript? zombiePrefab;
+
     public DirtyBreadScript() : base("DirtyBread") { }
+
+    protected override void Subscribe() => this.Listen(b => b.OnRemoveTeammate += removed, b => b.OnRemoveTeammate -= removed);
+
+    private void removed(TeammateBase teammate)
+    {
+        if (teammate is SwellingZombieScript && zombiePrefab is not null) BATTLE_MANAGER.ShowGetSingleTeammate(zombiePrefab, () => { });
+    }
 
     public override string GetName() => Local.GetItemLocal(ItemText.DirtyBread);
     public override string GetInfo() => Local.GetItemLocal(ItemText.DirtyBreadInfo);

@@ -3,7 +3,7 @@
 /// Fire Imps' damage together; with no Poison Imp to load it does nothing.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal bomb cannon imp")]
-public class ImpCannonScript : TickingTreasureBase
+public class ImpCannonScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ImpCannonScript);
 

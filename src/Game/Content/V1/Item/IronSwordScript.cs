@@ -1,6 +1,6 @@
 /// <summary>Iron Sword: melee and blade-wave attacks deal 2 more damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal sword iron")]
-public class IronSwordScript : ListeningTreasureBase
+public class IronSwordScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(IronSwordScript);
     public const int Bonus = 2;

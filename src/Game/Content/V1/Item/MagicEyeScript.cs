@@ -5,7 +5,7 @@ using System.Collections;
 /// is eaten and each of the others gains its damage.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal eye magic tentacle")]
-public class MagicEyeScript : TickingTreasureBase
+public class MagicEyeScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicEyeScript);
     public const int MoreThan = 2;

@@ -1,6 +1,6 @@
 /// <summary>Magic Injection: whenever a Minion's countdown reaches 0, a four-in-five chance gives it 1 damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal potion injection syringe")]
-public class MagicInjectionScript : ListeningTreasureBase
+public class MagicInjectionScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicInjectionScript);
     public const float Chance = 0.8f;

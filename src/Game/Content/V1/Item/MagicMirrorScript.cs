@@ -1,6 +1,6 @@
 /// <summary>Magic Mirror: recruit offers are a little likelier to hold Rare, Epic and Legendary Minions.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal mirror magic")]
-public class MagicMirrorScript : ListeningTreasureBase
+public class MagicMirrorScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicMirrorScript);
     public const float RateBonus = 0.01f;

@@ -1,6 +1,6 @@
 /// <summary>Meat Hook: every attack that may crit crits for one more time its damage (3 times instead of 2).</summary>
 [Template(TemplatePath, Hints = "Treasure Normal meat hook chain")]
-public class MeatHookScript : ListeningTreasureBase
+public class MeatHookScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MeatHookScript);
     public const int RateBonus = 1;

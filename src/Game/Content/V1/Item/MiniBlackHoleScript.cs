@@ -1,6 +1,6 @@
 /// <summary>Mini Black Hole: every fifth round the player gains a removal charge.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal black hole vortex mini")]
-public class MiniBlackHoleScript : TickingTreasureBase
+public class MiniBlackHoleScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MiniBlackHoleScript);
 

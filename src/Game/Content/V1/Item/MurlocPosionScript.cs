@@ -1,6 +1,6 @@
 /// <summary>Murloc Poison: each hit of a Murloc has an even chance to add a round of Poison.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal poison flask murloc fish")]
-public class MurlocPosionScript : ListeningTreasureBase
+public class MurlocPosionScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MurlocPosionScript);
     public const float Chance = 0.5f;

@@ -1,6 +1,6 @@
 /// <summary>Necromancy: whenever a Nature Minion is removed, the player gets a random Undead Minion of the same quality.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal necromancy book skull")]
-public class NecromancyScript : ListeningTreasureBase
+public class NecromancyScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(NecromancyScript);
 

@@ -1,6 +1,6 @@
 /// <summary>Obsolete Blade: used once, it removes every Normal Minion on the board and gives a refresh charge for each.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal blade rusty broken sword")]
-public class ObsoleteBladeScript : ListeningTreasureBase
+public class ObsoleteBladeScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ObsoleteBladeScript);
 

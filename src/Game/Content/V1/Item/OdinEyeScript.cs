@@ -1,6 +1,6 @@
 /// <summary>Odin's Eye: every recruit offer has an even chance to show four Minions instead of three.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal eye odin one-eyed")]
-public class OdinEyeScript : ListeningTreasureBase
+public class OdinEyeScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(OdinEyeScript);
     public const float Chance = 0.5f;

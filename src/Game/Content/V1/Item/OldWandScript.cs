@@ -3,7 +3,7 @@
 /// player gets a Hell Fire. The tag keeps the count.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal wand old staff")]
-public class OldWandScript : ListeningTreasureBase
+public class OldWandScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(OldWandScript);
     public const string HellFirePath = HellFireScript.TemplatePath;

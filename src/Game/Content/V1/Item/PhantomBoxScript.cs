@@ -3,7 +3,7 @@
 /// the fifth. Its tag counts the Minions given, so a resumed battle goes on counting.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal box phantom gift")]
-public class PhantomBoxScript : TickingTreasureBase
+public class PhantomBoxScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PhantomBoxScript);
     public const int Gifts = 5;

@@ -2,7 +2,7 @@ using System.Collections;
 
 /// <summary>Phantom Hourglass: every third round it adds a round of Speed Up.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal hourglass phantom time")]
-public class PhantomHourglassScript : TickingTreasureBase
+public class PhantomHourglassScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PhantomHourglassScript);
     public const float Delay = 0.05f;

@@ -1,6 +1,6 @@
 /// <summary>Phantom Pearl: used once, it copies a Minion the player picks; a cancelled pick keeps the Pearl.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal pearl phantom")]
-public class PhantomPearlScript : ListeningTreasureBase
+public class PhantomPearlScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PhantomPearlScript);
 

@@ -1,6 +1,6 @@
 /// <summary>Piggy Bank: it counts the Adventurers killed; used once, it gives a refresh charge for every two of them.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal piggy bank coin pig")]
-public class PiggyBankScript : ListeningTreasureBase
+public class PiggyBankScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PiggyBankScript);
     public const int KillsPerCharge = 2;

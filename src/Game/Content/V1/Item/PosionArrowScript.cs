@@ -1,6 +1,6 @@
 /// <summary>Poison Arrow: every Adventurer that dies adds a round of Poison.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal arrow poison green")]
-public class PosionArrowScript : ListeningTreasureBase
+public class PosionArrowScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PosionArrowScript);
 

@@ -1,6 +1,6 @@
 /// <summary>R'lyeh: disaster and blood-bullet attacks deal 5 more damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal sunken city tentacle idol")]
-public class RlyehScript : ListeningTreasureBase
+public class RlyehScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(RlyehScript);
     public const int Bonus = 5;

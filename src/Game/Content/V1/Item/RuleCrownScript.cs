@@ -3,7 +3,7 @@
 /// than the attacker's (an attacker alone on the board counts).
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal crown rule gold")]
-public class RuleCrownScript : ListeningTreasureBase
+public class RuleCrownScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(RuleCrownScript);
     public const int Bonus = 5;

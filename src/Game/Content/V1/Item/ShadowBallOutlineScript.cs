@@ -1,6 +1,6 @@
 /// <summary>Shadow Ball Outline: shadow-ball attacks deal 2 more damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal shadow ball outline orb")]
-public class ShadowBallOutlineScript : ListeningTreasureBase
+public class ShadowBallOutlineScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ShadowBallOutlineScript);
     public const int Bonus = 2;

@@ -3,7 +3,7 @@
 /// Adventurer. The extra hits fly no trail, so they never call the Rune again.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal rune shadow stone")]
-public class ShadowRuneScript : ListeningTreasureBase
+public class ShadowRuneScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ShadowRuneScript);
     public const int ExtraHits = 2;

@@ -1,6 +1,6 @@
 /// <summary>Slim Sword: every attack of a Slim may crit.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal sword slim green")]
-public class SlimSwordScript : ListeningTreasureBase
+public class SlimSwordScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(SlimSwordScript);
 

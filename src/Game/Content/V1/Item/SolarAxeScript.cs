@@ -3,7 +3,7 @@
 /// at every living Adventurer for four times its damage.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal axe solar sun")]
-public class SolarAxeScript : TickingTreasureBase
+public class SolarAxeScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(SolarAxeScript);
     public const int Factor = 4;

@@ -1,6 +1,6 @@
 /// <summary>Steel Sword: melee and blade-wave attacks deal 3 more damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal steel sword")]
-public class SteelSwordScript : ListeningTreasureBase
+public class SteelSwordScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(SteelSwordScript);
     public const int Bonus = 3;

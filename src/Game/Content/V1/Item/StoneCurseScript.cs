@@ -1,6 +1,6 @@
 /// <summary>Stone Curse: an attack on an Adventurer with a Medusa in its 3 by 3 block deals 5 more damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal mask stone curse medusa")]
-public class StoneCurseScript : ListeningTreasureBase
+public class StoneCurseScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(StoneCurseScript);
     public const int Bonus = 5;

@@ -3,7 +3,7 @@
 /// and is used up. The tag keeps the rounds collected, -99 once complete.
 /// </summary>
 [Template(TemplatePath, Hints = "Treasure Normal thunder collector rod jar")]
-public class ThunderCollectorScript : ListeningTreasureBase
+public class ThunderCollectorScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ThunderCollectorScript);
     public const int Complete = -99;

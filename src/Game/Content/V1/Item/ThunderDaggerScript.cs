@@ -1,6 +1,6 @@
 /// <summary>Thunder Dagger: each hit of an Assassin adds a round of Thunder, and three more when it crits.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal dagger thunder lightning")]
-public class ThunderDaggerScript : ListeningTreasureBase
+public class ThunderDaggerScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ThunderDaggerScript);
     public const int CritRounds = 3;

@@ -1,6 +1,6 @@
 /// <summary>Titan Parts: six rounds after it was gained it assembles a Colossus for the player and is used up.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal hammer titan parts")]
-public class TitanPartsScript : TickingTreasureBase
+public class TitanPartsScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(TitanPartsScript);
     public const string ColossusPath = ColossusScript.TemplatePath;

@@ -1,6 +1,6 @@
 /// <summary>Train Dummy: every second round the strongest Minion on the board gains 1 damage.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal fist training dummy")]
-public class TrainDummyScript : TickingTreasureBase
+public class TrainDummyScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(TrainDummyScript);
 

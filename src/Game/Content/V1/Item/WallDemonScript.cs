@@ -1,6 +1,6 @@
 /// <summary>Wall Demon: every second round it strikes every living Adventurer on an edge cell of the board for 6.</summary>
 [Template(TemplatePath, Hints = "Treasure Normal anvil wall demon")]
-public class WallDemonScript : TickingTreasureBase
+public class WallDemonScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(WallDemonScript);
     public const int Damage = 6;

@@ -5,7 +5,7 @@ public class MagicKnifeScript : PoolClickTreasureBase
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicKnifeScript);
     public const int Bonus = 5;
 
-    public MagicKnifeScript() : base("MagicKnife", 4) { }
+    public MagicKnifeScript() : base("MagicKnife", 4, legendary: true) { }
 
     protected override void OnClicked() =>
         BATTLE_MANAGER.ChooseChess(Local.GetUILocal(UIText.ChooseTeammate), picked);

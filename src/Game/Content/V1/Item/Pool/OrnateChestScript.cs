@@ -7,7 +7,7 @@ public class OrnateChestScript : PoolClickTreasureBase
     public const string TemplatePath = "Item/MagicItem/" + nameof(OrnateChestScript);
     public const int Charges = 6;
 
-    public OrnateChestScript() : base("OrnateChest", 1) { }
+    public OrnateChestScript() : base("OrnateChest", 1, legendary: true) { }
 
     protected override void OnClicked() => StartTask(open());
 

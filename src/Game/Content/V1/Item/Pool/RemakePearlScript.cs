@@ -7,7 +7,7 @@ public class RemakePearlScript : PoolClickTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(RemakePearlScript);
 
-    public RemakePearlScript() : base("RemakePearl", 2) { }
+    public RemakePearlScript() : base("RemakePearl", 2, legendary: true) { }
 
     protected override void OnClicked() =>
         BATTLE_MANAGER.ChooseChess(Local.GetUILocal(UIText.ChooseTeammate), picked);
