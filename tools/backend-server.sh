@@ -6,6 +6,9 @@
 #   tools/backend-server.sh start     install if needed, start both, print the environment to export
 #   tools/backend-server.sh stop      stop both and delete the database
 #   tools/backend-server.sh env       print the environment of the running server again
+#   tools/backend-server.sh settings DIR
+#                                     write DIR/Startup.json pointing the game at the running server
+#                                     (cloud rows and feedback on); run the game with --data-dir DIR
 #
 # Every start makes a new database and new credentials under $GEMWARD_BACKEND_STATE (default
 # /tmp/gemward-backend); nothing of it belongs in the repository. The environment printed is
@@ -137,7 +140,8 @@ stop() {
   if [ -f "$STATE/parse.pid" ]; then
     local pid
     pid="$(cat "$STATE/parse.pid")"
-    if kill -0 "$pid" 2>/dev/null; then
+    # Only our own server: a pid left from an earlier boot may name another process by now.
+    if kill -0 "$pid" 2>/dev/null && grep -q "parse-server" "/proc/$pid/cmdline" 2>/dev/null; then
       kill "$pid" 2>/dev/null || true
       for _ in $(seq 1 40); do kill -0 "$pid" 2>/dev/null || break; sleep 0.25; done
       kill -9 "$pid" 2>/dev/null || true
@@ -150,10 +154,28 @@ stop() {
   rm -rf "$STATE"
 }
 
+write_settings() { # dir
+  [ -n "${1:-}" ] || { say "settings needs the game's data folder"; exit 2; }
+  # shellcheck disable=SC1090
+  source <(print_env)
+  mkdir -p "$1"
+  cat >"$1/Startup.json" <<EOF
+{
+  "BackendAppId": "$GEMWARD_BACKEND_APP_ID",
+  "BackendAppKey": "$GEMWARD_BACKEND_KEY",
+  "BackendServerUrl": "$GEMWARD_BACKEND_URL",
+  "ChinaVersion": true
+}
+EOF
+  chmod 600 "$1/Startup.json"
+  say "wrote $1/Startup.json; start the game with --data-dir $1"
+}
+
 case "${1:-}" in
   install) install ;;
   start) start ;;
   stop) stop ;;
   env) print_env ;;
-  *) echo "usage: $0 install|start|stop|env" >&2; exit 2 ;;
+  settings) write_settings "${2:-}" ;;
+  *) echo "usage: $0 install|start|stop|env|settings DIR" >&2; exit 2 ;;
 esac

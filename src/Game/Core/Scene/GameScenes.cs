@@ -19,5 +19,8 @@ public static class GameScenes
         scenes.Register(Global.Scene_CollectionSelect, static w => CollectionScenes.BuildSelect(w));
         scenes.Register(Global.Scene_Collection, static w => CollectionScenes.BuildGallery(w));
         scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
+        scenes.Register(Global.Scene_Login, static w => LoginManager.Build(w));
+        scenes.Register(Global.Scene_register, static w => RegisterManager.Build(w));
+        scenes.Register(Global.Scene_Service, static w => ServiceManager.Build(w));
     }
 }

@@ -63,6 +63,7 @@ public sealed class LogoManager : Component
         settings ??= StartupSettings.Source();
         BackendClient.LogSink = (level, message) => Log.Write(BackendLogKind(level), BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
         BackendClient.Initialize(settings);
+        CloudRecords.Install(World);
         World.Time.TargetFrameRate = 60;
         World.Tweens.SetCapacity(TweenCapacity);
         UserData.SaveProblemReported += ShowSaveProblem;
@@ -165,6 +166,8 @@ public sealed class LogoManager : Component
                 gm.Version = version;
                 gm.DebugEnable = debugEnable;
                 gm.ModEnable = enableMod;
+                // The edition switch is a setting (off as shipped): it shows the cloud rows and the feedback button.
+                gm.ChinaVersion = chinaVersion || (settings?.ChinaVersion ?? false);
             })) yield break;
         yield return Wait.Seconds(FirstLogoTime);
         if (!Guard("logo sequence", () =>

@@ -45,7 +45,11 @@ public sealed class MainMenuManager : Component
         TitleEN?.SetActive(latin);
         TitleCN?.SetActive(!latin);
 
-        if (gm.ChinaVersion) Bind(btnService, Global.Scene_Service);
+        if (gm.ChinaVersion)
+        {
+            Bind(btnService, Global.Scene_Service);
+            if (btnService?.GameObject.GetComponentInChildren<Text>() is { } caption) caption.Content = Local.GetUILocal(UIText.Feedback);
+        }
         else btnService?.GameObject.SetActive(false);
 
         var castle = gm.GameProcess.LastShowBossCastle;
