@@ -4,12 +4,13 @@ using Gemward.Engine;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Scripted input for automation: lines "SECONDS click X Y" and "SECONDS key NAME" (window pixels, origin
-/// top-left); blank lines and lines starting with '#' are skipped.
+/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS key NAME" and "SECONDS type TEXT"
+/// (window pixels, origin top-left; TEXT is the rest of the line, typed into the focused field); blank
+/// lines and lines starting with '#' are skipped.
 /// </summary>
 internal sealed class InputScript
 {
-    public readonly record struct Entry(double Seconds, string Kind, float X, float Y, Key Key);
+    public readonly record struct Entry(double Seconds, string Kind, float X, float Y, Key Key, string? Text = null);
 
     private readonly List<Entry> _entries;
     private int _next;
@@ -39,6 +40,9 @@ internal sealed class InputScript
                 case "key" when p.Length == 3 && Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) && key != Key.None && !int.TryParse(p[2], out _):
                     entries.Add(new Entry(secs, "key", 0, 0, key));
                     break;
+                case "type" when p.Length >= 3:
+                    entries.Add(new Entry(secs, "type", 0, 0, Key.None, line[(line.IndexOf(p[1], StringComparison.Ordinal) + p[1].Length)..].TrimStart()));
+                    break;
                 default:
                     errors.Add($"line {n}: cannot read \"{line}\"");
                     break;
@@ -55,6 +59,7 @@ internal sealed class InputScript
         {
             var e = _entries[_next++];
             if (e.Kind == "click") input.QueueClick(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
+            else if (e.Kind == "type") input.QueueText(e.Text!);
             else { input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); }
         }
     }
