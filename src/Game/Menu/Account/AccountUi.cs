@@ -32,6 +32,7 @@ public static class AccountUi
         SceneUi.Place(label.GameObject, Centre, new Vector2(-width / 2 - 130, y), new Vector2(240, 70));
         MenuText.Fit(label);
         var plate = SceneUi.Panel(parent, name, ArtKeys.PanelParchment, Centre, new Vector2(110, y), new Vector2(width, height));
+        plate.GameObject.AddComponent<RectMask>(); // a long entry is cut at the field's edge
         var input = plate.GameObject.AddComponent<InputField>();
         var text = SceneUi.Label(plate.GameObject, "Text", "", 34, TextAnchor.MiddleLeft, FieldInk);
         var rt = SceneUi.Fill(text.GameObject);
