@@ -60,7 +60,9 @@ public sealed class StartupSettings
     /// <summary>The shipped settings, then the player's own file (in the data folder) over them.</summary>
     public static StartupSettings Load()
     {
-        var settings = LoadShipped();
+        // A fresh record: the shipped one may be the registry's cached copy, which must not change.
+        var settings = new StartupSettings();
+        settings.Overlay(LoadShipped());
         var own = Path.Combine(UserFolder.Root, UserFileName);
         var read = DataFiles.Read(own);
         if (read.Kind == FileReadKind.Read)

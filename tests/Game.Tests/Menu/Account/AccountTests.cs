@@ -150,6 +150,21 @@ public sealed class AccountFakeTests : IDisposable
     }
 
     [Fact]
+    public async Task With_the_server_failing_a_run_end_save_still_returns_nothing_and_keeps_the_local_progress()
+    {
+        bool down = false;
+        _f.UseFake(s => down ? Error(500, 1, "down") : new(200, """{"objectId":"u1","username":"a@b.c","sessionToken":"r:t"}"""));
+        CloudRecords.SignedIn(await BackendClient.Client!.LogInAsync("a@b.c", "pw"));
+        down = true;
+        _f.Menu.Progress.SoulShard = 55;
+        using var log = Log.Capture();
+        Assert.Equal("", UserData.SaveProcess(_f.Menu.Progress, needCloud: true));
+        _f.Until(() => _f.World.Dispatcher.OutstandingCount == 0);
+        Assert.Equal(55, UserData.GetProcess().SoulShard);
+        Assert.Contains(log.Warnings, e => e.Message.Contains("cloud copy of the progress failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Nothing_is_written_to_the_cloud_without_a_signed_in_user()
     {
         _f.UseFake(_ => new(200, """{"results":[]}"""));
@@ -259,6 +274,17 @@ public sealed class AccountServerTests : IDisposable
         Assert.Equal(GameLanguage.SimpleChinese, UserData.GetConfig().Language);
         Assert.NotNull(login.Restored);
         Assert.True(Directory.Exists(login.Restored!.BackupFolder));
+
+        // The settings' download on this machine brings the cloud progress back over a local change.
+        _f.Menu.EditProgress(p => p.SoulShard = 1);
+        var here = _f.Menu.Open<SettingManager>(Global.Scene_Setting);
+        here.downloadRecord();
+        _f.Until(() => here.Confirm is { Ready: true });
+        here.Confirm!.confrim();
+        _f.Until(() => here.downloadInfo!.Content.Length > 0);
+        Assert.Equal(SettingManager.Downloaded, here.downloadInfo!.Content);
+        Assert.Equal(400, GameManager.Instance.GameProcess.SoulShard);
+        Assert.Equal(400, UserData.GetProcess().SoulShard);
     }
 
     [BackendFact]
@@ -290,5 +316,92 @@ public sealed class AccountServerTests : IDisposable
         double at = _f.Menu.Scene.Now;
         _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
         Assert.InRange(_f.Menu.Scene.Now - at, ServiceManager.JumpDelay, ServiceManager.JumpDelay + 1);
+    }
+}
+
+/// <summary>Where the backend settings come from, and what the edition switch turns on.</summary>
+[Collection("Global state")]
+public sealed class OnlineSettingsTests : IDisposable
+{
+    private readonly Gemward.Game.Tests.Core.Scene.SceneFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void The_players_own_settings_file_overrides_the_shipped_one_field_by_field_and_a_bad_one_changes_nothing()
+    {
+        var own = Path.Combine(UserFolder.Root, StartupSettings.UserFileName);
+        File.WriteAllText(own, """{"BackendServerUrl":"http://127.0.0.1:9/parse","BackendAppId":"mine","BackendAppKey":"k","ChinaVersion":true,"AccountPageUrl":""}""");
+        var s = StartupSettings.Load();
+        Assert.Equal(("http://127.0.0.1:9/parse", "mine", "k", true), (s.BackendServerUrl, s.BackendAppId, s.BackendAppKey, s.ChinaVersion));
+        Assert.Equal(StartupSettings.LoadShipped().AccountPageUrl, s.AccountPageUrl);
+
+        using var log = Log.Capture();
+        File.WriteAllText(own, "{ not json");
+        s = StartupSettings.Load();
+        Assert.Equal(("", false), (s.BackendServerUrl, s.ChinaVersion));
+        Assert.Contains(log.Warnings, e => e.Message.Contains(own, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Start_up_copies_the_edition_setting_and_a_loopback_server_turns_the_client_on(bool china)
+    {
+        StartupSettings.Source = () => new StartupSettings
+        {
+            ChinaVersion = china, BackendServerUrl = "http://127.0.0.1:9/parse", BackendAppId = "a", BackendAppKey = "k",
+        };
+        _f.WriteConfig(agreed: true);
+        _f.Host.LoadScene(Global.Scene_Logo);
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_ZemLogin);
+        Assert.Equal(china, GameManager.Instance.ChinaVersion);
+        Assert.True(BackendClient.IsEnabled);
+        Assert.NotNull(BackendClient.Client);
+    }
+}
+
+/// <summary>The sign-up screen's own rules, against a loopback fake.</summary>
+[Collection("Global state")]
+public sealed class RegisterFakeTests : IDisposable
+{
+    private readonly AccountFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void An_empty_password_prompts_and_a_complete_attempt_then_signs_up_and_moves_on_after_two_seconds()
+    {
+        _f.UseFake(_ => new(201, """{"objectId":"n1","createdAt":"x","sessionToken":"r:new"}"""));
+        var m = _f.Menu.Open<RegisterManager>(Global.Scene_register);
+        m.tbusername!.Value = "new@b.c";
+        m.register();
+        Assert.Equal(RegisterManager.EmptyFields, m.info!.Content);
+        Assert.True(m.canOperate);
+        Assert.Empty(_f.Fake!.Requests);
+
+        m.tbpassword!.Value = "pw";
+        m.register();
+        _f.Until(() => m.info!.Content == RegisterManager.Registered);
+        double at = _f.Menu.Scene.Now;
+        var sent = System.Text.Json.Nodes.JsonNode.Parse(Assert.Single(_f.Fake.Requests).Body)!;
+        Assert.Equal(("new@b.c", "new@b.c"), (sent["username"]!.GetValue<string>(), sent["email"]!.GetValue<string>()));
+        Assert.Equal("n1", _f.Menu.Game.ZemUserID);
+        Assert.False(m.btnBack!.Interactable);
+        _f.Until(() => _f.World.Scenes.ActiveSceneName != Global.Scene_register);
+        Assert.InRange(_f.Menu.Scene.Now - at, RegisterManager.JumpDelay, RegisterManager.JumpDelay + 0.5);
+    }
+
+    [Fact]
+    public void A_double_press_of_back_changes_scene_once()
+    {
+        var m = _f.Menu.Open<RegisterManager>(Global.Scene_register);
+        int loads = 0;
+        _f.World.Scenes.SceneLoaded += _ => loads++;
+        m.btnBack!.Press();
+        m.btnBack.Press();
+        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_Login);
+        _f.Menu.Run(1);
+        Assert.Equal(1, loads);
     }
 }
