@@ -71,7 +71,15 @@ public sealed partial class SettingManager
             BackendClient.Report(BackendLogLevel.Warn, "upload failed: " + ex.Message);
             result = UploadFailedPrefix + ex.Message;
         }
-        if (Exists && uploadInfo is not null) uploadInfo.Content = result;
+        if (Exists && uploadInfo is not null) Show(uploadInfo, result);
+    }
+
+    /// <summary>A result under its button; a long server message gets a smaller size rather than spilling out.</summary>
+    private static void Show(Text info, string text)
+    {
+        info.FontSize = 24;
+        info.Content = text;
+        MenuText.Fit(info, 14);
     }
 
     public void downloadRecord()
@@ -97,11 +105,12 @@ public sealed partial class SettingManager
             BackendClient.Report(BackendLogLevel.Warn, "download failed: " + ex.Message);
             result = DownloadFailed;
         }
-        if (Exists && downloadInfo is not null) downloadInfo.Content = result;
+        if (Exists && downloadInfo is not null) Show(downloadInfo, result);
     }
 
     private static async Task<string> DownloadProgress()
     {
+        if (BackendClient.Client is null) return Local.GetUILocal(UIText.OnlineNotConfigured);
         if (string.IsNullOrEmpty(GameManager.Instance.ZemUserID)) return NoCloudRecord;
         var record = await CloudRecords.FindOwnRecordAsync();
         if (record is null) return NoCloudRecord;

@@ -60,6 +60,44 @@ public sealed class AccountFakeTests : IDisposable
         Assert.True(service.btnSubmit!.Interactable);
 
         Assert.NotEqual("", UserData.SaveProcess(_f.Menu.Progress, needCloud: true));
+
+        var settings = _f.Menu.Open<SettingManager>(Global.Scene_Setting);
+        settings.downloadRecord();
+        _f.Until(() => settings.Confirm is { Ready: true });
+        settings.Confirm!.confrim();
+        _f.Until(() => settings.downloadInfo!.Content.Length > 0);
+        Assert.Equal(Local.GetUILocal(UIText.OnlineNotConfigured), settings.downloadInfo!.Content);
+        settings.uploadRecord();
+        _f.Until(() => settings.Confirm is { Ready: true });
+        settings.Confirm!.confrim();
+        _f.Until(() => settings.uploadInfo!.Content.Length > 0);
+        Assert.Equal(SettingManager.UploadFailedPrefix + Local.GetUILocal(UIText.OnlineNotConfigured), settings.uploadInfo!.Content);
+    }
+
+    [Fact]
+    public async Task A_download_without_a_cloud_record_or_with_a_bad_one_leaves_the_local_progress_alone()
+    {
+        string results = """{"results":[]}""";
+        _f.UseFake(s => s.PathAndQuery.StartsWith("/parse/login") ? new(200, """{"objectId":"u1","username":"a@b.c","sessionToken":"r:t"}""") : new(200, results));
+        _f.Menu.EditProgress(p => p.SoulShard = 9);
+        string Download()
+        {
+            var m = _f.Menu.Open<SettingManager>(Global.Scene_Setting);
+            m.downloadRecord();
+            _f.Until(() => m.Confirm is { Ready: true });
+            m.Confirm!.confrim();
+            _f.Until(() => m.downloadInfo!.Content.Length > 0);
+            Assert.False(m.btnDownload!.Interactable);
+            return m.downloadInfo!.Content;
+        }
+        Assert.Equal(SettingManager.NoCloudRecord, Download()); // nobody signed in: no lookup
+        Assert.Empty(_f.Fake!.Requests);
+        CloudRecords.SignedIn(await BackendClient.Client!.LogInAsync("a@b.c", "pw"));
+        Assert.Equal(SettingManager.NoCloudRecord, Download());
+        results = """{"results":[{"objectId":"r1","UserName":"u1","GameProcessModel":"["not a record"]"}]}""";
+        Assert.Equal(SettingManager.DownloadFailed, Download());
+        Assert.Equal(9, UserData.GetProcess().SoulShard);
+        Assert.Equal(9, GameManager.Instance.GameProcess.SoulShard);
     }
 
     [Theory]
