@@ -65,8 +65,12 @@ wait_for() { # url seconds
 
 start() {
   install
-  if [ -f "$STATE/env" ]; then stop; fi
+  if [ -f "$STATE/env" ] || [ -f "$STATE/parse.pid" ]; then stop; fi
   rm -rf "$STATE"
+  if curl -s -o /dev/null "http://127.0.0.1:$PARSE_PORT/" 2>/dev/null; then
+    say "something already answers on 127.0.0.1:$PARSE_PORT; stop it or set GEMWARD_BACKEND_PORT"
+    exit 1
+  fi
   mkdir -p "$STATE"
   chmod 700 "$STATE"
   local pg_pass app_id rest_key master_key
@@ -106,7 +110,9 @@ start() {
 }
 EOF
   chmod 600 "$STATE/parse-config.json"
-  (cd "$STATE" && nohup "$PARSE_HOME/node_modules/.bin/parse-server" "$STATE/parse-config.json" >"$STATE/parse.log" 2>&1 & echo $! >"$STATE/parse.pid")
+  # Started straight from this shell, so the pid written is the server's own.
+  nohup node "$PARSE_HOME/node_modules/parse-server/bin/parse-server" "$STATE/parse-config.json" >"$STATE/parse.log" 2>&1 &
+  echo $! >"$STATE/parse.pid"
   if ! wait_for "http://127.0.0.1:$PARSE_PORT/parse/health" 60; then
     say "parse-server did not come up; its log:"
     tail -n 40 "$STATE/parse.log" >&2

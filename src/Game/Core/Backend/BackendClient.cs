@@ -40,9 +40,12 @@ public static class BackendClient
 
     public static void Initialize(string? appId, string? appKey, string? serverUrl)
     {
-        AppId = appId?.Trim() ?? "";
-        _appKey = appKey?.Trim() ?? "";
-        ServerUrl = serverUrl?.Trim() ?? "";
+        string id = appId?.Trim() ?? "", key = appKey?.Trim() ?? "", url = serverUrl?.Trim() ?? "";
+        // The logo scene runs again after a language change: the same settings keep the client and its signed-in user.
+        if (Client is not null && id == AppId && key == _appKey && url == ServerUrl) return;
+        AppId = id;
+        _appKey = key;
+        ServerUrl = url;
         IsEnabled = false;
         Client?.Dispose();
         Client = null;

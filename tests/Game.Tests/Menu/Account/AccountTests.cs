@@ -443,3 +443,23 @@ public sealed class RegisterFakeTests : IDisposable
         Assert.Equal(1, loads);
     }
 }
+
+[Collection("Global state")]
+public sealed class BackendClientLifetimeTests : IDisposable
+{
+    public void Dispose() => BackendClient.Reset();
+
+    [Fact]
+    public void Initialising_again_with_the_same_settings_keeps_the_client_and_other_settings_replace_it()
+    {
+        BackendClient.Initialize("a", "k", "http://127.0.0.1:9/parse");
+        var first = BackendClient.Client;
+        BackendClient.Initialize("a", "k", "http://127.0.0.1:9/parse");
+        Assert.Same(first, BackendClient.Client);
+        BackendClient.Initialize("b", "k", "http://127.0.0.1:9/parse");
+        Assert.NotSame(first, BackendClient.Client);
+        BackendClient.Initialize("b", "k", "");
+        Assert.Null(BackendClient.Client);
+        Assert.False(BackendClient.IsEnabled);
+    }
+}
