@@ -59,9 +59,15 @@ public static class CloudRecords
     {
         var task = CopyProgressAsync(json);
         if (task.IsFaulted && task.Exception?.InnerException is CloudException early) throw early;
-        World?.Dispatcher.Track(task);
-        task.ContinueWith(static t => BackendClient.Report(BackendLogLevel.Warn, "the cloud copy of the progress failed: " + t.Exception!.InnerException!.Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, System.Threading.Tasks.TaskScheduler.Default);
+        // The failure is logged inside the tracked work, so whoever waits for it also sees the log line.
+        var logged = LogFailure(task);
+        World?.Dispatcher.Track(logged);
+    }
+
+    private static async Task LogFailure(Task copy)
+    {
+        try { await copy; }
+        catch (Exception ex) { BackendClient.Report(BackendLogLevel.Warn, "the cloud copy of the progress failed: " + ex.Message); }
     }
 
     /// <summary>

@@ -68,11 +68,12 @@ public static class AccountUi
     /// <summary>Runs an online step so the headless host waits for it; a failure that escapes is logged.</summary>
     public static void Run(Component owner, Func<Task> work)
     {
-        Task task;
-        try { task = work(); }
-        catch (Exception ex) { task = Task.FromException(ex); }
-        owner.World.Dispatcher.Track(task);
-        task.ContinueWith(static t => BackendClient.Report(BackendLogLevel.Error, "online step failed: " + t.Exception!.InnerException!.Message),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, System.Threading.Tasks.TaskScheduler.Default);
+        owner.World.Dispatcher.Track(Guarded(work));
+    }
+
+    private static async Task Guarded(Func<Task> work)
+    {
+        try { await work(); }
+        catch (Exception ex) { BackendClient.Report(BackendLogLevel.Error, "online step failed: " + ex.Message); }
     }
 }
