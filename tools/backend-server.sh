@@ -105,12 +105,14 @@ start() {
   "port": $PARSE_PORT,
   "host": "127.0.0.1",
   "allowClientClassCreation": false,
+  "logsFolder": "$STATE/logs",
   "logLevel": "error",
   "verbose": false
 }
 EOF
   chmod 600 "$STATE/parse-config.json"
   # Started straight from this shell, so the pid written is the server's own.
+  cd "$STATE"
   nohup node "$PARSE_HOME/node_modules/parse-server/bin/parse-server" "$STATE/parse-config.json" >"$STATE/parse.log" 2>&1 &
   echo $! >"$STATE/parse.pid"
   if ! wait_for "http://127.0.0.1:$PARSE_PORT/parse/health" 60; then

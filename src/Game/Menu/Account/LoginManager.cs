@@ -24,6 +24,9 @@ public sealed class LoginManager : Component
     public InputField? tbpassword;
     public Text? info;
     public Button? btnLogin, btnRegister, btnAge, btnCloseAge;
+
+    /// <summary>Back to the main menu: the screen is opened from the settings, so a player who changes their mind can leave.</summary>
+    public Button? btnBack;
     public GameObject? Age;
     public bool canOperate = true;
 
@@ -43,6 +46,7 @@ public sealed class LoginManager : Component
         m.btnLogin = MenuText.Button(canvas, "btnLogin", Local.GetUILocal(UIText.AccountLogIn), c, new Vector2(-330, -200), new Vector2(300, 96));
         m.btnRegister = MenuText.Button(canvas, "btnRegister", Local.GetUILocal(UIText.AccountSignUp), c, new Vector2(0, -200), new Vector2(300, 96));
         m.btnAge = MenuText.Button(canvas, "btnAge", Local.GetUILocal(UIText.AgeRules), c, new Vector2(330, -200), new Vector2(300, 96));
+        m.btnBack = MenuText.Button(canvas, "btnBack", Local.GetUILocal(UIText.BackMainMenu), c, new Vector2(0, -320), new Vector2(300, 80));
 
         var age = SceneUi.Panel(canvas, "Age", Gemward.Game.Art.ArtKeys.Panel, c, Vector2.Zero, new Vector2(1000, 560));
         var ageText = SceneUi.Label(age.GameObject, "AgeInfo", Local.GetUILocal(UIText.AgeRulesInfo), 38, TextAnchor.MiddleCenter, SceneUi.Ink);
@@ -64,6 +68,14 @@ public sealed class LoginManager : Component
         btnRegister?.OnClick.AddListener(register);
         btnAge?.OnClick.AddListener(showAge);
         btnCloseAge?.OnClick.AddListener(closeAge);
+        btnBack?.OnClick.AddListener(back);
+    }
+
+    public void back()
+    {
+        if (!canOperate) return;
+        canOperate = false;
+        MainBackHelper.GetMainBack(this).Jump(Global.Scene_MainMenu);
     }
 
     public void register()
@@ -135,6 +147,7 @@ public sealed class LoginManager : Component
         SetInfo(LoginSucceeded, AccountUi.Ok);
         if (btnLogin is not null) btnLogin.Interactable = false;
         if (btnRegister is not null) btnRegister.Interactable = false;
+        if (btnBack is not null) btnBack.Interactable = false;
         yield return Wait.Seconds(JumpDelay);
         loadRecord();
     }

@@ -43,6 +43,25 @@ public sealed class AccountFakeTests : IDisposable
     }
 
     [Fact]
+    public void The_log_in_screen_leads_back_to_the_main_menu_once_and_not_while_a_log_in_runs()
+    {
+        _f.UseFake(_ => new(200, "{}", TimeSpan.FromSeconds(1)));
+        var m = _f.Menu.Open<LoginManager>(Global.Scene_Login);
+        m.tbUsername!.Value = "a@b.c";
+        m.tbpassword!.Value = "pw";
+        m.login();
+        m.back();
+        Assert.Equal(Global.Scene_Login, _f.World.Scenes.ActiveSceneName);
+        _f.Until(() => m.canOperate);
+        int loads = 0;
+        _f.World.Scenes.SceneLoaded += _ => loads++;
+        m.btnBack!.Press();
+        m.btnBack.Press();
+        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+        Assert.Equal(1, loads);
+    }
+
+    [Fact]
     public void Without_a_server_every_online_screen_says_it_is_not_configured_and_waits_for_nothing()
     {
         BackendClient.Initialize("", "", "");
