@@ -216,6 +216,10 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
         SyncScreen();
         float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        // An automated run's frames can outpace real time; while a network reply is awaited, a frame
+        // lasts at least its 1/60 s of real time, so scripted seconds mean as much for a reply as for a person.
+        if (_options.FixedClock && _world.Dispatcher.OutstandingCount > 0 && _world.Dispatcher.PendingCount == 0)
+            _world.Dispatcher.WaitForWork(TimeSpan.FromSeconds(1 / 60.0));
         long t0 = Stopwatch.GetTimestamp(), t1 = 0, t2 = 0;
         _world.Step(dt, () =>
         {

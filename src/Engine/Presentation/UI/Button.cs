@@ -70,6 +70,9 @@ public class InputField : Component, IPointerDownHandler
     public Text? Placeholder;
     public int CharacterLimit;
 
+    /// <summary>When set (a password), the field shows this character for each one typed; the value stays as typed.</summary>
+    public char MaskCharacter;
+
     private bool _wasFocused;
 
     public UIEvent<string> OnValueChanged { get; } = new();
@@ -100,7 +103,7 @@ public class InputField : Component, IPointerDownHandler
 
     private void Refresh()
     {
-        if (TextComponent is not null) TextComponent.Content = _value;
+        if (TextComponent is not null) TextComponent.Content = MaskCharacter == '\0' ? _value : new string(MaskCharacter, _value.Length);
         Placeholder?.GameObject.SetActive(_value.Length == 0);
     }
 

@@ -1,3 +1,5 @@
+using Gemward.Engine.Online;
+
 namespace V1.Script.Backend;
 
 /// <summary>Log levels the backend client reports with.</summary>
@@ -9,10 +11,10 @@ public enum BackendLogLevel
 }
 
 /// <summary>
-/// The hosted backend's client as far as start-up needs it: initialised with an application id, a
-/// key and a server address, and a log sink. With no server address it stays off and does nothing;
-/// initialising never touches the network, so start-up never waits for it. The key is kept for
-/// requests and never appears in a log line or in <see cref="ToString"/>.
+/// The hosted backend's client: initialised with an application id, a key and a server address, and
+/// a log sink. With no server address it stays off and every online feature says so; initialising
+/// never touches the network, so start-up never waits for it. The key is kept for requests and never
+/// appears in a log line. The address must be https, or plain http to this machine (a local server).
 /// </summary>
 public static class BackendClient
 {
@@ -30,18 +32,29 @@ public static class BackendClient
     /// <summary>Whether an application key was given (the key itself is not readable from outside).</summary>
     public static bool HasKey => _appKey.Length > 0;
 
+    /// <summary>The Parse Server client while the backend is on; it holds the signed-in user.</summary>
+    public static ParseClient? Client { get; private set; }
+
+    /// <summary>How long one request may take; tests shorten it.</summary>
+    public static TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
     public static void Initialize(string? appId, string? appKey, string? serverUrl)
     {
-        AppId = appId?.Trim() ?? "";
-        _appKey = appKey?.Trim() ?? "";
-        ServerUrl = serverUrl?.Trim() ?? "";
+        string id = appId?.Trim() ?? "", key = appKey?.Trim() ?? "", url = serverUrl?.Trim() ?? "";
+        // The logo scene runs again after a language change: the same settings keep the client and its signed-in user.
+        if (Client is not null && id == AppId && key == _appKey && url == ServerUrl) return;
+        AppId = id;
+        _appKey = key;
+        ServerUrl = url;
         IsEnabled = false;
+        Client?.Dispose();
+        Client = null;
         if (ServerUrl.Length == 0)
         {
             Report(BackendLogLevel.Debug, "no server address configured; online services are off");
             return;
         }
-        if (!Uri.TryCreate(ServerUrl, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!Uri.TryCreate(ServerUrl, UriKind.Absolute, out var uri) || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
         {
             Report(BackendLogLevel.Error, $"server address '{ServerUrl}' is not an https address; online services are off");
             return;
@@ -51,6 +64,7 @@ public static class BackendClient
             Report(BackendLogLevel.Warn, "application id or key missing; online services are off");
             return;
         }
+        Client = new ParseClient(new ParseServerOptions { ServerUrl = uri, AppId = AppId, RestKey = _appKey, Timeout = Timeout });
         IsEnabled = true;
         Report(BackendLogLevel.Debug, $"initialised for application '{AppId}' at {uri.Host}");
     }
@@ -71,17 +85,26 @@ public static class BackendClient
         };
     }
 
-    private static void Report(BackendLogLevel level, string message)
+    /// <summary>Logs a message of an online feature through the sink (the key scrubbed).</summary>
+    public static void Report(BackendLogLevel level, string message)
     {
-        // Messages never carry the key; scrub it anyway in case a server echoes it back one day.
-        if (_appKey.Length > 0) message = message.Replace(_appKey, "***", StringComparison.Ordinal);
-        LogSink?.Invoke(level, "Backend: " + message);
+        message = "Backend: " + Scrub(message);
+        if (LogSink is { } sink) sink(level, message);
+        else if (level == BackendLogLevel.Debug) Log.Info(message);
+        else Log.Warning(message);
     }
+
+    /// <summary>Messages never carry the key; it is scrubbed anyway in case a server echoes it back one day.</summary>
+    public static string Scrub(string message) =>
+        _appKey.Length > 0 ? message.Replace(_appKey, "***", StringComparison.Ordinal) : message;
 
     public static void Reset()
     {
         AppId = ServerUrl = _appKey = "";
         IsEnabled = false;
+        Client?.Dispose();
+        Client = null;
+        Timeout = TimeSpan.FromSeconds(10);
         LogSink = null;
     }
 }

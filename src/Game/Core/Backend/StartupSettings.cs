@@ -35,15 +35,21 @@ public sealed class StartupSettings
     /// <summary>The backend's application key; never written to the log.</summary>
     public string BackendAppKey = "";
 
-    /// <summary>The backend's API server (https).</summary>
+    /// <summary>The backend's API server (https, or http to this machine).</summary>
     public string BackendServerUrl = "";
+
+    /// <summary>The edition switch: shows the settings' cloud rows and the main menu's feedback button (off as shipped).</summary>
+    public bool ChinaVersion;
+
+    /// <summary>The player's own settings file in the data folder; its non-empty values win over the shipped ones.</summary>
+    public const string UserFileName = "Startup.json";
 
     private static Func<StartupSettings>? _source;
 
     /// <summary>Where start-up takes its settings from: the shipped file unless a test or tool sets another.</summary>
     public static Func<StartupSettings> Source
     {
-        get => _source ?? LoadShipped;
+        get => _source ?? Load;
         set => _source = value;
     }
 
@@ -61,6 +67,37 @@ public sealed class StartupSettings
             Log.Warning($"Start-up settings unreadable, using none: {ex.Message}");
             return new StartupSettings();
         }
+    }
+
+    /// <summary>The shipped settings, then the player's own file (in the data folder) over them.</summary>
+    public static StartupSettings Load()
+    {
+        // A fresh record: the shipped one may be the registry's cached copy, which must not change.
+        var settings = new StartupSettings();
+        settings.Overlay(LoadShipped());
+        var own = Path.Combine(UserFolder.Root, UserFileName);
+        var read = DataFiles.Read(own);
+        if (read.Kind == FileReadKind.Read)
+        {
+            if (JsonRecords.TryParseFields(read.Text, new StartupSettings(), out var mine, out _, out var error) && mine is not null)
+                settings.Overlay(mine);
+            else
+                Log.Warning($"Settings file {own} is not usable ({error}); the shipped settings stay.");
+        }
+        else if (read.Kind == FileReadKind.Unreadable) Log.Warning($"Settings file {own} could not be read ({read.Error}); the shipped settings stay.");
+        return settings;
+    }
+
+    private void Overlay(StartupSettings other)
+    {
+        static string Pick(string mine, string theirs) => string.IsNullOrWhiteSpace(theirs) ? mine : theirs;
+        UserAgreementUrl = Pick(UserAgreementUrl, other.UserAgreementUrl);
+        PrivacyPolicyUrl = Pick(PrivacyPolicyUrl, other.PrivacyPolicyUrl);
+        AccountPageUrl = Pick(AccountPageUrl, other.AccountPageUrl);
+        BackendAppId = Pick(BackendAppId, other.BackendAppId);
+        BackendAppKey = Pick(BackendAppKey, other.BackendAppKey);
+        BackendServerUrl = Pick(BackendServerUrl, other.BackendServerUrl);
+        ChinaVersion |= other.ChinaVersion;
     }
 
     public override string ToString() =>

@@ -21,5 +21,8 @@ public static class GameScenes
         scenes.Register(Global.Scene_Battle, static w => BattleScene.Build(w));
         scenes.Register(Global.Scene_RegisterCard, static w => RegisterCardManager.Build(w));
         scenes.Register(Global.Scene_CheckAge, static w => CheckAgeManager.Build(w));
+        scenes.Register(Global.Scene_Login, static w => LoginManager.Build(w));
+        scenes.Register(Global.Scene_register, static w => RegisterManager.Build(w));
+        scenes.Register(Global.Scene_Service, static w => ServiceManager.Build(w));
     }
 }

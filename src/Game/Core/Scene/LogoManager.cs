@@ -61,8 +61,11 @@ public sealed class LogoManager : Component
         chinaLogo?.SetActive(false);
         // The desktop host keeps the screen awake while the window is open (the screen saver is off).
         settings ??= StartupSettings.Source();
-        BackendClient.LogSink = (level, message) => Log.Write(BackendLogKind(level), BackendClient.FormatLogLine(level, message, World.Time.Now).TrimEnd('\n'));
+        // The sink outlives this scene: it holds the world, not this component, which is gone after the logo.
+        var world = World;
+        BackendClient.LogSink = (level, message) => Log.Write(BackendLogKind(level), BackendClient.FormatLogLine(level, message, world.Time.Now).TrimEnd('\n'));
         BackendClient.Initialize(settings);
+        CloudRecords.Install(World);
         World.Time.TargetFrameRate = 60;
         World.Tweens.SetCapacity(TweenCapacity);
         UserData.SaveProblemReported += ShowSaveProblem;
@@ -168,6 +171,8 @@ public sealed class LogoManager : Component
                 gm.Version = version;
                 gm.DebugEnable = debugEnable;
                 gm.ModEnable = enableMod;
+                // The edition switch is a setting (off as shipped): it shows the cloud rows and the feedback button.
+                gm.ChinaVersion = chinaVersion || (settings?.ChinaVersion ?? false);
             })) yield break;
         yield return Wait.Seconds(FirstLogoTime);
         if (!Guard("logo sequence", () =>

@@ -63,7 +63,7 @@ public static class IdentityServices
     /// <summary>The backend's current user; none until the account layer provides one.</summary>
     public static Func<IIdentityUser?> CurrentUser
     {
-        get => _currentUser ?? (static () => null);
+        get => _currentUser ?? (static () => BackendIdentityUser.Current());
         set => _currentUser = value;
     }
 

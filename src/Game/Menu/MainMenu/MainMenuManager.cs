@@ -45,7 +45,20 @@ public sealed class MainMenuManager : Component
         TitleEN?.SetActive(latin);
         TitleCN?.SetActive(!latin);
 
-        if (gm.ChinaVersion) Bind(btnService, Global.Scene_Service);
+        if (gm.ChinaVersion)
+        {
+            Bind(btnService, Global.Scene_Service);
+            if (btnService?.GameObject.GetComponentInChildren<Text>() is { } caption) caption.Content = Local.GetUILocal(UIText.Feedback);
+            // Six entries in the frame made for five: closer together, a little lower each.
+            int row = 0;
+            foreach (var entry in new[] { btnStart, btnContinue, btnSetting, btnCollection, btnRingMaker, btnService })
+            {
+                if (entry is null) { row++; continue; }
+                var rt = RectTransform.Of(entry.GameObject);
+                rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, 165 - 112 * row++);
+                rt.SizeDelta = new Vector2(rt.SizeDelta.X, 92);
+            }
+        }
         else btnService?.GameObject.SetActive(false);
 
         var castle = gm.GameProcess.LastShowBossCastle;

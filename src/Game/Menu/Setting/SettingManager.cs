@@ -7,7 +7,7 @@ namespace V1.Script.Menu;
 /// and is saved to "/main2.sv"; back reloads the 21 text tables in the chosen language, rebuilds the
 /// keyword tables and returns to the main menu.
 /// </summary>
-public sealed class SettingManager : Component
+public sealed partial class SettingManager : Component
 {
     public const int MinVolume = 0;
     public const int MaxVolume = 10;
@@ -87,6 +87,7 @@ public sealed class SettingManager : Component
             btnDelete.Interactable = AppServices.IsWebAddress(url);
         }
         btnBack?.OnClick.AddListener(back);
+        initCloud();
     }
 
     private void Bind(Button? button, Action action) => button?.OnClick.AddListener(() => { if (!_reloading) action(); });

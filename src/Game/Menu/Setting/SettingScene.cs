@@ -50,6 +50,24 @@ public static class SettingScene
         m.btnDelete = MenuText.Button(canvas, "BtnAccount", Local.GetUILocal(UIText.AccountPage), Centre, new Vector2(-250, -370), new Vector2(420, 96));
         m.btnBack = MenuText.Button(canvas, "BtnBack", Local.GetUILocal(UIText.BackMainMenu), Centre, new Vector2(250, -370), new Vector2(420, 96));
 
+        // The cloud rows take the language row's place: the edition that shows them hides that row.
+        GameObject Cloud(string name, UIText caption, float x, out Button button, out Text info)
+        {
+            var go = SceneUi.Child(canvas, name);
+            SceneUi.Place(go, Centre, Vector2.Zero, new Vector2(1040, 200));
+            button = MenuText.Button(go, "Btn" + name, Local.GetUILocal(caption), Centre, new Vector2(x, -235), new Vector2(320, 84));
+            info = SceneUi.Label(go, "Info", "", 24, TextAnchor.MiddleCenter, SceneUi.Ink);
+            info.Wrap = true;
+            SceneUi.Place(info.GameObject, Centre, new Vector2(x * 0.75f, -300), new Vector2(500, 44));
+            return go;
+        }
+        m.uploadObj = Cloud("Upload", UIText.CloudUpload, -350, out m.btnUpload!, out m.uploadInfo!);
+        m.downloadObj = Cloud("Download", UIText.CloudDownload, 350, out m.btnDownload!, out m.downloadInfo!);
+        m.btnAccountLogin = MenuText.Button(canvas, "BtnAccountLogin", Local.GetUILocal(UIText.AccountSignIn), Centre, new Vector2(0, -235), new Vector2(320, 84));
+        m.uploadObj.SetActive(false);
+        m.downloadObj.SetActive(false);
+        m.btnAccountLogin.GameObject.SetActive(false);
+
         // The controller goes on last, so its references are set when it wakes.
         var holder = new GameObject("SettingManager");
         holder.AddComponent(m);
