@@ -36,8 +36,8 @@ public sealed class AccountFakeTests : IDisposable
         Assert.Null(_f.Menu.Game.ZemUserID);
 
         _f.Click(m.btnLogin!);
-        // HasCard true but an empty card number: identity registration, which this build leaves to the main menu.
-        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+        // HasCard true but an empty card number: identity registration.
+        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_RegisterCard);
         Assert.Equal("u1", _f.Menu.Game.ZemUserID);
         Assert.DoesNotContain(_f.Fake!.Requests, r => r.PathAndQuery.Contains("classes/Record"));
     }
@@ -188,7 +188,8 @@ public sealed class AccountFakeTests : IDisposable
         m.tbUsername!.Value = "a@b.c";
         m.tbpassword!.Value = "pw";
         m.login();
-        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_MainMenu);
+        // A user with a card is restored, then goes on to the age check.
+        _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_CheckAge);
 
         var result = m.Restored ?? throw new Xunit.Sdk.XunitException("no restore ran");
         Assert.Equal(localProgress, File.ReadAllText(Path.Combine(result.BackupFolder, "main3.sv")));
