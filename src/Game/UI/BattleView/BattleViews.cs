@@ -76,6 +76,9 @@ public static class BattleViews
                 break;
             case DmgShowScript:
                 break; // the number's digits are the interface's
+            case GroundBuffShowScript show:
+                AddSprite(show.GameObject, PictureKey(show), CellSize, OrderCellBuff + 1, alpha: 0f);
+                break; // it fades itself
             default:
                 if (!IsEffect(c)) break;
                 if (MovesItself(c))
@@ -101,7 +104,7 @@ public static class BattleViews
         c is EffectBase || (TemplateOf(c) is { } t && t.Path.StartsWith("Effect/", StringComparison.Ordinal));
 
     /// <summary>Effects that fly, fade or grow by their own tweens; the view only gives them a picture.</summary>
-    private static bool MovesItself(Component c) => c is BulletEffectScript or EnemyBulletEffectScript or BloodBulletEffectScript
+    private static bool MovesItself(Component c) => c is IFlyingEffect or BulletEffectScript or EnemyBulletEffectScript or BloodBulletEffectScript
         or ShadowBallEffectScript or BloodBallEffectScript or FireBallEffectScript or BladeWaveEffectScript
         or AttackUpEffectScript or AttackDownEffectScript or HpChangeEffectScript;
 
