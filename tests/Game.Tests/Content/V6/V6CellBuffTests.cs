@@ -161,3 +161,39 @@ public class V6CellBuffTests : IDisposable
         Assert.IsType<MountainScript>(b.Battle.GroundBuffs.Single(g => g.BattlePos == Cell));
     }
 }
+
+/// <summary>A cell buff that counts the cell-buff changes its battle raises from its set-up on.</summary>
+[Template(Path)]
+public sealed class ListeningCellBuff : GroundBuffBase
+{
+    public const string Path = "Buff/GroundBuff/ListeningCellBuff";
+
+    [NotCopied] public int Heard;
+
+    public ListeningCellBuff() => buffKey = "ListeningCellBuff";
+
+    protected override void OnInit() => BATTLE_MANAGER.OnGroundBuffChange += (_, _, _) => Heard++;
+    protected override void OnRemove() { }
+    public override string GetName() => "";
+    public override string GetInfo() => "";
+    protected override bool OnActive(Action finishAction) => false;
+}
+
+[Collection("Global state")]
+public class V6CellBuffResumeTests : IDisposable
+{
+    public void Dispose() => Arena.ResetGlobals();
+
+    [Fact]
+    public void A_placed_cell_buff_raises_the_change_and_a_restored_one_does_not()
+    {
+        var a = V6Arena.Open(4648);
+        a.Battle.AddGroundBuff(Resources.Load<GroundBuffBase>(ListeningCellBuff.Path), new Vector2Int(1, 1), true, false);
+        Assert.Equal(1, ((ListeningCellBuff)a.Battle.GroundBuffs.Single()).Heard);
+
+        var b = a.Resumed(4649);
+        var restored = Assert.IsType<ListeningCellBuff>(Assert.Single(b.Battle.GroundBuffs));
+        Assert.Equal(0, restored.Heard);
+        Assert.Equal(new Vector2Int(1, 1), restored.BattlePos);
+    }
+}
