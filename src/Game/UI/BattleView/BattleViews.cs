@@ -142,6 +142,8 @@ public static class BattleViews
         ShadowBallEffectScript or BloodBallEffectScript or FireBallEffectScript => 0.6f,
         DeadWaveEffectScript or DisasterEffectScript => 1.6f,
         ThunderEffectScript => 1.2f,
+        FloodEffectScript => 3.2f,
+        FallenStarEffectScript or FantianSealEffectScript => 1.2f,
         _ => EffectSize,
     };
 
