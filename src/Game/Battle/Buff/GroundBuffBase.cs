@@ -84,8 +84,8 @@ public abstract partial class GroundBuffBase : BattlePiece
         }
         if (Resources.Has(V6Global.v6Path_GroundBuffShow))
         {
-            var show = World.Instantiate(V6Global.V6Pre_GroundBuffShow.GameObject, GameObject.Position, GameObject.Parent);
-            show.Destroy(1f);
+            var show = World.Instantiate(V6Global.V6Pre_GroundBuffShow, GameObject.Position, GameObject.Parent);
+            show.Init(this);
         }
         RenderAlpha = 0f;
         World.Tweens.Float(0f, 1f, 0.1f, a => RenderAlpha = a).SetDelay(0.5f).SetTarget(GameObject);

@@ -5,7 +5,7 @@ namespace V1.Script.Model.Battle;
 /// <summary>
 /// A short animation that flies from an origin to a target or plays at one of them: made from a
 /// template, started at once, and destroyed by itself when it has played. Effects are pictures; only
-/// the blade wave deals hits of its own.
+/// the blade wave and the V6 effects that take their attack (<c>IV6AttackEffect</c>) deal hits of their own.
 /// </summary>
 public abstract partial class EffectBase : Component
 {

@@ -108,7 +108,12 @@ public abstract partial class TeammateV6Base : TeammateBase
     }
 
     /// <summary>Hands the attack to an effect that deals the hits itself (FlowFire, MoKill, FallenStar).</summary>
-    protected virtual void SetUpAttackEffect(EffectBase effect, AttackModel attackModel) { }
+    protected virtual void SetUpAttackEffect(EffectBase effect, AttackModel attackModel)
+    {
+        if (effect is IV6AttackEffect hitting) hitting.Data = attackModel;
+    }
+
+    private static bool HitsOver(EffectBase effect) => !effect.Exists || effect is not IV6AttackEffect hitting || hitting.HitsDone;
 
     // Each attack keeps its targets, results and callback in this task's own frame.
     private IEnumerator V6AttackTask(AttackModifyModel modify, AttackModel attackModel, EnemyBase target,
@@ -128,15 +133,22 @@ public abstract partial class TeammateV6Base : TeammateBase
                 if (path is not null)
                 {
                     var template = GetAttackEffect(attackModel.AttackType);
+                    var hitting = new List<EffectBase>();
                     if (template is not null)
                         foreach (var enemy in targets)
                         {
                             var effect = World.Instantiate(template);
                             effect.Init(BATTLE_MANAGER, GameObject, enemy.GameObject, time);
-                            if (effectHits) SetUpAttackEffect(effect, attackModel);
+                            if (effectHits)
+                            {
+                                SetUpAttackEffect(effect, attackModel);
+                                hitting.Add(effect);
+                            }
                             effect.Run();
                         }
                     if (time > 0) yield return Wait.Seconds(time);
+                    // An effect that hits after its flight (or strikes cells one by one) finishes before the Minion reports.
+                    if (!hitting.All(HitsOver)) yield return Wait.Until(() => hitting.All(HitsOver));
                 }
                 if (effectHits) continue;
                 foreach (var enemy in targets)

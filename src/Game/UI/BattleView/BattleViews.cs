@@ -78,6 +78,9 @@ public static class BattleViews
                 break; // the number's digits are the interface's
             case Component v3 when V3Views.Attach(v3):
                 break;
+            case GroundBuffShowScript show:
+                AddSprite(show.GameObject, PictureKey(show), CellSize, OrderCellBuff + 1, alpha: 0f);
+                break; // it fades itself
             default:
                 if (!IsEffect(c)) break;
                 if (MovesItself(c))
@@ -103,7 +106,7 @@ public static class BattleViews
         c is EffectBase || (TemplateOf(c) is { } t && t.Path.StartsWith("Effect/", StringComparison.Ordinal));
 
     /// <summary>Effects that fly, fade or grow by their own tweens; the view only gives them a picture.</summary>
-    private static bool MovesItself(Component c) => c is BulletEffectScript or EnemyBulletEffectScript or BloodBulletEffectScript
+    private static bool MovesItself(Component c) => c is IFlyingEffect or BulletEffectScript or EnemyBulletEffectScript or BloodBulletEffectScript
         or ShadowBallEffectScript or BloodBallEffectScript or FireBallEffectScript or BladeWaveEffectScript
         or AttackUpEffectScript or AttackDownEffectScript or HpChangeEffectScript;
 
@@ -141,6 +144,8 @@ public static class BattleViews
         ShadowBallEffectScript or BloodBallEffectScript or FireBallEffectScript => 0.6f,
         DeadWaveEffectScript or DisasterEffectScript => 1.6f,
         ThunderEffectScript => 1.2f,
+        FloodEffectScript => 3.2f,
+        FallenStarEffectScript or FantianSealEffectScript => 1.2f,
         _ => EffectSize,
     };
 

@@ -124,7 +124,7 @@ public class KiTests
     [InlineData(AttackTypeEnum.V6MoKill, 0.5, 0)]
     [InlineData(AttackTypeEnum.V6FallenStar, 1.0, 0)]
     [InlineData((AttackTypeEnum)650, 0.0, 1)]
-    public void Each_type_waits_its_effect_time_and_the_effect_types_leave_the_hits_to_their_effect(AttackTypeEnum type, double seconds, int baseHits)
+    public void Each_type_waits_its_effect_time_and_the_effect_types_strike_through_their_effect(AttackTypeEnum type, double seconds, int baseHits)
     {
         var t = V3V6.AtFirstTurn(607, speed: 0);
         var minion = t.Place(V3V6.Template<KiMinion>());
@@ -137,7 +137,9 @@ public class KiTests
         minion.AttackTarget(Model(minion, type, 2), target, r => { got = r; doneAt = t.World.Time.Time; }, true);
         Assert.True(t.RunUntil(() => got is not null, 3));
 
-        Assert.Equal(baseHits, hits);
+        // The effect types strike through their effect (the target at least) and report no results of their own.
+        if (baseHits == 0) Assert.True(hits >= 1);
+        else Assert.Equal(baseHits, hits);
         Assert.Equal(baseHits, got!.Count);
         Assert.InRange(doneAt - start, seconds - 0.001, seconds + Arena.Frame + 0.001);
     }

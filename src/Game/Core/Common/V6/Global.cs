@@ -22,38 +22,38 @@ public static class Global
     public const float V6Time_FallenStar = 1.0f;
 
     public const string v6Path_EvilPoison = "Effect/EvilPoisonEffect";
-    private static EffectBase? v6Pre_EvilPoison;
-    public static EffectBase V6Pre_EvilPoison => TemplateCache.Get(ref v6Pre_EvilPoison, v6Path_EvilPoison);
+    private static EvilPoisonEffectScript? v6Pre_EvilPoison;
+    public static EvilPoisonEffectScript V6Pre_EvilPoison => TemplateCache.Get(ref v6Pre_EvilPoison, v6Path_EvilPoison);
 
     public const string v6Path_StringSharp = "Effect/StringSharpEffect";
-    private static EffectBase? v6Pre_StringSharp;
-    public static EffectBase V6Pre_StringSharp => TemplateCache.Get(ref v6Pre_StringSharp, v6Path_StringSharp);
+    private static StringSharpEffectScript? v6Pre_StringSharp;
+    public static StringSharpEffectScript V6Pre_StringSharp => TemplateCache.Get(ref v6Pre_StringSharp, v6Path_StringSharp);
 
     public const string v6Path_FlowFire = "Effect/FlowFireEffect";
-    private static EffectBase? v6Pre_FlowFire;
-    public static EffectBase V6Pre_FlowFire => TemplateCache.Get(ref v6Pre_FlowFire, v6Path_FlowFire);
+    private static FlowFireEffectScript? v6Pre_FlowFire;
+    public static FlowFireEffectScript V6Pre_FlowFire => TemplateCache.Get(ref v6Pre_FlowFire, v6Path_FlowFire);
 
     public const string v6Path_WindSnake = "Effect/WindSnakeEffect";
-    private static EffectBase? v6Pre_WindSnake;
-    public static EffectBase V6Pre_WindSnake => TemplateCache.Get(ref v6Pre_WindSnake, v6Path_WindSnake);
+    private static WindSnakeEffectScript? v6Pre_WindSnake;
+    public static WindSnakeEffectScript V6Pre_WindSnake => TemplateCache.Get(ref v6Pre_WindSnake, v6Path_WindSnake);
 
     public const string v6Path_MoKill = "Effect/MoKillEffect";
-    private static EffectBase? v6Pre_MoKill;
-    public static EffectBase V6Pre_MoKill => TemplateCache.Get(ref v6Pre_MoKill, v6Path_MoKill);
+    private static MoKillEffectScript? v6Pre_MoKill;
+    public static MoKillEffectScript V6Pre_MoKill => TemplateCache.Get(ref v6Pre_MoKill, v6Path_MoKill);
 
     public const string v6Path_FallenStar = "Effect/FallenStarEffect";
-    private static EffectBase? v6Pre_FallenStar;
-    public static EffectBase V6Pre_FallenStar => TemplateCache.Get(ref v6Pre_FallenStar, v6Path_FallenStar);
+    private static FallenStarEffectScript? v6Pre_FallenStar;
+    public static FallenStarEffectScript V6Pre_FallenStar => TemplateCache.Get(ref v6Pre_FallenStar, v6Path_FallenStar);
 
     /// <summary>The Ki pips over a V6 Minion.</summary>
     public const string v6path_ki = "Life/Component/StatusQI";
-    private static Component? v6Pre_Ki;
-    public static Component V6Pre_Ki => TemplateCache.Get(ref v6Pre_Ki, v6path_ki);
+    private static StatusQIScript? v6Pre_Ki;
+    public static StatusQIScript V6Pre_Ki => TemplateCache.Get(ref v6Pre_Ki, v6path_ki);
 
     /// <summary>The arrival effect of a cell buff.</summary>
     public const string v6Path_GroundBuffShow = "Effect/GroundBuff/GroundBuffShow";
-    private static Component? v6Pre_GroundBuffShow;
-    public static Component V6Pre_GroundBuffShow => TemplateCache.Get(ref v6Pre_GroundBuffShow, v6Path_GroundBuffShow);
+    private static GroundBuffShowScript? v6Pre_GroundBuffShow;
+    public static GroundBuffShowScript V6Pre_GroundBuffShow => TemplateCache.Get(ref v6Pre_GroundBuffShow, v6Path_GroundBuffShow);
 
     /// <summary>The effect template a V6 attack type plays, with its time; none for 607 to 699.</summary>
     public static (string? Path, float Time) AttackEffect(AttackTypeEnum type) => type switch
