@@ -35,7 +35,18 @@ public sealed class GameObject
     public GameObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            World?.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    private string _tag = World.Untagged;
 
     /// <summary>The world the object lives in; null for templates and destroyed objects.</summary>
     public World? World { get; internal set; }

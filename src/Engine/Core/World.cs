@@ -87,6 +87,7 @@ public sealed partial class World
             go.World = this;
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
+            if (go.Tag != Untagged) Retag(go, Untagged, go.Tag);
         }
         if (root.Parent is null) _roots.Add(root);
         InvalidateDraw();
@@ -145,8 +146,43 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The tag of an object that has none.</summary>
+    public const string Untagged = "Untagged";
+
+    // Live objects of this world by tag (untagged ones left out), so a lookup finds its one object
+    // without walking the tree; several (or the untagged) still take the walk, which gives tree order.
+    private readonly Dictionary<string, HashSet<GameObject>> _tagged = new(StringComparer.Ordinal);
+
+    internal void Retag(GameObject go, string from, string to)
+    {
+        if (from != Untagged && _tagged.TryGetValue(from, out var old)) old.Remove(go);
+        if (to == Untagged) return;
+        if (!_tagged.TryGetValue(to, out var set)) _tagged[to] = set = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        set.Add(go);
+    }
+
     /// <summary>Live objects with the tag, in tree order.</summary>
-    public IEnumerable<GameObject> FindAllWithTag(string tag) => WithTag(_roots.ToArray(), tag);
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        if (tag != Untagged)
+        {
+            if (!_tagged.TryGetValue(tag, out var set) || set.Count == 0) return [];
+            if (set.Count == 1)
+            {
+                foreach (var only in set) return InTree(only) ? [only] : [];
+            }
+        }
+        return WithTag(_roots.ToArray(), tag);
+    }
+
+    /// <summary>Whether the object hangs from one of this world's roots (what the tree walk would reach).</summary>
+    private bool InTree(GameObject go)
+    {
+        if (go.IsDestroyed || go.World != this) return false;
+        var top = go;
+        while (top.Parent is { } p) top = p;
+        return _roots.Contains(top);
+    }
 
     private static IEnumerable<GameObject> WithTag(GameObject[] roots, string tag)
     {
@@ -199,7 +235,11 @@ public sealed partial class World
         _roots.Remove(go);
         go.MarkDestroyedTree();
         InvalidateDraw();
-        foreach (var d in tree) d.World = null;
+        foreach (var d in tree)
+        {
+            if (d.Tag != Untagged && d.World == this) Retag(d, d.Tag, Untagged);
+            d.World = null;
+        }
         _componentsDirty = true;
     }
 
