@@ -81,6 +81,66 @@ public class FrameWorkTests
         Assert.Equal(["start", "update", "late", "update", "late", "update", "late"], ticker.Calls);
     }
 
+    private sealed class Waker : Component
+    {
+        public List<string>? Log;
+        public Action? OnUpdate;
+        protected internal override void Start() => Log!.Add(GameObject.Name + ":start");
+        protected internal override void Update()
+        {
+            Log!.Add(GameObject.Name + ":update");
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void An_inactive_component_woken_in_a_frame_starts_where_its_place_in_the_update_order_says()
+    {
+        // a, b, c, d joined in that order; b and d wait inactive. c wakes b (passed already: next frame)
+        // and d (still ahead: this frame), a later pass finds both in their places.
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)));
+        var w = host.World;
+        var log = new List<string>();
+        Waker Make(string name, bool active)
+        {
+            var go = w.CreateObject(name);
+            go.SetActive(active);
+            var k = go.AddComponent<Waker>();
+            k.Log = log;
+            return k;
+        }
+        var a = Make("a", true);
+        var b = Make("b", false);
+        var c = Make("c", true);
+        var d = Make("d", false);
+        host.Step(2);
+        log.Clear();
+        c.OnUpdate = () => { b.GameObject.SetActive(true); d.GameObject.SetActive(true); };
+        host.Step();
+        Assert.Equal(["a:update", "c:update", "d:start", "d:update"], log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["a:update", "b:start", "b:update", "c:update", "d:update"], log);
+
+        // Woken between frames and put to sleep again before the next: it never starts.
+        var e = Make("e", false);
+        host.Step();
+        e.GameObject.SetActive(true);
+        e.GameObject.SetActive(false);
+        log.Clear();
+        host.Step();
+        Assert.DoesNotContain("e:start", log);
+        e.Enabled = false;
+        e.GameObject.SetActive(true);
+        host.Step();
+        Assert.DoesNotContain("e:start", log);
+        e.Enabled = true;
+        log.Clear();
+        host.Step();
+        Assert.Equal(["a:update", "b:update", "c:update", "d:update", "e:start", "e:update"], log);
+    }
+
     private sealed class Witness : Component
     {
         public List<string>? Log;
