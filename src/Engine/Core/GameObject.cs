@@ -102,9 +102,15 @@ public sealed class GameObject
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         bool wasActive = ActiveInHierarchy;
-        Vector3 worldPos = Position;
-        Vector3 worldScale = LossyScale;
-        float worldRot = RotationZ;
+        // The world transform is only needed to keep it (fresh copies of templates never do).
+        Vector3 worldPos = default, worldScale = default;
+        float worldRot = 0;
+        if (worldPositionStays)
+        {
+            worldPos = Position;
+            worldScale = LossyScale;
+            worldRot = RotationZ;
+        }
         var oldParent = _parent;
         oldParent?._children.Remove(this);
         World?.RootChanged(this, isRoot: parent is null);
