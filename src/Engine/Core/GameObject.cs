@@ -112,6 +112,7 @@ public sealed class GameObject
             worldRot = RotationZ;
         }
         var oldParent = _parent;
+        (World ?? parent?.World)?.CanvasTreeChanged();
         oldParent?._children.Remove(this);
         World?.RootChanged(this, isRoot: parent is null);
         _parent = parent;
@@ -307,6 +308,7 @@ public sealed class GameObject
         ComponentList.Add(component);
         if (World is not null && !IsDestroyed)
         {
+            if (component is UICanvas) World.CanvasTreeChanged();
             if (World.IsDrawComponent(component)) World.InvalidateDraw();
             if (World.IsLayoutComponent(component)) World.MarkLayoutDirty(this);
             World.RegisterComponent(component);

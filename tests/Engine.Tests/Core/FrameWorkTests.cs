@@ -141,6 +141,40 @@ public class FrameWorkTests
         Assert.Equal(["a:update", "b:update", "c:update", "d:update", "e:start", "e:update"], log);
     }
 
+    [Fact]
+    public void A_canvas_follows_the_screen_only_while_it_is_a_root_and_picks_that_up_when_moved_or_covered()
+    {
+        var world = new World(new SplitMixRandom(3));
+        world.Screen.SetSize(1000, 500);
+        var outer = world.CreateObject("outer");
+        outer.AddComponent<UICanvas>();
+        var inner = world.CreateObject("inner", outer);
+        inner.AddComponent<UICanvas>();
+        var innerRect = RectTransform.Of(inner);
+        innerRect.SizeDelta = new Vector2(10, 10);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(10, 10), innerRect.SizeDelta); // nested: laid out as a plain rect
+
+        inner.SetParent(null);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(1000, 500), innerRect.SizeDelta); // a root now: it covers the screen
+        world.Screen.SetSize(800, 600);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(800, 600), innerRect.SizeDelta);
+
+        // A canvas added above it makes it nested again: the screen no longer drives it.
+        var cover = world.CreateObject("cover");
+        inner.SetParent(cover);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(800, 600), innerRect.SizeDelta); // under a plain object it is still a root
+        cover.AddComponent<UICanvas>();
+        innerRect.SizeDelta = new Vector2(10, 10);
+        world.Screen.SetSize(640, 480);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(10, 10), innerRect.SizeDelta);
+        Assert.Equal(new Vector2(640, 480), RectTransform.Of(cover).SizeDelta);
+    }
+
     private sealed class Witness : Component
     {
         public List<string>? Log;

@@ -41,6 +41,20 @@ public class UICanvas : Component
 
     public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<UICanvas>() is null;
 
+    private int _rootVersion = -1;
+    private bool _isRoot;
+
+    /// <summary><see cref="IsRootCanvas"/>, looked up again only when the world's tree version moved.</summary>
+    internal bool IsRootCanvasAt(int treeVersion)
+    {
+        if (_rootVersion != treeVersion)
+        {
+            _isRoot = IsRootCanvas;
+            _rootVersion = treeVersion;
+        }
+        return _isRoot;
+    }
+
     public UICanvas RootCanvas
     {
         get
