@@ -45,6 +45,11 @@ public abstract class Component
     internal long CreatedFrame;
     internal bool EnabledNotified;
 
+    // Place in the world's update list (join order), and whether it waits outside it, unstarted and inactive.
+    internal long JoinOrder;
+    internal bool Dormant;
+    internal bool VisitThisPass;
+
     /// <summary>What the layout pass does with this component (set when it is attached to an object).</summary>
 
     protected internal virtual void Awake() { }
@@ -83,6 +88,7 @@ public abstract class Component
     internal void NotifyActivation(bool active)
     {
         if (!IsLive || !Awoken) return;
+        if (active && Dormant) GameObject.World!.Wake(this);
         if (active && !EnabledNotified) { EnabledNotified = true; OnEnable(); }
         else if (!active && EnabledNotified) { EnabledNotified = false; OnDisable(); }
     }

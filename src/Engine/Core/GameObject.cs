@@ -35,7 +35,18 @@ public sealed class GameObject
     public GameObject(string name = "GameObject") => Name = name;
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            World?.Retag(this, _tag, value);
+            _tag = value;
+        }
+    }
+
+    private string _tag = World.Untagged;
 
     /// <summary>The world the object lives in; null for templates and destroyed objects.</summary>
     public World? World { get; internal set; }
@@ -91,10 +102,17 @@ public sealed class GameObject
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         bool wasActive = ActiveInHierarchy;
-        Vector3 worldPos = Position;
-        Vector3 worldScale = LossyScale;
-        float worldRot = RotationZ;
+        // The world transform is only needed to keep it (fresh copies of templates never do).
+        Vector3 worldPos = default, worldScale = default;
+        float worldRot = 0;
+        if (worldPositionStays)
+        {
+            worldPos = Position;
+            worldScale = LossyScale;
+            worldRot = RotationZ;
+        }
         var oldParent = _parent;
+        (World ?? parent?.World)?.CanvasTreeChanged();
         oldParent?._children.Remove(this);
         World?.RootChanged(this, isRoot: parent is null);
         _parent = parent;
@@ -290,6 +308,7 @@ public sealed class GameObject
         ComponentList.Add(component);
         if (World is not null && !IsDestroyed)
         {
+            if (component is UICanvas) World.CanvasTreeChanged();
             if (World.IsDrawComponent(component)) World.InvalidateDraw();
             if (World.IsLayoutComponent(component)) World.MarkLayoutDirty(this);
             World.RegisterComponent(component);

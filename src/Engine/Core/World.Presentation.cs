@@ -154,9 +154,17 @@ public sealed partial class World
         {
             var c = _canvases[i];
             if (!c.Exists || c.GameObject.World != this) { _canvases.RemoveAt(i); continue; }
+            // Nested canvases never need driving; whether one is nested is kept until the tree changes.
+            if (!c.IsRootCanvasAt(_canvasTreeVersion)) continue;
             if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this)) MarkLayoutDirty(c.GameObject);
         }
     }
+
+    // Bumped whenever an object changes parent or a canvas joins an object, the only ways a canvas can
+    // become nested or stop being so (a canvas above one goes only with the whole branch).
+    private int _canvasTreeVersion;
+
+    internal void CanvasTreeChanged() => _canvasTreeVersion++;
 
     // Layout groups, fitters and layout elements keep their settings in public fields: a change is seen by
     // comparing them with what the last pass used.

@@ -11,7 +11,14 @@ public sealed partial class World
     // Components that still need their Start or override Update or LateUpdate, in the order they joined.
     // Once started, one that overrides neither leaves: calling the empty base methods would do nothing.
     // If it overrides WantsUpdate it moves to _pollers, whose answer still decides the host's time jumps.
-    private readonly List<Component> _components = new();
+    private List<Component> _components = new();
+    private List<Component> _componentsNext = new();
+    // Components that have not started and are inactive leave _components ("dormant") instead of being
+    // asked every frame; activation brings them back here, in join order, until the pass has placed them.
+    private readonly List<Component> _woken = new();
+    private long _joinSequence;
+    // Join order of the component the update pass is at; below every order outside the pass.
+    private long _passOrder = long.MinValue;
     private readonly List<Component> _pollers = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
@@ -61,6 +68,7 @@ public sealed partial class World
         get
         {
             foreach (var c in _components) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
+            foreach (var c in _woken) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
             foreach (var c in _pollers) if (c.WantsUpdate && c.IsActiveAndEnabled) return true;
             return _newComponents.Count > 0;
         }
@@ -87,6 +95,7 @@ public sealed partial class World
             go.World = this;
             go.SceneName = persistent ? null : sceneName;
             go.IsPersistent = persistent;
+            if (go.Tag != Untagged) Retag(go, Untagged, go.Tag);
         }
         if (root.Parent is null) _roots.Add(root);
         InvalidateDraw();
@@ -145,8 +154,43 @@ public sealed partial class World
         }
     }
 
+    /// <summary>The tag of an object that has none.</summary>
+    public const string Untagged = "Untagged";
+
+    // Live objects of this world by tag (untagged ones left out), so a lookup finds its one object
+    // without walking the tree; several (or the untagged) still take the walk, which gives tree order.
+    private readonly Dictionary<string, HashSet<GameObject>> _tagged = new(StringComparer.Ordinal);
+
+    internal void Retag(GameObject go, string from, string to)
+    {
+        if (from != Untagged && _tagged.TryGetValue(from, out var old)) old.Remove(go);
+        if (to == Untagged) return;
+        if (!_tagged.TryGetValue(to, out var set)) _tagged[to] = set = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        set.Add(go);
+    }
+
     /// <summary>Live objects with the tag, in tree order.</summary>
-    public IEnumerable<GameObject> FindAllWithTag(string tag) => WithTag(_roots.ToArray(), tag);
+    public IEnumerable<GameObject> FindAllWithTag(string tag)
+    {
+        if (tag != Untagged)
+        {
+            if (!_tagged.TryGetValue(tag, out var set) || set.Count == 0) return [];
+            if (set.Count == 1)
+            {
+                foreach (var only in set) return InTree(only) ? [only] : [];
+            }
+        }
+        return WithTag(_roots.ToArray(), tag);
+    }
+
+    /// <summary>Whether the object hangs from one of this world's roots (what the tree walk would reach).</summary>
+    private bool InTree(GameObject go)
+    {
+        if (go.IsDestroyed || go.World != this) return false;
+        var top = go;
+        while (top.Parent is { } p) top = p;
+        return _roots.Contains(top);
+    }
 
     private static IEnumerable<GameObject> WithTag(GameObject[] roots, string tag)
     {
@@ -199,7 +243,11 @@ public sealed partial class World
         _roots.Remove(go);
         go.MarkDestroyedTree();
         InvalidateDraw();
-        foreach (var d in tree) d.World = null;
+        foreach (var d in tree)
+        {
+            if (d.Tag != Untagged && d.World == this) Retag(d, d.Tag, Untagged);
+            d.World = null;
+        }
         _componentsDirty = true;
     }
 
@@ -294,36 +342,90 @@ public sealed partial class World
             {
                 var c = _newComponents[i];
                 if (c.CreatedFrame >= frame) continue;
-                if (!c.IsDestroyed) _components.Add(c);
+                if (!c.IsDestroyed) { c.JoinOrder = ++_joinSequence; _components.Add(c); }
                 _newComponents.RemoveAt(i--);
             }
         }
-        // Start and Update callbacks cannot touch this list (new components wait in _newComponents,
-        // destroys only mark it dirty), so it is compacted in place as finished components leave.
-        int count = _components.Count, write = 0;
-        for (int i = 0; i < count; i++)
+        // Start and Update callbacks cannot touch this list (new components wait in _newComponents, woken
+        // ones in _woken, destroys only mark it dirty), so the pass copies what stays into the spare list.
+        var source = _components;
+        var kept = _componentsNext;
+        kept.Clear();
+        for (int i = 0; i < source.Count; i++)
         {
-            var c = _components[i];
-            if (c.Started)
-            {
-                // A started component that does not want its update has nothing to run, active or not.
-                if (c.WantsUpdate && c.IsActiveAndEnabled && c.GameObject.World == this) SafeCall(c, static x => x.Update());
-            }
-            else if (c.IsActiveAndEnabled && c.GameObject.World == this)
-            {
-                c.Started = true;
-                SafeCall(c, static x => x.Start());
-                if (!c.OverridesUpdate)
-                {
-                    if (c.OverridesWantsUpdate) _pollers.Add(c);
-                    continue;
-                }
-                if (c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.Update());
-            }
-            if (write != i) _components[write] = c;
-            write++;
+            var c = source[i];
+            if (_woken.Count > 0) PlaceWoken(c.JoinOrder, kept);
+            _passOrder = c.JoinOrder;
+            if (Visit(c)) kept.Add(c);
         }
-        if (write < count) _components.RemoveRange(write, count - write);
+        if (_woken.Count > 0) PlaceWoken(long.MaxValue, kept);
+        _passOrder = long.MinValue;
+        _componentsNext = source;
+        _components = kept;
+        source.Clear();
+    }
+
+    /// <summary>Start or Update for one component of the pass; false when it leaves the list.</summary>
+    private bool Visit(Component c)
+    {
+        if (c.Started)
+        {
+            // A started component that does not want its update has nothing to run, active or not.
+            if (c.WantsUpdate && c.IsActiveAndEnabled && c.GameObject.World == this) SafeCall(c, static x => x.Update());
+            return true;
+        }
+        if (!c.IsActiveAndEnabled)
+        {
+            // Nothing to do until it is activated (or destroyed): it waits outside the list.
+            c.Dormant = true;
+            return false;
+        }
+        if (c.GameObject.World != this) return true;
+        c.Started = true;
+        SafeCall(c, static x => x.Start());
+        if (!c.OverridesUpdate)
+        {
+            if (c.OverridesWantsUpdate) _pollers.Add(c);
+            return false;
+        }
+        if (c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.Update());
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the woken components that joined before <paramref name="before"/> back in the pass: those woken
+    /// before the pass reached their place are visited now (the pass would have found them active), the others
+    /// only take their place for the next frame, as they would have been passed over in this one.
+    /// </summary>
+    private void PlaceWoken(long before, List<Component> kept)
+    {
+        while (_woken.Count > 0 && _woken[0].JoinOrder < before)
+        {
+            var c = _woken[0];
+            _woken.RemoveAt(0);
+            if (c.Dormant) continue;
+            if (!c.VisitThisPass)
+            {
+                int at = kept.Count;
+                while (at > 0 && kept[at - 1].JoinOrder > c.JoinOrder) at--;
+                kept.Insert(at, c);
+                continue;
+            }
+            long order = _passOrder;
+            _passOrder = c.JoinOrder;
+            if (Visit(c)) kept.Add(c);
+            _passOrder = order;
+        }
+    }
+
+    /// <summary>A dormant component became active and enabled: it rejoins the update list at its place.</summary>
+    internal void Wake(Component c)
+    {
+        c.Dormant = false;
+        c.VisitThisPass = c.JoinOrder > _passOrder;
+        int at = _woken.Count;
+        while (at > 0 && _woken[at - 1].JoinOrder > c.JoinOrder) at--;
+        _woken.Insert(at, c);
     }
 
     private void RunLateUpdate()

@@ -81,6 +81,100 @@ public class FrameWorkTests
         Assert.Equal(["start", "update", "late", "update", "late", "update", "late"], ticker.Calls);
     }
 
+    private sealed class Waker : Component
+    {
+        public List<string>? Log;
+        public Action? OnUpdate;
+        protected internal override void Start() => Log!.Add(GameObject.Name + ":start");
+        protected internal override void Update()
+        {
+            Log!.Add(GameObject.Name + ":update");
+            OnUpdate?.Invoke();
+            OnUpdate = null;
+        }
+    }
+
+    [Fact]
+    public void An_inactive_component_woken_in_a_frame_starts_where_its_place_in_the_update_order_says()
+    {
+        // a, b, c, d joined in that order; b and d wait inactive. c wakes b (passed already: next frame)
+        // and d (still ahead: this frame), a later pass finds both in their places.
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)));
+        var w = host.World;
+        var log = new List<string>();
+        Waker Make(string name, bool active)
+        {
+            var go = w.CreateObject(name);
+            go.SetActive(active);
+            var k = go.AddComponent<Waker>();
+            k.Log = log;
+            return k;
+        }
+        var a = Make("a", true);
+        var b = Make("b", false);
+        var c = Make("c", true);
+        var d = Make("d", false);
+        host.Step(2);
+        log.Clear();
+        c.OnUpdate = () => { b.GameObject.SetActive(true); d.GameObject.SetActive(true); };
+        host.Step();
+        Assert.Equal(["a:update", "c:update", "d:start", "d:update"], log);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["a:update", "b:start", "b:update", "c:update", "d:update"], log);
+
+        // Woken between frames and put to sleep again before the next: it never starts.
+        var e = Make("e", false);
+        host.Step();
+        e.GameObject.SetActive(true);
+        e.GameObject.SetActive(false);
+        log.Clear();
+        host.Step();
+        Assert.DoesNotContain("e:start", log);
+        e.Enabled = false;
+        e.GameObject.SetActive(true);
+        host.Step();
+        Assert.DoesNotContain("e:start", log);
+        e.Enabled = true;
+        log.Clear();
+        host.Step();
+        Assert.Equal(["a:update", "b:update", "c:update", "d:update", "e:start", "e:update"], log);
+    }
+
+    [Fact]
+    public void A_canvas_follows_the_screen_only_while_it_is_a_root_and_picks_that_up_when_moved_or_covered()
+    {
+        var world = new World(new SplitMixRandom(3));
+        world.Screen.SetSize(1000, 500);
+        var outer = world.CreateObject("outer");
+        outer.AddComponent<UICanvas>();
+        var inner = world.CreateObject("inner", outer);
+        inner.AddComponent<UICanvas>();
+        var innerRect = RectTransform.Of(inner);
+        innerRect.SizeDelta = new Vector2(10, 10);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(10, 10), innerRect.SizeDelta); // nested: laid out as a plain rect
+
+        inner.SetParent(null);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(1000, 500), innerRect.SizeDelta); // a root now: it covers the screen
+        world.Screen.SetSize(800, 600);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(800, 600), innerRect.SizeDelta);
+
+        // A canvas added above it makes it nested again: the screen no longer drives it.
+        var cover = world.CreateObject("cover");
+        inner.SetParent(cover);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(800, 600), innerRect.SizeDelta); // under a plain object it is still a root
+        cover.AddComponent<UICanvas>();
+        innerRect.SizeDelta = new Vector2(10, 10);
+        world.Screen.SetSize(640, 480);
+        world.UpdateLayout();
+        Assert.Equal(new Vector2(10, 10), innerRect.SizeDelta);
+        Assert.Equal(new Vector2(640, 480), RectTransform.Of(cover).SizeDelta);
+    }
+
     private sealed class Witness : Component
     {
         public List<string>? Log;

@@ -137,6 +137,39 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void Tag_lookups_follow_retags_copies_moves_and_destroys_and_keep_tree_order()
+    {
+        var w = NewWorld();
+        var a = w.CreateObject("a");
+        var b = w.CreateObject("b");
+        var c = w.CreateObject("c", a);
+        Assert.Empty(w.FindAllWithTag("T"));
+
+        b.Tag = "T";
+        c.Tag = "T";
+        Assert.Equal(new[] { c, b }, w.FindAllWithTag("T")); // tree order: a's subtree first
+        b.Tag = "Other";
+        Assert.Equal(new[] { c }, w.FindAllWithTag("T"));
+        Assert.Same(b, w.FindWithTag("Other"));
+        a.SetActive(false); // inactive objects are found too
+        Assert.Same(c, w.FindWithTag("T"));
+
+        // An object built outside the world and brought in under a live parent is found with its tag.
+        var loose = new GameObject("loose") { Tag = "Loose" };
+        Assert.Null(w.FindWithTag("Loose"));
+        loose.SetParent(b);
+        Assert.Same(loose, w.FindWithTag("Loose"));
+        var copy = w.Instantiate(loose, b);
+        Assert.Equal(new[] { loose, copy }, w.FindAllWithTag("Loose"));
+
+        a.DestroyImmediate();
+        Assert.Empty(w.FindAllWithTag("T"));
+        b.DestroyImmediate();
+        Assert.Null(w.FindWithTag("Loose"));
+        Assert.Null(w.FindWithTag("Other"));
+    }
+
+    [Fact]
     public void Exceptions_in_hooks_are_logged_and_do_not_stop_the_frame()
     {
         var w = NewWorld();

@@ -41,6 +41,20 @@ public class UICanvas : Component
 
     public bool IsRootCanvas => GameObject.Parent?.GetComponentInParent<UICanvas>() is null;
 
+    private int _rootVersion = -1;
+    private bool _isRoot;
+
+    /// <summary><see cref="IsRootCanvas"/>, looked up again only when the world's tree version moved.</summary>
+    internal bool IsRootCanvasAt(int treeVersion)
+    {
+        if (_rootVersion != treeVersion)
+        {
+            _isRoot = IsRootCanvas;
+            _rootVersion = treeVersion;
+        }
+        return _isRoot;
+    }
+
     public UICanvas RootCanvas
     {
         get
@@ -135,10 +149,19 @@ public class CanvasScaler : Component
     public static float ScaleWithScreenSize(Vector2 screen, Vector2 reference, float match)
     {
         if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
+        // Asked every frame for every root canvas with the same screen: the last answer is kept.
+        var last = _lastScale;
+        if (last is not null && last.Screen == screen && last.Reference == reference && last.Match == match) return last.Scale;
         float logW = MathF.Log(screen.X / reference.X);
         float logH = MathF.Log(screen.Y / reference.Y);
-        return MathF.Exp(logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
+        float scale = MathF.Exp(logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
+        _lastScale = new ScaleAnswer(screen, reference, match, scale);
+        return scale;
     }
+
+    private sealed record ScaleAnswer(Vector2 Screen, Vector2 Reference, float Match, float Scale);
+
+    private static ScaleAnswer? _lastScale;
 }
 
 /// <summary>Fades, disables and hides from the pointer a whole subtree.</summary>

@@ -81,9 +81,15 @@ public static class CardKit
         if (content is null) return null;
         if (content.GameObject?.GetComponent<SpriteRenderer>()?.Sprite is { } sprite) return sprite.Key;
         if (content.GameObject?.TemplatePath is { } path) return TemplateHints.PictureKey(path);
-        var attr = content.GetType().GetCustomAttribute<TemplateAttribute>(false);
-        return attr is null || !Resources.Has(attr.Path) ? null : TemplateHints.PictureKey(attr.Path);
+        string? declared = DeclaredTemplate(content.GetType());
+        return declared is null || !Resources.Has(declared) ? null : TemplateHints.PictureKey(declared);
     }
+
+    // Attribute reads are slow and a type's attribute never changes: one read per class.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string?> TemplateOfType = new();
+
+    private static string? DeclaredTemplate(Type type) =>
+        TemplateOfType.GetOrAdd(type, static t => t.GetCustomAttribute<TemplateAttribute>(false)?.Path);
 
     public static Sprite? PictureOf(Component? content) => PictureKeyOf(content) is { } key ? new Sprite(key, 64, 64) : null;
 

@@ -79,11 +79,10 @@ public sealed class RanksScript : Component
     {
         if (WaitDestory) return;
         string? source;
-        Sprite? picture;
-        if (lifeSource is not null) (source, picture) = (lifeSource.LifeInstanceKey, CardKit.PictureOf(lifeSource as Component));
-        else if (itemSource is not null) (source, picture) = (itemSource.ItemInstanceKey, CardKit.PictureOf(itemSource as Component));
-        else if (buffSource is not null) (source, picture) = (buffSource.BuffInstanceKey, CardKit.PictureOf(buffSource));
-        else if (render is not null && !string.IsNullOrEmpty(key)) (source, picture) = (key, render);
+        if (lifeSource is not null) source = lifeSource.LifeInstanceKey;
+        else if (itemSource is not null) source = itemSource.ItemInstanceKey;
+        else if (buffSource is not null) source = buffSource.BuffInstanceKey;
+        else if (render is not null && !string.IsNullOrEmpty(key)) source = key;
         else return;
         if (string.IsNullOrEmpty(source)) return;
 
@@ -91,7 +90,11 @@ public sealed class RanksScript : Component
         else
         {
             dmgDict[source] = dmgIncrease;
-            spriteDict[source] = picture;
+            // The picture is looked up once, when the source first deals damage.
+            spriteDict[source] = lifeSource is not null ? CardKit.PictureOf(lifeSource as Component)
+                : itemSource is not null ? CardKit.PictureOf(itemSource as Component)
+                : buffSource is not null ? CardKit.PictureOf(buffSource)
+                : render;
             _order.Add(source);
         }
         foreach (var row in currentRank)
@@ -101,6 +104,28 @@ public sealed class RanksScript : Component
     /// <summary>The keys by total damage, highest first; equal totals in the order they first appeared.</summary>
     public List<string> Ranking() =>
         _order.Select((k, i) => (k, i)).OrderByDescending(p => dmgDict[p.k]).ThenBy(p => p.i).Select(p => p.k).ToList();
+
+    private readonly string?[] _top = new string?[Places];
+
+    /// <summary>The first places of <see cref="Ranking"/> into <paramref name="top"/> without sorting everything; returns how many.</summary>
+    private int TopPlaces(string?[] top)
+    {
+        int count = 0;
+        var totals = new int[top.Length];
+        foreach (var key in _order)
+        {
+            int total = dmgDict[key];
+            // A later source passes an earlier one only with more damage: ties keep the first-seen order.
+            int at = count;
+            while (at > 0 && total > totals[at - 1]) at--;
+            if (at >= top.Length) continue;
+            for (int j = Math.Min(count, top.Length - 1); j > at; j--) { top[j] = top[j - 1]; totals[j] = totals[j - 1]; }
+            top[at] = key;
+            totals[at] = total;
+            if (count < top.Length) count++;
+        }
+        return count;
+    }
 
     private IEnumerator Refresh()
     {
@@ -115,11 +140,12 @@ public sealed class RanksScript : Component
     /// <summary>Puts the current top three in their places: a kept source gets its total, another one a new row.</summary>
     public void ShowTop()
     {
-        var top = Ranking().Take(Places).ToList();
+        int count = TopPlaces(_top);
+        if (count == 0) return;
         var prefab = rankPrefab ?? Resources.Load<RankScript>(RankScript.Path);
-        for (int i = 0; i < top.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            string key = top[i];
+            string key = _top[i]!;
             var row = currentRank[i];
             if (row is { Exists: true } && row.RankInstanceKey == key)
             {
