@@ -21,7 +21,6 @@ public abstract class StandInMinion : TeammateV3AttackBase
     protected override int OnCheckAction(Step step) => -1;
 }
 
-public sealed class ShimmerScript : StandInMinion;
 public sealed class CrystalElementScript : StandInMinion;
 public sealed class DestroyerScript : StandInMinion;
 public sealed class LightningRazorScript : StandInMinion;
@@ -47,6 +46,9 @@ public sealed class HellEmblemScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
 public sealed class GhostCameraScript : StandInTreasure;
 public sealed class SuperconductorScript : StandInTreasure;
+public sealed class BestThiefScript : StandInTreasure;
+public sealed class EnergyGearScript : StandInTreasure;
+public sealed class SmellySocksScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource
