@@ -71,3 +71,13 @@ public static class V3Arena
 
     public static T Counter<T>(string path) where T : StatusCounterBase => Resources.Load<T>(path);
 }
+
+public static class V3Minion
+{
+    /// <summary>The template path a content class declares.</summary>
+    public static string PathOf<T>() where T : Component =>
+        ((TemplateAttribute)Attribute.GetCustomAttribute(typeof(T), typeof(TemplateAttribute))!).Path;
+
+    /// <summary>A Minion made from its shipped template and put on the cell.</summary>
+    public static T Put<T>(this Arena a, int x, int y) where T : TeammateBase => a.Add<T>(PathOf<T>(), x, y);
+}
