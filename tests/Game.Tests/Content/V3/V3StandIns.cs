@@ -81,3 +81,12 @@ public static class V3Minion
     /// <summary>A Minion made from its shipped template and put on the cell.</summary>
     public static T Put<T>(this Arena a, int x, int y) where T : TeammateBase => a.Add<T>(PathOf<T>(), x, y);
 }
+
+/// <summary>The world's generator with every float range drawn at its low end (no random start delay of an action).</summary>
+public sealed class NoDelay(IRandomSource inner) : IRandomSource
+{
+    public float Value() => inner.Value();
+    public int Range(int min, int maxExclusive) => inner.Range(min, maxExclusive);
+    public float Range(float min, float max) => min;
+    public string NewGuid() => inner.NewGuid();
+}
