@@ -126,8 +126,13 @@ public sealed class Arena
 
     /// <summary>Every registered Minion template of the base game: the quality pools and the level lives.</summary>
     public static IEnumerable<string> MinionPaths() => Resources.Paths
-        .Where(p => p.StartsWith("Life/Teammate/", StringComparison.Ordinal) || p.StartsWith(Global.Path_Teammate_Level + "/", StringComparison.Ordinal))
+        .Where(p => p.StartsWith("Life/Teammate/", StringComparison.Ordinal) || p.StartsWith("Life/V3Teammate/", StringComparison.Ordinal)
+            || p.StartsWith(Global.Path_Teammate_Level + "/", StringComparison.Ordinal))
         .Where(p => Resources.TryLoad<TeammateBase>(p) is not null);
+
+    /// <summary>The boss whose pools hold the Minion template at <paramref name="path"/> (the level lives: the first boss).</summary>
+    public static ProcessText BossOf(string path) =>
+        path.StartsWith("Life/V3Teammate/", StringComparison.Ordinal) ? ProcessText.BossNameFrankenstein : ProcessText.BossNameDefualt;
 
     /// <summary>Every registered Treasure template of the game's pools (level, boss and endless pools; no test fixture).</summary>
     public static IEnumerable<string> TreasurePaths() => GamePaths<MagicItemBase>("Item/");

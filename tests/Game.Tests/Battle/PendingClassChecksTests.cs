@@ -8,11 +8,10 @@ public sealed class PendingClassChecksTests
     public static TheoryData<string> Pending() => new(PendingClassChecks.All);
 
     [Fact]
-    public void The_list_names_the_chick_and_the_second_bosss_classes_its_buffs_and_counters_look_for()
+    public void The_list_names_the_second_bosss_classes_its_content_looks_for()
     {
-        Assert.Equal("ChickScript", PendingClassChecks.All[0]);
         Assert.Contains(PendingClassChecks.Superconductor, PendingClassChecks.All);
-        Assert.Contains(PendingClassChecks.Shimmer, PendingClassChecks.All);
+        Assert.Contains(PendingClassChecks.BestThief, PendingClassChecks.All);
         Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }
 
@@ -29,6 +28,6 @@ public sealed class PendingClassChecksTests
     public void A_name_check_of_an_unlisted_class_is_refused()
     {
         Assert.Throws<ArgumentException>(() => PendingClassChecks.Is(new object(), "GoblinTechScript"));
-        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.Chick));
+        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.BestThief));
     }
 }

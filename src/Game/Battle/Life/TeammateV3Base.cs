@@ -143,7 +143,8 @@ public abstract partial class TeammateV3Base : TeammateBase
         if (attackFinish is not null) innerAttackFinish = attackFinish;
         if (!IsV3AttackType(attackModel.AttackType))
         {
-            base.AttackTarget(attackModel, target, results => handleAttackFinish(results, attackFinish), playDefaultWound);
+            // An attack made without a callback reports to nobody, so it never passes the hold rule either.
+            base.AttackTarget(attackModel, target, attackFinish is null ? null : results => handleAttackFinish(results, attackFinish), playDefaultWound);
             return;
         }
         if (target is null)

@@ -158,7 +158,7 @@ public sealed partial class BattleManager
     private void checkResultAchievement(bool win)
     {
         if (TeammateList.Any(t => t is SlimScript && t.Damage >= 100)) Report(AchievementEnum.SlimKing);
-        if (TeammateList.Any(t => PendingClassChecks.Is(t, PendingClassChecks.Chick) && t.Damage >= 40)) Report(AchievementEnum.HolidayGifts);
+        if (TeammateList.Any(t => t is ChickScript && t.Damage >= 40)) Report(AchievementEnum.HolidayGifts);
         int rings = MagicRingList.Count;
         if (!win)
         {

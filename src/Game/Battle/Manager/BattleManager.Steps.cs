@@ -37,6 +37,13 @@ public sealed partial class BattleManager
             case Step.Result:
                 return;
             case Step.EnemyCheck:
+                // A hit that reports to nobody may kill while the check waits for its deaths: check again
+                // before moving on, so no step after a check sees a dead Adventurer listed.
+                if (battleChessManager.EnemyList.Any(e => e.IsDead))
+                {
+                    StepEvent(Step.EnemyCheck);
+                    return;
+                }
                 next = StepList[PrevStep].NextStep;
                 break;
             default:

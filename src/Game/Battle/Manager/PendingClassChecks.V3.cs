@@ -3,7 +3,6 @@ namespace V1.Script.Battle;
 // The second boss's Minions and Treasures that its buffs, counters and effects count or look for.
 public static partial class PendingClassChecks
 {
-    public const string Shimmer = "ShimmerScript";
     public const string CrystalElement = "CrystalElementScript";
     public const string Destroyer = "DestroyerScript";
     public const string LightningRazor = "LightningRazorScript";
@@ -20,11 +19,15 @@ public static partial class PendingClassChecks
     public const string SpreadFear = "SpreadFearScript";
     public const string GhostCamera = "GhostCameraScript";
     public const string Superconductor = "SuperconductorScript";
+    public const string BestThief = "BestThiefScript";
+    public const string EnergyGear = "EnergyGearScript";
+    public const string SmellySocks = "SmellySocksScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
-        Shimmer, CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
+        CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
         CrystalSkull, EnergyBooster, CrystalCell, IronFist, Brainstorm, HellEmblem, SpreadFear, GhostCamera, Superconductor,
+        BestThief, EnergyGear, SmellySocks,
     ];
 }

@@ -7,10 +7,7 @@ namespace V1.Script.Battle;
 /// </summary>
 public static partial class PendingClassChecks
 {
-    /// <summary>The chick of the "holiday gifts" achievement.</summary>
-    public const string Chick = "ChickScript";
-
-    public static readonly IReadOnlyList<string> All = [Chick, .. V3Classes];
+    public static readonly IReadOnlyList<string> All = [.. V3Classes];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
     public static bool Is(object item, string className)

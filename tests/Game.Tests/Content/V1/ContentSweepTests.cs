@@ -129,7 +129,7 @@ public sealed class ContentSweepTests : IDisposable
     [MemberData(nameof(Minions))]
     public void A_saved_battle_brings_it_back_with_its_damage_round_and_tag(string path)
     {
-        var a = new Arena(31);
+        var a = new Arena(31, boss: Arena.BossOf(path));
         a.Add(CompanionFor(path), 0, 1);
         var minion = a.Add(path, 0, 0);
         minion.Damage = 7;
@@ -140,7 +140,7 @@ public sealed class ContentSweepTests : IDisposable
         Assert.NotNull(a.Saved);
 
         using var log = Log.Capture();
-        var b = new Arena(32, a.Saved, clear: false);
+        var b = new Arena(32, a.Saved, clear: false, boss: Arena.BossOf(path));
         var back = Assert.Single(b.Battle.TeammateList, t => t.LifeKey == minion.LifeKey);
         Assert.Equal(minion.GetType(), back.GetType());
         Assert.Equal((7, minion.Round, 2), (back.Damage, back.Round, back.LifeTag));

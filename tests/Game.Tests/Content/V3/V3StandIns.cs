@@ -21,7 +21,6 @@ public abstract class StandInMinion : TeammateV3AttackBase
     protected override int OnCheckAction(Step step) => -1;
 }
 
-public sealed class ShimmerScript : StandInMinion;
 public sealed class CrystalElementScript : StandInMinion;
 public sealed class DestroyerScript : StandInMinion;
 public sealed class LightningRazorScript : StandInMinion;
@@ -47,6 +46,9 @@ public sealed class HellEmblemScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
 public sealed class GhostCameraScript : StandInTreasure;
 public sealed class SuperconductorScript : StandInTreasure;
+public sealed class BestThiefScript : StandInTreasure;
+public sealed class EnergyGearScript : StandInTreasure;
+public sealed class SmellySocksScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource
@@ -68,4 +70,23 @@ public static class V3Arena
     }
 
     public static T Counter<T>(string path) where T : StatusCounterBase => Resources.Load<T>(path);
+}
+
+public static class V3Minion
+{
+    /// <summary>The template path a content class declares.</summary>
+    public static string PathOf<T>() where T : Component =>
+        ((TemplateAttribute)Attribute.GetCustomAttribute(typeof(T), typeof(TemplateAttribute))!).Path;
+
+    /// <summary>A Minion made from its shipped template and put on the cell.</summary>
+    public static T Put<T>(this Arena a, int x, int y) where T : TeammateBase => a.Add<T>(PathOf<T>(), x, y);
+}
+
+/// <summary>The world's generator with every float range drawn at its low end (no random start delay of an action).</summary>
+public sealed class NoDelay(IRandomSource inner) : IRandomSource
+{
+    public float Value() => inner.Value();
+    public int Range(int min, int maxExclusive) => inner.Range(min, maxExclusive);
+    public float Range(float min, float max) => min;
+    public string NewGuid() => inner.NewGuid();
 }

@@ -44,7 +44,7 @@ public class BuffEnergyScript : BuffBase
     public (int Pulses, int Damage) TurnPlan()
     {
         var battle = BATTLE_MANAGER;
-        int shimmers = V3Content.Operable(battle, PendingClassChecks.Shimmer);
+        int shimmers = battle.TeammateList.Count(t => t is ShimmerScript && t.Exists && t.CanOperate());
         int pulses = 1 + shimmers + 2 * V3Content.Operable(battle, PendingClassChecks.CrystalElement);
         int damage = 1;
         int destroyers = V3Content.Operable(battle, PendingClassChecks.Destroyer);
