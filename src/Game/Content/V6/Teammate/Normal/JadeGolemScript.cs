@@ -12,8 +12,8 @@ public class JadeGolemScript : TeammateV6CDBase
     public override string GetName() => Local.GetV6ChessLocal(V6ChessText.JadeGolem);
     public override string GetInfo()
     {
-        // A template shows its count from the battle in the scene, and "x" outside a battle.
-        var battle = (BattleManager?)BATTLE_MANAGER ?? World?.FindAll<BattleManager>().FirstOrDefault();
+        // A live golem counts from its battle or the one in its scene; a template or a golem outside a battle shows "x".
+        var battle = !IsLive ? null : (BattleManager?)BATTLE_MANAGER ?? World.FindAll<BattleManager>().FirstOrDefault();
         object count = battle is null ? "x" : battle.CheckLifeGeneratedTimes(LifeKey);
         return string.Format(Local.GetV6ChessLocal(V6ChessText.JadeGolemInfo), count);
     }

@@ -12,10 +12,9 @@ public class StandGhostScript : TeammateV6AttackBase
     public override string GetName() => Local.GetV6ChessLocal(V6ChessText.StandGhost);
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.StandGhostInfo);
 
-    // Runs while the board still holds the leaving ghost's cell.
+    // The leaving ghost keeps its cell until this ran; a benched one stands off the board, so none is beside it.
     protected override float OnTeammateRemove()
     {
-        if (!OnChessBoard) return 0f;
         var left = new Vector2Int(BattlePos.x - 1, BattlePos.y);
         var copied = BATTLE_MANAGER.TeammateList.FirstOrDefault(t =>
             t != this && t.Exists && t.CanOperate() && t.BattlePos == left && t.Qulity == ChessQulity.Rare);
