@@ -351,15 +351,52 @@ public sealed class V6NormalMinionTests : IDisposable
     }
 
     [Fact]
-    public void Jade_golem_takes_the_made_count_as_its_damage_and_its_template_shows_x()
+    public void Jade_golem_takes_the_count_of_golems_made_as_its_damage_and_its_template_shows_x()
     {
         Assert.Contains("x", Resources.Load<JadeGolemScript>(Normal + "JadeGolemScript").GetInfo());
         var a = Boss3(19);
         var golem = Add<JadeGolemScript>(a, 0, 0);
+        Add<JadeGolemScript>(a, 1, 0);
+        Add<JadeGolemScript>(a, 2, 0);
+        int made = a.Battle.CheckLifeGeneratedTimes(golem.LifeKey);
+        Assert.True(made >= 3);
         golem.Round = 0;
         a.Act(golem, Step.TeamAfter);
-        int made = a.Battle.CheckLifeGeneratedTimes(golem.LifeKey);
-        Assert.Equal(made > 0 ? made : 1, golem.Damage);
+        Assert.Equal(made, golem.Damage);
+        Assert.Contains(made.ToString(), golem.GetInfo());
+    }
+
+    [Theory]
+    [InlineData("SeaBoyScript", "SeaBuffScript")]
+    [InlineData("StoneBoyScript", "MountainScript")]
+    public void Sea_and_stone_boys_lay_their_cell_buff_on_their_own_cell(string minion, string cell)
+    {
+        var a = Boss3(21);
+        var boy = a.Add(Normal + minion, 3, 1);
+        boy.Round = 0;
+        Assert.Equal(1, a.Act(boy, Step.TeamAfter));
+        var buff = Assert.Single(a.Battle.GroundBuffs, g => g.Exists);
+        Assert.Equal((cell, new Vector2Int(3, 1)), (buff.GetType().Name, buff.BattlePos));
+    }
+
+    [Fact]
+    public void Golden_rice_gives_ki_to_the_first_three_operable_minions_and_its_forced_run_reports_at_once()
+    {
+        var a = Boss3(22);
+        var benched = Add<BoxistScript>(a, 4, 4);
+        a.SitOut(benched);
+        var rice = Add<GoldenRiceScript>(a, 0, 0);
+        var first = Add<BoxistScript>(a, 1, 0);
+        var second = Add<BoxistScript>(a, 2, 0);
+        var fourth = Add<BoxistScript>(a, 3, 0);
+        rice.Round = 0;
+        Assert.Equal(1, a.Act(rice, Step.TeamAfter));
+        Assert.Equal((0, 1, 1, 1, 0), (benched.Ki, rice.Ki, first.Ki, second.Ki, fourth.Ki));
+
+        ILife? reported = null;
+        rice.ForceRunAction(m => reported = m);
+        Assert.Same(rice, reported);
+        Assert.Equal(2, first.Ki);
     }
 
     [Fact]
