@@ -32,6 +32,11 @@ public sealed class GhostKnifeScript : NamedMinion;
 public sealed class ShadowLoongScript : NamedMinion;
 public sealed class BlackStatueScript : NamedMinion;
 public sealed class NanmuKingScript : NamedMinion;
+public sealed class SunBreakerScript : NamedMinion
+{
+    public int Forced;
+    public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
+}
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>
 public abstract class NamedTreasure : MagicItemBase
@@ -60,6 +65,8 @@ public sealed class BlazePoisonScript : NamedTreasure;
 public sealed class SmallFairyLandScript : NamedTreasure;
 public sealed class HolyFarmerPotScript : NamedTreasure;
 public sealed class GoldenCudgelScript : NamedTreasure;
+public sealed class SwordEdgeScript : NamedTreasure;
+public sealed class SoulLightScript : NamedTreasure;
 
 public static class V6Arena
 {

@@ -11,6 +11,7 @@ public static class V6PendingClasses
     public const string ShadowLoong = "ShadowLoongScript";
     public const string BlackStatue = "BlackStatueScript";
     public const string NanmuKing = "NanmuKingScript";
+    public const string SunBreaker = "SunBreakerScript";
 
     // Treasures
     public const string Damask = "DamaskScript";
@@ -24,11 +25,14 @@ public static class V6PendingClasses
     public const string SmallFairyLand = "SmallFairyLandScript";
     public const string HolyFarmerPot = "HolyFarmerPotScript";
     public const string GoldenCudgel = "GoldenCudgelScript";
+    public const string SwordEdge = "SwordEdgeScript";
+    public const string SoulLight = "SoulLightScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing,
+        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker,
         Damask, StarAtlas, Jinx, HellFlower, MagicSword, BuriedWood, BuringQin, BlazePoison, SmallFairyLand, HolyFarmerPot, GoldenCudgel,
+        SwordEdge, SoulLight,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>

@@ -8,6 +8,7 @@
 [Template(YuanHit, Hints = "Effect yuan glow gold")]
 [Template(MoKillSmallHit, Hints = "Effect slash dark")]
 [Template(FallenStarExplo, Hints = "Effect star explosion")]
+[Template(DevilGhostLight, Hints = "Effect ghost soul light pale")]
 public sealed class V6HitEffectScript : EffectBase
 {
     public const string FlowFireHit = "Effect/V6Hit/FlowFireHit";
@@ -16,6 +17,7 @@ public sealed class V6HitEffectScript : EffectBase
     public const string YuanHit = "Effect/V6Hit/YuanHit";
     public const string MoKillSmallHit = "Effect/V6Hit/MoKillSmallHit";
     public const string FallenStarExplo = "Effect/V6Hit/FallenStarExplo";
+    public const string DevilGhostLight = "Effect/V6Hit/DevilGhostLight";
 
     [Serialized] private float lifeTime = 1f;
 

@@ -1,0 +1,60 @@
+namespace V6.Script.Model.Life;
+
+/// <summary>
+/// The shared moves of the third boss's Minions: the step attack with flags or another damage,
+/// line and block tests on the board, Ki gifts and leaving.
+/// </summary>
+public static class V6Minions
+{
+    /// <summary>
+    /// The step attack at the main target for the Minion's type: <paramref name="damage"/> (default
+    /// damage plus Ki), the flags <paramref name="flags"/> sets; reports at the end of the frame it completed in.
+    /// </summary>
+    public static void V6Attack(this TeammateV6Base self, Action<ILife>? finish, Action<AttackModel>? flags = null, int? damage = null)
+    {
+        var target = self.GetMainTarget(self.AttackType);
+        var model = self.NewAttack(damage ?? self.V6Damage, self.AttackType);
+        flags?.Invoke(model);
+        self.AttackTarget(model, target, _ => self.runFinish(0, finish), true);
+    }
+
+    /// <summary>A skill attack of <paramref name="damage"/> and <paramref name="type"/> at the main target for that type; reports when it completed.</summary>
+    public static void StrikeThen(this TeammateBase self, AttackTypeEnum type, int damage, Action then) =>
+        self.AttackTarget(self.NewAttack(damage, type), self.GetMainTarget(type), _ => then(), true);
+
+    /// <summary>Whether two cells share a column or a row.</summary>
+    public static bool InLine(Vector2Int one, Vector2Int other) => one.x == other.x || one.y == other.y;
+
+    /// <summary>Whether a cell is in the 3 x 3 block around this piece's cell.</summary>
+    public static bool Around(this ChessBase self, Vector2Int cell) => self.BATTLE_MANAGER.CheckNearBy(self.BattlePos, cell);
+
+    /// <summary>The live Adventurers on the board in this piece's 3 x 3 block, in list order.</summary>
+    public static List<EnemyBase> AdventurersAround(this ChessBase self) =>
+        self.BATTLE_MANAGER.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard && self.Around(e.BattlePos)).ToList();
+
+    /// <summary>The operable Minions on the board in this piece's 3 x 3 block, itself included, in list order.</summary>
+    public static List<TeammateBase> OperableAround(this ChessBase self) =>
+        self.BATTLE_MANAGER.TeammateList.Where(t => t.Exists && t.CanOperate() && self.Around(t.BattlePos)).ToList();
+
+    /// <summary>Ki for a Minion when it is one of the third boss's (others have none).</summary>
+    public static void GiveKi(TeammateBase mate, int ki)
+    {
+        if (mate is TeammateV6Base v6) v6.SetKi(ki);
+    }
+
+    /// <summary>A uniformly random template of the loaded pool of <paramref name="qulity"/>; none from an empty pool.</summary>
+    public static TeammateBase? RandomOfPool(this Component self, ChessQulity qulity)
+    {
+        var data = GameManager.Instance.TeammateData;
+        var pool = (qulity switch
+        {
+            ChessQulity.Normal => data?.NormalChess,
+            ChessQulity.Rare => data?.RareChess,
+            ChessQulity.Epic => data?.EpicChess,
+            ChessQulity.Legendary => data?.LegendaryChess,
+            _ => null,
+        })?.Where(t => t is not null).ToList();
+        if (pool is null || pool.Count == 0) return null;
+        return pool[self.World.Random.Range(0, pool.Count)];
+    }
+}
