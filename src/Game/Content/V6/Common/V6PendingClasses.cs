@@ -11,6 +11,21 @@ public static class V6PendingClasses
     public const string ShadowLoong = "ShadowLoongScript";
     public const string BlackStatue = "BlackStatueScript";
     public const string NanmuKing = "NanmuKingScript";
+    public const string WoodChild = "WoodChildScript";
+    public const string MoSprite = "MoSpriteScript";
+    public const string JadeCarver = "JadeCarverScript";
+    public const string Swordsmith = "SwordsmithScript";
+    public const string RiceFarmer = "RiceFarmerScript";
+    public const string QinDevil = "QinDevilScript";
+    public const string TombBandsman = "TombBandsmanScript";
+    public const string Boxist = "BoxistScript";
+    public const string SiegeCrossbow = "SiegeCrossbowScript";
+    public const string SpiderWeb = "SpiderWebScript";
+    public const string TerraCottaWarriors = "TerraCottaWarriorsScript";
+    public const string TerraCottaGeneral = "TerraCottaGeneralScript";
+    public const string MountainPatrol = "MountainPatrolScript";
+    public const string CatfishSprite = "CatfishSpriteScript";
+    public const string TombGeneral = "TombGeneralScript";
 
     // Treasures
     public const string Damask = "DamaskScript";
@@ -28,6 +43,7 @@ public static class V6PendingClasses
     public static readonly IReadOnlyList<string> All =
     [
         FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing,
+        WoodChild, MoSprite, JadeCarver, Swordsmith, RiceFarmer, QinDevil, TombBandsman, Boxist, SiegeCrossbow, SpiderWeb, TerraCottaWarriors, TerraCottaGeneral, MountainPatrol, CatfishSprite, TombGeneral,
         Damask, StarAtlas, Jinx, HellFlower, MagicSword, BuriedWood, BuringQin, BlazePoison, SmallFairyLand, HolyFarmerPot, GoldenCudgel,
     ];
 

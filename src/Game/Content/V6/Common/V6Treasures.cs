@@ -1,0 +1,68 @@
+/// <summary>
+/// What the third boss's Treasures share: their pool folder, the Adventurer they pick, the Treasure
+/// hit with or without the attack events, and the echo hit that copies an attack.
+/// </summary>
+public static class V6Treasures
+{
+    public const string Pool = "Item/V6MagicItem/";
+
+    /// <summary>The first Adventurer of a fresh random order over the list that is alive, or none.</summary>
+    public static EnemyBase? RandomAliveAdventurer(this MagicItemBase self) =>
+        SystemHelper.RandomOrder(self.BATTLE_MANAGER.EnemyList, self.World.Random).FirstOrDefault(e => e is { Exists: true, IsDead: false });
+
+    public static IEnumerable<EnemyBase> AliveAdventurers(this BattleManager battle) =>
+        battle.EnemyList.Where(e => e is { Exists: true, IsDead: false });
+
+    /// <summary>
+    /// A Treasure hit; <paramref name="modify"/> first runs the attack events with no source, as the
+    /// Treasures that want the crit and flat bonuses do.
+    /// </summary>
+    public static void StrikeV6(this MagicItemBase self, EnemyBase target, int damage, AttackTypeEnum type, bool modify)
+    {
+        if (!target.Exists) return;
+        var model = self.TreasureAttack(damage, type);
+        if (modify) self.BATTLE_MANAGER.ModifyAttackModel(null!, target, ref model, target);
+        self.Hit(target, model, out _);
+    }
+
+    /// <summary>
+    /// One extra hit on the same Adventurer: a copy of <paramref name="attack"/> (sources included)
+    /// changed by <paramref name="change"/>, dealt with the given sources; it raises the single-hit
+    /// events again, so the handlers that make echoes must not match it.
+    /// </summary>
+    public static void Echo(this BattleManager battle, AttackModel attack, EnemyBase target, ILife? lifeSource, IItem? itemSource,
+        Action<AttackModel> change, bool modify = false)
+    {
+        if (!target.Exists) return;
+        var echo = attack.Copy();
+        change(echo);
+        if (modify) battle.ModifyAttackModel(null!, target, ref echo, target);
+        var result = new AttackResultModel();
+        battle.AttackTarget(ref result, echo, lifeSource, itemSource, null, target, true, null, "");
+    }
+
+    /// <summary>Whether the hit came from an object that carries a buff of class <typeparamref name="T"/>.</summary>
+    public static bool FromBuff<T>(this AttackModel attack) where T : BuffBase =>
+        attack.AttackSource is { } source && source.Exists && source.GetComponent<T>() is not null;
+
+    /// <summary>The operable Minions of the named (not yet built) class.</summary>
+    public static List<TeammateBase> OperableNamed(this MagicItemBase self, string className) =>
+        self.BATTLE_MANAGER.OperableNamed(className);
+}
+
+/// <summary>The battle buffs a countdown Treasure adds a moment into its step.</summary>
+public static class V6TreasureBuffs
+{
+    public const float BuffWait = 0.1f;
+    public const float FinishWait = 0.25f;
+
+    /// <summary>Adds <paramref name="rounds"/> of <paramref name="buff"/> after <see cref="BuffWait"/>.</summary>
+    public static void AddBuffSoon(this MagicItemBase self, BuffBase? buff, int rounds) =>
+        self.StartTask(AddLater(self, buff, rounds));
+
+    private static System.Collections.IEnumerator AddLater(MagicItemBase self, BuffBase? buff, int rounds)
+    {
+        yield return Wait.Seconds(BuffWait);
+        self.AddBuff(buff, rounds);
+    }
+}
