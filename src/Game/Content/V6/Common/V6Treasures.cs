@@ -1,3 +1,5 @@
+using V6Global = V6.Script.Common.Global;
+
 /// <summary>
 /// What the third boss's Treasures share: their pool folder, the Adventurer they pick, the Treasure
 /// hit with or without the attack events, and the echo hit that copies an attack.
@@ -64,5 +66,38 @@ public static class V6TreasureBuffs
     {
         yield return Wait.Seconds(BuffWait);
         self.AddBuff(buff, rounds);
+    }
+}
+
+/// <summary>The evil poison of 1 that Poison Claw and Swallow Dart send after a Minion's attack.</summary>
+public static class V6PoisonFollowUp
+{
+    /// <summary>Marks the follow-up hit (in <c>Tag2</c>) so it never calls another follow-up.</summary>
+    public const int Mark = 6011;
+
+    public static void ShowPoison(BattleManager battle, TeammateBase minion, EnemyBase target)
+    {
+        var effect = minion.World.Instantiate(V6Global.V6Pre_EvilPoison);
+        effect.Init(battle, minion.GameObject, target.GameObject, V6Global.V6Time_evilPoison);
+        effect.Run();
+    }
+
+    /// <summary>Waits for the poison's flight, then deals it as the Minion's own hit.</summary>
+    public static System.Collections.IEnumerator Strike(BattleManager battle, TeammateBase minion, EnemyBase target)
+    {
+        yield return Wait.Seconds(V6Global.V6Time_evilPoison);
+        if (!target.Exists || !minion.Exists) yield break;
+        var model = new AttackModel
+        {
+            Damage = 1,
+            AttackType = AttackTypeEnum.V6EvilPoison,
+            AttackSource = minion.GameObject,
+            TeammateSource = minion,
+            IsCombo = false,
+            Tag2 = Mark,
+        };
+        battle.ModifyAttackModel(null!, target, ref model, target);
+        var result = new AttackResultModel();
+        battle.AttackTarget(ref result, model, minion, null, null, target, true, null, "");
     }
 }
