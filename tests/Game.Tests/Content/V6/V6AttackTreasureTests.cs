@@ -301,6 +301,26 @@ public sealed class V6AttackTreasureTests : IDisposable
         Assert.All(bHits, h => Assert.Equal((AttackTypeEnum.V6EvilPoison, 1, false), (h.Model.AttackType, h.Damage, h.Model.IsCombo)));
     }
 
+    [Fact]
+    public void A_poison_in_flight_keeps_the_open_step_from_ending_until_it_lands()
+    {
+        var a = Open(7417);
+        Own(a, "PoisonClaw");
+        var demon = a.Put<PlainV6Minion>(0, 0, m => { m.Race = LifeTypeEnum.Demon; m.Type = AttackTypeEnum.PhysicalMelee; });
+        var target = a.Adventurer(2, 2, hp: 1000);
+        a.Battle.StepSubList.Add("open step");
+        var hits = Calls(a);
+        Deal(a, Model(demon, AttackTypeEnum.PhysicalMelee, 2), demon, target);
+        Assert.Equal(2, a.Battle.StepSubList.Count);
+        a.RunFor(0.2f);
+        Assert.Single(hits);
+        Assert.Equal(2, a.Battle.StepSubList.Count);
+        a.RunFor(0.2f);
+        Assert.Equal(2, hits.Count);
+        Assert.Equal(new[] { "open step" }, a.Battle.StepSubList.ToArray());
+        a.Battle.StepSubList.Clear();
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 1)]

@@ -82,11 +82,20 @@ public static class V6PoisonFollowUp
         effect.Run();
     }
 
-    /// <summary>Waits for the poison's flight, then deals it as the Minion's own hit.</summary>
-    public static System.Collections.IEnumerator Strike(BattleManager battle, TeammateBase minion, EnemyBase target)
+    /// <summary>
+    /// Waits for the poison's flight, then deals it as the Minion's own hit; the open step waits for it,
+    /// so a kill is cleared with the step's other dead.
+    /// </summary>
+    public static System.Collections.IEnumerator Strike(MagicItemBase self, TeammateBase minion, EnemyBase target)
     {
+        var battle = self.BATTLE_MANAGER;
+        var release = self.HoldStep();
         yield return Wait.Seconds(V6Global.V6Time_evilPoison);
-        if (!target.Exists || !minion.Exists) yield break;
+        if (!target.Exists || !minion.Exists)
+        {
+            release();
+            yield break;
+        }
         var model = new AttackModel
         {
             Damage = 1,
@@ -98,6 +107,7 @@ public static class V6PoisonFollowUp
         };
         battle.ModifyAttackModel(null!, target, ref model, target);
         var result = new AttackResultModel();
-        battle.AttackTarget(ref result, model, minion, null, null, target, true, null, "");
+        try { battle.AttackTarget(ref result, model, minion, null, null, target, true, null, ""); }
+        finally { release(); }
     }
 }

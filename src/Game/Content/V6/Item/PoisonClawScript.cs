@@ -15,7 +15,7 @@ public class PoisonClawScript : PoolEventTreasureBase
         if (attack.Tag2 == V6PoisonFollowUp.Mark) return;
         var battle = BATTLE_MANAGER;
         V6PoisonFollowUp.ShowPoison(battle, minion, target);
-        StartTask(V6PoisonFollowUp.Strike(battle, minion, target));
+        StartTask(V6PoisonFollowUp.Strike(this, minion, target));
         modify.ModifyDelay = Math.Max(modify.ModifyDelay, V6Global.V6Time_evilPoison);
     }
 

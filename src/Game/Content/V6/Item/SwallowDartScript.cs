@@ -17,7 +17,7 @@ public class SwallowDartScript : PoolEventTreasureBase
         for (int i = 0; i < Darts; i++)
         {
             V6PoisonFollowUp.ShowPoison(battle, minion, enemy);
-            StartTask(V6PoisonFollowUp.Strike(battle, minion, enemy));
+            StartTask(V6PoisonFollowUp.Strike(this, minion, enemy));
         }
         modify.ModifyDelay += V6Global.V6Time_evilPoison;
     }
