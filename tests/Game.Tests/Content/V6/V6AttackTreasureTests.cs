@@ -391,4 +391,37 @@ public sealed class V6AttackTreasureTests : IDisposable
         general.SetChessOut();
         Assert.False(a.Prepared(warrior, target, Model(warrior, AttackTypeEnum.PhysicalMelee, 2)).IsAoe);
     }
+
+    private static int Spread(Arena a, TeammateBase source, int tries)
+    {
+        var target = a.Battle.EnemyList[0];
+        return Enumerable.Range(0, tries).Count(_ => a.Prepared(source, target, Model(source, source.AttackType, 2)).IsAoe);
+    }
+
+    [Theory]
+    [InlineData(LifeTypeEnum.Undead, 0, 0, 0)]
+    [InlineData(LifeTypeEnum.Undead, 3, 100, 200)]
+    [InlineData(LifeTypeEnum.Undead, 14, 420, 600)]
+    [InlineData(LifeTypeEnum.Demon, 14, 0, 0)]
+    public void Bone_soup_spreads_undead_attacks_by_the_Minions_in_the_bag_up_to_ten_in_a_hundred_and_one(LifeTypeEnum race, int benched, int min, int max)
+    {
+        var a = Open(7418);
+        Own(a, "BoneSoup");
+        var source = a.Put<PlainV6Minion>(0, 0, m => m.Race = race);
+        for (int i = 0; i < benched; i++) a.Put<PlainV6Minion>(1, 0).SetChessOut();
+        a.Adventurer(2, 2);
+        // 5000 tries: 3 in 101 is about 149, 10 in 101 about 495.
+        Assert.InRange(Spread(a, source, 5000), min, max);
+    }
+
+    [Fact]
+    public void Inner_alchemy_spreads_half_the_attacks_of_mountain_patrols_and_catfish_sprites_only()
+    {
+        var a = Open(7419);
+        Own(a, "InnerAlchemy");
+        a.Adventurer(2, 2);
+        Assert.InRange(Spread(a, a.Put<MountainPatrolScript>(0, 0), 1000), 420, 580);
+        Assert.InRange(Spread(a, a.Put<CatfishSpriteScript>(1, 0), 1000), 420, 580);
+        Assert.Equal(0, Spread(a, a.Put<PlainV6Minion>(2, 0), 200));
+    }
 }
