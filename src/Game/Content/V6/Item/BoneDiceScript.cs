@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Bone Dice: every 14 rounds a roll of the die in refreshes.</summary>
-[Template(V6Treasures.Pool + nameof(BoneDiceScript), Hints = "Treasure Normal bone dice white six")]
+[Template(V6Treasures.Pool + nameof(BoneDiceScript), Hints = "Treasure Normal dice bone white six")]
 public class BoneDiceScript : PoolCountdownTreasureBase
 {
     public BoneDiceScript() : base(nameof(BoneDiceScript), 14) { }

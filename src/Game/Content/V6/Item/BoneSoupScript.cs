@@ -1,5 +1,5 @@
 /// <summary>Bone Soup: an Undead attack may strike every Adventurer, the more likely the more Minions wait in the bag.</summary>
-[Template(V6Treasures.Pool + nameof(BoneSoupScript), Hints = "Treasure Normal soup bone bowl steam")]
+[Template(V6Treasures.Pool + nameof(BoneSoupScript), Hints = "Treasure Normal cauldron soup bone steam")]
 public class BoneSoupScript : PoolEventTreasureBase
 {
     public BoneSoupScript() : base(nameof(BoneSoupScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Inner Alchemy: the attacks of Mountain Patrols and Catfish Sprites strike every Adventurer half of the time.</summary>
-[Template(V6Treasures.Pool + nameof(InnerAlchemyScript), Hints = "Treasure Normal pill gold alchemy furnace")]
+[Template(V6Treasures.Pool + nameof(InnerAlchemyScript), Hints = "Treasure Normal flask pill alchemy gold")]
 public class InnerAlchemyScript : PoolEventTreasureBase
 {
     public InnerAlchemyScript() : base(nameof(InnerAlchemyScript)) { }

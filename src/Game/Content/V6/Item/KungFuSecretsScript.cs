@@ -1,5 +1,5 @@
 /// <summary>Kung Fu Secrets: each round every Wood Child teaches the V6 Minions around it 1 Ki.</summary>
-[Template(V6Treasures.Pool + nameof(KungFuSecretsScript), Hints = "Treasure Normal scroll book kungfu fist")]
+[Template(V6Treasures.Pool + nameof(KungFuSecretsScript), Hints = "Treasure Normal book kungfu fist scroll")]
 public class KungFuSecretsScript : PoolCountdownTreasureBase
 {
     public KungFuSecretsScript() : base(nameof(KungFuSecretsScript), 1) { }

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Siege Kill: with more than 3 Mo Sprites, an Adventurer ringed by 4 of them takes its full HP.</summary>
-[Template(V6Treasures.Pool + nameof(SiegeKillScript), Hints = "Treasure Normal siege banner spears ring")]
+[Template(V6Treasures.Pool + nameof(SiegeKillScript), Hints = "Treasure Normal horn siege war banner")]
 public class SiegeKillScript : PoolCountdownTreasureBase
 {
     public const int Needed = 4;

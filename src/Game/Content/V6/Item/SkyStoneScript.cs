@@ -1,7 +1,7 @@
 using V6Global = V6.Script.Common.Global;
 
 /// <summary>Sky Stone: every 2 rounds a Mountain or a Sea on a free cell, of the kind the board holds more of.</summary>
-[Template(V6Treasures.Pool + nameof(SkyStoneScript), Hints = "Treasure Legendary stone sky rainbow glow")]
+[Template(V6Treasures.Pool + nameof(SkyStoneScript), Hints = "Treasure Legendary gem stone sky rainbow")]
 public class SkyStoneScript : PoolCountdownTreasureBase
 {
     [TemplateRef(V6Global.Path_GroundBuff + "MountainScript")] public MountainScript? mountainPrefab;

@@ -1,5 +1,5 @@
 /// <summary>White Silk: every hit of the Evil Sprite buff strikes once more.</summary>
-[Template(V6Treasures.Pool + nameof(WhiteSilkScript), Hints = "Treasure Normal silk white ribbon")]
+[Template(V6Treasures.Pool + nameof(WhiteSilkScript), Hints = "Treasure Normal scroll silk white ribbon")]
 public class WhiteSilkScript : PoolEventTreasureBase
 {
     public WhiteSilkScript() : base(nameof(WhiteSilkScript)) { }
