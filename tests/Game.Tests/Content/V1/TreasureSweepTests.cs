@@ -131,5 +131,7 @@ public sealed class TreasureSweepTests : IDisposable
         Assert.NotEqual(item.GetName(), item.GetInfo());
         Assert.False(Enum.TryParse<ItemText>(item.GetName(), out _), $"{path} has no name text");
         Assert.False(Enum.TryParse<ItemText>(item.GetInfo().TrimEnd('+'), out _), $"{path} has no description text");
+        Assert.False(Enum.TryParse<V6ItemText>(item.GetName(), out _), $"{path} has no name text");
+        Assert.False(Enum.TryParse<V6ItemText>(item.GetInfo(), out _), $"{path} has no description text");
     }
 }

@@ -12,6 +12,15 @@ public static class V6PendingClasses
     public const string BlackStatue = "BlackStatueScript";
     public const string NanmuKing = "NanmuKingScript";
     public const string SunBreaker = "SunBreakerScript";
+    public const string JadeCarver = "JadeCarverScript";
+    public const string Swordsmith = "SwordsmithScript";
+    public const string RiceFarmer = "RiceFarmerScript";
+    public const string QinDevil = "QinDevilScript";
+    public const string SiegeCrossbow = "SiegeCrossbowScript";
+    public const string TerraCottaWarriors = "TerraCottaWarriorsScript";
+    public const string TerraCottaGeneral = "TerraCottaGeneralScript";
+    public const string CatfishSprite = "CatfishSpriteScript";
+    public const string TombGeneral = "TombGeneralScript";
 
     // Treasures
     public const string Damask = "DamaskScript";
@@ -31,6 +40,7 @@ public static class V6PendingClasses
     public static readonly IReadOnlyList<string> All =
     [
         FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker,
+        JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral,
         Damask, StarAtlas, Jinx, HellFlower, MagicSword, BuriedWood, BuringQin, BlazePoison, SmallFairyLand, HolyFarmerPot, GoldenCudgel,
         SwordEdge, SoulLight,
     ];

@@ -1,0 +1,49 @@
+using Gemward.Engine;
+using V1.Script.Common;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
+using V6.Script.Model.Life;
+
+// Stand-ins named like the third boss's Minions the V6 Treasures look for by name until those
+// classes are built. Each is a V6 Minion with Ki whose stats the test sets.
+namespace Gemward.Game.Tests.Content.V6.StandIns;
+
+public abstract class NamedV6Minion : TeammateV6AttackBase
+{
+    public int StartDamage = 2;
+    public AttackTypeEnum Type = AttackTypeEnum.PhysicalMelee;
+    public LifeTypeEnum Race = LifeTypeEnum.Human;
+    public ChessQulity Quality = ChessQulity.Normal;
+    [NotCopied] public int Forced;
+
+    protected NamedV6Minion() => lifeKey = GetType().Name;
+
+    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
+    {
+        damage = StartDamage; round = -1; attackType = Type; qulity = Quality; lifeType = Race;
+    }
+
+    public override void ForceRunAction(Action<ILife>? finishAction)
+    {
+        Forced++;
+        finishAction?.Invoke(this);
+    }
+
+    protected override int OnCheckAction(Step step) => -1;
+    public override string GetName() => GetType().Name;
+    public override string GetInfo() => "";
+}
+
+public sealed class JadeCarverScript : NamedV6Minion;
+public sealed class SwordsmithScript : NamedV6Minion;
+public sealed class RiceFarmerScript : NamedV6Minion;
+public sealed class QinDevilScript : NamedV6Minion;
+public sealed class SiegeCrossbowScript : NamedV6Minion;
+public sealed class TerraCottaWarriorsScript : NamedV6Minion;
+public sealed class TerraCottaGeneralScript : NamedV6Minion;
+public sealed class CatfishSpriteScript : NamedV6Minion;
+public sealed class TombGeneralScript : NamedV6Minion;
+
+/// <summary>A plain V6 Minion of no named class.</summary>
+public sealed class PlainV6Minion : NamedV6Minion;
