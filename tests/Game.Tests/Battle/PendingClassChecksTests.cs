@@ -11,7 +11,7 @@ public sealed class PendingClassChecksTests
     public void The_list_names_the_chick_and_the_second_bosss_classes_its_buffs_and_counters_look_for()
     {
         Assert.Equal("ChickScript", PendingClassChecks.All[0]);
-        Assert.Contains(PendingClassChecks.Superconductor, PendingClassChecks.All);
+        Assert.Contains(PendingClassChecks.Destroyer, PendingClassChecks.All);
         Assert.Contains(PendingClassChecks.Shimmer, PendingClassChecks.All);
         Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }

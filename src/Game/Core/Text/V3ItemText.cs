@@ -5,4 +5,28 @@ namespace V1.Script.Common;
 /// </summary>
 public enum V3ItemText
 {
+    GhostCamera = 37,
+    GhostCameraInfo = 10037,
+    GnomeTech = 32,
+    GnomeTechInfo = 10032,
+    GoldenSlabstone = 22,
+    GoldenSlabstoneInfo = 10022,
+    HamsterMiner = 9,
+    HamsterMinerInfo = 10009,
+    HellEmblem = 55,
+    HellEmblemInfo = 10055,
+    HorusEye = 23,
+    HorusEyeInfo = 10023,
+    HotBomb = 6,
+    HotBombInfo = 10006,
+    Hound = 36,
+    HoundInfo = 10036,
+    IronFist = 45,
+    IronFistInfo = 10045,
+    IronHeart = 46,
+    IronHeartInfo = 10046,
+    Kukri = 24,
+    KukriInfo = 10024,
+    LaserTrap = 3053,
+    LaserTrapInfo = 13053,
 }

@@ -41,11 +41,8 @@ public abstract class StandInTreasure : MarkerTreasureBase
 public sealed class CrystalSkullScript : StandInTreasure;
 public sealed class EnergyBoosterScript : StandInTreasure;
 public sealed class CrystalCellScript : StandInTreasure;
-public sealed class IronFistScript : StandInTreasure;
 public sealed class BrainstormScript : StandInTreasure;
-public sealed class HellEmblemScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
-public sealed class GhostCameraScript : StandInTreasure;
 public sealed class SuperconductorScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
