@@ -16,16 +16,18 @@ public static partial class PendingClassChecks
     public const string CrystalCell = "CrystalCellScript";
     public const string Brainstorm = "BrainstormScript";
     public const string SpreadFear = "SpreadFearScript";
-    public const string Superconductor = "SuperconductorScript";
 
     // Minions the second boss's won Treasures look for.
     public const string BoomWeirdo = "BoomWeirdoScript";
+    public const string MummyWarrior = "MummyWarriorScript";
+    public const string OldMummy = "OldMummyScript";
+    public const string SkullKiller = "SkullKillerScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
         Shimmer, CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
-        CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear, Superconductor,
-        BoomWeirdo,
+        CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear,
+        BoomWeirdo, MummyWarrior, OldMummy, SkullKiller,
     ];
 }

@@ -43,7 +43,6 @@ public sealed class EnergyBoosterScript : StandInTreasure;
 public sealed class CrystalCellScript : StandInTreasure;
 public sealed class BrainstormScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
-public sealed class SuperconductorScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource
