@@ -22,12 +22,14 @@ public static partial class PendingClassChecks
     public const string MummyWarrior = "MummyWarriorScript";
     public const string OldMummy = "OldMummyScript";
     public const string SkullKiller = "SkullKillerScript";
+    public const string BurnsCorpse = "BurnsCorpseScript";
+    public const string FaceHugger = "FaceHuggerScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
         Shimmer, CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
         CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear,
-        BoomWeirdo, MummyWarrior, OldMummy, SkullKiller,
+        BoomWeirdo, MummyWarrior, OldMummy, SkullKiller, BurnsCorpse, FaceHugger,
     ];
 }
