@@ -163,10 +163,14 @@ namespace Gemward.Game.Tests.Content.V3
             var a = Boss2(68);
             var feather = a.OwnV3<TrimFeatherScript>();
             int removals = a.Battle.DeleteTimes, refreshes = a.Battle.RefreshTimes;
+            var other = a.OwnV3<RubyScript>();
             feather.Click();
             feather.Click();
+            using var log = Log.Capture();
             a.Battle.RemoveMagicItem(feather); // not listed any more: nothing happens
             a.RunFor(1);
+            Assert.Equal(other, Assert.Single(a.Battle.MagicItemList));
+            Assert.Empty(log.Errors);
             Assert.Equal((removals + 5, refreshes + 2, true), (a.Battle.DeleteTimes, a.Battle.RefreshTimes, feather.IsRemoved));
         }
 
