@@ -10,7 +10,7 @@ public sealed class PendingClassChecksTests
     [Fact]
     public void The_list_names_the_second_bosss_classes_its_content_looks_for()
     {
-        Assert.Contains(PendingClassChecks.Superconductor, PendingClassChecks.All);
+        Assert.Contains(PendingClassChecks.Destroyer, PendingClassChecks.All);
         Assert.Contains(PendingClassChecks.BestThief, PendingClassChecks.All);
         Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }

@@ -13,21 +13,20 @@ public static partial class PendingClassChecks
     public const string CrystalSkull = "CrystalSkullScript";
     public const string EnergyBooster = "EnergyBoosterScript";
     public const string CrystalCell = "CrystalCellScript";
-    public const string IronFist = "IronFistScript";
     public const string Brainstorm = "BrainstormScript";
-    public const string HellEmblem = "HellEmblemScript";
     public const string SpreadFear = "SpreadFearScript";
-    public const string GhostCamera = "GhostCameraScript";
-    public const string Superconductor = "SuperconductorScript";
     public const string BestThief = "BestThiefScript";
     public const string EnergyGear = "EnergyGearScript";
-    public const string SmellySocks = "SmellySocksScript";
+
+    // Minions the second boss's won Treasures look for.
+    public const string BoomWeirdo = "BoomWeirdoScript";
+    public const string MummyWarrior = "MummyWarriorScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
         CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
-        CrystalSkull, EnergyBooster, CrystalCell, IronFist, Brainstorm, HellEmblem, SpreadFear, GhostCamera, Superconductor,
-        BestThief, EnergyGear, SmellySocks,
+        CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear,
+        BestThief, EnergyGear, BoomWeirdo, MummyWarrior,
     ];
 }

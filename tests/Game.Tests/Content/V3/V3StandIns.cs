@@ -40,15 +40,10 @@ public abstract class StandInTreasure : MarkerTreasureBase
 public sealed class CrystalSkullScript : StandInTreasure;
 public sealed class EnergyBoosterScript : StandInTreasure;
 public sealed class CrystalCellScript : StandInTreasure;
-public sealed class IronFistScript : StandInTreasure;
 public sealed class BrainstormScript : StandInTreasure;
-public sealed class HellEmblemScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
-public sealed class GhostCameraScript : StandInTreasure;
-public sealed class SuperconductorScript : StandInTreasure;
 public sealed class BestThiefScript : StandInTreasure;
 public sealed class EnergyGearScript : StandInTreasure;
-public sealed class SmellySocksScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource

@@ -40,7 +40,7 @@ public class BuffHorrorScript : BuffBase
     {
         int pipers = V3Content.Operable(BATTLE_MANAGER, PendingClassChecks.Piper);
         int damage = 10 * pipers + 3;
-        if (!V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.IronFist)) damage += 1;
+        if (!BATTLE_MANAGER.MagicItemList.Any(i => i is IronFistScript { Exists: true })) damage += 1;
         return (pipers + 1, damage);
     }
 

@@ -52,7 +52,7 @@ public class StatusBurnScript : StatusCounterBase
     {
         if (StatusTag <= 0 || Parent is null || !Parent.Exists || Parent.IsDead) return 0f;
         var battle = BATTLE_MANAGER;
-        float rate = V3Content.Owns(battle, PendingClassChecks.HellEmblem) ? HellEmblemRate : Rate;
+        float rate = battle.MagicItemList.Any(i => i is HellEmblemScript { Exists: true }) ? HellEmblemRate : Rate;
         if (burnEffect is not null)
         {
             var effect = World.Instantiate(burnEffect);

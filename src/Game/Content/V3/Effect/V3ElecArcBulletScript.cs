@@ -88,7 +88,7 @@ public sealed class V3ElecArcBulletScript : EffectBase
             }
             current = next;
         }
-        if (hited == 1 && first.Exists && BATTLE_MANAGER is { } battle && V3Content.Owns(battle, PendingClassChecks.Superconductor))
+        if (hited == 1 && first.Exists && BATTLE_MANAGER is { } battle && battle.MagicItemList.Any(i => i is SuperconductorScript { Exists: true }))
             Superconduct(battle, first);
         End();
     }

@@ -28,7 +28,7 @@ public sealed class V3EvilCurseBulletScript : V3ProjectileEffectBase
     {
         if (TargetAdventurer() is not { } enemy || BATTLE_MANAGER is null || polluteCounter is null) return;
         int n = enemy.StatusCounterList.Count(c => c is StatusPolluteScript);
-        float chance = Chance(n, V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.GhostCamera));
+        float chance = Chance(n, BATTLE_MANAGER.MagicItemList.Any(i => i is GhostCameraScript { Exists: true }));
         if (World.Random.Value() <= chance) enemy.AddStatusCounter(polluteCounter, 1);
     }
 }

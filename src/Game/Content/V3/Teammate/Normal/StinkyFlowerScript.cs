@@ -16,7 +16,7 @@ public class StinkyFlowerScript : TeammateV3CDBase
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
-        var targets = V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.SmellySocks) ? V3Content.Living(BATTLE_MANAGER) : this.LivingNear(BattlePos);
+        var targets = BATTLE_MANAGER.MagicItemList.Any(i => i.Exists && i is SmellySocksScript) ? V3Content.Living(BATTLE_MANAGER) : this.LivingNear(BattlePos);
         runFinish(this.CorruptVolley(targets.ToList<EnemyBase?>(), BulletDamage), finishAction);
     }
 }
