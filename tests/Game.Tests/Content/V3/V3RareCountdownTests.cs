@@ -238,6 +238,54 @@ public sealed class V3RareCountdownTests : IDisposable
         var caught = a.Battle.TeammateList.Last();
         Assert.Contains(angler.rewards, r => r.LifeKey == caught.LifeKey);
     }
+
+    [Fact]
+    public void Cloud_Imp_Mind_Flayer_and_Supervision_add_their_stacks_and_charge_and_report_after_two_tenths()
+    {
+        var a = new Arena(1213);
+        var imp = a.Put<CloudImpScript>(0, 0);
+        var flayer = a.Put<MindFlayerScript>(1, 0);
+        var watcher = a.Put<SupervisionScript>(2, 0);
+        int removals = a.Battle.DeleteTimes;
+
+        foreach (var m in new TeammateBase[] { imp, flayer, watcher })
+            Assert.InRange(Cast(a, m), 0.2, 0.2 + 2 * Arena.Frame);
+
+        Assert.Equal(1, a.Buff<BuffFlashScript>()!.Round);
+        Assert.Equal(2, a.Buff<BuffHorrorScript>()!.Round);
+        Assert.Equal(removals + 1, a.Battle.DeleteTimes);
+    }
+
+    [Fact]
+    public void A_Radium_Element_fires_two_rays_a_twentieth_apart_and_reports_nine_tenths_after_the_last_wait()
+    {
+        var a = new Arena(1214);
+        var radium = a.Put<RadiumElementScript>(0, 0);
+        a.Adventurer(2, 2);
+        a.Adventurer(3, 3);
+        var hits = a.RecordHits();
+
+        double reported = Cast(a, radium);
+
+        var rays = hits.Where(h => h.Model.AttackType == AttackTypeEnum.V3Ray).ToList();
+        Assert.Equal(2, rays.Count);
+        // Successive shots spread over the Adventurers attacked least.
+        Assert.NotEqual(rays[0].Target, rays[1].Target);
+        Assert.InRange(reported, 1.0, 1.0 + 3 * Arena.Frame);
+    }
+
+    [Fact]
+    public void A_Witch_reports_three_tenths_after_its_curse_with_or_without_a_target()
+    {
+        var a = new Arena(1215);
+        var witch = a.Put<WitchScript>(0, 0);
+        Assert.InRange(Cast(a, witch), 0.3, 0.3 + 2 * Arena.Frame);
+
+        a.Adventurer(2, 2);
+        var hits = a.RecordHits();
+        Cast(a, witch);
+        Assert.Single(hits, h => h.Model.AttackType == AttackTypeEnum.V3DevilCurse && h.Damage == 1);
+    }
 }
 
 /// <summary>A stand-in for the Treasure the gnomes look for.</summary>

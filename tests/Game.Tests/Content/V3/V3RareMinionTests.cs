@@ -226,4 +226,40 @@ public sealed class V3RareMinionTests : IDisposable
         Assert.Equal([6, 8], hits.Where(h => h.Model.TeammateSource == crab).Select(h => h.Damage));
         Assert.Equal(6, crab.Damage);
     }
+
+    [Theory]
+    [InlineData(typeof(ByakheeScript), false, true, false)]
+    [InlineData(typeof(DeepDiverScript), true, false, false)]
+    [InlineData(typeof(GriffinScript), true, false, true)]
+    [InlineData(typeof(MummyWarriorScript), false, false, true)]
+    [InlineData(typeof(TrollScript), true, false, false)]
+    [InlineData(typeof(CrystalElementScript), false, false, false)]
+    public void The_plain_attackers_carry_their_flags(Type minion, bool crit, bool combo, bool area)
+    {
+        var a = new Arena(1112);
+        var m = (TeammateBase)typeof(V3Minion).GetMethod(nameof(V3Minion.Put))!.MakeGenericMethod(minion).Invoke(null, [a, 0, 0])!;
+        a.Adventurer(1, 0);
+        var hits = a.RecordHits();
+
+        a.ActOnce(m, Step.TeamRunning);
+
+        var model = hits.First(h => h.Model.TeammateSource == m).Model;
+        Assert.Equal((crit, combo, area), (model.IsCirt, model.IsCombo && model.ComboTimes == 2, model.IsAoe));
+        Assert.Equal(m.AttackType, model.AttackType);
+    }
+
+    [Fact]
+    public void A_Killing_Robots_grown_damage_comes_back_after_a_resume_and_its_charge_starts_full()
+    {
+        var a = new Arena(1113, boss: ProcessText.BossNameFrankenstein);
+        a.Put<SkullKillerScript>(4, 4);
+        var robot = a.Put<KillingRobotScript>(2, 2);
+        for (int i = 0; i < 7; i++) a.Battle.ChargeCounterActive(ChargeCounterEnum.FlashChargeCounter, 1);
+        Assert.Equal((6, 3), (robot.Damage, robot.CurrentChargeCounter));
+
+        var b = a.Resumed(1114, ProcessText.BossNameFrankenstein);
+
+        var back = Assert.Single(b.Battle.TeammateList.OfType<KillingRobotScript>());
+        Assert.Equal((6, 5), (back.Damage, back.CurrentChargeCounter));
+    }
 }
