@@ -262,4 +262,27 @@ public sealed class V3RareMinionTests : IDisposable
         var back = Assert.Single(b.Battle.TeammateList.OfType<KillingRobotScript>());
         Assert.Equal((6, 5), (back.Damage, back.CurrentChargeCounter));
     }
+
+    [Fact]
+    public void One_Flash_strike_that_changes_several_Minions_reaches_each_old_one_once_and_no_new_one()
+    {
+        var a = new Arena(1115);
+        var man = a.Put<ReviveManScript>(2, 0);
+        for (int i = 0; i < 2; i++) a.Battle.ChargeCounterActive(ChargeCounterEnum.FlashChargeCounter, 1);
+        var torsos = new[] { a.Put<LiveTorsoScript>(0, 0), a.Put<LiveTorsoScript>(1, 0) };
+        a.Battle.ChargeCounterActive(ChargeCounterEnum.FlashChargeCounter, 1);
+        a.RunFor(1);
+        Assert.Equal(1, man.CurrentChargeCounter);
+        Assert.All(torsos, t => Assert.Equal(1, t.CurrentChargeCounter));
+
+        // Both torsos and the Revive Man change inside this one raise.
+        a.Battle.ChargeCounterActive(ChargeCounterEnum.FlashChargeCounter, 1);
+        a.RunFor(2);
+
+        var men = a.Battle.TeammateList.OfType<ReviveManScript>().Where(t => t.Exists).ToList();
+        Assert.Equal(2, men.Count);
+        Assert.All(men, m => Assert.Equal(ReviveManScript.Charges, m.CurrentChargeCounter));
+        Assert.Single(a.Battle.TeammateList, t => t.Exists && t is BoomWeirdoScript or SawWeirdoScript);
+        Assert.Equal(0, Alive<LiveTorsoScript>(a));
+    }
 }
