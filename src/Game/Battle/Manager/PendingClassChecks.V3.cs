@@ -3,9 +3,7 @@ namespace V1.Script.Battle;
 // The second boss's Minions and Treasures that its buffs, counters and effects count or look for.
 public static partial class PendingClassChecks
 {
-    public const string CrystalElement = "CrystalElementScript";
     public const string Destroyer = "DestroyerScript";
-    public const string LightningRazor = "LightningRazorScript";
     public const string ThunderLizard = "ThunderLizardScript";
     public const string BrassGolem = "BrassGolemScript";
     public const string Piper = "PiperScript";
@@ -17,16 +15,13 @@ public static partial class PendingClassChecks
     public const string SpreadFear = "SpreadFearScript";
     public const string BestThief = "BestThiefScript";
     public const string EnergyGear = "EnergyGearScript";
-
-    // Minions the second boss's won Treasures look for.
-    public const string BoomWeirdo = "BoomWeirdoScript";
-    public const string MummyWarrior = "MummyWarriorScript";
+    public const string MachinegunWeirdo = "MachinegunWeirdoScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
-        CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
+        Destroyer, ThunderLizard, BrassGolem, Piper, ReviveScholar,
         CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear,
-        BestThief, EnergyGear, BoomWeirdo, MummyWarrior,
+        BestThief, EnergyGear, MachinegunWeirdo,
     ];
 }

@@ -21,9 +21,7 @@ public abstract class StandInMinion : TeammateV3AttackBase
     protected override int OnCheckAction(Step step) => -1;
 }
 
-public sealed class CrystalElementScript : StandInMinion;
 public sealed class DestroyerScript : StandInMinion;
-public sealed class LightningRazorScript : StandInMinion;
 public sealed class ThunderLizardScript : StandInMinion;
 public sealed class BrassGolemScript : StandInMinion;
 public sealed class PiperScript : StandInMinion;

@@ -45,7 +45,7 @@ public class BuffEnergyScript : BuffBase
     {
         var battle = BATTLE_MANAGER;
         int shimmers = battle.TeammateList.Count(t => t is ShimmerScript && t.Exists && t.CanOperate());
-        int pulses = 1 + shimmers + 2 * V3Content.Operable(battle, PendingClassChecks.CrystalElement);
+        int pulses = 1 + shimmers + 2 * battle.TeammateList.Count(t => t is CrystalElementScript && t.Exists && t.CanOperate());
         int damage = 1;
         int destroyers = V3Content.Operable(battle, PendingClassChecks.Destroyer);
         if (destroyers > 0)

@@ -42,7 +42,7 @@ public class BuffFlashScript : BuffBase
     {
         var battle = BATTLE_MANAGER;
         int casts = 1, damage = 3, targets = 2;
-        int razors = V3Content.Operable(battle, PendingClassChecks.LightningRazor);
+        int razors = battle.TeammateList.Count(t => t is LightningRazorScript && t.Exists && t.CanOperate());
         if (razors > 0) { casts += razors; damage += razors; }
         int lizards = V3Content.Operable(battle, PendingClassChecks.ThunderLizard);
         if (lizards > 0) { casts += 2 * lizards; targets += 1; }

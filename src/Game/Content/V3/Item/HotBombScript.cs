@@ -19,7 +19,7 @@ public class HotBombScript : PoolClickTreasureBase
         BATTLE_MANAGER.isOperating = true;
         this.AddBuff(horrorBuff, HorrorStacks);
         var weirdos = BATTLE_MANAGER.TeammateList
-            .Where(t => t is not null && t.Exists && t.CanOperate() && PendingClassChecks.Is(t, PendingClassChecks.BoomWeirdo)).ToList();
+            .Where(t => t is not null && t.Exists && t.CanOperate() && t is BoomWeirdoScript).ToList();
         if (weirdos.Count == 0 || boomMadman is null)
         {
             UsedUp();

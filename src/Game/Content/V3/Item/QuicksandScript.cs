@@ -8,7 +8,7 @@ public class QuicksandScript : PoolEventTreasureBase
 
     private void modify(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modify)
     {
-        if (source is not null && (PendingClassChecks.Is(source, PendingClassChecks.MummyWarrior) || source is OldMummyScript))
+        if (source is not null && (source is MummyWarriorScript || source is OldMummyScript))
             attack.Damage += 3;
     }
 

@@ -1,8 +1,9 @@
-/// <summary>Small Tree: for now it attacks only; its growth comes with the other Rare Minions.</summary>
-[Template(TemplatePath, Hints = "Minion Nature Rare small tree")]
+/// <summary>Small Tree: its skill gives a refresh and it grows into a Big Tree.</summary>
+[Template(TemplatePath, Hints = "Minion Nature Rare small tree sapling")]
 public class SmallTreeScript : TeammateV3CDBase
 {
     public const string TemplatePath = "Life/V3Teammate/Rare/SmallTreeScript";
+    [TemplateRef(BigTreeScript.TemplatePath)] public BigTreeScript? bigTreePrefab;
 
     public SmallTreeScript() => lifeKey = "SmallTree";
 
@@ -14,6 +15,9 @@ public class SmallTreeScript : TeammateV3CDBase
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.SmallTree);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.SmallTreeInfo);
 
-    // Its skill comes with the other Rare Minions; until then the turn passes.
-    protected override void OnTeamAfter(Action<ILife>? finishAction) => runFinish(0, finishAction);
+    protected override void OnTeamAfter(Action<ILife>? finishAction)
+    {
+        this.GiveRefresh(1);
+        this.BecomeAndFinish(bigTreePrefab, finishAction);
+    }
 }
