@@ -11,20 +11,23 @@ public static partial class PendingClassChecks
     public const string BrassGolem = "BrassGolemScript";
     public const string Piper = "PiperScript";
     public const string ReviveScholar = "ReviveScholarScript";
-    public const string CrystalSkull = "CrystalSkullScript";
     public const string EnergyBooster = "EnergyBoosterScript";
-    public const string CrystalCell = "CrystalCellScript";
     public const string IronFist = "IronFistScript";
-    public const string Brainstorm = "BrainstormScript";
     public const string HellEmblem = "HellEmblemScript";
     public const string SpreadFear = "SpreadFearScript";
     public const string GhostCamera = "GhostCameraScript";
     public const string Superconductor = "SuperconductorScript";
+    public const string SealedCoffin = "SealedCoffinScript";
+    public const string SmallTree = "SmallTreeScript";
+    public const string BurstBarrel = "BurstBarrelScript";
+    public const string MachinegunWeirdo = "MachinegunWeirdoScript";
+    public const string SawWeirdo = "SawWeirdoScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
         Shimmer, CrystalElement, Destroyer, LightningRazor, ThunderLizard, BrassGolem, Piper, ReviveScholar,
-        CrystalSkull, EnergyBooster, CrystalCell, IronFist, Brainstorm, HellEmblem, SpreadFear, GhostCamera, Superconductor,
+        EnergyBooster, IronFist, HellEmblem, SpreadFear, GhostCamera, Superconductor,
+        SealedCoffin, SmallTree, BurstBarrel, MachinegunWeirdo, SawWeirdo,
     ];
 }

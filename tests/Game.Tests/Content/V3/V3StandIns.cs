@@ -38,11 +38,8 @@ public abstract class StandInTreasure : MarkerTreasureBase
     public override string GetInfo() => "";
 }
 
-public sealed class CrystalSkullScript : StandInTreasure;
 public sealed class EnergyBoosterScript : StandInTreasure;
-public sealed class CrystalCellScript : StandInTreasure;
 public sealed class IronFistScript : StandInTreasure;
-public sealed class BrainstormScript : StandInTreasure;
 public sealed class HellEmblemScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
 public sealed class GhostCameraScript : StandInTreasure;

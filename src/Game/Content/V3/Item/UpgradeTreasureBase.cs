@@ -1,0 +1,41 @@
+using System.Collections;
+
+/// <summary>
+/// A one-use Treasure that grants stacks of a battle buff and upgrades every Minion of one kind into
+/// another, each keeping its damage; used up at once when there is nothing to upgrade.
+/// </summary>
+public abstract class UpgradeTreasureBase : PoolClickTreasureBase
+{
+    public const int Stacks = 4;
+    public const float UpgradeTime = 0.5f;
+
+    protected UpgradeTreasureBase(string itemKey) : base(itemKey) { }
+
+    protected abstract BuffBase? BuffPrefab { get; }
+    protected abstract string FromClass { get; }
+    protected abstract TeammateBase? ToPrefab { get; }
+
+    protected override void OnClicked()
+    {
+        BATTLE_MANAGER.isOperating = true;
+        this.AddBuff(BuffPrefab, Stacks);
+        var from = this.OperableByName(FromClass);
+        if (from.Count == 0 || ToPrefab is not { } to)
+        {
+            UsedUp();
+            return;
+        }
+        foreach (var old in from)
+        {
+            int damage = old.Damage;
+            BATTLE_MANAGER.ChangeTeammate(old, to, made => made.SetDamage(damage), null, null, null, null);
+        }
+        StartTask(FinishUpgrade());
+    }
+
+    private IEnumerator FinishUpgrade()
+    {
+        yield return Wait.Seconds(UpgradeTime);
+        UsedUp();
+    }
+}
