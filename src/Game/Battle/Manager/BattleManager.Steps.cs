@@ -124,13 +124,15 @@ public sealed partial class BattleManager
     private void MagicItemReady()
     {
         StepSubList.Add(battleMagicItemManager.ManagerName);
-        bool hasBuff = battleBuffManager.HasBuff();
-        bool hasGround = HasGroundBuff();
-        if (hasBuff) StepSubList.Add(battleBuffManager.ManagerName);
         StepSubList.Add(statusCounterManagerName);
+        bool hasGround = HasGroundBuff();
         if (hasGround) StepSubList.Add(GroundBuffManagerName);
 
         battleMagicItemManager.MagicItemReady();
+        // Asked after the Treasures started: a buff one of them added at once acts in this step too.
+        // No Treasure reports inside the call, so the step cannot end before the buffs are registered.
+        bool hasBuff = battleBuffManager.HasBuff();
+        if (hasBuff) StepSubList.Add(battleBuffManager.ManagerName);
         if (hasBuff) battleBuffManager.ActiveBuff();
         V3MagicReady();
         if (hasGround) V6GroundBuffReady();

@@ -9,8 +9,10 @@ public class DetonateScript : PoolCountdownTreasureBase
 
     public DetonateScript() : base(nameof(DetonateScript), 1) { }
 
-    /// <summary>The Produce Treasure it turns into (none while that Treasure is not in the game).</summary>
-    public MagicItemBase? ProducePrefab => V3Treasures.Treasure("ProduceScript");
+    /// <summary>The Produce Treasure it turns into; unset, the pool's (none while that Treasure is not in the game).</summary>
+    public MagicItemBase? producePrefab;
+
+    public MagicItemBase? ProducePrefab => producePrefab ?? V3Treasures.Treasure("ProduceScript");
 
     protected override void Fire()
     {

@@ -6,8 +6,10 @@ public class DoomTriggerScript : PoolClickTreasureBase
 
     public DoomTriggerScript() : base(nameof(DoomTriggerScript)) { }
 
-    /// <summary>The Nuclear Mine it becomes (none while that Treasure is not in the game).</summary>
-    public MagicItemBase? MinePrefab => V3Treasures.Treasure("NuclearMineScript");
+    /// <summary>The Nuclear Mine it becomes; unset, the pool's (none while that Treasure is not in the game).</summary>
+    public MagicItemBase? nuclearMinePrefab;
+
+    public MagicItemBase? MinePrefab => nuclearMinePrefab ?? V3Treasures.Treasure("NuclearMineScript");
 
     // Without the mine, ten charges would be thrown away for nothing.
     public override bool CanClick() => MinePrefab is not null;
