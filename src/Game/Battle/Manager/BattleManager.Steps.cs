@@ -124,15 +124,20 @@ public sealed partial class BattleManager
     private void MagicItemReady()
     {
         StepSubList.Add(battleMagicItemManager.ManagerName);
-        StepSubList.Add(statusCounterManagerName);
+        bool hasBuff = battleBuffManager.HasBuff();
         bool hasGround = HasGroundBuff();
+        if (hasBuff) StepSubList.Add(battleBuffManager.ManagerName);
+        StepSubList.Add(statusCounterManagerName);
         if (hasGround) StepSubList.Add(GroundBuffManagerName);
 
         battleMagicItemManager.MagicItemReady();
-        // Asked after the Treasures started: a buff one of them added at once acts in this step too.
-        // No Treasure reports inside the call, so the step cannot end before the buffs are registered.
-        bool hasBuff = battleBuffManager.HasBuff();
-        if (hasBuff) StepSubList.Add(battleBuffManager.ManagerName);
+        // A buff a Treasure added at once acts in this step too, also when there was none before.
+        // No Treasure reports inside the call, so the step cannot have ended before it is registered.
+        if (!hasBuff && battleBuffManager.HasBuff())
+        {
+            hasBuff = true;
+            StepSubList.Add(battleBuffManager.ManagerName);
+        }
         if (hasBuff) battleBuffManager.ActiveBuff();
         V3MagicReady();
         if (hasGround) V6GroundBuffReady();

@@ -365,4 +365,36 @@ public sealed class V3TreasureTests : IDisposable
         a.Battle.RemoveTeammate(left, false, null, null, null, null);
         Assert.Equal((8, 2), (right.Damage, below.Damage));
     }
+
+    [Fact]
+    public void Crystal_tree_grants_an_element_for_every_shimmer_even_one_whose_removal_was_refused()
+    {
+        var a = Turn(21);
+        var shimmers = new[] { a.Stand<ShimmerScript>(0, 0), a.Stand<ShimmerScript>(1, 0) };
+        var arrivals = a.Arrivals();
+        var tree = Own<CrystalTreeScript>(a);
+        tree.crystalElementPrefab = Resources.Load<TeammateBase>(Offer); // stands in for the Crystal Element
+        PoolTreasureKit.ReportedAfter(0.85, a.StepsUntilItActs(tree));
+        Assert.Equal(1, shimmers.Count(s => s.WaitRemove || !s.Exists)); // the last Minion is never removed
+        Assert.Equal(2, arrivals.Count(t => t is GiantRatScript));
+    }
+
+    [Fact]
+    public void Exposed_wire_fires_no_arc_at_an_adventurer_whose_object_went_during_the_flight()
+    {
+        using var log = Log.Capture();
+        var a = Turn(22);
+        var enemy = a.Adventurer(2, 2);
+        var wire = Own<ExposedWireScript>(a);
+        var hits = a.RecordHits();
+        int reports = 0;
+        wire.RunAction(Step.MagicItemReady, _ => reports++);
+        a.RunFor(0.15f);
+        enemy.GameObject.DestroyImmediate();
+        Assert.True(a.RunUntil(() => reports > 0, 5));
+        a.RunFor(1);
+        Assert.Equal(1, reports);
+        Assert.Empty(hits);
+        Assert.Empty(log.Errors);
+    }
 }

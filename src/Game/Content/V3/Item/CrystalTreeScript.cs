@@ -4,8 +4,10 @@ public class CrystalTreeScript : PoolCountdownTreasureBase
 {
     public CrystalTreeScript() : base(nameof(CrystalTreeScript), 4) { }
 
-    /// <summary>The Crystal Element it gives (none while that Minion is not in the game).</summary>
-    public TeammateBase? ElementPrefab => V3Treasures.Minion(PendingClassChecks.CrystalElement);
+    /// <summary>The Crystal Element it gives; unset, the boss's (none while that Minion is not in the game).</summary>
+    public TeammateBase? crystalElementPrefab;
+
+    public TeammateBase? ElementPrefab => crystalElementPrefab ?? V3Treasures.Minion(PendingClassChecks.CrystalElement);
 
     protected override void Fire()
     {
