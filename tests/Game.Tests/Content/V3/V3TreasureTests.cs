@@ -397,4 +397,34 @@ public sealed class V3TreasureTests : IDisposable
         Assert.Empty(hits);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void A_second_use_of_gamblers_thumb_while_its_pick_is_open_does_nothing()
+    {
+        var a = Turn(23);
+        var chooser = new HeldPicks();
+        a.Battle.BattleUIManager.Chooser = chooser;
+        var arrivals = a.Arrivals();
+        var thumb = Own<GamblerThumbScript>(a);
+        Use(a, thumb);
+        Assert.True(a.RunUntil(() => chooser.Open.Count > 0, 5));
+        Assert.False(a.Battle.BattleUIManager.UseMagicItem(thumb));
+        thumb.Click();
+        a.Frames(3);
+        Assert.Single(chooser.Open);
+        var question = chooser.Open.Dequeue();
+        question.Answer(question.Offers.First());
+        Assert.True(a.RunUntil(() => thumb.IsRemoved, 20));
+        a.RunFor(2);
+        Assert.Empty(chooser.Open);
+        Assert.Equal(3, arrivals.Count);
+        Assert.False(a.Battle.isOperating);
+    }
+
+    /// <summary>Keeps every recruit request open until the test answers it.</summary>
+    private sealed class HeldPicks : IBattleChooser
+    {
+        public readonly Queue<RecruitQuestion> Open = new();
+        public void AskRecruit(BattleManager battle, RecruitQuestion question) => Open.Enqueue(question);
+    }
 }
