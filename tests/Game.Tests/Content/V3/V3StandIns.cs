@@ -29,6 +29,8 @@ public sealed class ThunderLizardScript : StandInMinion;
 public sealed class BrassGolemScript : StandInMinion;
 public sealed class PiperScript : StandInMinion;
 public sealed class ReviveScholarScript : StandInMinion;
+public sealed class MachinegunWeirdoScript : StandInMinion;
+public sealed class SawWeirdoScript : StandInMinion;
 
 /// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
 public abstract class StandInTreasure : MarkerTreasureBase

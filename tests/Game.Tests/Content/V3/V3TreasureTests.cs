@@ -421,6 +421,29 @@ public sealed class V3TreasureTests : IDisposable
         Assert.False(a.Battle.isOperating);
     }
 
+    [Theory]
+    [InlineData(typeof(FlashMachinegunScript))]
+    [InlineData(typeof(GaleSawScript))]
+    public void The_upgrade_treasures_turn_every_weirdo_into_its_madman_keeping_its_damage(Type type)
+    {
+        var a = Turn(24);
+        bool gun = type == typeof(FlashMachinegunScript);
+        TeammateBase Weirdo(int x) => gun ? a.Stand<MachinegunWeirdoScript>(x, 0) : a.Stand<SawWeirdoScript>(x, 0);
+        var weirdos = new[] { Weirdo(0), Weirdo(1) };
+        weirdos[0].SetDamage(7);
+        weirdos[1].SetDamage(2);
+        var item = (UpgradeTreasureBase)a.Battle.AddMagicItem(Resources.Load<MagicItemBase>(V3Treasures.Pool + type.Name), a.Battle.GetMagicItemPlace());
+        item.upgradePrefab = Resources.Load<TeammateBase>(Offer); // stands in for the madman
+        Use(a, item);
+        Assert.True(a.Battle.isOperating);
+        Assert.True(a.RunUntil(() => item.IsRemoved, 5));
+        a.RunFor(1);
+        Assert.False(a.Battle.isOperating);
+        var madmen = a.Battle.TeammateList.OfType<GiantRatScript>().Where(t => t.Exists).ToList();
+        Assert.Equal([2, 7], madmen.Select(m => m.Damage).Order());
+        Assert.DoesNotContain(a.Battle.TeammateList, t => t.Exists && weirdos.Contains(t));
+    }
+
     /// <summary>Keeps every recruit request open until the test answers it.</summary>
     private sealed class HeldPicks : IBattleChooser
     {

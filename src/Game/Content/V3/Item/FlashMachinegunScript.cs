@@ -8,7 +8,7 @@ public class FlashMachinegunScript : UpgradeTreasureBase
 
     protected override BuffBase? BuffPrefab => flashPrefab;
     protected override string FromClass => PendingClassChecks.MachinegunWeirdo;
-    protected override TeammateBase? ToPrefab => V3Treasures.Minion("MachinegunMadManScript");
+    protected override TeammateBase? UpgradedKind => V3Treasures.Minion("MachinegunMadManScript");
 
     public override string GetName() => Local.GetV3ItemLocal(V3ItemText.FlashMachinegun);
     public override string GetInfo() => Local.GetV3ItemLocal(V3ItemText.FlashMachinegunInfo);

@@ -8,7 +8,7 @@ public class GaleSawScript : UpgradeTreasureBase
 
     protected override BuffBase? BuffPrefab => speedUpPrefab;
     protected override string FromClass => PendingClassChecks.SawWeirdo;
-    protected override TeammateBase? ToPrefab => V3Treasures.Minion("SawMadmanScript");
+    protected override TeammateBase? UpgradedKind => V3Treasures.Minion("SawMadmanScript");
 
     public override string GetName() => Local.GetV3ItemLocal(V3ItemText.GaleSaw);
     public override string GetInfo() => Local.GetV3ItemLocal(V3ItemText.GaleSawInfo);

@@ -13,7 +13,13 @@ public abstract class UpgradeTreasureBase : PoolClickTreasureBase
 
     protected abstract BuffBase? BuffPrefab { get; }
     protected abstract string FromClass { get; }
-    protected abstract TeammateBase? ToPrefab { get; }
+    /// <summary>The Minion of the upgraded kind as the boss's folders hold it (none while it is not in the game).</summary>
+    protected abstract TeammateBase? UpgradedKind { get; }
+
+    /// <summary>The Minion template the upgrade makes; unset, <see cref="UpgradedKind"/>.</summary>
+    public TeammateBase? upgradePrefab;
+
+    public TeammateBase? ToPrefab => upgradePrefab ?? UpgradedKind;
 
     protected override void OnClicked()
     {
