@@ -138,6 +138,13 @@ public sealed partial class BattleManager
         if (hasGround) StepSubList.Add(GroundBuffManagerName);
 
         battleMagicItemManager.MagicItemReady();
+        // A buff a Treasure added at once acts in this step too, also when there was none before.
+        // No Treasure reports inside the call, so the step cannot have ended before it is registered.
+        if (!hasBuff && battleBuffManager.HasBuff())
+        {
+            hasBuff = true;
+            StepSubList.Add(battleBuffManager.ManagerName);
+        }
         if (hasBuff) battleBuffManager.ActiveBuff();
         V3MagicReady();
         if (hasGround) V6GroundBuffReady();

@@ -8,20 +8,13 @@ public static partial class PendingClassChecks
     public const string BrassGolem = "BrassGolemScript";
     public const string Piper = "PiperScript";
     public const string ReviveScholar = "ReviveScholarScript";
-    public const string CrystalSkull = "CrystalSkullScript";
     public const string EnergyBooster = "EnergyBoosterScript";
-    public const string CrystalCell = "CrystalCellScript";
-    public const string Brainstorm = "BrainstormScript";
     public const string SpreadFear = "SpreadFearScript";
-    public const string BestThief = "BestThiefScript";
-    public const string EnergyGear = "EnergyGearScript";
     public const string MachinegunWeirdo = "MachinegunWeirdoScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
-        Destroyer, ThunderLizard, BrassGolem, Piper, ReviveScholar,
-        CrystalSkull, EnergyBooster, CrystalCell, Brainstorm, SpreadFear,
-        BestThief, EnergyGear, MachinegunWeirdo,
+        Destroyer, ThunderLizard, BrassGolem, Piper, ReviveScholar, EnergyBooster, SpreadFear, MachinegunWeirdo,
     ];
 }

@@ -26,6 +26,7 @@ public sealed class ThunderLizardScript : StandInMinion;
 public sealed class BrassGolemScript : StandInMinion;
 public sealed class PiperScript : StandInMinion;
 public sealed class ReviveScholarScript : StandInMinion;
+public sealed class MachinegunWeirdoScript : StandInMinion;
 
 /// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
 public abstract class StandInTreasure : MarkerTreasureBase
@@ -35,13 +36,8 @@ public abstract class StandInTreasure : MarkerTreasureBase
     public override string GetInfo() => "";
 }
 
-public sealed class CrystalSkullScript : StandInTreasure;
 public sealed class EnergyBoosterScript : StandInTreasure;
-public sealed class CrystalCellScript : StandInTreasure;
-public sealed class BrainstormScript : StandInTreasure;
 public sealed class SpreadFearScript : StandInTreasure;
-public sealed class BestThiefScript : StandInTreasure;
-public sealed class EnergyGearScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource

@@ -9,12 +9,6 @@ using Gemward.Engine;
 using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V3.StandIns;
 
-namespace Gemward.Game.Tests.Content.V3.StandIns
-{
-    public sealed class ChickScript : StandInMinion;
-    public sealed class BurnsCorpseScript : StandInMinion;
-}
-
 namespace Gemward.Game.Tests.Content.V3
 {
     /// <summary>The second boss's Treasures from Magic Mouth to Propagule.</summary>

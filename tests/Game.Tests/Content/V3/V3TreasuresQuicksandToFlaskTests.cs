@@ -10,11 +10,6 @@ using Gemward.Engine;
 using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V3.StandIns;
 
-namespace Gemward.Game.Tests.Content.V3.StandIns
-{
-    public sealed class SkullKillerScript : StandInMinion;
-}
-
 namespace Gemward.Game.Tests.Content.V3
 {
     /// <summary>The second boss's Treasures from Quicksand to Unstable Flask.</summary>

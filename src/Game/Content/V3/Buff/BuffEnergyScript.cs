@@ -77,7 +77,7 @@ public class BuffEnergyScript : BuffBase
     {
         var battle = BATTLE_MANAGER;
         var (pulses, damage) = TurnPlan();
-        var skull = V3Content.OwnedItem(battle, PendingClassChecks.CrystalSkull);
+        var skull = battle.MagicItemList.FirstOrDefault(i => i is CrystalSkullScript { Exists: true });
         bool booster = V3Content.Owns(battle, PendingClassChecks.EnergyBooster);
         for (int i = 0; ; i++)
         {

@@ -48,7 +48,7 @@ public class BuffFlashScript : BuffBase
         if (lizards > 0) { casts += 2 * lizards; targets += 1; }
         int golems = V3Content.Operable(battle, PendingClassChecks.BrassGolem);
         if (golems > 0) damage += 2 * golems;
-        if (V3Content.Owns(battle, PendingClassChecks.CrystalCell)) { casts += 5; targets += 2; }
+        if (battle.MagicItemList.Any(i => i is CrystalCellScript { Exists: true })) { casts += 5; targets += 2; }
         return (casts, damage, targets);
     }
 

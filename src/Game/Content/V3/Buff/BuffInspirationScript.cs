@@ -33,7 +33,7 @@ public class BuffInspirationScript : BuffBase
     /// <summary>A turn's steps.</summary>
     public int TurnSteps() =>
         2 * V3Content.Operable(BATTLE_MANAGER, PendingClassChecks.ReviveScholar) + 1
-        + (V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.Brainstorm) ? 3 : 0);
+        + (BATTLE_MANAGER.MagicItemList.Any(i => i is BrainstormScript { Exists: true }) ? 3 : 0);
 
     protected override bool OnActive(Action finishAction)
     {

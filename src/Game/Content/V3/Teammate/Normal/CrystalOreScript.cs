@@ -19,7 +19,7 @@ public class CrystalOreScript : TeammateV3CDBase
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
-        bool gear = V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.EnergyGear);
+        bool gear = BATTLE_MANAGER.MagicItemList.Any(i => i.Exists && i is EnergyGearScript);
         if (energyPrefab is not null) this.AddBuff(energyPrefab, gear ? EnergyGearStacks : EnergyStacks);
         this.RemoveSelf();
         runFinish(0.2f, finishAction);

@@ -21,7 +21,7 @@ public class ThiefScript : TeammateV3Base
         {
             if (V3Minions.FirstHitDamaged(results))
             {
-                float chance = V3Content.Owns(BATTLE_MANAGER, PendingClassChecks.BestThief) ? BestThiefChance : StealChance;
+                float chance = BATTLE_MANAGER.MagicItemList.Any(i => i.Exists && i is BestThiefScript) ? BestThiefChance : StealChance;
                 foreach (var result in results)
                     if (result.TotalDamage > 0 && this.Chance(chance)) this.GiveRefresh(1);
             }
