@@ -6,7 +6,7 @@
 public class MonkeyFurScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(MonkeyFurScript);
-    public const string EggPicture = TemplatePath + "/Egg";
+    public const string EggPicture = V6Treasures.Folder + "MonkeyFurEgg";
 
     /// <summary>The Adventurers that join the wave (editor-set; these when not set).</summary>
     public static readonly string[] EnemyPoolPaths =
@@ -20,8 +20,9 @@ public class MonkeyFurScript : V6ClickTreasureBase
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {
         base.OnInit(out round, out qulity, out countdownStep);
-        if (GameManager.Instance.Config.Language != GameLanguage.SimpleChinese && GameObject.GetComponent<SpriteRenderer>() is { } renderer)
-            renderer.Sprite = new Sprite(egg, 64, 64);
+        // Outside Simplified Chinese the fur is shown as an egg; headless there is no picture to swap.
+        if (GameManager.TextLanguage(GameManager.Instance.Config) != GameLanguage.SimpleChinese && GameObject.GetComponent<SpriteRenderer>() is { } renderer)
+            renderer.Sprite = new Sprite(egg, renderer.Sprite?.PixelWidth ?? 64, renderer.Sprite?.PixelHeight ?? 64);
     }
 
     /// <summary>Copies and Adventurers in wave <paramref name="wave"/>.</summary>
