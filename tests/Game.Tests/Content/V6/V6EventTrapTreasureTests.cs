@@ -79,17 +79,24 @@ public sealed class V6EventTrapTreasureTests : IDisposable
     [Fact]
     public void Abacus_offers_four_about_half_of_the_time_and_never_shrinks_a_larger_offer()
     {
-        var a = new Arena(3);
+        var a = new Arena(3, stage: s => s.OfferPath = "Life/Teammate/Normal/GiantRatScript");
         Own<AbacusScript>(a);
         int four = 0;
         for (int i = 0; i < 200; i++)
         {
-            a.Battle.GetTeammateSelection(LifeTypeEnum.None, 3, 0);
-            if (a.Stage.LastOffer!.TotalSelectionNum == 4) four++;
+            int shown = a.Battle.GetTeammateSelection(LifeTypeEnum.None, 3, 0).Count;
+            bool raised = a.Stage.LastOffer!.TotalSelectionNum == 4;
+            Assert.Equal(raised ? 4 : 3, shown);
+            if (raised) four++;
         }
         Assert.InRange(four, 70, 130);
-        var offer = a.Battle.GetTeammateSelection(LifeTypeEnum.None, 6, 0);
-        Assert.True(offer.Count is 6 or 0 || offer.Count >= Math.Min(6, offer.Count));
+        int lowered = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(6, a.Battle.GetTeammateSelection(LifeTypeEnum.None, 6, 0).Count);
+            if (a.Stage.LastOffer!.TotalSelectionNum == 4) lowered++;
+        }
+        Assert.InRange(lowered, 1, 19); // the Abacus did answer those offers
     }
 
     [Theory]
@@ -231,6 +238,20 @@ public sealed class V6EventTrapTreasureTests : IDisposable
         a.Battle.AddBuff(null, evil, 30);
         a.RunFor(2);
         Assert.Equal(statue.LifeKey, Assert.Single(arrivals).LifeKey);
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(WreckTreasureScript.Spent, true)]
+    public void A_resumed_wreck_treasure_keeps_its_count_and_leaves_when_it_was_spent(int tag, bool leaves)
+    {
+        var a = new Arena(14, boss: ProcessText.BossChinese);
+        Own<WreckTreasureScript>(a).ItemTag = tag;
+        var b = a.Resumed(15, ProcessText.BossChinese);
+        b.Frames(2);
+        var back = b.Battle.MagicItemList.OfType<WreckTreasureScript>().Where(w => !w.IsRemoved).ToList();
+        if (leaves) Assert.Empty(back);
+        else Assert.Equal(tag, Assert.Single(back).ItemTag);
     }
 
     [Fact]

@@ -15,6 +15,15 @@ public class WreckTreasureScript : PoolEventTreasureBase
 
     public WreckTreasureScript() : base(nameof(WreckTreasureScript)) { }
 
+    // A battle saved after the Statue was given comes back with the spent mark: the wreck leaves then.
+    protected override void OnTreasureInit() => StartTask(leaveIfSpent());
+
+    private System.Collections.IEnumerator leaveIfSpent()
+    {
+        yield return Wait.EndOfFrame;
+        if (ItemTag == Spent && !IsRemoved) BATTLE_MANAGER.RemoveMagicItem(this);
+    }
+
     protected override void Subscribe() => this.Listen(b => b.OnBuffAdd += buffAdd, b => b.OnBuffAdd -= buffAdd);
 
     private void buffAdd(ChessBase? source, BuffBase buffPrefab, int round)
