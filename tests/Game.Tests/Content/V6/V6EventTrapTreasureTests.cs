@@ -208,10 +208,12 @@ public sealed class V6EventTrapTreasureTests : IDisposable
         foreach (var m in onSeas.Append(dry)) m.Damage = 1;
         for (int x = 0; x < 3; x++) Sea(a, new Vector2Int(x, 0));
         Sea(a, new Vector2Int(3, 3)); // nobody on it
+        Sea(a, new Vector2Int(4, 4)); // the leaving Minion's own
         Own<TreasureShipScript>(a);
 
         a.Battle.RemoveTeammate(victim, false, null, null, null, null);
 
+        Assert.Equal(11, victim.Damage);
         Assert.All(onSeas, m => Assert.Equal(1 + bonus, m.Damage));
         Assert.Equal(1, dry.Damage);
     }

@@ -20,7 +20,8 @@ public class TreasureShipScript : PoolEventTreasureBase
         var battle = BATTLE_MANAGER;
         foreach (var sea in battle.GroundBuffs.OfType<SeaBuffScript>().Where(s => s.Exists && !s.WaitDestory).ToList())
         {
-            var minion = battle.TeammateList.FirstOrDefault(t => t is not null && t.Exists && t.CanOperate() && t.BattlePos == sea.BattlePos);
+            // The removed Minion is still listed while this runs; a Sea under it gives to nobody.
+            var minion = battle.TeammateList.FirstOrDefault(t => t is not null && t != teammate && t.Exists && t.CanOperate() && t.BattlePos == sea.BattlePos);
             minion?.ChangeDamageAttr(bonus);
         }
     }
