@@ -37,6 +37,8 @@ public sealed class SunBreakerScript : NamedMinion
     public int Forced;
     public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
 }
+public sealed class FlyStarScript : NamedMinion;
+public sealed class MonkeyKingScript : NamedMinion;
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>
 public abstract class NamedTreasure : MagicItemBase
@@ -54,19 +56,7 @@ public abstract class NamedTreasure : MagicItemBase
     public override string GetInfo() => "";
 }
 
-public sealed class DamaskScript : NamedTreasure;
-public sealed class StarAtlasScript : NamedTreasure;
-public sealed class JinxScript : NamedTreasure;
 public sealed class HellFlowerScript : NamedTreasure;
-public sealed class MagicSwordScript : NamedTreasure;
-public sealed class BuriedWoodScript : NamedTreasure;
-public sealed class BuringQinScript : NamedTreasure;
-public sealed class BlazePoisonScript : NamedTreasure;
-public sealed class SmallFairyLandScript : NamedTreasure;
-public sealed class HolyFarmerPotScript : NamedTreasure;
-public sealed class GoldenCudgelScript : NamedTreasure;
-public sealed class SwordEdgeScript : NamedTreasure;
-public sealed class SoulLightScript : NamedTreasure;
 
 public static class V6Arena
 {

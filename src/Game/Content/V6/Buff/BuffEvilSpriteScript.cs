@@ -38,7 +38,7 @@ public class BuffEvilSpriteScript : V6WaveBuffBase
     public override void AddRound(int round)
     {
         int total = round + Round;
-        if (total >= 100 && BATTLE_MANAGER.OwnsNamed(V6PendingClasses.MagicSword))
+        if (total >= 100 && BATTLE_MANAGER.Owns<MagicSwordScript>())
         {
             var strongest = BATTLE_MANAGER.TeammateList.Where(t => t.Exists && t.CanOperate())
                 .Aggregate((TeammateBase?)null, (best, t) => best is null || t.Damage > best.Damage ? t : best);

@@ -42,7 +42,7 @@ public class BuffFloodScript : BuffBase
     private IEnumerator Cast(Action finish)
     {
         var battle = BATTLE_MANAGER;
-        int times = battle.OwnsNamed(V6PendingClasses.BuriedWood) ? 2 : 1;
+        int times = battle.Owns<BuriedWoodScript>() ? 2 : 1;
         yield return Wait.Seconds(HitWait);
         int damage = HitDamage(battle, Round);
         foreach (var enemy in battle.EnemyList.ToList())

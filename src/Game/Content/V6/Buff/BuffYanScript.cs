@@ -25,9 +25,9 @@ public class BuffYanScript : V6WaveBuffBase
         {
             case AttackTypeEnum.V6StringSharp:
                 attack.Damage += Round;
-                if (BATTLE_MANAGER.OwnsNamed(V6PendingClasses.BuringQin)) attack.Damage += Round;
+                if (BATTLE_MANAGER.Owns<BuringQinScript>()) attack.Damage += Round;
                 break;
-            case AttackTypeEnum.V6EvilPoison when BATTLE_MANAGER.OwnsNamed(V6PendingClasses.BlazePoison):
+            case AttackTypeEnum.V6EvilPoison when BATTLE_MANAGER.Owns<BlazePoisonScript>():
             case AttackTypeEnum.V6FlowFire:
                 attack.Damage += Round;
                 break;

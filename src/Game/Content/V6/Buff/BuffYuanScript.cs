@@ -33,14 +33,14 @@ public class BuffYuanScript : BuffBase
     private IEnumerator Cast(Action finish)
     {
         var battle = BATTLE_MANAGER;
-        int ki = battle.OwnsNamed(V6PendingClasses.SmallFairyLand) ? 2 : 1;
+        int ki = battle.Owns<SmallFairyLandScript>() ? 2 : 1;
         if (!battle.TeammateList.Any(Operable))
         {
             yield return Wait.EndOfFrame;
             finish();
             yield break;
         }
-        int times = battle.OwnsNamed(V6PendingClasses.HolyFarmerPot) ? 2 : 1;
+        int times = battle.Owns<HolyFarmerPotScript>() ? 2 : 1;
         for (int i = 0; i < times; i++)
         {
             EffectBase.PlayClip(GameObject, clip);

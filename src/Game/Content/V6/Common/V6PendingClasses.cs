@@ -21,28 +21,16 @@ public static class V6PendingClasses
     public const string TerraCottaGeneral = "TerraCottaGeneralScript";
     public const string CatfishSprite = "CatfishSpriteScript";
     public const string TombGeneral = "TombGeneralScript";
+    public const string FlyStar = "FlyStarScript";
+    public const string MonkeyKing = "MonkeyKingScript";
 
     // Treasures
-    public const string Damask = "DamaskScript";
-    public const string StarAtlas = "StarAtlasScript";
-    public const string Jinx = "JinxScript";
     public const string HellFlower = "HellFlowerScript";
-    public const string MagicSword = "MagicSwordScript";
-    public const string BuriedWood = "BuriedWoodScript";
-    public const string BuringQin = "BuringQinScript";
-    public const string BlazePoison = "BlazePoisonScript";
-    public const string SmallFairyLand = "SmallFairyLandScript";
-    public const string HolyFarmerPot = "HolyFarmerPotScript";
-    public const string GoldenCudgel = "GoldenCudgelScript";
-    public const string SwordEdge = "SwordEdgeScript";
-    public const string SoulLight = "SoulLightScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker,
-        JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral,
-        Damask, StarAtlas, Jinx, HellFlower, MagicSword, BuriedWood, BuringQin, BlazePoison, SmallFairyLand, HolyFarmerPot, GoldenCudgel,
-        SwordEdge, SoulLight,
+        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral, FlyStar, MonkeyKing,
+        HellFlower,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>

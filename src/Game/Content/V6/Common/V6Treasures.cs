@@ -1,12 +1,14 @@
 using V6Global = V6.Script.Common.Global;
 
 /// <summary>
-/// What the third boss's Treasures share: their pool folder, the Adventurer they pick, the Treasure
-/// hit with or without the attack events, and the echo hit that copies an attack.
+/// What the third boss's Treasures share: their pool folder, ownership tests, the Minion templates they
+/// give, the Adventurer they pick, the Treasure hit with or without the attack events, and the echo hit
+/// that copies an attack.
 /// </summary>
 public static class V6Treasures
 {
     public const string Pool = "Item/V6MagicItem/";
+    public const string Folder = Pool;
 
     /// <summary>The first Adventurer of a fresh random order over the list that is alive, or none.</summary>
     public static EnemyBase? RandomAliveAdventurer(this MagicItemBase self) =>
@@ -46,6 +48,21 @@ public static class V6Treasures
     /// <summary>Whether the hit came from an object that carries a buff of class <typeparamref name="T"/>.</summary>
     public static bool FromBuff<T>(this AttackModel attack) where T : BuffBase =>
         attack.AttackSource is { } source && source.Exists && source.GetComponent<T>() is not null;
+
+    /// <summary>Whether a live Treasure of class <typeparamref name="T"/> (or one derived from it) is owned.</summary>
+    public static bool Owns<T>(this BattleManager battle) where T : MagicItemBase =>
+        battle.MagicItemList.Any(i => i.Exists && !i.IsRemoved && i is T);
+
+    /// <summary>
+    /// A template the Treasure gives, loaded the first time it is needed; none while the game has no
+    /// template at that path yet, so the Treasure does what it can without it.
+    /// </summary>
+    public static T? Template<T>(ref T? field, string path) where T : Component
+    {
+        if (field is not null) return field;
+        if (!Resources.Has(path)) return null;
+        return field = Resources.Load<T>(path);
+    }
 
     /// <summary>The operable Minions of the named (not yet built) class.</summary>
     public static List<TeammateBase> OperableNamed(this MagicItemBase self, string className) =>

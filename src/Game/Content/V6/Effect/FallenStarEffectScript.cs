@@ -41,7 +41,7 @@ public sealed class FallenStarEffectScript : EffectBase, IV6AttackEffect
     private IEnumerator Show(ChessBase struck)
     {
         var battle = BATTLE_MANAGER!;
-        needExplo = battle.OwnsNamed(V6PendingClasses.StarAtlas);
+        needExplo = battle.Owns<StarAtlasScript>();
         yield return Wait.Seconds(FallTime);
         try
         {
@@ -51,7 +51,7 @@ public sealed class FallenStarEffectScript : EffectBase, IV6AttackEffect
                 shown.Init(battle, GameObject, null, 0);
                 shown.Run();
             }
-            bool jinx = battle.OwnsNamed(V6PendingClasses.Jinx);
+            bool jinx = battle.Owns<JinxScript>();
             PlayClip(clip);
             var pos = struck.BattlePos;
             foreach (var enemy in battle.EnemyList.ToList())

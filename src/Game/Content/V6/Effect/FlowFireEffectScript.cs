@@ -41,7 +41,7 @@ public sealed class FlowFireEffectScript : V6ShotEffectBase, IV6AttackEffect
     public static int HitsPerVictim(BattleManager battle)
     {
         int banners = battle.OperableNamed(V6PendingClasses.FireBanner).Count;
-        int perBanner = banners > 0 && battle.OwnsNamed(V6PendingClasses.Damask) ? 2 : 1;
+        int perBanner = banners > 0 && battle.Owns<DamaskScript>() ? 2 : 1;
         return banners * perBanner + 1;
     }
 

@@ -18,7 +18,7 @@ public class SeaBuffScript : GroundBuffBase
     {
         var minion = V6CellBuffs.MinionOn(this);
         if (minion is null) return false;
-        float p = BATTLE_MANAGER.OwnsNamed(V6PendingClasses.GoldenCudgel) ? CudgelChance : Chance;
+        float p = BATTLE_MANAGER.Owns<GoldenCudgelScript>() ? CudgelChance : Chance;
         if (World.Random.Range(0f, 1f) > p) return false;
         minion.ChangeDamageAttr(1);
         return true;

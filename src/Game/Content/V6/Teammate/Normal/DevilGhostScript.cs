@@ -16,7 +16,7 @@ public class DevilGhostScript : TeammateV6CDBase
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
-        if (!V6PendingClasses.OwnsNamed(BATTLE_MANAGER, V6PendingClasses.SoulLight))
+        if (!BATTLE_MANAGER.Owns<SoulLightScript>())
         {
             var target = GetMainTarget(AttackTypeEnum.PhysicalRange);
             this.RemoveSelf();

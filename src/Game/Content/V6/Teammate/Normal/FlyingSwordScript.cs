@@ -21,7 +21,7 @@ public class FlyingSwordScript : TeammateV6AttackBase
 
     private void Strike(Action done)
     {
-        bool edge = V6PendingClasses.OwnsNamed(BATTLE_MANAGER, V6PendingClasses.SwordEdge);
+        bool edge = BATTLE_MANAGER.Owns<SwordEdgeScript>();
         var type = edge ? AttackTypeEnum.PhysicalRange : AttackTypeEnum.PhysicalMelee;
         var target = GetMainTarget(type);
         AttackTarget(this.NewAttack(V6Damage, type), target, _ =>

@@ -16,7 +16,7 @@ public class YuanSoulScript : TeammateV6CDBase
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
-        int ki = V6PendingClasses.OwnsNamed(BATTLE_MANAGER, V6PendingClasses.SmallFairyLand) ? 2 : 1;
+        int ki = BATTLE_MANAGER.Owns<SmallFairyLandScript>() ? 2 : 1;
         foreach (var mate in OnChessBoard ? this.OperableAround() : [])
             if (mate is TeammateV6Base v6 && v6.Ki <= 1) v6.SetKi(ki);
         this.RemoveSelf();
