@@ -27,7 +27,6 @@ public abstract class NamedMinion : TeammateBase
     public override string GetInfo() => "";
 }
 
-public sealed class FireBannerScript : NamedMinion;
 public sealed class GhostKnifeScript : NamedMinion;
 public sealed class ShadowLoongScript : NamedMinion;
 public sealed class BlackStatueScript : NamedMinion;

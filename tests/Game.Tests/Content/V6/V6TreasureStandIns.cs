@@ -40,7 +40,6 @@ public sealed class SwordsmithScript : NamedV6Minion;
 public sealed class RiceFarmerScript : NamedV6Minion;
 public sealed class QinDevilScript : NamedV6Minion;
 public sealed class SiegeCrossbowScript : NamedV6Minion;
-public sealed class TerraCottaWarriorsScript : NamedV6Minion;
 public sealed class TerraCottaGeneralScript : NamedV6Minion;
 public sealed class CatfishSpriteScript : NamedV6Minion;
 public sealed class TombGeneralScript : NamedV6Minion;

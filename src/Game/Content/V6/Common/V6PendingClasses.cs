@@ -6,7 +6,6 @@
 public static class V6PendingClasses
 {
     // Minions
-    public const string FireBanner = "FireBannerScript";
     public const string GhostKnife = "GhostKnifeScript";
     public const string ShadowLoong = "ShadowLoongScript";
     public const string BlackStatue = "BlackStatueScript";
@@ -17,7 +16,6 @@ public static class V6PendingClasses
     public const string RiceFarmer = "RiceFarmerScript";
     public const string QinDevil = "QinDevilScript";
     public const string SiegeCrossbow = "SiegeCrossbowScript";
-    public const string TerraCottaWarriors = "TerraCottaWarriorsScript";
     public const string TerraCottaGeneral = "TerraCottaGeneralScript";
     public const string CatfishSprite = "CatfishSpriteScript";
     public const string TombGeneral = "TombGeneralScript";
@@ -29,7 +27,7 @@ public static class V6PendingClasses
 
     public static readonly IReadOnlyList<string> All =
     [
-        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral, FlyStar, MonkeyKing,
+        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaGeneral, CatfishSprite, TombGeneral, FlyStar, MonkeyKing,
         HellFlower,
     ];
 
