@@ -36,7 +36,6 @@ public sealed class SunBreakerScript : NamedMinion
     public int Forced;
     public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
 }
-public sealed class FlyStarScript : NamedMinion;
 public sealed class MonkeyKingScript : NamedMinion;
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>
