@@ -252,4 +252,217 @@ public sealed class V6RareMinionTests : IDisposable
         Assert.Equal(JsonRecords.Serialize(a.Saved!.Buffs), JsonRecords.Serialize(b.Saved!.Buffs));
         Assert.Single(b.Saved!.Buffs, s => s.BuffName == a.Saved!.Buffs.Single().BuffName);
     }
+
+    private static GroundBuffBase Cell<T>(Arena a, int x, int y) where T : GroundBuffBase
+    {
+        var pos = new Vector2Int(x, y);
+        a.Battle.AddGroundBuff(Resources.Load<GroundBuffBase>(global::V6.Script.Common.Global.Path_GroundBuff + typeof(T).Name), pos, true, false);
+        return a.Battle.GroundBuffs.Last(b => b.BattlePos == pos);
+    }
+
+    /// <summary>The countdown skill: its countdown run out, then its TeamAfter; the seconds to its report.</summary>
+    private static double Cast(Arena a, TeammateBase minion, float settle = 1.5f)
+    {
+        minion.Round = 0;
+        return a.ActOnce(minion, Step.TeamAfter, settle);
+    }
+
+    private static List<GroundBuffBase> LiveCells(Arena a) => a.Battle.GroundBuffs.Where(b => b.Exists && !b.WaitDestory).ToList();
+
+    [Fact]
+    public void Marksman_pools_the_ki_of_its_block_into_one_hit_and_leaves_the_bag_alone()
+    {
+        var a = Boss3(20);
+        var marksman = Add<MarksmanScript>(a, 1, 1);
+        var two = a.Attacker(0, 0, AttackTypeEnum.PhysicalMelee);
+        var three = a.Attacker(2, 2, AttackTypeEnum.PhysicalMelee);
+        var benched = a.Attacker(1, 0, AttackTypeEnum.PhysicalMelee);
+        var far = a.Attacker(4, 4, AttackTypeEnum.PhysicalMelee);
+        a.SitOut(benched);
+        two.SetKi(2);
+        three.SetKi(3);
+        marksman.SetKi(1);
+        benched.SetKi(4);
+        far.SetKi(10);
+        a.Adventurer(3, 3);
+        var hits = a.RecordHits();
+
+        Cast(a, marksman);
+
+        var hit = Assert.Single(hits);
+        Assert.Equal(6, hit.Model.Damage);
+        Assert.Equal((AttackTypeEnum.NoTrailRange, MarksmanScript.ShotTag), (hit.Model.AttackType, hit.Model.Tag2));
+        Assert.Equal((0, 0, 0), (marksman.Ki, two.Ki, three.Ki));
+        Assert.Equal((4, TeammateV6Base.MaxKi), (benched.Ki, far.Ki));
+    }
+
+    [Theory]
+    [InlineData(false, 0.0)]
+    [InlineData(true, 0.1)]
+    public void Marksman_without_ki_or_without_a_target_shoots_nothing(bool ki, double finish)
+    {
+        var a = Boss3(21);
+        var marksman = Add<MarksmanScript>(a, 1, 1);
+        if (ki) marksman.SetKi(2);
+        var hits = a.RecordHits();
+
+        double at = Cast(a, marksman);
+
+        Assert.Empty(hits);
+        Assert.Equal(0, marksman.Ki);
+        Assert.InRange(at, finish - 0.001, finish + 0.2);
+    }
+
+    [Fact]
+    public void Stone_lion_in_a_corner_raises_four_mountains_over_a_sea_and_leaves()
+    {
+        var a = Boss3(22);
+        a.Minion(4, 4);
+        var lion = Add<StoneLionScript>(a, 0, 0);
+        Cell<SeaBuffScript>(a, 1, 1);
+
+        Cast(a, lion);
+
+        var cells = LiveCells(a);
+        Assert.Equal(4, cells.Count);
+        Assert.All(cells, c => Assert.IsType<MountainScript>(c));
+        Assert.Equal(new[] { (0, 0), (0, 1), (1, 0), (1, 1) }, cells.Select(c => (c.BattlePos.x, c.BattlePos.y)).OrderBy(p => p).ToArray());
+        Assert.DoesNotContain(lion, a.Battle.TeammateList.Where(t => t.Exists));
+    }
+
+    [Fact]
+    public void Catfish_sprite_floods_a_bare_cell_and_does_nothing_on_a_covered_board()
+    {
+        var a = Boss3(23);
+        var catfish = Add<CatfishSpriteScript>(a, 0, 0);
+        Cast(a, catfish);
+        Assert.IsType<SeaBuffScript>(Assert.Single(LiveCells(a)));
+
+        for (int x = 0; x < 5; x++)
+            for (int y = 0; y < 5; y++)
+                Cell<MountainScript>(a, x, y);
+        double at = Cast(a, catfish);
+        Assert.Equal(25, LiveCells(a).Count);
+        Assert.Empty(LiveCells(a).OfType<SeaBuffScript>());
+        Assert.True(at < 0.2);
+    }
+
+    [Fact]
+    public void Spider_devil_poisons_once_per_ki_and_keeps_them()
+    {
+        var a = Boss3(24);
+        var spider = Add<SpiderDevilScript>(a, 0, 0);
+        spider.SetKi(5);
+        a.Adventurer(2, 2);
+        var hits = a.RecordHits();
+
+        Cast(a, spider);
+
+        Assert.Equal(5, hits.Count(h => h.Model.AttackType == AttackTypeEnum.V6EvilPoison));
+        Assert.Equal(5, spider.Ki);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Cyan_lion_swaps_normal_nature_minions_on_the_board_for_yuan_souls(int rice)
+    {
+        var a = Boss3(25);
+        var lion = Add<CyanLionScript>(a, 0, 0);
+        for (int i = 0; i < rice; i++) a.Add("Life/V6Teammate/Normal/GoldenRiceScript", 1, i);
+        a.Add("Life/V6Teammate/Normal/MantisDemonScript", 4, 4);
+
+        double at = Cast(a, lion, 3f);
+
+        var live = a.Battle.TeammateList.Where(t => t.Exists).ToList();
+        Assert.Equal(0, live.Count(t => t is GoldenRiceScript));
+        Assert.Equal(rice, live.Count(t => t is YuanSoulScript));
+        Assert.InRange(at, rice == 0 ? 0 : 0.5 - 0.001, rice == 0 ? 0.2 : 0.7);
+    }
+
+    [Fact]
+    public void Giant_clam_from_an_empty_epic_pool_gives_nothing_and_still_leaves()
+    {
+        var a = Boss3(26);
+        a.Minion(4, 4);
+        GameManager.Instance.TeammateData!.EpicChess.Clear();
+        var clam = Add<GiantClamScript>(a, 0, 0);
+        int before = a.Battle.TeammateList.Count(t => t.Exists);
+
+        Cast(a, clam);
+
+        Assert.Equal(before - 1, a.Battle.TeammateList.Count(t => t.Exists));
+        Assert.DoesNotContain(clam, a.Battle.TeammateList.Where(t => t.Exists));
+    }
+
+    [Fact]
+    public void Giant_clam_opens_on_an_epic_minion_of_the_pool()
+    {
+        var a = Boss3(27);
+        a.Minion(4, 4);
+        var epic = Resources.Load<TeammateBase>("Life/V6Teammate/Rare/KoiScript");
+        GameManager.Instance.TeammateData!.EpicChess.Clear();
+        GameManager.Instance.TeammateData!.EpicChess.Add(epic);
+        var clam = Add<GiantClamScript>(a, 0, 0);
+
+        Cast(a, clam, 3f);
+
+        Assert.Single(a.Battle.TeammateList, t => t.Exists && t is KoiScript);
+        Assert.DoesNotContain(clam, a.Battle.TeammateList.Where(t => t.Exists));
+    }
+
+    [Fact]
+    public void Treasure_bowl_casts_in_the_eighteenth_round_on_the_board()
+    {
+        var a = Boss3(28);
+        var bowl = Add<TreasureBowlScript>(a, 0, 0);
+        Assert.Equal(18, bowl.OriginRound);
+        int refresh = a.Battle.RefreshTimes;
+        Cast(a, bowl);
+        Assert.True(a.Battle.RefreshTimes > refresh);
+    }
+
+    [Fact]
+    public void Swordsmith_forges_the_flying_swords_and_testing_stones_on_the_board()
+    {
+        var a = Boss3(29);
+        var smith = Add<SwordsmithScript>(a, 0, 0);
+        var stone = Add<TestingStoneScript>(a, 1, 0);
+        var sword = a.Add<TeammateBase>("Life/V6Teammate/Normal/FlyingSwordScript", 2, 0);
+        var benched = Add<TestingStoneScript>(a, 3, 0);
+        a.SitOut(benched);
+        int swordDamage = sword.Damage;
+
+        Cast(a, smith);
+
+        Assert.Equal((4, swordDamage + 2, 2), (stone.Damage, sword.Damage, benched.Damage));
+    }
+
+    [Fact]
+    public void Mountain_evil_king_grows_by_the_mountains()
+    {
+        var a = Boss3(30);
+        var king = Add<MountainEvilKingScript>(a, 0, 0);
+        Cell<MountainScript>(a, 2, 2);
+        Cell<MountainScript>(a, 3, 3);
+        Cell<SeaBuffScript>(a, 4, 4);
+
+        Cast(a, king);
+
+        Assert.Equal(5, king.Damage);
+    }
+
+    [Fact]
+    public void Qin_devil_strikes_twice_for_the_wave_and_reports_after_nine_tenths()
+    {
+        var a = Boss3(31);
+        var devil = Add<QinDevilScript>(a, 0, 0);
+        a.Adventurer(2, 2);
+        var hits = a.RecordHits();
+
+        double at = Cast(a, devil);
+
+        Assert.Equal(2, hits.Count(h => h.Model.AttackType == AttackTypeEnum.V6StringSharp && h.Model.Damage == a.Battle.CurrentWave));
+        Assert.InRange(at, 0.9 - 0.001, 1.1);
+    }
 }
