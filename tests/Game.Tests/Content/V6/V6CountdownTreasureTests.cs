@@ -361,10 +361,10 @@ public sealed class V6CountdownTreasureTests : IDisposable
     {
         var a = Open(7316);
         var jade = a.Put<JadeCarverScript>(0, 0);
-        var smith = a.Put<SwordsmithScript>(1, 0);
-        var farmer = a.Put<RiceFarmerScript>(2, 0);
+        var smith = a.Put<CountingSwordsmith>(1, 0);
+        var farmer = a.Put<CountingRiceFarmer>(2, 0);
         var other = a.Put<PlainV6Minion>(3, 0);
-        var benched = a.Put<RiceFarmerScript>(4, 0);
+        var benched = a.Put<CountingRiceFarmer>(4, 0);
         benched.SetChessOut();
         var wheel = a.OwnV6<WaterwheelScript>();
         a.TreasureStep(wheel);

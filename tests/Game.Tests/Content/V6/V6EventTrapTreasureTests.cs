@@ -160,7 +160,7 @@ public sealed class V6EventTrapTreasureTests : IDisposable
     public void Three_body_strikes_the_first_living_adventurer_on_every_third_flying_star_countdown(int hp, int damage)
     {
         var a = StandIns.V6Arena.Open(7);
-        var star = a.Put<StandIns.FlyStarScript>(0, 0);
+        var star = a.Put<global::FlyStarScript>(0, 0);
         var other = a.Put<StandIns.NanmuKingScript>(0, 1);
         var dead = a.Adventurer(4, 0, hp: 5);
         dead.IsDead = true;
@@ -182,7 +182,7 @@ public sealed class V6EventTrapTreasureTests : IDisposable
     public void Three_body_resets_its_count_with_no_adventurer_alive()
     {
         var a = StandIns.V6Arena.Open(8);
-        var star = a.Put<StandIns.FlyStarScript>(0, 0);
+        var star = a.Put<global::FlyStarScript>(0, 0);
         var body = Own<ThreeBodyScript>(a);
         for (int i = 0; i < 3; i++) a.Battle.TeammateCountdownZero(star);
         Assert.Equal(0, body.ItemTag);

@@ -27,7 +27,6 @@ public abstract class NamedMinion : TeammateBase
     public override string GetInfo() => "";
 }
 
-public sealed class FireBannerScript : NamedMinion;
 public sealed class GhostKnifeScript : NamedMinion;
 public sealed class ShadowLoongScript : NamedMinion;
 public sealed class BlackStatueScript : NamedMinion;
@@ -37,7 +36,6 @@ public sealed class SunBreakerScript : NamedMinion
     public int Forced;
     public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
 }
-public sealed class FlyStarScript : NamedMinion;
 public sealed class MonkeyKingScript : NamedMinion;
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>

@@ -36,14 +36,33 @@ public abstract class NamedV6Minion : TeammateV6AttackBase
 }
 
 public sealed class JadeCarverScript : NamedV6Minion;
-public sealed class SwordsmithScript : NamedV6Minion;
-public sealed class RiceFarmerScript : NamedV6Minion;
-public sealed class QinDevilScript : NamedV6Minion;
 public sealed class SiegeCrossbowScript : NamedV6Minion;
-public sealed class TerraCottaWarriorsScript : NamedV6Minion;
 public sealed class TerraCottaGeneralScript : NamedV6Minion;
-public sealed class CatfishSpriteScript : NamedV6Minion;
 public sealed class TombGeneralScript : NamedV6Minion;
 
 /// <summary>A plain V6 Minion of no named class.</summary>
 public sealed class PlainV6Minion : NamedV6Minion;
+
+/// <summary>The real Swordsmith, counting how often it is made to act out of its step.</summary>
+public sealed class CountingSwordsmith : SwordsmithScript
+{
+    [NotCopied] public int Forced;
+
+    public override void ForceRunAction(Action<ILife>? finishAction)
+    {
+        Forced++;
+        base.ForceRunAction(finishAction);
+    }
+}
+
+/// <summary>The real Rice Farmer, counting how often it is made to act out of its step.</summary>
+public sealed class CountingRiceFarmer : RiceFarmerScript
+{
+    [NotCopied] public int Forced;
+
+    public override void ForceRunAction(Action<ILife>? finishAction)
+    {
+        Forced++;
+        base.ForceRunAction(finishAction);
+    }
+}

@@ -6,30 +6,24 @@
 public static class V6PendingClasses
 {
     // Minions
-    public const string FireBanner = "FireBannerScript";
     public const string GhostKnife = "GhostKnifeScript";
     public const string ShadowLoong = "ShadowLoongScript";
     public const string BlackStatue = "BlackStatueScript";
     public const string NanmuKing = "NanmuKingScript";
     public const string SunBreaker = "SunBreakerScript";
     public const string JadeCarver = "JadeCarverScript";
-    public const string Swordsmith = "SwordsmithScript";
-    public const string RiceFarmer = "RiceFarmerScript";
-    public const string QinDevil = "QinDevilScript";
     public const string SiegeCrossbow = "SiegeCrossbowScript";
-    public const string TerraCottaWarriors = "TerraCottaWarriorsScript";
     public const string TerraCottaGeneral = "TerraCottaGeneralScript";
-    public const string CatfishSprite = "CatfishSpriteScript";
     public const string TombGeneral = "TombGeneralScript";
-    public const string FlyStar = "FlyStarScript";
     public const string MonkeyKing = "MonkeyKingScript";
+    public const string WhiteSnake = "WhiteSnakeScript";
 
     // Treasures
     public const string HellFlower = "HellFlowerScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral, FlyStar, MonkeyKing,
+        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, SiegeCrossbow, TerraCottaGeneral, TombGeneral, MonkeyKing, WhiteSnake,
         HellFlower,
     ];
 

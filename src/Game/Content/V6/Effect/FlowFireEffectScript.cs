@@ -40,7 +40,7 @@ public sealed class FlowFireEffectScript : V6ShotEffectBase, IV6AttackEffect
     /// <summary>How often each Adventurer of the block is hit.</summary>
     public static int HitsPerVictim(BattleManager battle)
     {
-        int banners = battle.OperableNamed(V6PendingClasses.FireBanner).Count;
+        int banners = battle.TeammateList.Count(t => t is FireBannerScript && t.Exists && t.CanOperate());
         int perBanner = banners > 0 && battle.Owns<DamaskScript>() ? 2 : 1;
         return banners * perBanner + 1;
     }

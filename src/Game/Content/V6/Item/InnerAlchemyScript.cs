@@ -8,7 +8,7 @@ public class InnerAlchemyScript : PoolEventTreasureBase
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modify)
     {
-        if (source is null || !(source is MountainPatrolScript || V6PendingClasses.Is(source, V6PendingClasses.CatfishSprite))) return;
+        if (source is null || !(source is MountainPatrolScript || source is CatfishSpriteScript)) return;
         if (World.Random.Value() <= 0.5f) attack.IsAoe = true;
     }
 

@@ -16,7 +16,7 @@ public class ThreeBodyScript : PoolEventTreasureBase
 
     private void countZero(ChessBase chess)
     {
-        if (!V6PendingClasses.Is(chess, V6PendingClasses.FlyStar)) return;
+        if (chess is not FlyStarScript) return;
         ItemTag++;
         if (ItemTag >= Strikes)
         {

@@ -8,7 +8,7 @@ public class TigerSealScript : PoolEventTreasureBase
 
     private void modify(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modifyModel)
     {
-        if (source is null || !V6PendingClasses.Is(source, V6PendingClasses.TerraCottaWarriors)) return;
+        if (source is null || source is not TerraCottaWarriorsScript) return;
         if (this.OperableNamed(V6PendingClasses.TerraCottaGeneral).Count > 0) attack.IsAoe = true;
     }
 

@@ -11,7 +11,7 @@ public class XylophoneScript : PoolCountdownTreasureBase
 
     /// <summary>The strikes of one step: 1 plus the operable Qin Devils and Tomb Bandsmen.</summary>
     public int Strikes() => 1 + BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate()
-        && (V6PendingClasses.Is(t, V6PendingClasses.QinDevil) || t is TombBandsmanScript));
+        && (t is QinDevilScript || t is TombBandsmanScript));
 
     private IEnumerator cast()
     {
