@@ -258,4 +258,44 @@ public sealed class V3EndlessTreasureTests : IDisposable
         a.StrikeBy(butterfly, enemy, AttackTypeEnum.PhysicalRange, 10);
         Assert.Equal((int)((1000 - 30) * 0.4f), hits.Last().Damage);
     }
+
+    [Fact]
+    public void The_christmas_gift_turns_into_an_auto_machinegun_in_its_own_slot()
+    {
+        var a = Board(12);
+        Endless<FireSwordScript>(a);
+        var gift = Endless<ChristmasGiftScript>(a);
+        int slot = a.Battle.GetItemContainer(gift.ItemInstanceKey)!.Index;
+        gift.Click();
+        Assert.True(a.Battle.isOperating);
+        a.RunFor(0.6f);
+        Assert.False(a.Battle.isOperating);
+        Assert.True(gift.IsRemoved);
+        var gun = Assert.Single(a.Battle.MagicItemList.OfType<AutoMachinegunScript>());
+        Assert.Equal(slot, a.Battle.GetItemContainer(gun.ItemInstanceKey)!.Index);
+        Assert.Equal(2, a.Battle.MagicItemList.Count);
+    }
+
+    [Fact]
+    public void The_annihilation_device_removes_all_normal_minions_but_the_last_and_grants_flash_for_every_one()
+    {
+        var a = Board(13);
+        for (int i = 0; i < 3; i++) a.Minion(0, i);
+        var device = Endless<AnnihilationDeviceScript>(a);
+        a.TreasureStep(device);
+        Assert.Equal(3, a.Buff<BuffFlashScript>()!.Round);
+        Assert.Single(a.Battle.TeammateList, t => t.Exists && t.CanOperate());
+    }
+
+    [Fact]
+    public void The_annihilation_device_leaves_minions_of_other_qualities()
+    {
+        var a = Board(14);
+        a.Minion(0, 0);
+        var rare = a.Minion(0, 1);
+        rare.Qulity = ChessQulity.Rare;
+        a.TreasureStep(Endless<AnnihilationDeviceScript>(a));
+        Assert.Equal(1, a.Buff<BuffFlashScript>()!.Round);
+        Assert.Same(rare, Assert.Single(a.Battle.TeammateList, t => t.Exists && t.CanOperate()));
+    }
 }
