@@ -133,7 +133,9 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
     /// </summary>
     protected void runFinish(float finishTime)
     {
+        // One report per step action: a later call (a click after the step ended) reaches no step.
         var finishAction = FinishAction;
+        FinishAction = null;
         ReportAfter(finishTime, () =>
         {
             if (OriginRound == -1 || Round > 0)

@@ -8,13 +8,14 @@ public static partial class PendingClassChecks
     public const string BrassGolem = "BrassGolemScript";
     public const string Piper = "PiperScript";
     public const string ReviveScholar = "ReviveScholarScript";
-    public const string EnergyBooster = "EnergyBoosterScript";
-    public const string SpreadFear = "SpreadFearScript";
     public const string MachinegunWeirdo = "MachinegunWeirdoScript";
+    public const string NightButterfly = "NightButterflyScript";
+    public const string CorruptQueen = "CorruptQueenScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
-        Destroyer, ThunderLizard, BrassGolem, Piper, ReviveScholar, EnergyBooster, SpreadFear, MachinegunWeirdo,
+        Destroyer, ThunderLizard, BrassGolem, Piper, ReviveScholar, MachinegunWeirdo,
+        NightButterfly, CorruptQueen,
     ];
 }

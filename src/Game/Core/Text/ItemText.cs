@@ -280,4 +280,12 @@ public enum ItemText
     StarNecklaceInfo = 11009,
     TabooHealInfo = 11011,
     TangleInfo = 11020,
+    GeneStealer = 119,
+    GeneStealerInfo = 10119,
+    ElecGrenade = 120,
+    ElecGrenadeInfo = 10120,
+    MagicCube = 121,
+    MagicCubeInfo = 10121,
+    CursedCoin = 122,
+    CursedCoinInfo = 10122,
 }

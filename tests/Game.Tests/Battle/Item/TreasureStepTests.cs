@@ -145,7 +145,8 @@ public class TreasureLateReportTests
         double end = t.StepTimes[opened + 1].Time;
         Assert.True(end - item.Acted[1] >= RepeatingTreasure.RunningTime - 0.01,
             $"the second MagicItemReady ended {end - item.Acted[1]:0.00} s after its action started");
-        Assert.Contains(log.Warnings, w => w.Message.Contains("late report", StringComparison.Ordinal));
+        // The stored completion is one-shot: the late second call reaches no step at all.
+        Assert.DoesNotContain(log.Warnings, w => w.Message.Contains("late report", StringComparison.Ordinal));
     }
 }
 

@@ -27,6 +27,8 @@ public sealed class BrassGolemScript : StandInMinion;
 public sealed class PiperScript : StandInMinion;
 public sealed class ReviveScholarScript : StandInMinion;
 public sealed class MachinegunWeirdoScript : StandInMinion;
+public sealed class NightButterflyScript : StandInMinion;
+public sealed class CorruptQueenScript : StandInMinion;
 
 /// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
 public abstract class StandInTreasure : MarkerTreasureBase
@@ -36,8 +38,6 @@ public abstract class StandInTreasure : MarkerTreasureBase
     public override string GetInfo() => "";
 }
 
-public sealed class EnergyBoosterScript : StandInTreasure;
-public sealed class SpreadFearScript : StandInTreasure;
 
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource

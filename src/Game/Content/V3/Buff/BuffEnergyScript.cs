@@ -78,7 +78,7 @@ public class BuffEnergyScript : BuffBase
         var battle = BATTLE_MANAGER;
         var (pulses, damage) = TurnPlan();
         var skull = battle.MagicItemList.FirstOrDefault(i => i is CrystalSkullScript { Exists: true });
-        bool booster = V3Content.Owns(battle, PendingClassChecks.EnergyBooster);
+        bool booster = battle.MagicItemList.Any(i => i is EnergyBoosterScript { Exists: true });
         for (int i = 0; ; i++)
         {
             if (i > 0)

@@ -51,7 +51,7 @@ public class StatusPolluteScript : StatusCounterBase
         var battle = BATTLE_MANAGER;
         int damage = Parent.HP / 2;
         Hit(battle, Parent, damage);
-        if (World.Random.Value() <= SpreadChance || !V3Content.Owns(battle, PendingClassChecks.SpreadFear)) return;
+        if (World.Random.Value() <= SpreadChance || !battle.MagicItemList.Any(i => i is SpreadFearScript { Exists: true })) return;
         // The polluted Adventurer stands next to itself, so it takes the spread as well.
         foreach (var enemy in battle.EnemyList.ToArray())
             if (enemy is not null && enemy.Exists && battle.CheckNearBy(Parent.BattlePos, enemy.BattlePos)) Hit(battle, enemy, damage);
