@@ -1,4 +1,4 @@
-/// <summary>Disciple of Abyss: strengthens every attack of a Demon Minion while it stands on the board.</summary>
+/// <summary>Disciple of Abyss: gives 2 to every attack of a Demon Minion while it stands on the board.</summary>
 [Template(TemplatePath, Hints = "Minion Demon Epic disciple robe")]
 public class DiscipleAbyssScript : DiscipleBase
 {
@@ -13,5 +13,4 @@ public class DiscipleAbyssScript : DiscipleBase
 
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.DiscipleAbyss);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.DiscipleAbyssInfo);
-    protected override int Bonus => 2;
 }

@@ -1,10 +1,10 @@
 /// <summary>
 /// The Disciples: while one stands on the board, every attack or skill shot whose source piece shares
-/// its race gains its bonus, its own included; strikes without a source piece (battle buffs) gain nothing.
+/// its race gains 2, its own included; strikes without a source piece (battle buffs) gain nothing.
 /// </summary>
 public abstract class DiscipleBase : TeammateV3AttackBase
 {
-    protected abstract int Bonus { get; }
+    public const int Bonus = 2;
 
     protected override void OnTeammateInit() =>
         this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);

@@ -1,4 +1,4 @@
-/// <summary>Disciple of Cyber: strengthens every attack of a Element Minion while it stands on the board.</summary>
+/// <summary>Disciple of Cyber: gives 2 to every attack of an Element Minion while it stands on the board.</summary>
 [Template(TemplatePath, Hints = "Minion Element Epic disciple robe")]
 public class DiscipleCyberScript : DiscipleBase
 {
@@ -13,5 +13,4 @@ public class DiscipleCyberScript : DiscipleBase
 
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.DiscipleCyber);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.DiscipleCyberInfo);
-    protected override int Bonus => 4;
 }

@@ -1,4 +1,4 @@
-/// <summary>Disciple of Death: strengthens every attack of a Undead Minion while it stands on the board.</summary>
+/// <summary>Disciple of Death: gives 2 to every attack of an Undead Minion while it stands on the board.</summary>
 [Template(TemplatePath, Hints = "Minion Undead Epic disciple robe")]
 public class DiscipleDeathScript : DiscipleBase
 {
@@ -13,5 +13,4 @@ public class DiscipleDeathScript : DiscipleBase
 
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.DiscipleDeath);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.DiscipleDeathInfo);
-    protected override int Bonus => 1;
 }

@@ -1,4 +1,4 @@
-/// <summary>Disciple of Wild: strengthens every attack of a Nature Minion while it stands on the board.</summary>
+/// <summary>Disciple of Wild: gives 2 to every attack of a Nature Minion while it stands on the board.</summary>
 [Template(TemplatePath, Hints = "Minion Nature Epic disciple robe")]
 public class DiscipleWildScript : DiscipleBase
 {
@@ -13,5 +13,4 @@ public class DiscipleWildScript : DiscipleBase
 
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.DiscipleWild);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.DiscipleWildInfo);
-    protected override int Bonus => 3;
 }
