@@ -295,4 +295,49 @@ public sealed class V3EpicMinionTests : IDisposable
         Assert.Equal(Math.Min(refreshes + 1, 99), a.Battle.RefreshTimes);
         Assert.True(tree.Exists);
     }
+
+    [Fact]
+    public void A_Skull_Dragon_grows_from_an_Adventurer_dying_beside_it_but_not_far_off()
+    {
+        var a = new Arena(4116);
+        var dragon = a.Put<SkullDragonScript>(2, 2);
+
+        a.Battle.NotifyEnemyDead(a.Adventurer(0, 0));
+        a.Battle.NotifyEnemyDead(a.Adventurer(3, 3));
+
+        Assert.Equal(9, dragon.Damage);
+    }
+
+    [Fact]
+    public void A_Gnome_Merchant_gives_a_removal_per_Gnome_Miner_on_the_board()
+    {
+        var a = new Arena(4117);
+        var merchant = a.Put<GnomeMerchantScript>(0, 0);
+        a.Put<GnomeMinerScript>(1, 0);
+        a.Put<GnomeMinerScript>(2, 0);
+        a.SitOut(a.Put<GnomeMinerScript>(3, 0));
+        int removals = a.Battle.DeleteTimes;
+
+        Cast(a, merchant);
+
+        Assert.Equal(Math.Min(removals + 2, 99), a.Battle.DeleteTimes);
+    }
+
+    [Fact]
+    public void A_Professor_Thunder_adds_four_Flash_and_a_Cyber_Magic_Eye_fires_four_rays()
+    {
+        var a = new Arena(4118);
+        var professor = a.Put<ProfessorThunderScript>(0, 0);
+        var eye = a.Put<CyberMagicEyeScript>(1, 0);
+        a.Adventurer(3, 3);
+        a.Adventurer(4, 4);
+        var hits = a.RecordHits();
+
+        Cast(a, professor);
+        double took = Cast(a, eye);
+
+        Assert.Equal(4, a.Buff<BuffFlashScript>()!.Round);
+        Assert.Equal(4, hits.Count(h => h.Model.TeammateSource == eye && h.Model.AttackType == AttackTypeEnum.V3Ray && h.Damage == 1));
+        Assert.Equal(0.8, took, 1);
+    }
 }
