@@ -21,11 +21,7 @@ public abstract class StandInMinion : TeammateV3AttackBase
     protected override int OnCheckAction(Step step) => -1;
 }
 
-public sealed class DestroyerScript : StandInMinion;
-public sealed class ThunderLizardScript : StandInMinion;
-public sealed class BrassGolemScript : StandInMinion;
 public sealed class PiperScript : StandInMinion;
-public sealed class ReviveScholarScript : StandInMinion;
 public sealed class MachinegunWeirdoScript : StandInMinion;
 public sealed class NightButterflyScript : StandInMinion;
 public sealed class CorruptQueenScript : StandInMinion;

@@ -47,7 +47,7 @@ public class BuffEnergyScript : BuffBase
         int shimmers = battle.TeammateList.Count(t => t is ShimmerScript && t.Exists && t.CanOperate());
         int pulses = 1 + shimmers + 2 * battle.TeammateList.Count(t => t is CrystalElementScript && t.Exists && t.CanOperate());
         int damage = 1;
-        int destroyers = V3Content.Operable(battle, PendingClassChecks.Destroyer);
+        int destroyers = battle.TeammateList.Count(t => t is DestroyerScript { Exists: true } && t.CanOperate());
         if (destroyers > 0)
         {
             damage += 2 * destroyers;

@@ -44,9 +44,9 @@ public class BuffFlashScript : BuffBase
         int casts = 1, damage = 3, targets = 2;
         int razors = battle.TeammateList.Count(t => t is LightningRazorScript && t.Exists && t.CanOperate());
         if (razors > 0) { casts += razors; damage += razors; }
-        int lizards = V3Content.Operable(battle, PendingClassChecks.ThunderLizard);
+        int lizards = battle.TeammateList.Count(t => t is ThunderLizardScript { Exists: true } && t.CanOperate());
         if (lizards > 0) { casts += 2 * lizards; targets += 1; }
-        int golems = V3Content.Operable(battle, PendingClassChecks.BrassGolem);
+        int golems = battle.TeammateList.Count(t => t is BrassGolemScript { Exists: true } && t.CanOperate());
         if (golems > 0) damage += 2 * golems;
         if (battle.MagicItemList.Any(i => i is CrystalCellScript { Exists: true })) { casts += 5; targets += 2; }
         return (casts, damage, targets);

@@ -32,7 +32,7 @@ public class BuffInspirationScript : BuffBase
 
     /// <summary>A turn's steps.</summary>
     public int TurnSteps() =>
-        2 * V3Content.Operable(BATTLE_MANAGER, PendingClassChecks.ReviveScholar) + 1
+        2 * BATTLE_MANAGER.TeammateList.Count(t => t is ReviveScholarScript { Exists: true } && t.CanOperate()) + 1
         + (BATTLE_MANAGER.MagicItemList.Any(i => i is BrainstormScript { Exists: true }) ? 3 : 0);
 
     protected override bool OnActive(Action finishAction)

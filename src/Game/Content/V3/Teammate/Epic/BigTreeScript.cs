@@ -1,4 +1,4 @@
-/// <summary>Big Tree: for now it attacks only; its growth into an Old Tree comes with the other Epic Minions.</summary>
+/// <summary>Big Tree: its skill gives a refresh and it grows into an Old Tree.</summary>
 [Template(TemplatePath, Hints = "Minion Nature Epic big tree")]
 public class BigTreeScript : TeammateV3CDBase
 {
@@ -14,6 +14,10 @@ public class BigTreeScript : TeammateV3CDBase
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.BigTree);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.BigTreeInfo);
 
-    // Its skill comes with the other Epic Minions; until then the turn passes.
-    protected override void OnTeamAfter(Action<ILife>? finishAction) => runFinish(0, finishAction);
+    // The Old Tree is a Legendary Minion; while it is not there the tree gives its refresh and stays.
+    protected override void OnTeamAfter(Action<ILife>? finishAction)
+    {
+        this.GiveRefresh(1);
+        this.BecomeAndFinish(V3Treasures.Minion("OldTreeScript"), finishAction);
+    }
 }
