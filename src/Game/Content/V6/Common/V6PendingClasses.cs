@@ -24,13 +24,9 @@ public static class V6PendingClasses
     public const string FlyStar = "FlyStarScript";
     public const string MonkeyKing = "MonkeyKingScript";
 
-    // Treasures
-    public const string HellFlower = "HellFlowerScript";
-
     public static readonly IReadOnlyList<string> All =
     [
         FireBanner, GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, Swordsmith, RiceFarmer, QinDevil, SiegeCrossbow, TerraCottaWarriors, TerraCottaGeneral, CatfishSprite, TombGeneral, FlyStar, MonkeyKing,
-        HellFlower,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
