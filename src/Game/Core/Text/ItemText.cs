@@ -290,4 +290,8 @@ public enum ItemText
     RecklessRageInfo = 10129,
     MountainWhip = 130,
     MountainWhipInfo = 10130,
+    BrozenMask = 123,
+    BrozenMaskInfo = 10123,
+    ChiXiao = 124,
+    ChiXiaoInfo = 10124,
 }

@@ -1,5 +1,6 @@
 using Gemward.Engine;
 using Gemward.Game.Tests.Battle;
+using Gemward.Game.Tests.Battle.V3;
 using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V6.StandIns;
 using V1.Script.Common;
@@ -7,6 +8,7 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V6.Script.Model.Buff;
+using V1.Script.Model.Stage;
 using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
@@ -144,5 +146,57 @@ public sealed class V6PoolV8TreasureTests : IDisposable
         a.RunFor(1);
 
         Assert.Equal(fires, hits.Count(h => h.Model.AttackType == AttackTypeEnum.V6FlowFire && h.Damage == 1 && h.Target == e));
+    }
+
+    [Theory]
+    [InlineData(7, 6, 8)]
+    [InlineData(0, 2, 1)]
+    [InlineData(3, 0, 0)]
+    public void Chi_xiao_counts_flow_fire_hits_and_strikes_four_Adventurers_for_the_count_plus_one(int fires, int adventurers, int damage)
+    {
+        var a = Open(5207);
+        var helper = a.Adventurer(4, 4, hp: 100000);
+        var others = Enumerable.Range(0, adventurers).Select(i => a.Adventurer(i % 5, i / 5, hp: 1000)).ToList();
+        var chi = a.OwnV6<ChiXiaoScript>();
+        var m = a.Put<PlainV6Minion>(0, 4);
+        for (int i = 0; i < fires; i++)
+            Deal(a, new AttackModel { Damage = 1, AttackType = AttackTypeEnum.V6FlowFire, TeammateSource = m }, m, helper);
+        Deal(a, new AttackModel { Damage = 1, AttackType = AttackTypeEnum.PhysicalMelee, TeammateSource = m }, m, helper);
+        if (adventurers == 0) { helper.GameObject.Destroy(); a.Battle.EnemyList.Remove(helper); }
+        Assert.Equal(fires, chi.ItemTag);
+        Assert.Equal(string.Format(Local.GetItemLocal(ItemText.ChiXiaoInfo), fires), chi.GetInfo());
+        var hits = a.RecordHits();
+
+        for (int i = 0; i < 4; i++) a.TreasureStep(chi);
+        PoolTreasureKit.ReportedAfter(0.5 + 0.1, a.TreasureStep(chi));
+        a.RunFor(0.5f);
+
+        Assert.Equal(Math.Min(4, adventurers == 0 ? 0 : adventurers + 1), hits.Count);
+        Assert.Equal(hits.Count, hits.Select(h => h.Target).Distinct().Count());
+        Assert.All(hits, h => Assert.Equal((damage, AttackTypeEnum.NoTrailRange), (h.Damage, h.Model.AttackType)));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    [InlineData(3, false)]
+    public void Brozen_mask_trades_up_to_two_minions_for_a_legendary_one_and_is_used_up(int minions, bool legendary)
+    {
+        var a = Open(5208);
+        GameManager.Instance.TeammateData ??= new TeammateDataModel();
+        GameManager.Instance.TeammateData.LegendaryChess = legendary ? [V3V6.Template<PlainV6Minion>(m => m.Quality = ChessQulity.Legendary)] : [];
+        var placed = Enumerable.Range(0, minions).Select(i => a.Put<PlainV6Minion>(i, 0)).ToList();
+        var mask = a.OwnV6<BrozenMaskScript>();
+        Assert.Equal(18, mask.OriginRound);
+        var before = a.Battle.TeammateList.Count;
+
+        mask.Round = 1;
+        a.TreasureStep(mask);
+        a.RunFor(3);
+
+        int removed = placed.Count(p => !p.Exists || !a.Battle.TeammateList.Contains(p));
+        Assert.Equal(minions >= 2 ? 2 : 0, removed);
+        Assert.DoesNotContain(mask, a.Battle.MagicItemList);
+        Assert.Equal(legendary, a.Battle.TeammateList.Any(t => t.Qulity == ChessQulity.Legendary));
     }
 }
