@@ -54,8 +54,6 @@ public abstract class NamedTreasure : MagicItemBase
     public override string GetInfo() => "";
 }
 
-public sealed class HellFlowerScript : NamedTreasure;
-
 public static class V6Arena
 {
     /// <summary>A cleared arena of the third boss's set.</summary>

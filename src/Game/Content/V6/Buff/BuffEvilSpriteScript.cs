@@ -29,7 +29,7 @@ public class BuffEvilSpriteScript : V6WaveBuffBase
         float c = 1f;
         if (loongs > 0)
         {
-            float f = battle.OwnsNamed(V6PendingClasses.HellFlower) ? 1f + 0.25f * ((battle.CurrentWave - 1) / 2) : 1f;
+            float f = battle.Owns<HellFlowerScript>() ? 1f + 0.25f * ((battle.CurrentWave - 1) / 2) : 1f;
             c = f * loongs + 1f;
         }
         return (int)(c * round);

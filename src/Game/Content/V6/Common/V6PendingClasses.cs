@@ -18,13 +18,9 @@ public static class V6PendingClasses
     public const string MonkeyKing = "MonkeyKingScript";
     public const string WhiteSnake = "WhiteSnakeScript";
 
-    // Treasures
-    public const string HellFlower = "HellFlowerScript";
-
     public static readonly IReadOnlyList<string> All =
     [
         GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, SiegeCrossbow, TerraCottaGeneral, TombGeneral, MonkeyKing, WhiteSnake,
-        HellFlower,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
