@@ -302,4 +302,6 @@ public enum ItemText
     BrozenMaskInfo = 10123,
     ChiXiao = 124,
     ChiXiaoInfo = 10124,
+    ShootingStar = 126,
+    ShootingStarInfo = 10126,
 }

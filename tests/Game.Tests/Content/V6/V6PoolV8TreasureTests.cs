@@ -90,6 +90,36 @@ public sealed class V6PoolV8TreasureTests : IDisposable
     }
 
     [Fact]
+    public void Shooting_star_answers_a_marksman_countdown_shot_with_two_copies_that_call_no_more()
+    {
+        var a = Open(5221);
+        var e = a.Adventurer(2, 2, hp: 10000);
+        var marksman = (MarksmanScript)a.Battle.AddTeammate(Resources.Load<TeammateBase>("Life/V6Teammate/Rare/MarksmanScript"));
+        a.Place(marksman, 0, 0);
+        int before = marksman.Damage;
+        a.OwnV6<ShootingStarScript>();
+        var hits = a.RecordHits();
+
+        var shot = new AttackModel { Damage = 12, AttackType = AttackTypeEnum.NoTrailRange, TeammateSource = marksman, Tag2 = MarksmanScript.ShotTag };
+        var result = new AttackResultModel();
+        a.Battle.AttackTarget(ref result, shot, marksman, null, null, e, true, null, "");
+        double start = a.Now;
+        a.RunFor(1.5f);
+
+        Assert.Equal(3, hits.Count);
+        Assert.All(hits, h => Assert.Equal((e, 12), (h.Target, h.Damage)));
+        Assert.All(hits.Skip(1), h => Assert.InRange(h.Time - start, 0.4 - 0.001, 0.5 + Arena.Frame + 0.001));
+        Assert.All(hits.Skip(1), h => Assert.Equal(0, h.Model.Tag2));
+        Assert.InRange(marksman.Damage - before, 0, 1);
+
+        // An ordinary ranged hit of the Marksman calls no star.
+        hits.Clear();
+        Deal(a, new AttackModel { Damage = 5, AttackType = AttackTypeEnum.PhysicalRange, TeammateSource = marksman }, marksman, e);
+        a.RunFor(1f);
+        Assert.Single(hits);
+    }
+
+    [Fact]
     public void Black_lotus_counts_the_devil_ghosts_that_join_and_adds_the_count_to_their_attacks()
     {
         var a = Open(5204);
