@@ -179,4 +179,31 @@ public static class CardKit
             ElementIcon = new Sprite(ArtKeys.IconRace("Element"), 64, 64),
             NatureIcon = new Sprite(ArtKeys.IconRace("Nature"), 64, 64),
         }).ToArray();
+
+    // ------------------------------------------------------------ choice cards (Minion and Treasure offers)
+
+    /// <summary>A choice card that starts out of sight: faded and lowered, ready to rise.</summary>
+    public static void StartHidden(GameObject card, GameObject? container)
+    {
+        V1.Script.Common.AnimationHelper.HideAllUI(card, 0);
+        if (container is not null) container.LocalPosition = new Vector3(0, -50, 0);
+    }
+
+    /// <summary>Fades a choice card in and lets it rise; <paramref name="shown"/> runs once it stands.</summary>
+    public static void Rise(GameObject card, GameObject? container, float showTime, float delayTime, Action shown)
+    {
+        V1.Script.Common.AnimationHelper.ShowAllUI(card, showTime, delayTime);
+        if (container is null) { shown(); return; }
+        container.LocalMoveY(0, showTime).SetDelay(delayTime).SetEase(Ease.OutBack).OnComplete(shown);
+    }
+
+    /// <summary>Lifts a choice card a little and fades it out, then destroys it.</summary>
+    public static void Sink(Component card, GameObject? container, float hideTime, float delayTime)
+    {
+        container?.LocalMoveY(20, 0.1f);
+        V1.Script.Common.AnimationHelper.HideAllUI(card.GameObject, hideTime, delayTime, () =>
+        {
+            if (card.Exists) card.GameObject.Destroy();
+        });
+    }
 }

@@ -75,11 +75,7 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler, I
             roundNum.GameObject.SetActive(ShownRound is not null);
             container?.Find("RoundIcon")?.SetActive(ShownRound is not null);
         }
-        if (!show)
-        {
-            V1.Script.Common.AnimationHelper.HideAllUI(GameObject, 0);
-            if (container is not null) container.LocalPosition = new Vector3(0, -50, 0);
-        }
+        if (!show) CardKit.StartHidden(GameObject, container);
         Activable = activeable;
         if (selectAction is not null) SelectAction = selectAction;
         if (btnDetail is not null && !_detailBound)
@@ -99,19 +95,13 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler, I
 
     public void Show(float showTime, float delayTime, bool activeable)
     {
-        V1.Script.Common.AnimationHelper.ShowAllUI(GameObject, showTime, delayTime);
-        if (container is null) { Activable = activeable; return; }
-        container.LocalMoveY(0, showTime).SetDelay(delayTime).SetEase(Ease.OutBack).OnComplete(() => Activable = activeable);
+        CardKit.Rise(GameObject, container, showTime, delayTime, () => Activable = activeable);
     }
 
     public void Hide(float hideTime, float delayTime)
     {
         Activable = false;
-        container?.LocalMoveY(20, 0.1f);
-        V1.Script.Common.AnimationHelper.HideAllUI(GameObject, hideTime, delayTime, () =>
-        {
-            if (Exists) GameObject.Destroy();
-        });
+        CardKit.Sink(this, container, hideTime, delayTime);
     }
 
     public void SetSelectIndex(int index)

@@ -161,25 +161,13 @@ public sealed class ChessBagScript : Component
         if (isOperating || _closing) return;
         _closing = true;
         isOperating = true;
-        DialogKit.CloseMask(mask, CloseTime, mask?.Alpha ?? DialogKit.MaskAlpha);
-        container?.ScaleY(0f, CloseTime);
-        enemyContainer?.ScaleY(0f, CloseTime);
-        AnimationHelper.HideAllUI(btnClose?.GameObject, CloseTime, 0, () =>
-        {
-            var action = closeAction;
-            closeAction = null;
-            if (Exists) GameObject.Destroy();
-            action?.Invoke();
-        });
+        BagClosing.Close(this, mask, btnClose, TakeCloseAction, container, enemyContainer);
     }
 
-    protected override void OnDestroy()
-    {
-        // Gone with its scene: whoever opened it gets its turn back.
-        var action = closeAction;
-        closeAction = null;
-        action?.Invoke();
-    }
+    private Action? TakeCloseAction() => BagClosing.Take(ref closeAction);
+
+    // Gone with its scene: whoever opened it gets its turn back.
+    protected override void OnDestroy() => TakeCloseAction()?.Invoke();
 }
 
 /// <summary>One entry of the Minion bag: the Minion's picture and its count or damage; a click opens its detail pop-up.</summary>
@@ -327,23 +315,12 @@ public sealed class MagicItemBagScript : Component
     {
         if (_closing) return;
         _closing = true;
-        DialogKit.CloseMask(mask, ChessBagScript.CloseTime, mask?.Alpha ?? DialogKit.MaskAlpha);
-        container?.ScaleY(0f, ChessBagScript.CloseTime);
-        AnimationHelper.HideAllUI(btnClose?.GameObject, ChessBagScript.CloseTime, 0, () =>
-        {
-            var action = closeAction;
-            closeAction = null;
-            if (Exists) GameObject.Destroy();
-            action?.Invoke();
-        });
+        BagClosing.Close(this, mask, btnClose, TakeCloseAction, container);
     }
 
-    protected override void OnDestroy()
-    {
-        var action = closeAction;
-        closeAction = null;
-        action?.Invoke();
-    }
+    private Action? TakeCloseAction() => BagClosing.Take(ref closeAction);
+
+    protected override void OnDestroy() => TakeCloseAction()?.Invoke();
 }
 
 /// <summary>One Treasure of the Treasure bag (and of the Treasure choice's row of owned Treasures).</summary>
@@ -461,5 +438,29 @@ public sealed class BattleNumInfoScript : Component
     {
         // Gone with its scene before a touch: the battle is not left busy.
         if (!_closed && BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;
+    }
+}
+
+/// <summary>How the two bags close: mask and panels fold away, then the bag goes and its opener gets its turn back.</summary>
+internal static class BagClosing
+{
+    /// <summary>The close callback, taken so it runs once.</summary>
+    public static Action? Take(ref Action? closeAction)
+    {
+        var action = closeAction;
+        closeAction = null;
+        return action;
+    }
+
+    public static void Close(Component bag, Image? mask, Button? btnClose, Func<Action?> takeCloseAction, params GameObject?[] panels)
+    {
+        DialogKit.CloseMask(mask, ChessBagScript.CloseTime, mask?.Alpha ?? DialogKit.MaskAlpha);
+        foreach (var panel in panels) panel?.ScaleY(0f, ChessBagScript.CloseTime);
+        AnimationHelper.HideAllUI(btnClose?.GameObject, ChessBagScript.CloseTime, 0, () =>
+        {
+            var action = takeCloseAction();
+            if (bag.Exists) bag.GameObject.Destroy();
+            action?.Invoke();
+        });
     }
 }
