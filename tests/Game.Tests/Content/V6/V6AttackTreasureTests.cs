@@ -342,7 +342,6 @@ public sealed class V6AttackTreasureTests : IDisposable
     {
         var a = Open(7414);
         var map = (TreasureMapScript)Own(a, "TreasureMap");
-        map.tombGeneralPrefab = V3V6.Template<TombGeneralScript>();
         var target = a.Adventurer(2, 2, hp: 100000);
         var arrivals = a.Arrivals();
         a.Put<PlainV6Minion>(4, 4);

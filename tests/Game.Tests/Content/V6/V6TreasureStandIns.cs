@@ -38,7 +38,6 @@ public abstract class NamedV6Minion : TeammateV6AttackBase
 public sealed class JadeCarverScript : NamedV6Minion;
 public sealed class SiegeCrossbowScript : NamedV6Minion;
 public sealed class TerraCottaGeneralScript : NamedV6Minion;
-public sealed class TombGeneralScript : NamedV6Minion;
 
 /// <summary>A plain V6 Minion of no named class.</summary>
 public sealed class PlainV6Minion : NamedV6Minion;

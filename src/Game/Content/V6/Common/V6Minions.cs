@@ -36,6 +36,9 @@ public static class V6Minions
     public static List<TeammateBase> OperableAround(this ChessBase self) =>
         self.BATTLE_MANAGER.TeammateList.Where(t => t.Exists && t.CanOperate() && self.Around(t.BattlePos)).ToList();
 
+    /// <summary>Whether the Minion is dead, being removed or gone: a timed skill of its own stops then.</summary>
+    public static bool Leaving(this TeammateBase self) => !self.Exists || self.IsDead || self.WaitRemove;
+
     /// <summary>Ki for a Minion when it is one of the third boss's (others have none).</summary>
     public static void GiveKi(TeammateBase mate, int ki)
     {

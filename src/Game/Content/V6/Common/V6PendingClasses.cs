@@ -14,13 +14,12 @@ public static class V6PendingClasses
     public const string JadeCarver = "JadeCarverScript";
     public const string SiegeCrossbow = "SiegeCrossbowScript";
     public const string TerraCottaGeneral = "TerraCottaGeneralScript";
-    public const string TombGeneral = "TombGeneralScript";
     public const string MonkeyKing = "MonkeyKingScript";
     public const string WhiteSnake = "WhiteSnakeScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, SiegeCrossbow, TerraCottaGeneral, TombGeneral, MonkeyKing, WhiteSnake,
+        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, SiegeCrossbow, TerraCottaGeneral, MonkeyKing, WhiteSnake,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>

@@ -10,20 +10,8 @@ public class TreasureMapScript : PoolEventTreasureBase
 
     public TreasureMapScript() : base(nameof(TreasureMapScript)) { }
 
-    /// <summary>The Tomb General it gives: the V6 Minion of that class, once one is built.</summary>
-    public TeammateBase? tombGeneralPrefab;
-
-    public TeammateBase? TombGeneral => tombGeneralPrefab ??= FindTombGeneral();
-
-    private static TeammateBase? FindTombGeneral()
-    {
-        foreach (var folder in new[] { Global.Path_Teammate_Normal, Global.Path_Teammate_Rare, Global.Path_Teammate_Epic, Global.Path_Teammate_Legendary })
-        {
-            var path = string.Format(folder, Global.Path_Boss3) + "/" + V6PendingClasses.TombGeneral;
-            if (Resources.Has(path)) return Resources.Load<TeammateBase>(path);
-        }
-        return null;
-    }
+    /// <summary>The Tomb General it gives.</summary>
+    [TemplateRef(TombGeneralScript.TemplatePath)] public TombGeneralScript? tombGeneralPrefab;
 
     protected override void OnTreasureInit() => ItemTag = 0;
 
@@ -37,7 +25,7 @@ public class TreasureMapScript : PoolEventTreasureBase
         battle.RemoveTeammate(tomb, false, null, this, null, null);
         ItemTag++;
         if (ItemTag < Needed) return;
-        if (TombGeneral is { } general) battle.ShowGetSingleTeammate(general, null);
+        if (tombGeneralPrefab is { } general) battle.ShowGetSingleTeammate(general, null);
         battle.RemoveMagicItem(this);
     }
 
