@@ -429,6 +429,28 @@ public sealed class V6EpicMinionTests : IDisposable
         Assert.Equal(4, hits.Count);
     }
 
+    [Theory]
+    [InlineData(true, true, 2, 10)]
+    [InlineData(true, false, 1, 10)]
+    [InlineData(false, true, 1, 7)]
+    public void Mohist_with_the_umbrella_and_a_white_snake_on_the_board_kills_every_adventurer(bool snake, bool umbrella, int struck, int damage)
+    {
+        var a = Boss3(20);
+        var mohist = a.Add<MohistScript>("Life/V6Teammate/Rare/MohistScript", 0, 0);
+        if (snake) Add<WhiteSnakeScript>(a, 0, 4);
+        if (umbrella) a.Treasure<UmbrellaScript>();
+        a.Adventurer(2, 2);
+        a.Adventurer(4, 4);
+        var hits = a.RecordHits();
+
+        mohist.Round = 0;
+        a.ActOnce(mohist, Step.TeamAfter, settle: 2f);
+
+        var kills = hits.Where(h => h.Model.AttackType == AttackTypeEnum.V6MoKill).ToList();
+        Assert.Equal(struck, kills.Select(h => h.Target).Distinct().Count());
+        Assert.All(kills, h => Assert.Equal(damage, h.Damage));
+    }
+
     [Fact]
     public void Sprite_snake_may_now_become_the_white_snake()
     {
