@@ -105,7 +105,7 @@ public class V6BuffTests : IDisposable
         var equal = a.Put<ShadowLoongScript>(2, 0);
         strong.ChangeDamageAttr(4);
         equal.ChangeDamageAttr(4);
-        int before = strong.Damage;
+        int before = strong.Damage, weakBefore = weak.Damage;
         if (sword) a.Treasure<MagicSwordScript>();
         var buff = AddBuff<BuffEvilSpriteScript>(a, BuffEvilSpriteScript.TemplatePath, 97);
 
@@ -115,7 +115,7 @@ public class V6BuffTests : IDisposable
         Assert.Equal(round, buff.Round);
         Assert.Equal(before + gain, strong.Damage);
         Assert.Equal(before, equal.Damage);
-        Assert.Equal(1, weak.Damage);
+        Assert.Equal(weakBefore, weak.Damage);
     }
 
     [Theory]

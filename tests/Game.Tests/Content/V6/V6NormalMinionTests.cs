@@ -148,15 +148,16 @@ public sealed class V6NormalMinionTests : IDisposable
         Assert.Equal(0, friar.Ki);
 
         var sword = Add<FlyingSwordScript>(a, 1, 0);
-        var breaker = a.Put<SunBreakerScript>(2, 0);
+        var breaker = a.Add<SunBreakerScript>("Life/V6Teammate/Epic/SunBreakerScript", 2, 0);
         var benched = Add<FlyingSwordScript>(a, 3, 0);
         a.SitOut(benched);
         a.Adventurer(1, 1);
         var hits = a.RecordHits();
         friar.SetKi(2);
         Assert.InRange(a.ActOnce(friar, Step.TeamReady), 0.95, 1.35);
-        Assert.Equal(1, breaker.Forced);
-        Assert.Single(hits);
+        Assert.Equal(2, breaker.Damage);
+        Assert.Equal(2, hits.Count);
+        Assert.Single(hits, h => h.Model.TeammateSource == breaker);
     }
 
     [Fact]

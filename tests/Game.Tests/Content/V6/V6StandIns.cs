@@ -28,14 +28,8 @@ public abstract class NamedMinion : TeammateBase
 }
 
 public sealed class GhostKnifeScript : NamedMinion;
-public sealed class ShadowLoongScript : NamedMinion;
 public sealed class BlackStatueScript : NamedMinion;
 public sealed class NanmuKingScript : NamedMinion;
-public sealed class SunBreakerScript : NamedMinion
-{
-    public int Forced;
-    public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
-}
 public sealed class MonkeyKingScript : NamedMinion;
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>

@@ -36,7 +36,6 @@ public abstract class NamedV6Minion : TeammateV6AttackBase
 }
 
 public sealed class JadeCarverScript : NamedV6Minion;
-public sealed class SiegeCrossbowScript : NamedV6Minion;
 public sealed class TerraCottaGeneralScript : NamedV6Minion;
 
 /// <summary>A plain V6 Minion of no named class.</summary>

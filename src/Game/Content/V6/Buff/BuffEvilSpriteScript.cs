@@ -25,7 +25,7 @@ public class BuffEvilSpriteScript : V6WaveBuffBase
     /// <summary>The bolt damage at <paramref name="round"/> rounds with the board and Treasures as they are.</summary>
     public static int BoltDamage(BattleManager battle, int round)
     {
-        int loongs = battle.OperableNamed(V6PendingClasses.ShadowLoong).Count;
+        int loongs = battle.TeammateList.Count(t => t is ShadowLoongScript && t.Exists && t.CanOperate());
         float c = 1f;
         if (loongs > 0)
         {

@@ -10,7 +10,7 @@ public class ScatteringArrowScript : PoolEventTreasureBase
 
     private void modifyAttack(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modify)
     {
-        if (source is null || !V6PendingClasses.Is(source, V6PendingClasses.SiegeCrossbow)) return;
+        if (source is not SiegeCrossbowScript) return;
         int alive = BATTLE_MANAGER.AliveAdventurers().Count();
         // With none alive the roll could still land on exactly 0.
         if (alive > 0 && World.Random.Value() <= PerAdventurer * alive) attack.IsAoe = true;

@@ -22,7 +22,7 @@ public class FriarScript : TeammateV6AttackBase
             return;
         }
         var swords = BATTLE_MANAGER.TeammateList
-            .Where(t => t.Exists && t.CanOperate() && (t is FlyingSwordScript || V6PendingClasses.Is(t, V6PendingClasses.SunBreaker)))
+            .Where(t => t.Exists && t.CanOperate() && t is FlyingSwordScript or SunBreakerScript)
             .ToList();
         foreach (var sword in swords) sword.ForceRunAction(null);
         runFinish(swords.Count > 0 ? 1f : 0f, finishAction);

@@ -12,8 +12,8 @@ public class SpriteSnakeScript : TeammateV6CDBase
     public override string GetName() => Local.GetV6ChessLocal(V6ChessText.SpriteSnake);
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.SpriteSnakeInfo);
 
-    /// <summary>The two snakes it may become; left empty until those Minions exist, and it stays as it is.</summary>
-    public TeammateBase? whiteSnakePrefab;
+    /// <summary>The two snakes it may become; one left empty until its Minion exists, and then it stays as it is.</summary>
+    [TemplateRef("Life/V6Teammate/Epic/WhiteSnakeScript")] public TeammateBase? whiteSnakePrefab;
     public TeammateBase? cyanSnakePrefab;
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)

@@ -17,7 +17,7 @@ public class MohistScript : TeammateV6CDBase
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
         var model = this.NewAttack(7, AttackTypeEnum.V6MoKill);
-        if (BATTLE_MANAGER.Owns<UmbrellaScript>() && BATTLE_MANAGER.OperableNamed(V6PendingClasses.WhiteSnake).Count > 0) model.IsAoe = true;
+        if (BATTLE_MANAGER.Owns<UmbrellaScript>() && this.Operable<WhiteSnakeScript>().Count > 0) model.IsAoe = true;
         AttackTarget(model, GetMainTarget(AttackTypeEnum.V6MoKill), null, true);
         runFinish(V6Global.V6Time_MoKill, finishAction);
     }
