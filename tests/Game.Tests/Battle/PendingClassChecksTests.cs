@@ -10,7 +10,6 @@ public sealed class PendingClassChecksTests
     [Fact]
     public void The_list_names_the_second_bosss_classes_its_content_looks_for()
     {
-        Assert.Contains(PendingClassChecks.Piper, PendingClassChecks.All);
         Assert.Contains(PendingClassChecks.MachinegunWeirdo, PendingClassChecks.All);
         Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }
@@ -28,6 +27,6 @@ public sealed class PendingClassChecksTests
     public void A_name_check_of_an_unlisted_class_is_refused()
     {
         Assert.Throws<ArgumentException>(() => PendingClassChecks.Is(new object(), "GoblinTechScript"));
-        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.Piper));
+        Assert.False(PendingClassChecks.Is(new object(), PendingClassChecks.MachinegunWeirdo));
     }
 }
