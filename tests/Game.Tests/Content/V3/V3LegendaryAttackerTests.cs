@@ -395,6 +395,13 @@ public sealed class V3LegendaryAttackerTests : IDisposable
     }
 
     [Fact]
+    public void The_Old_Well_brings_a_Color_Space_and_a_Twisted_Lump_carries_the_Horror_buff()
+    {
+        Assert.IsType<ColorSpaceScript>(Resources.Load<OldWellScript>(V3TreasureKit.Pool + nameof(OldWellScript)).colorSpace);
+        Assert.IsType<BuffHorrorScript>(Resources.Load<TwistedLumpScript>(TwistedLumpScript.TemplatePath).horrorPrefab);
+    }
+
+    [Fact]
     public void A_resumed_battle_brings_every_one_back_with_its_grown_damage_full_counters_and_each_passive_heard_once()
     {
         var a = new Arena(5216, boss: Boss2);
