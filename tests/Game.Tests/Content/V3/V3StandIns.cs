@@ -21,10 +21,7 @@ public abstract class StandInMinion : TeammateV3AttackBase
     protected override int OnCheckAction(Step step) => -1;
 }
 
-public sealed class PiperScript : StandInMinion;
 public sealed class MachinegunWeirdoScript : StandInMinion;
-public sealed class NightButterflyScript : StandInMinion;
-public sealed class CorruptQueenScript : StandInMinion;
 
 /// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
 public abstract class StandInTreasure : MarkerTreasureBase

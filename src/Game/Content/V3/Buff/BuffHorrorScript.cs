@@ -38,7 +38,7 @@ public class BuffHorrorScript : BuffBase
     /// <summary>A turn's volleys and their damage.</summary>
     public (int Volleys, int Damage) TurnPlan()
     {
-        int pipers = V3Content.Operable(BATTLE_MANAGER, PendingClassChecks.Piper);
+        int pipers = BATTLE_MANAGER.TeammateList.Count(t => t is PiperScript { Exists: true } && t.CanOperate());
         int damage = 10 * pipers + 3;
         if (!BATTLE_MANAGER.MagicItemList.Any(i => i is IronFistScript { Exists: true })) damage += 1;
         return (pipers + 1, damage);

@@ -10,7 +10,7 @@ public class ButterflyEffectScript : PoolEventTreasureBase
 
     private void after(AttackModel attack, ref AttackResultModel result, ref AttackModifyModel modify, ILife source, EnemyBase target)
     {
-        if (source is null || !PendingClassChecks.Is(source, PendingClassChecks.NightButterfly)) return;
+        if (source is not NightButterflyScript) return;
         if (this.RandomLiving() is not { } picked) return;
         this.Hit(picked, (int)(picked.HP * HpShare), AttackTypeEnum.NoTrailRange);
     }

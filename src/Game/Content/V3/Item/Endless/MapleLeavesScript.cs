@@ -8,7 +8,7 @@ public class MapleLeavesScript : PoolEventTreasureBase
 
     private void before(AttackModel attack, ref AttackModifyModel modify, ILife source, EnemyBase target)
     {
-        if (source is null || !PendingClassChecks.Is(source, PendingClassChecks.CorruptQueen)) return;
+        if (source is not CorruptQueenScript) return;
         for (int i = 0; i < 2; i++)
         {
             if (V3Content.Living(BATTLE_MANAGER).FirstOrDefault() is not { } first) return;
