@@ -11,7 +11,6 @@ public sealed class PendingClassChecksTests
     public void The_list_names_the_second_bosss_classes_its_content_looks_for()
     {
         Assert.Contains(PendingClassChecks.Piper, PendingClassChecks.All);
-        Assert.Contains(PendingClassChecks.MachinegunWeirdo, PendingClassChecks.All);
         Assert.Equal(PendingClassChecks.All.Count, PendingClassChecks.All.Distinct().Count());
     }
 

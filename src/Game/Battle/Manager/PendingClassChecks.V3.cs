@@ -4,13 +4,12 @@ namespace V1.Script.Battle;
 public static partial class PendingClassChecks
 {
     public const string Piper = "PiperScript";
-    public const string MachinegunWeirdo = "MachinegunWeirdoScript";
     public const string NightButterfly = "NightButterflyScript";
     public const string CorruptQueen = "CorruptQueenScript";
 
     // A property, so the list is there whichever part of the class initialises first.
     private static string[] V3Classes =>
     [
-        Piper, MachinegunWeirdo, NightButterfly, CorruptQueen,
+        Piper, NightButterfly, CorruptQueen,
     ];
 }

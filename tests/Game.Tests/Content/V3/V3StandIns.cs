@@ -22,7 +22,6 @@ public abstract class StandInMinion : TeammateV3AttackBase
 }
 
 public sealed class PiperScript : StandInMinion;
-public sealed class MachinegunWeirdoScript : StandInMinion;
 public sealed class NightButterflyScript : StandInMinion;
 public sealed class CorruptQueenScript : StandInMinion;
 
