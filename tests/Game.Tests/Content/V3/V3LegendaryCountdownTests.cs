@@ -401,4 +401,67 @@ public sealed class V3LegendaryCountdownTests : IDisposable
         Cast(b, avatar);
         Assert.Single(hits, h => h.Model.AttackType == AttackTypeEnum.V3DevilCurse);
     }
+
+    [Fact]
+    public void A_whole_round_with_every_Legendary_casting_counters_buffs_charges_and_changes_mid_raise_ends_with_one_report_each()
+    {
+        using var log = Log.Capture();
+        var a = new Arena(5121, boss: ProcessText.BossNameFrankenstein);
+        var cells = Enumerable.Range(0, 25).Select(i => (x: i % 5, y: i / 5)).GetEnumerator();
+        T Next<T>() where T : TeammateBase
+        {
+            cells.MoveNext();
+            return a.Put<T>(cells.Current.x, cells.Current.y);
+        }
+        var casters = new List<TeammateBase>
+        {
+            Next<BlackPharaohScript>(), Next<DagonScript>(), Next<FireGirlScript>(), Next<MachinegunWeirdoScript>(), Next<MachinegunWeirdoScript>(),
+            Next<MadPoetScript>(), Next<OldTreeScript>(), Next<OmniEvilScript>(), Next<TimeMachineScript>(), Next<YellowAvatarScript>(),
+            // Grows into an Old Tree in the middle of the step it casts in.
+            Next<BigTreeScript>(),
+        };
+        // With a Revive Scholar the Inspiration turn feeds three charges, so the Scientist changes a Weirdo
+        // into its Madman while the charge event is being raised.
+        var scientist = Next<ScientistScript>();
+        Next<ReviveScholarScript>();
+        var engine = Next<DifferenceEngineScript>();
+        foreach (var m in casters) m.Round = 1;
+        var pharaoh = (BlackPharaohScript)casters[0];
+        int pharaohDamage = pharaoh.Damage;
+        a.Treasure<YellowPowerScript>();
+        Generated(a, YellowSealScript_Key, 3);
+
+        var enemies = new List<EnemyBase>();
+        while (cells.MoveNext()) enemies.Add(a.Adventurer(cells.Current.x, cells.Current.y, hp: 5000));
+        enemies[0].AddStatusCounter(Burn, 5);
+        enemies[1].AddStatusCounter(Burn, 2);
+        enemies[2].AddStatusCounter(Pollute, 2);
+        foreach (var (path, stacks) in new[] { (BuffEnergyScript.TemplatePath, 4), (BuffFlashScript.TemplatePath, 2), (BuffHorrorScript.TemplatePath, 2), (BuffInspirationScript.TemplatePath, 4) })
+            a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), stacks);
+        var hits = a.RecordHits();
+        int turns = a.PlayerTurns;
+
+        a.Play(1);
+
+        Assert.True(a.PlayerTurns == turns + 1 || a.Battle.CurrentStep == Step.Result, "the round did not end");
+        Assert.Empty(log.Errors);
+        Assert.DoesNotContain(log.Warnings, w => w.Message.Contains("report", StringComparison.Ordinal) || w.Message.Contains("pending", StringComparison.Ordinal));
+        // The casts, the counters and the buffs all played.
+        foreach (var type in new[] { AttackTypeEnum.V3StatusBurn, AttackTypeEnum.V3DevilCurse, AttackTypeEnum.V3PhysicalBullet, AttackTypeEnum.V3CorruptBullet, AttackTypeEnum.V3Energy, AttackTypeEnum.V3Flash })
+            Assert.Contains(hits, h => h.Model.AttackType == type);
+        Assert.True(pharaoh.Damage > pharaohDamage);
+        Assert.Single(a.Battle.TeammateList, t => t is MachinegunMadManScript && t.Exists);
+        Assert.Single(a.Battle.TeammateList, t => t is MachinegunWeirdoScript && t.Exists);
+        Assert.Equal(2, a.Battle.TeammateList.Count(t => t is OldTreeScript && t.Exists));
+        Assert.DoesNotContain(a.Battle.TeammateList, t => t is BigTreeScript);
+        Assert.True(scientist.Exists && engine.Exists);
+        // Every caster still in play ran its countdown out and cast once; it is reset when it is next placed.
+        Assert.All(casters.Where(c => c.Exists && a.Battle.TeammateList.Contains(c)), c => Assert.Equal(0, c.Round));
+        int Shots(int caster, AttackTypeEnum type) => hits.Count(h => h.Model.TeammateSource == casters[caster] && h.Model.AttackType == type);
+        Assert.Equal(enemies.Count, Shots(1, AttackTypeEnum.V3DevilCurse));
+        Assert.Equal(MachinegunWeirdoScript.Bullets, Math.Max(Shots(3, AttackTypeEnum.V3PhysicalBullet), Shots(4, AttackTypeEnum.V3PhysicalBullet)));
+        Assert.Equal((3, 3), (Shots(9, AttackTypeEnum.V3DevilCurse), Shots(9, AttackTypeEnum.V3CorruptBullet)));
+    }
+
+    private const string YellowSealScript_Key = "YellowSeal";
 }
