@@ -461,7 +461,24 @@ public sealed class V3LegendaryCountdownTests : IDisposable
         Assert.Equal(enemies.Count, Shots(1, AttackTypeEnum.V3DevilCurse));
         Assert.Equal(MachinegunWeirdoScript.Bullets, Math.Max(Shots(3, AttackTypeEnum.V3PhysicalBullet), Shots(4, AttackTypeEnum.V3PhysicalBullet)));
         Assert.Equal((3, 3), (Shots(9, AttackTypeEnum.V3DevilCurse), Shots(9, AttackTypeEnum.V3CorruptBullet)));
+
+        // Next round the countdowns start again from their own values: Dagon (1) casts again, the Avatar (3) does not.
+        int curses = Shots(1, AttackTypeEnum.V3DevilCurse);
+        a.Play(1);
+        Assert.True(Shots(1, AttackTypeEnum.V3DevilCurse) > curses);
+        Assert.Equal(3, Shots(9, AttackTypeEnum.V3DevilCurse));
+        Assert.Equal(casters[9].OriginRound - 1, casters[9].Round);
+        Assert.Empty(log.Errors);
     }
 
     private const string YellowSealScript_Key = "YellowSeal";
+
+    [Fact]
+    public void What_makes_these_Minions_finds_their_templates()
+    {
+        Assert.IsType<FireGirlScript>(Resources.Load<PhoenixAshesScript>(V3TreasureKit.Pool + nameof(PhoenixAshesScript)).fireGirl);
+        Assert.IsType<MachinegunWeirdoScript>(Resources.Load<SteelHelmetScript>(V3TreasureKit.Pool + nameof(SteelHelmetScript)).machinegunWeirdo);
+        Assert.IsType<OldTreeScript>(Resources.Load<BigTreeScript>(BigTreeScript.TemplatePath).oldTree);
+        Assert.IsType<YellowSealScript>(Resources.Load<YellowAvatarScript>(YellowAvatarScript.TemplatePath).seal);
+    }
 }
