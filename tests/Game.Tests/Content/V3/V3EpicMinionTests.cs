@@ -284,10 +284,27 @@ public sealed class V3EpicMinionTests : IDisposable
     }
 
     [Fact]
-    public void A_Big_Tree_gives_a_refresh_and_stays_while_there_is_no_Old_Tree()
+    public void A_Big_Tree_gives_a_refresh_and_grows_into_an_Old_Tree_on_its_cell_with_the_templates_stats()
     {
         var a = new Arena(4115);
+        a.Put<SkullKillerScript>(4, 4);
+        var tree = a.Put<BigTreeScript>(2, 3);
+        int refreshes = a.Battle.RefreshTimes;
+
+        Cast(a, tree);
+
+        Assert.Equal(Math.Min(refreshes + 1, 99), a.Battle.RefreshTimes);
+        Assert.DoesNotContain(tree, a.Battle.TeammateList);
+        var old = Assert.Single(a.Battle.TeammateList.OfType<OldTreeScript>(), t => t.Exists);
+        Assert.Equal((4, 3, new Vector2Int(2, 3)), (old.Damage, old.Round, old.BattlePos));
+    }
+
+    [Fact]
+    public void A_Big_Tree_without_its_Old_Tree_template_gives_a_refresh_and_stays()
+    {
+        var a = new Arena(4119);
         var tree = a.Put<BigTreeScript>(0, 0);
+        tree.oldTree = null;
         int refreshes = a.Battle.RefreshTimes;
 
         Cast(a, tree);

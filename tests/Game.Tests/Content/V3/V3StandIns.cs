@@ -6,32 +6,6 @@ using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Content.V3.StandIns;
 
-/// <summary>A second-boss Minion that only stands on the board, for the classes the buffs count.</summary>
-public abstract class StandInMinion : TeammateV3AttackBase
-{
-    protected StandInMinion() => lifeKey = GetType().Name.Replace("Script", "");
-
-    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
-    {
-        damage = 1; round = -1; attackType = AttackTypeEnum.V3PhysicalBullet; qulity = ChessQulity.Normal; lifeType = LifeTypeEnum.Element;
-    }
-
-    public override string GetName() => GetType().Name;
-    public override string GetInfo() => "";
-    protected override int OnCheckAction(Step step) => -1;
-}
-
-public sealed class MachinegunWeirdoScript : StandInMinion;
-
-/// <summary>A second-boss Treasure that only is owned, for the classes the buffs, counters and effects look for.</summary>
-public abstract class StandInTreasure : MarkerTreasureBase
-{
-    protected StandInTreasure() : base("StandIn") { }
-    public override string GetName() => GetType().Name;
-    public override string GetInfo() => "";
-}
-
-
 /// <summary>The world's generator with every uniform draw fixed; the rest goes to the generator it wraps.</summary>
 public sealed class FixedDraws(IRandomSource inner, float value) : IRandomSource
 {

@@ -1,23 +1,11 @@
 /// <summary>
-/// What the second boss's buffs, counters and effects ask of the battle: Minions of a class that can
-/// act, Treasures of a class owned, the living Adventurers, and one hit with its pre-attack events.
-/// Classes another issue builds are asked for by name.
+/// What the second boss's buffs, counters and effects ask of the battle: its own buffs, the living
+/// Adventurers, and one hit with its pre-attack events.
 /// </summary>
 public static class V3Content
 {
     /// <summary>The second boss's own battle buffs (Energy, Flash, Horror, Inspiration).</summary>
     public static bool IsSecondBossBuff(BuffBase buff) => buff is BuffEnergyScript or BuffFlashScript or BuffHorrorScript or BuffInspirationScript;
-
-    /// <summary>How many Minions of the named class can act (alive and on the board).</summary>
-    public static int Operable(BattleManager battle, string className) =>
-        battle.TeammateList.Count(t => t is not null && t.Exists && t.CanOperate() && PendingClassChecks.Is(t, className));
-
-    /// <summary>Whether a Treasure of the named class is owned.</summary>
-    public static bool Owns(BattleManager battle, string className) => OwnedItem(battle, className) is not null;
-
-    /// <summary>The first owned Treasure of the named class, or none.</summary>
-    public static MagicItemBase? OwnedItem(BattleManager battle, string className) =>
-        battle.MagicItemList.FirstOrDefault(i => i is not null && i.Exists && PendingClassChecks.Is(i, className));
 
     /// <summary>The Adventurers of the battle's list that exist and are alive, in list order.</summary>
     public static List<EnemyBase> Living(BattleManager battle) =>

@@ -27,10 +27,6 @@ public static class V3Treasures
     public static int Stacks<T>(this MagicItemBase self) where T : BuffBase =>
         self.BATTLE_MANAGER.BuffList.OfType<T>().FirstOrDefault(b => b.Exists && !b.WaitDestory)?.Round ?? 0;
 
-    /// <summary>The operable Minions whose class has the pending name, in list order.</summary>
-    public static List<TeammateBase> OperableByName(this MagicItemBase self, string className) =>
-        self.BATTLE_MANAGER.TeammateList.Where(t => t is { Exists: true } && t.CanOperate() && PendingClassChecks.Is(t, className)).ToList();
-
     /// <summary>Replaces this Treasure in its own slot by <paramref name="template"/>; plain removal when there is none.</summary>
     public static void ReplaceBy(this MagicItemBase self, MagicItemBase? template)
     {

@@ -7,7 +7,7 @@ public class FlashMachinegunScript : UpgradeTreasureBase
     public FlashMachinegunScript() : base(nameof(FlashMachinegunScript)) { }
 
     protected override BuffBase? BuffPrefab => flashPrefab;
-    protected override bool IsFrom(TeammateBase minion) => PendingClassChecks.Is(minion, PendingClassChecks.MachinegunWeirdo);
+    protected override bool IsFrom(TeammateBase minion) => minion is MachinegunWeirdoScript;
     protected override TeammateBase? UpgradedKind => V3Treasures.Minion("MachinegunMadManScript");
 
     public override string GetName() => Local.GetV3ItemLocal(V3ItemText.FlashMachinegun);

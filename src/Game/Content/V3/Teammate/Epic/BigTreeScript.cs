@@ -3,6 +3,7 @@
 public class BigTreeScript : TeammateV3CDBase
 {
     public const string TemplatePath = "Life/V3Teammate/Epic/BigTreeScript";
+    [TemplateRef(OldTreeScript.TemplatePath)] public OldTreeScript? oldTree;
 
     public BigTreeScript() => lifeKey = "BigTree";
 
@@ -14,10 +15,10 @@ public class BigTreeScript : TeammateV3CDBase
     public override string GetName() => Local.GetV3ChessLocal(V3ChessText.BigTree);
     public override string GetInfo() => Local.GetV3ChessLocal(V3ChessText.BigTreeInfo);
 
-    // The Old Tree is a Legendary Minion; while it is not there the tree gives its refresh and stays.
+    // Without its Old Tree template the tree gives its refresh and stays.
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {
         this.GiveRefresh(1);
-        this.BecomeAndFinish(V3Treasures.Minion("OldTreeScript"), finishAction);
+        this.BecomeAndFinish(oldTree, finishAction);
     }
 }

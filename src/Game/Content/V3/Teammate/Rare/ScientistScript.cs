@@ -40,7 +40,7 @@ public class ScientistScript : TeammateV3Base
     {
         BoomWeirdoScript => boomMadmanPrefab,
         SawWeirdoScript => sawMadmanPrefab,
-        _ when PendingClassChecks.Is(minion, PendingClassChecks.MachinegunWeirdo) => machinegunMadManPrefab,
+        MachinegunWeirdoScript => machinegunMadManPrefab,
         _ => null,
     };
 }
