@@ -27,16 +27,12 @@ public abstract class NamedMinion : TeammateBase
     public override string GetInfo() => "";
 }
 
-public sealed class GhostKnifeScript : NamedMinion;
 public sealed class ShadowLoongScript : NamedMinion;
-public sealed class BlackStatueScript : NamedMinion;
-public sealed class NanmuKingScript : NamedMinion;
 public sealed class SunBreakerScript : NamedMinion
 {
     public int Forced;
     public override void ForceRunAction(Action<ILife>? finishAction) => Forced++;
 }
-public sealed class MonkeyKingScript : NamedMinion;
 
 /// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>
 public abstract class NamedTreasure : MagicItemBase
