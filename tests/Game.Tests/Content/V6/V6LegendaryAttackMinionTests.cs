@@ -539,6 +539,27 @@ public sealed class V6LegendaryAttackMinionTests : IDisposable
         Assert.Equal(2, hits.Count(h => h.Target == beside && h.Model.AttackType == AttackTypeEnum.NoTrailRange));
     }
 
+    [Fact]
+    public void Strange_stone_now_and_then_cracks_open_into_a_monkey_king_on_its_cell()
+    {
+        var a = Boss3(23);
+        var stone = a.Add<StrangeStoneScript>("Life/V6Teammate/Normal/StrangeStoneScript", 2, 2);
+        a.Minion(0, 0);
+        a.Adventurer(1, 1, hp: 1000000);
+        int tries = 0;
+        while (a.Battle.TeammateList.Contains(stone) && tries < 400)
+        {
+            tries++;
+            stone.SetKi(StrangeStoneScript.KiCost);
+            a.ActOnce(stone, Step.TeamReady, settle: 0.1f);
+        }
+        a.RunFor(2);
+
+        Assert.DoesNotContain(stone, a.Battle.TeammateList);
+        var king = Assert.Single(a.Battle.TeammateList, t => t.BattlePos == new Vector2Int(2, 2));
+        Assert.IsType<MonkeyKingScript>(king);
+    }
+
     public static TheoryData<string> Mine() => new(
         nameof(BlackStatueScript), nameof(GhostKnifeScript), nameof(HuoDouScript), nameof(LionDanceScript), nameof(MagicalPenScript),
         nameof(MengJiScript), nameof(MonkeyKingScript), nameof(NanmuKingScript), nameof(SapphireLoongScript), nameof(SeaLoongKingScript),
