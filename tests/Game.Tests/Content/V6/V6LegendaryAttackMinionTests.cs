@@ -148,6 +148,27 @@ public sealed class V6LegendaryAttackMinionTests : IDisposable
         Assert.Equal(15, Assert.Single(hits).Model.Damage);
     }
 
+    [Fact]
+    public void Xingtian_and_zhu_yan_grown_past_the_largest_damage_hit_for_the_largest()
+    {
+        using var log = Log.Capture();
+        var a = Boss3(24);
+        var xingtian = Add<XingtianScript>(a, 0, 0);
+        a.SitOut(a.Minion(1, 0, damage: int.MaxValue));
+        a.SitOut(a.Minion(1, 1, damage: int.MaxValue));
+        var zhuYan = Add<ZhuYanScript>(a, 4, 4);
+        zhuYan.Damage = int.MaxValue / 2 + 1;
+        a.Adventurer(0, 1);
+        a.Adventurer(4, 3);
+        var hits = a.RecordHits();
+
+        a.ActOnce(xingtian, Step.TeamRunning);
+        a.ActOnce(zhuYan, Step.TeamRunning);
+
+        Assert.Equal(new[] { int.MaxValue, int.MaxValue }, hits.Select(h => h.Damage));
+        Assert.Empty(log.Errors);
+    }
+
     // ------------------------------------------------------------ Ki skills
 
     [Theory]

@@ -12,7 +12,10 @@ public class XingtianScript : TeammateV6AttackBase
     public override string GetName() => Local.GetV6ChessLocal(V6ChessText.Xingtian);
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.XingtianInfo);
 
-    protected override void OnTeamRunning(Action<ILife>? finishAction) =>
-        this.V6Attack(finishAction, damage: V6Damage + BATTLE_MANAGER.TeammateList
-            .Where(t => t.Exists && !t.OnChessBoard && !t.WaitRemove).Sum(t => t.Damage));
+    // Summed wide: a bag of grown Minions must not overflow into an error or a negative hit.
+    protected override void OnTeamRunning(Action<ILife>? finishAction)
+    {
+        long bag = BATTLE_MANAGER.TeammateList.Where(t => t.Exists && !t.OnChessBoard && !t.WaitRemove).Sum(t => (long)t.Damage);
+        this.V6Attack(finishAction, damage: (int)Math.Min(V6Damage + bag, int.MaxValue));
+    }
 }

@@ -15,7 +15,7 @@ public class ZhuYanScript : TeammateV6AttackBase
     protected override void OnTeamRunning(Action<ILife>? finishAction)
     {
         int forward = BATTLE_MANAGER.TeammateList.Count(t => t.Exists && t.CanOperate() && t.OnBoardWeight > 0);
-        // Wide enough for the product; an absurd one stops at the largest damage.
+        // Multiplied wide: a grown Zhu Yan stops at the largest damage instead of wrapping negative.
         long damage = (long)V6Damage * (1 + forward);
         this.V6Attack(finishAction, damage: (int)Math.Min(damage, int.MaxValue));
     }
