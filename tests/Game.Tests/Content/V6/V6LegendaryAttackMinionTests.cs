@@ -581,10 +581,28 @@ public sealed class V6LegendaryAttackMinionTests : IDisposable
         Assert.IsType<MonkeyKingScript>(king);
     }
 
-    public static TheoryData<string> Mine() => new(
+    private static readonly string[] MineNames =
+    [
         nameof(BlackStatueScript), nameof(GhostKnifeScript), nameof(HuoDouScript), nameof(LionDanceScript), nameof(MagicalPenScript),
         nameof(MengJiScript), nameof(MonkeyKingScript), nameof(NanmuKingScript), nameof(SapphireLoongScript), nameof(SeaLoongKingScript),
-        nameof(SwordLordScript), nameof(XingtianScript), nameof(ZhuYanScript));
+        nameof(SwordLordScript), nameof(XingtianScript), nameof(ZhuYanScript),
+    ];
+
+    public static TheoryData<string> Mine() => new(MineNames);
+
+    [Fact]
+    public void A_boss_3_run_recruits_them_from_its_legendary_pool_as_legendary_attackers()
+    {
+        Boss3(25);
+        var pool = GameManager.Instance.TeammateData!.LegendaryChess;
+        foreach (var name in MineNames)
+        {
+            var template = Assert.Single(pool, t => t.GetType().Name == name);
+            Assert.IsAssignableFrom<TeammateV6AttackBase>(template);
+            Assert.Equal((ChessQulity.Legendary, -1), (template.Qulity, template.OriginRound));
+            Assert.Equal(name[..^"Script".Length], template.LifeKey);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Mine))]
