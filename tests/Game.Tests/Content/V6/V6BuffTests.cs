@@ -236,7 +236,7 @@ public class V6BuffTests : IDisposable
         var v6 = a.Attacker(0, 0, AttackTypeEnum.V6EvilPoison);
         var away = a.Attacker(0, 1, AttackTypeEnum.V6EvilPoison);
         a.SitOut(away);
-        var plain = a.Put<GhostKnifeScript>(0, 2);
+        var plain = a.Minion(0, 2, damage: 1);
         if (fairyLand) a.Treasure<SmallFairyLandScript>();
         if (farmerPot) a.Treasure<HolyFarmerPotScript>();
         var buff = AddBuff<BuffYuanScript>(a, BuffYuanScript.TemplatePath, 3);

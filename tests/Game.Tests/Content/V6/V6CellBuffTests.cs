@@ -54,7 +54,7 @@ public class V6CellBuffTests : IDisposable
     public void A_mountain_under_another_Minion_or_on_an_empty_cell_does_nothing_and_reports_at_the_end_of_the_frame()
     {
         var a = Open(4642);
-        var plain = a.Put<GhostKnifeScript>(Cell.x, Cell.y);
+        var plain = a.Minion(Cell.x, Cell.y, damage: 1);
         var covered = Place<MountainScript>(a, Cell);
         var empty = Place<MountainScript>(a, new Vector2Int(0, 0));
         var offBoard = a.Attacker(4, 4, AttackTypeEnum.V6EvilPoison);
@@ -76,7 +76,7 @@ public class V6CellBuffTests : IDisposable
     public void The_sea_strengthens_any_Minion_on_it_by_chance_and_flashes_only_when_it_does(bool cudgel, double p)
     {
         var a = Open(4643);
-        var plain = a.Put<GhostKnifeScript>(Cell.x, Cell.y);
+        var plain = a.Minion(Cell.x, Cell.y, damage: 1);
         if (cudgel) a.Treasure<GoldenCudgelScript>();
         var sea = Place<SeaBuffScript>(a, Cell);
         int flashes = 0;

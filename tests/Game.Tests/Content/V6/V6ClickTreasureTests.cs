@@ -296,7 +296,7 @@ public sealed class V6ClickTreasureTests : IDisposable
     {
         var a = Turn(13);
         var dog = a.Add(Dog, 0, 0);
-        var king = a.Battle.AddTeammate(V6Minion<StandIns.MonkeyKingScript>());
+        var king = a.Battle.AddTeammate(Resources.Load<TeammateBase>(MonkeyKingScript.TemplatePath));
         a.Place(king, 2, 2);
         king.Damage = 11;
         var cudgel = Own<GoldenCudgelScript>(a);
@@ -382,6 +382,4 @@ public sealed class V6ClickTreasureTests : IDisposable
         Use(a, bag);
         Assert.Equal((delete + 6, refresh + 3, true), (a.Battle.DeleteTimes, a.Battle.RefreshTimes, bag.IsRemoved));
     }
-
-    private static TeammateBase V6Minion<T>() where T : TeammateBase, new() => Gemward.Game.Tests.Battle.V3.V3V6.Template<T>();
 }

@@ -161,7 +161,7 @@ public sealed class V6EventTrapTreasureTests : IDisposable
     {
         var a = StandIns.V6Arena.Open(7);
         var star = a.Put<global::FlyStarScript>(0, 0);
-        var other = a.Put<StandIns.NanmuKingScript>(0, 1);
+        var other = a.Put<global::NanmuKingScript>(0, 1);
         var dead = a.Adventurer(4, 0, hp: 5);
         dead.IsDead = true;
         var first = a.Adventurer(4, 1, hp: hp);

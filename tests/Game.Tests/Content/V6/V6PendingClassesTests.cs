@@ -20,7 +20,7 @@ public sealed class V6PendingClassesTests
     public void A_name_check_of_an_unlisted_class_is_refused_and_a_listed_one_matches_by_name_only()
     {
         Assert.Throws<ArgumentException>(() => V6PendingClasses.Is(new object(), "GoblinTechScript"));
-        Assert.False(V6PendingClasses.Is(new object(), V6PendingClasses.MonkeyKing));
-        Assert.True(V6PendingClasses.Is(new StandIns.MonkeyKingScript(), V6PendingClasses.MonkeyKing));
+        Assert.False(V6PendingClasses.Is(new object(), V6PendingClasses.JadeCarver));
+        Assert.True(V6PendingClasses.Is(new StandIns.JadeCarverScript(), V6PendingClasses.JadeCarver));
     }
 }

@@ -7,46 +7,7 @@ using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V6.Script.Model.Life;
 
-// Stand-ins named like the third boss's Minions and Treasures the V6 effects and buffs look for by
-// name until those classes are built.
 namespace Gemward.Game.Tests.Content.V6.StandIns;
-
-/// <summary>A Minion that takes no part in the steps; its class name is what the rules look for.</summary>
-public abstract class NamedMinion : TeammateBase
-{
-    protected NamedMinion() => lifeKey = GetType().Name;
-
-    protected override void OnTeammateAttrInit(out int damage, out int round, out AttackTypeEnum attackType, out ChessQulity qulity, out LifeTypeEnum lifeType)
-    {
-        damage = 1; round = -1; attackType = AttackTypeEnum.PhysicalMelee; qulity = ChessQulity.Normal; lifeType = LifeTypeEnum.Human;
-    }
-
-    protected override int OnCheckAction(Step step) => -1;
-    protected override void OnRunAction(Step step, Action<ILife>? finishAction) => runFinish(0, finishAction);
-    public override string GetName() => GetType().Name;
-    public override string GetInfo() => "";
-}
-
-public sealed class GhostKnifeScript : NamedMinion;
-public sealed class BlackStatueScript : NamedMinion;
-public sealed class NanmuKingScript : NamedMinion;
-public sealed class MonkeyKingScript : NamedMinion;
-
-/// <summary>A Treasure without countdown or action; its class name is what the rules look for.</summary>
-public abstract class NamedTreasure : MagicItemBase
-{
-    protected NamedTreasure() => _itemKey = GetType().Name;
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        round = -1; qulity = ItemQulityEnum.Normal; countdownStep = Step.None;
-    }
-
-    protected override bool OnCheckAction(Step step) => false;
-    protected override void OnRunAction(Step step) => runFinish(0);
-    public override string GetName() => GetType().Name;
-    public override string GetInfo() => "";
-}
 
 public static class V6Arena
 {

@@ -65,7 +65,7 @@ public class BuffEvilSpriteScript : V6WaveBuffBase
             yield break;
         }
         int damage = BoltDamage(battle, Round);
-        int extra = battle.OperableNamed(V6PendingClasses.BlackStatue).Count;
+        int extra = battle.Operable<BlackStatueScript>().Count;
         if (extra > 0)
         {
             extra = Math.Min(extra, Round - 1);
@@ -74,7 +74,7 @@ public class BuffEvilSpriteScript : V6WaveBuffBase
         }
         for (int cast = 0; cast <= extra; cast++)
         {
-            foreach (var knife in battle.OperableNamed(V6PendingClasses.GhostKnife)) knife.ChangeDamageAttr(KnifeDamage);
+            foreach (var knife in battle.Operable<GhostKnifeScript>()) knife.ChangeDamageAttr(KnifeDamage);
             foreach (var target in targets) StartTask(Bolt(target, damage));
             yield return Wait.Seconds(CastGap);
         }

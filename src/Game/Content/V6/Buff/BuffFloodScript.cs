@@ -23,7 +23,7 @@ public class BuffFloodScript : BuffBase
     public static int HitDamage(BattleManager battle, int round)
     {
         int wave = battle.CurrentWave;
-        int kings = battle.OperableNamed(V6PendingClasses.NanmuKing).Count;
+        int kings = battle.Operable<NanmuKingScript>().Count;
         return kings > 0 ? wave * kings * (round / 20 + 1) : wave;
     }
 

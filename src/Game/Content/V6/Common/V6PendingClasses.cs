@@ -6,16 +6,12 @@
 public static class V6PendingClasses
 {
     // Minions
-    public const string GhostKnife = "GhostKnifeScript";
-    public const string BlackStatue = "BlackStatueScript";
-    public const string NanmuKing = "NanmuKingScript";
     public const string JadeCarver = "JadeCarverScript";
     public const string TerraCottaGeneral = "TerraCottaGeneralScript";
-    public const string MonkeyKing = "MonkeyKingScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        GhostKnife, BlackStatue, NanmuKing, JadeCarver, TerraCottaGeneral, MonkeyKing,
+        JadeCarver, TerraCottaGeneral,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>

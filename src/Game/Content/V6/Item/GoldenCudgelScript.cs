@@ -17,7 +17,7 @@ public class GoldenCudgelScript : V6ClickTreasureBase
 
     private void run()
     {
-        var kings = BATTLE_MANAGER.OperableNamed(V6PendingClasses.MonkeyKing);
+        var kings = this.Operable<MonkeyKingScript>();
         var wukong = V6Treasures.Template(ref wukongPrefab, WukongPath);
         if (wukong is not null)
             foreach (var king in kings) change(king, wukong);

@@ -8,7 +8,7 @@ public class DragonSlayerScript : PoolEventTreasureBase
 
     private void afterSingleAttack(AttackModel attack, ref AttackResultModel result, ref AttackModifyModel modify, ILife source, EnemyBase target)
     {
-        if (source is null || !V6PendingClasses.Is(source, V6PendingClasses.GhostKnife) || target is not { Exists: true } || attack.AttackType != AttackTypeEnum.PhysicalMelee) return;
+        if (source is not GhostKnifeScript || target is not { Exists: true } || attack.AttackType != AttackTypeEnum.PhysicalMelee) return;
         var battle = BATTLE_MANAGER;
         foreach (var enemy in battle.EnemyList.ToList())
             if (enemy is { Exists: true, IsDead: false } && battle.CheckNearBy(enemy.BattlePos, target.BattlePos) && enemy.LifeInstanceKey != target.LifeInstanceKey)

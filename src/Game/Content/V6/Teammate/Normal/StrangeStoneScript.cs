@@ -15,8 +15,8 @@ public class StrangeStoneScript : TeammateV6AttackBase
     public const int KiCost = 2;
     public const float ChangeChance = 0.05f;
 
-    /// <summary>The Minion it turns into; left empty until that Minion exists, and the stone stays a stone.</summary>
-    public TeammateBase? monkeyKingPrefab;
+    /// <summary>The Minion it turns into.</summary>
+    [TemplateRef(MonkeyKingScript.TemplatePath)] public TeammateBase? monkeyKingPrefab;
 
     protected override void OnKiSpend(Action<ILife>? finishAction)
     {
