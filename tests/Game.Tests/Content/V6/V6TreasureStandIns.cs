@@ -35,9 +35,7 @@ public abstract class NamedV6Minion : TeammateV6AttackBase
     public override string GetInfo() => "";
 }
 
-public sealed class JadeCarverScript : NamedV6Minion;
 public sealed class SiegeCrossbowScript : NamedV6Minion;
-public sealed class TerraCottaGeneralScript : NamedV6Minion;
 public sealed class TombGeneralScript : NamedV6Minion;
 
 /// <summary>A plain V6 Minion of no named class.</summary>

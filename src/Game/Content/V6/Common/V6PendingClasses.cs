@@ -11,16 +11,14 @@ public static class V6PendingClasses
     public const string BlackStatue = "BlackStatueScript";
     public const string NanmuKing = "NanmuKingScript";
     public const string SunBreaker = "SunBreakerScript";
-    public const string JadeCarver = "JadeCarverScript";
     public const string SiegeCrossbow = "SiegeCrossbowScript";
-    public const string TerraCottaGeneral = "TerraCottaGeneralScript";
     public const string TombGeneral = "TombGeneralScript";
     public const string MonkeyKing = "MonkeyKingScript";
     public const string WhiteSnake = "WhiteSnakeScript";
 
     public static readonly IReadOnlyList<string> All =
     [
-        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, JadeCarver, SiegeCrossbow, TerraCottaGeneral, TombGeneral, MonkeyKing, WhiteSnake,
+        GhostKnife, ShadowLoong, BlackStatue, NanmuKing, SunBreaker, SiegeCrossbow, TombGeneral, MonkeyKing, WhiteSnake,
     ];
 
     /// <summary>Whether the object's class, or a class it derives from, has the listed name.</summary>
