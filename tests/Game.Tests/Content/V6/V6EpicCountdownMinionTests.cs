@@ -254,6 +254,26 @@ public sealed class V6EpicCountdownMinionTests : IDisposable
         Assert.Equal((1, 5, 5), (marksman.Round, marksman.Damage, marksman.Ki));
     }
 
+    private static string Parts(GameObject go) =>
+        string.Join(",", go.SelfAndDescendants().SelectMany(g => g.Components).Select(c => c.GetType().Name).Order());
+
+    [Fact]
+    public void Mirrior_ghosts_copy_in_the_window_has_one_picture_and_one_collider_like_a_new_recruit()
+    {
+        var a = new Arena(12, boss: Boss, views: true);
+        var ghost = Add<MirriorGhostScript>(a, 0, 0);
+        var original = a.Add<GhostCrossbowmanScript>(Rare + nameof(GhostCrossbowmanScript), 1, 0);
+        a.RunFor(1);
+        var recruit = a.Add(Rare + nameof(GhostCrossbowmanScript));
+
+        Cast(a, ghost, 2f);
+
+        var copy = Assert.Single(Live(a).OfType<GhostCrossbowmanScript>(), t => t != original && t != recruit);
+        Assert.Equal(Parts(recruit.GameObject), Parts(copy.GameObject));
+        Assert.Single(copy.GameObject.GetComponents<SpriteRenderer>());
+        Assert.Equal(recruit.GameObject.LocalPosition, copy.GameObject.LocalPosition);
+    }
+
     private static void EvilPoison(Arena a, TeammateBase from, EnemyBase target, int times)
     {
         for (int i = 0; i < times; i++)
