@@ -101,6 +101,24 @@ public sealed class V6EpicCountdownMinionTests : IDisposable
     }
 
     [Fact]
+    public void Sprite_snake_on_the_cyan_draw_becomes_a_cyan_snake_and_on_the_white_one_stays_while_that_is_missing()
+    {
+        var seen = new HashSet<bool>();
+        for (ulong seed = 1; seed <= 12 && seen.Count < 2; seed++)
+        {
+            var a = Boss3(seed);
+            a.Minion(4, 4);
+            var snake = a.Add<SpriteSnakeScript>(Normal + nameof(SpriteSnakeScript), 0, 0);
+            Cast(a, snake, 2f);
+            bool cyan = Live(a).Any(t => t is CyanSnakeScript);
+            Assert.Equal(cyan, !Live(a).Contains(snake));
+            seen.Add(cyan);
+            Arena.ResetGlobals();
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
+    [Fact]
     public void Divine_tree_brings_an_immortal_peach_and_two_yuan_souls()
     {
         var a = Boss3(3);
