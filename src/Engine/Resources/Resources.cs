@@ -169,6 +169,19 @@ public static class Resources
 
     public static IEnumerable<string> Paths => Entries.Keys.Order(StringComparer.Ordinal);
 
+    /// <summary>The template path <paramref name="type"/> itself declares; null when it declares none or several.</summary>
+    public static string? PathOf(Type type)
+    {
+        string? found = null;
+        foreach (var entry in Entries.Values)
+        {
+            if (entry.Type != type) continue;
+            if (found is not null) return null;
+            found = entry.Path;
+        }
+        return found;
+    }
+
     public static TemplateAttribute Declaration(string path) =>
         Entries.TryGetValue(path, out var e) ? e.Attribute : throw new KeyNotFoundException($"No template at resource path '{path}'.");
 

@@ -54,6 +54,7 @@ public sealed class PowerFixture : Component
 [Template("EngineTest/Unit/alpha")] public sealed class AlphaFixture : Component { }
 [Template("EngineTest/Unit/Sub/Zed")] public sealed class ZedFixture : Component { }
 [Template("EngineTest/Units/Other")] public sealed class OtherFixture : Component { }
+[Template("EngineTest/Units/Small"), Template("EngineTest/Units/Large")] public sealed class SizedFixture : Component { }
 
 [Collection("Global state")]
 public class TemplateTests
@@ -139,6 +140,15 @@ public class TemplateTests
         Assert.True(Gemward.Engine.Resources.Has("EngineTest/Buff/Power"));
         Assert.Null(Gemward.Engine.Resources.TryLoad("EngineTest/Nope"));
         Assert.Throws<InvalidCastException>(() => Gemward.Engine.Resources.Load<HeroFixture>("EngineTest/Buff/Power"));
+    }
+
+    [Fact]
+    public void A_class_names_its_template_path_only_when_it_declares_exactly_one()
+    {
+        Assert.Equal("EngineTest/Buff/Power", Gemward.Engine.Resources.PathOf(typeof(PowerFixture)));
+        Assert.Null(Gemward.Engine.Resources.PathOf(typeof(BodyFixture)));
+        Assert.Null(Gemward.Engine.Resources.PathOf(typeof(SizedFixture)));
+        Assert.True(Gemward.Engine.Resources.Has("EngineTest/Units/Large"));
     }
 
     [Fact]

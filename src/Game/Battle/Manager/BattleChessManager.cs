@@ -232,7 +232,7 @@ public sealed partial class BattleChessManager : Component
 
     public TeammateBase AddTeammate(TeammateBase teammatePrefab)
     {
-        var teammate = CreatePiece(teammatePrefab);
+        var teammate = CreatePiece(FreshTemplate(teammatePrefab));
         teammateList.Add(teammate);
         recordTeammate(teammate);
         BATTLE_MANAGER.ShowTeammateNumer();
@@ -243,6 +243,13 @@ public sealed partial class BattleChessManager : Component
         }
         return teammate;
     }
+
+    // A copy of a Minion in play (a copy skill) starts as a new recruit of its class: copying the live object
+    // would also copy what it gathered and the pictures and colliders the window attached to it.
+    private static TeammateBase FreshTemplate(TeammateBase template) =>
+        template.GameObject.World is not null && Resources.PathOf(template.GetType()) is { } path
+            ? Resources.Load<TeammateBase>(path)
+            : template;
 
     private void recordTeammate(TeammateBase teammate)
     {

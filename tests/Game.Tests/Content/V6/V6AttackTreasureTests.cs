@@ -383,7 +383,7 @@ public sealed class V6AttackTreasureTests : IDisposable
         var a = Open(7416);
         Own(a, "TigerSeal");
         var warrior = a.Put<TerraCottaWarriorsScript>(0, 0);
-        var general = a.Put<TerraCottaGeneralScript>(1, 0);
+        var general = a.Add<TerraCottaGeneralScript>("Life/V6Teammate/Epic/TerraCottaGeneralScript", 1, 0);
         var target = a.Adventurer(2, 2);
         Assert.True(a.Prepared(warrior, target, Model(warrior, AttackTypeEnum.PhysicalMelee, 2)).IsAoe);
         Assert.False(a.Prepared(general, target, Model(general, AttackTypeEnum.PhysicalMelee, 2)).IsAoe);

@@ -360,7 +360,7 @@ public sealed class V6CountdownTreasureTests : IDisposable
     public void Waterwheel_forces_the_skills_of_its_three_crafts_on_the_board()
     {
         var a = Open(7316);
-        var jade = a.Put<JadeCarverScript>(0, 0);
+        a.Add<JadeCarverScript>("Life/V6Teammate/Epic/JadeCarverScript", 0, 0);
         var smith = a.Put<CountingSwordsmith>(1, 0);
         var farmer = a.Put<CountingRiceFarmer>(2, 0);
         var other = a.Put<PlainV6Minion>(3, 0);
@@ -369,6 +369,7 @@ public sealed class V6CountdownTreasureTests : IDisposable
         var wheel = a.OwnV6<WaterwheelScript>();
         a.TreasureStep(wheel);
         Reported(0.5, a.TreasureStep(wheel));
-        Assert.Equal((1, 1, 1, 0, 0), (jade.Forced, smith.Forced, farmer.Forced, other.Forced, benched.Forced));
+        Assert.Equal((1, 1, 0, 0), (smith.Forced, farmer.Forced, other.Forced, benched.Forced));
+        Assert.Single(a.Battle.TeammateList, t => t.Exists && t is JadeGolemScript);
     }
 }

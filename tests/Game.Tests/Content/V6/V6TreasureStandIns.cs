@@ -5,8 +5,7 @@ using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V6.Script.Model.Life;
 
-// Stand-ins named like the third boss's Minions the V6 Treasures look for by name until those
-// classes are built. Each is a V6 Minion with Ki whose stats the test sets.
+// Plain V6 Minions with Ki whose stats the test sets.
 namespace Gemward.Game.Tests.Content.V6.StandIns;
 
 public abstract class NamedV6Minion : TeammateV6AttackBase
@@ -35,8 +34,6 @@ public abstract class NamedV6Minion : TeammateV6AttackBase
     public override string GetInfo() => "";
 }
 
-public sealed class JadeCarverScript : NamedV6Minion;
-public sealed class TerraCottaGeneralScript : NamedV6Minion;
 
 /// <summary>A plain V6 Minion of no named class.</summary>
 public sealed class PlainV6Minion : NamedV6Minion;

@@ -79,8 +79,7 @@ public static class TreasureStrikes
     }
 
     /// <summary>The operable Minions of class <typeparamref name="T"/> (or derived), in list order.</summary>
-    public static List<T> Operable<T>(this MagicItemBase self) where T : TeammateBase =>
-        self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
+    public static List<T> Operable<T>(this MagicItemBase self) where T : TeammateBase => self.BATTLE_MANAGER.Operable<T>();
 
     /// <summary>Adds <paramref name="rounds"/> of <paramref name="buff"/> with no source; nothing without a template.</summary>
     public static void AddBuff(this MagicItemBase self, BuffBase? buff, int rounds)

@@ -234,8 +234,10 @@ public static class V1Skills
         self.BATTLE_MANAGER.MagicItemList.Any(i => i is T && i.Exists);
 
     /// <summary>The Minions of class <typeparamref name="T"/> (or derived) that are alive and on the board, in list order.</summary>
-    public static List<T> Operable<T>(this ChessBase self) where T : TeammateBase =>
-        self.BATTLE_MANAGER.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
+    public static List<T> Operable<T>(this BattleManager battle) where T : TeammateBase =>
+        battle.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
+
+    public static List<T> Operable<T>(this ChessBase self) where T : TeammateBase => self.BATTLE_MANAGER.Operable<T>();
 
     /// <summary>The live Minions on the board with this Minion's template key, itself included.</summary>
     public static int OperableOfKind(this TeammateBase self) =>

@@ -22,6 +22,32 @@ public static class V6Minions
     public static void StrikeThen(this TeammateBase self, AttackTypeEnum type, int damage, Action then) =>
         self.AttackTarget(self.NewAttack(damage, type), self.GetMainTarget(type), _ => then(), true);
 
+    /// <summary>Plays an effect of <paramref name="template"/> from this Minion to <paramref name="target"/>; nothing waits for it.</summary>
+    public static void PlayEffectAt(this TeammateBase self, EffectBase? template, EnemyBase target, float runTime)
+    {
+        if (template is null) return;
+        var effect = self.World.Instantiate(template);
+        effect.Init(self.BATTLE_MANAGER, self.GameObject, target.GameObject, runTime);
+        effect.Run();
+    }
+
+    /// <summary>
+    /// A skill's own hit: a No Trail Range attack of <paramref name="damage"/> from this Minion's object
+    /// with no Minion source (so no Minion's attack bonus takes it for its own), through the attack
+    /// events with no source, then dealt straight to the target.
+    /// </summary>
+    public static void SkillHit(this TeammateBase self, EnemyBase target, int damage)
+    {
+        if (!target.Exists) return;
+        var model = new AttackModel { Damage = damage, AttackType = AttackTypeEnum.NoTrailRange, AttackSource = self.GameObject };
+        self.BATTLE_MANAGER.ModifyAttackModel(null!, target, ref model, target);
+        var result = new AttackResultModel();
+        self.BATTLE_MANAGER.AttackTarget(ref result, model, self, null, null, target, true, null, null);
+    }
+
+    /// <summary>The Minions of the roster waiting in the bag: alive and off the board.</summary>
+    public static int InBag(this BattleManager battle) => battle.TeammateList.Count(t => t.Exists && !t.OnChessBoard && !t.IsDead);
+
     /// <summary>Whether two cells share a column or a row.</summary>
     public static bool InLine(Vector2Int one, Vector2Int other) => one.x == other.x || one.y == other.y;
 

@@ -53,10 +53,6 @@ public static class V6Treasures
     public static bool Owns<T>(this BattleManager battle) where T : MagicItemBase =>
         battle.MagicItemList.Any(i => i.Exists && !i.IsRemoved && i is T);
 
-    /// <summary>The operable Minions of class <typeparamref name="T"/> (or derived), in list order.</summary>
-    public static List<T> Operable<T>(this BattleManager battle) where T : TeammateBase =>
-        battle.TeammateList.OfType<T>().Where(t => t.Exists && t.CanOperate()).ToList();
-
     /// <summary>
     /// A template the Treasure gives, loaded the first time it is needed; none while the game has no
     /// template at that path yet, so the Treasure does what it can without it.
@@ -67,10 +63,6 @@ public static class V6Treasures
         if (!Resources.Has(path)) return null;
         return field = Resources.Load<T>(path);
     }
-
-    /// <summary>The operable Minions of the named (not yet built) class.</summary>
-    public static List<TeammateBase> OperableNamed(this MagicItemBase self, string className) =>
-        self.BATTLE_MANAGER.OperableNamed(className);
 }
 
 /// <summary>The battle buffs a countdown Treasure adds a moment into its step.</summary>

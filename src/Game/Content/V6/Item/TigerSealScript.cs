@@ -9,7 +9,7 @@ public class TigerSealScript : PoolEventTreasureBase
     private void modify(ILife source, ILife target, ref AttackModel attack, ref AttackModifyModel modifyModel)
     {
         if (source is null || source is not TerraCottaWarriorsScript) return;
-        if (this.OperableNamed(V6PendingClasses.TerraCottaGeneral).Count > 0) attack.IsAoe = true;
+        if (this.Operable<TerraCottaGeneralScript>().Count > 0) attack.IsAoe = true;
     }
 
     public override string GetName() => Local.GetV6ItemLocal(V6ItemText.TigerSeal);

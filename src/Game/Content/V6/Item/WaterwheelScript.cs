@@ -5,7 +5,7 @@ public class WaterwheelScript : PoolCountdownTreasureBase
     public WaterwheelScript() : base(nameof(WaterwheelScript), 2) { }
 
     public static bool Works(TeammateBase t) =>
-        V6PendingClasses.Is(t, V6PendingClasses.JadeCarver) || t is SwordsmithScript or RiceFarmerScript;
+        t is JadeCarverScript or SwordsmithScript or RiceFarmerScript;
 
     protected override void Fire()
     {

@@ -12,9 +12,9 @@ public class SpriteSnakeScript : TeammateV6CDBase
     public override string GetName() => Local.GetV6ChessLocal(V6ChessText.SpriteSnake);
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.SpriteSnakeInfo);
 
-    /// <summary>The two snakes it may become; one left empty until its Minion exists, and then it stays as it is.</summary>
+    /// <summary>The two snakes it may become; one left empty keeps it as it is.</summary>
     [TemplateRef("Life/V6Teammate/Epic/WhiteSnakeScript")] public TeammateBase? whiteSnakePrefab;
-    public TeammateBase? cyanSnakePrefab;
+    [TemplateRef(CyanSnakeScript.TemplatePath)] public TeammateBase? cyanSnakePrefab;
 
     protected override void OnTeamAfter(Action<ILife>? finishAction)
     {

@@ -13,5 +13,5 @@ public class TombSpriteScript : TeammateV6AttackBase
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.TombSpriteInfo);
 
     protected override void OnTeamRunning(Action<ILife>? finishAction) =>
-        this.V6Attack(finishAction, damage: V6Damage + BATTLE_MANAGER.TeammateList.Count(t => t.Exists && !t.OnChessBoard && !t.IsDead));
+        this.V6Attack(finishAction, damage: V6Damage + BATTLE_MANAGER.InBag());
 }
