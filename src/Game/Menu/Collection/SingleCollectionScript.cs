@@ -15,6 +15,10 @@ public sealed class SingleCollectionScript : Component, IPointerClickHandler
     public Image? show;
     public Image? qualityShow;
     public Sprite?[] qualityBorders = new Sprite?[4];
+    // A Minion's name on the frame's plate and its damage and countdown in the two sockets.
+    public Text? nameText;
+    public Text? damageText;
+    public Text? roundText;
 
     [NotCopied] public TeammateBase? chess;
     [NotCopied] public MagicItemBase? item;
@@ -44,6 +48,24 @@ public sealed class SingleCollectionScript : Component, IPointerClickHandler
         cell.show = SceneUi.Picture(prototype, "Show", ArtKeys.Lock, PicturePixels, PicturePixels);
         SceneUi.Place(cell.show.GameObject, centre, new Vector2(0, 24), new Vector2(PicturePixels, PicturePixels));
         for (int i = 0; i < ArtKeys.Qualities.Length; i++) cell.qualityBorders[i] = new Sprite(ArtKeys.Card(ArtKeys.Qualities[i]), 44, 60);
+        // The frame is 44 by 60 pixels drawn at three units a pixel: plate at rows 38-47, sockets at row 54.
+        var plate = SceneUi.Child(cell.qualityShow.GameObject, "Plate");
+        SceneUi.Place(plate, centre, new Vector2(0, -37.5f), new Vector2(PlateWidth, 27));
+        cell.nameText = SceneUi.Label(plate, "Name", "", NameFontSize, TextAnchor.MiddleCenter, SceneUi.Ink);
+        SceneUi.Fill(cell.nameText.GameObject);
+        cell.damageText = Socket(cell.qualityShow.GameObject, "Damage", -42);
+        cell.roundText = Socket(cell.qualityShow.GameObject, "Round", 42);
+    }
+
+    public const float PlateWidth = 100;
+    public const float NameFontSize = 24;
+
+    private static Text Socket(GameObject frame, string name, float x)
+    {
+        var text = SceneUi.Label(frame, name, "", 26, TextAnchor.MiddleCenter, Color.White);
+        text.Bold = true;
+        SceneUi.Place(text.GameObject, new Vector2(0.5f, 0.5f), new Vector2(x, -72), new Vector2(27, 27));
+        return text;
     }
 
     /// <summary>The border index of a quality: Rare 1, Epic 2, Legendary 3, anything else 0.</summary>
@@ -72,6 +94,25 @@ public sealed class SingleCollectionScript : Component, IPointerClickHandler
         if (qualityShow is null) return;
         qualityShow.Sprite = qualityBorders[BorderIndex(quality)];
         qualityShow.GameObject.SetActive(chess is not null);
+        if (chess is not null) ShowStats(chess);
+    }
+
+    private void ShowStats(TeammateBase template)
+    {
+        // A template has never been set up: its stats come from its own set-up first.
+        template.InfoInit();
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (nameText is not null)
+        {
+            nameText.FontSize = NameFontSize;
+            nameText.Content = CardKit.Safe(template.GetName, template);
+            nameText.Color = CardKit.QualityColor(template.Qulity);
+            // A long name shrinks to the plate rather than spilling over the frame.
+            float width = nameText.PreferredWidth;
+            if (width > PlateWidth) nameText.FontSize = MathF.Max(10, NameFontSize * PlateWidth / width);
+        }
+        if (damageText is not null) damageText.Content = template.Damage.ToString(culture);
+        if (roundText is not null) roundText.Content = template.Round > 0 ? template.Round.ToString(culture) : "";
     }
 
     public void OnPointerClick(PointerEventData e) => OpenInfo();

@@ -214,4 +214,18 @@ public sealed class GalleryTests : IDisposable
         _f.RunUntil(() => !g.Filling);
         Assert.Equal(_f.Game.MagicItemData, g.currentList.Select(c => c.item!));
     }
+
+    [Fact]
+    public void A_minion_cell_shows_its_name_damage_and_countdown_on_the_frame()
+    {
+        var g = Open(ProcessText.BossNameDefualt, fixtures: false);
+        var tree = g.currentList.Single(c => c.chess is YoungTreeDemonScript);
+        Assert.Equal(tree.chess!.GetName(), tree.nameText!.Content);
+        Assert.Equal(V1.Script.Battle.CardKit.QualityColor(ChessQulity.Normal), tree.nameText.Color);
+        Assert.Equal(("1", "18"), (tree.damageText!.Content, tree.roundText!.Content));
+        // No countdown: the socket stays empty rather than showing -1.
+        var plain = g.currentList.First(c => c.chess!.Round <= 0);
+        Assert.Equal("", plain.roundText!.Content);
+        Assert.All(g.currentList, c => Assert.True(c.nameText!.FontSize <= SingleCollectionScript.NameFontSize && c.nameText.Content.Length > 0));
+    }
 }
