@@ -31,6 +31,19 @@ public static class V1Passives
         Subscriptions.GetOrCreateValue(self).Add(() => unsubscribe(battle));
     }
 
+    /// <summary>While the piece is in play, every recruit offer gets these additions to its quality odds.</summary>
+    public static void RaiseRecruitOdds(this ChessBase self, float rare = 0f, float epic = 0f, float legendary = 0f)
+    {
+        void raise(ref SelectionModifyModel modifyModel)
+        {
+            modifyModel.RareRateModify += rare;
+            modifyModel.EpicRateModify += epic;
+            modifyModel.LegendaryRateModify += legendary;
+        }
+        BattleManager.TeammateSelectionDelegate handler = raise;
+        self.Listen(b => b.OnBeforeTeammateSelection += handler, b => b.OnBeforeTeammateSelection -= handler);
+    }
+
     /// <summary>Removes every handler <paramref name="self"/> subscribed; returns <paramref name="seconds"/> for <c>OnTeammateRemove</c>.</summary>
     public static float StopListening(this BattlePiece self, float seconds = 0f)
     {

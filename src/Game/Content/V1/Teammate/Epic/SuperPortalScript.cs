@@ -17,13 +17,7 @@ public class SuperPortalScript : TeammateBase
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 
     protected override void OnTeammateInit() =>
-        this.Listen(b => b.OnBeforeTeammateSelection += beforeSelection, b => b.OnBeforeTeammateSelection -= beforeSelection);
+        this.RaiseRecruitOdds(epic: RateBonus, legendary: RateBonus);
 
     protected override float OnTeammateRemove() => this.StopListening();
-
-    private void beforeSelection(ref SelectionModifyModel modifyModel)
-    {
-        modifyModel.EpicRateModify += RateBonus;
-        modifyModel.LegendaryRateModify += RateBonus;
-    }
 }

@@ -18,13 +18,7 @@ public class ScarecrowScript : TeammateV3Base
     protected override void OnRunAction(Step step, Action<ILife>? finishAction) => this.StandardAttack(finishAction);
 
     protected override void OnTeammateInit() =>
-        this.Listen(b => b.OnBeforeTeammateSelection += beforeSelection, b => b.OnBeforeTeammateSelection -= beforeSelection);
+        this.RaiseRecruitOdds(rare: RateBonus, epic: RateBonus);
 
     protected override float OnTeammateRemove() => this.StopListening();
-
-    private void beforeSelection(ref SelectionModifyModel modifyModel)
-    {
-        modifyModel.RareRateModify += RateBonus;
-        modifyModel.EpicRateModify += RateBonus;
-    }
 }

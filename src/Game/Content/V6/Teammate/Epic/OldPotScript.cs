@@ -15,13 +15,7 @@ public class OldPotScript : TeammateV6AttackBase
     public override string GetInfo() => Local.GetV6ChessLocal(V6ChessText.OldPotInfo);
 
     protected override void OnTeammateInit() =>
-        this.Listen(b => b.OnBeforeTeammateSelection += beforeSelection, b => b.OnBeforeTeammateSelection -= beforeSelection);
+        this.RaiseRecruitOdds(epic: RateBonus, legendary: RateBonus);
 
     protected override float OnTeammateRemove() => this.StopListening();
-
-    private void beforeSelection(ref SelectionModifyModel modifyModel)
-    {
-        modifyModel.EpicRateModify += RateBonus;
-        modifyModel.LegendaryRateModify += RateBonus;
-    }
 }

@@ -15,13 +15,7 @@ public class KoiScript : TeammateV6AttackBase
     public const float RateBonus = 0.01f;
 
     protected override void OnTeammateInit() =>
-        this.Listen(b => b.OnBeforeTeammateSelection += beforeSelection, b => b.OnBeforeTeammateSelection -= beforeSelection);
+        this.RaiseRecruitOdds(rare: RateBonus, epic: RateBonus);
 
     protected override float OnTeammateRemove() => this.StopListening();
-
-    private void beforeSelection(ref SelectionModifyModel modifyModel)
-    {
-        modifyModel.RareRateModify += RateBonus;
-        modifyModel.EpicRateModify += RateBonus;
-    }
 }
