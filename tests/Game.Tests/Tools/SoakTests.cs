@@ -50,6 +50,45 @@ public class SoakTests
         Assert.Equal((a.Outcome, a.Rounds, a.Waves, a.Resumes), (b.Outcome, b.Rounds, b.Waves, b.Resumes));
     }
 
+    [Theory]
+    [InlineData(GameMode.NormalGame, ProcessText.BossNameDefualt)]
+    [InlineData(GameMode.UnlimitGame, ProcessText.BossNameFrankenstein)]
+    [InlineData(GameMode.BloodGame, ProcessText.BossChinese)]
+    public void Runs_played_side_by_side_give_what_they_give_one_after_the_other(GameMode mode, ProcessText boss)
+    {
+        static (SoakOutcome, int, int, int, int, int, double, int, int, long) Result(SoakRunReport r) =>
+            (r.Outcome, r.Waves, r.Rounds, r.Resumes, r.TreasureUses, r.Removals, r.GameSeconds, r.SealFails, r.DeepHeals, r.Frames);
+        SoakSummary Play(int workers, StringWriter output) =>
+            SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 11, Mode = mode, Boss = boss, Workers = workers, Verbose = true }, output);
+
+        var serialText = new StringWriter();
+        var serial = Play(1, serialText);
+        var sideText = new StringWriter();
+        var side = Play(2, sideText);
+
+        Assert.False(serial.Failed, serialText.ToString());
+        Assert.Equal(2, side.Workers);
+        Assert.Equal(serial.Runs.Select(r => r.Seed), side.Runs.Select(r => r.Seed));
+        Assert.Equal(serial.Runs.Select(Result), side.Runs.Select(Result));
+        Assert.Equal(serialText.ToString(), sideText.ToString());
+        Assert.Equal(serial.TreasureOffers, side.TreasureOffers);
+    }
+
+    [Fact]
+    public void A_run_leaves_the_process_game_state_and_speed_times_as_it_found_them()
+    {
+        var state = GameManager.Instance;
+        var progress = state.GameProcess;
+        float melee = Global.Time_PhysicalMelee;
+
+        var report = SoakRunner.RunOne(5, new SoakOptions());
+
+        Assert.True(report.Outcome is SoakOutcome.Won or SoakOutcome.Lost, string.Join(" | ", report.Problems));
+        Assert.Same(state, GameManager.Instance);
+        Assert.Same(progress, state.GameProcess);
+        Assert.Equal(melee, Global.Time_PhysicalMelee);
+    }
+
     [Fact]
     public void A_failing_handler_counts_as_an_error_and_names_its_seed()
     {
