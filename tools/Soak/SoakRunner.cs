@@ -211,8 +211,6 @@ public static class SoakRunner
     {
         var reports = new SoakRunReport?[options.Runs];
         int next = -1;
-        var hookBefore = StageHooks.TeammatePools;
-        StageHooks.TeammatePools = GameStatePools;
         void Work()
         {
             for (int i; (i = Interlocked.Increment(ref next)) < reports.Length;)
@@ -235,7 +233,7 @@ public static class SoakRunner
         int count = Math.Min(options.Workers, options.Runs);
         // Deep battles recurse through their callbacks: the main thread's stack size, not the pool's.
         var threads = Enumerable.Range(0, count).Select(n => new Thread(Work, 16 << 20) { IsBackground = true, Name = $"soak-{n}" }).ToList();
-        try
+        using (PoolsHook.Take())
         {
             foreach (var t in threads) t.Start();
             for (int i = 0; i < reports.Length; i++)
@@ -251,9 +249,44 @@ public static class SoakRunner
             }
             foreach (var t in threads) t.Join();
         }
-        finally
+    }
+
+    /// <summary>
+    /// Points the stage's Minion pools at the game state (<see cref="GameStatePools"/>) while any run plays,
+    /// on whatever thread, and gives the hook back when the last one ends.
+    /// </summary>
+    private static class PoolsHook
+    {
+        private static readonly object Gate = new();
+        private static int _users;
+        private static Func<TeammateDataModel?>? _before;
+
+        public static IDisposable Take()
         {
-            StageHooks.TeammatePools = hookBefore;
+            lock (Gate)
+            {
+                if (_users++ == 0)
+                {
+                    _before = StageHooks.TeammatePools;
+                    StageHooks.TeammatePools = GameStatePools;
+                }
+            }
+            return new Lease();
+        }
+
+        private sealed class Lease : IDisposable
+        {
+            private bool _done;
+
+            public void Dispose()
+            {
+                if (_done) return;
+                _done = true;
+                lock (Gate)
+                {
+                    if (--_users == 0) StageHooks.TeammatePools = _before!;
+                }
+            }
         }
     }
 
@@ -371,11 +404,10 @@ public static class SoakRunner
             var gameState = GameManager.Instance;
             var before = gameState.GameProcess;
             var minionsBefore = gameState.TeammateData;
-            var poolsBefore = StageHooks.TeammatePools;
             gameState.GameProcess = _progress;
             // The pools content draws gifts from, whether or not the game state wired the stage to it yet.
             gameState.TeammateData = _pools.Minions;
-            if (poolsBefore != GameStatePools) StageHooks.TeammatePools = GameStatePools;
+            using var hook = PoolsHook.Take();
             try
             {
                 Loop(start);
@@ -384,7 +416,6 @@ public static class SoakRunner
             {
                 gameState.GameProcess = before;
                 gameState.TeammateData = minionsBefore;
-                if (poolsBefore != GameStatePools) StageHooks.TeammatePools = poolsBefore;
             }
         }
 

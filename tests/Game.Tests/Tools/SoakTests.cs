@@ -17,7 +17,7 @@ public class SoakTests
     public void Seeded_normal_runs_of_the_first_boss_end_without_a_stall_or_an_error()
     {
         var output = new StringWriter();
-        var summary = SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 41 }, output);
+        var summary = SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 41, Workers = 4 }, output);
 
         Assert.False(summary.Failed, output.ToString());
         Assert.Equal(4, summary.Runs.Count(r => r.Outcome is SoakOutcome.Won or SoakOutcome.Lost));
@@ -204,8 +204,12 @@ public class SoakBloodLevelTests
     [Fact]
     public void Blood_runs_play_at_the_chosen_level_and_its_rules_decide_what_happens()
     {
+        // Each run plays on a thread of its own, with its own game state.
+        var plays = Enumerable.Range(0, BloodModeRules.MaxLevel + 1).SelectMany(level => Seeds.Select(seed => (level, seed))).ToArray();
+        var played = new (SoakRunReport Report, Seen Seen)[plays.Length];
+        Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = 5 }, i => played[i] = Play(plays[i].seed, plays[i].level));
         var runs = Enumerable.Range(0, BloodModeRules.MaxLevel + 1)
-            .ToDictionary(level => level, level => Seeds.Select(seed => Play(seed, level)).ToList());
+            .ToDictionary(level => level, level => played.Where((_, i) => plays[i].level == level).ToList());
 
         foreach (var (level, list) in runs)
         {
