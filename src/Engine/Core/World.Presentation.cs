@@ -156,7 +156,7 @@ public sealed partial class World
             if (!c.Exists || c.GameObject.World != this) { _canvases.RemoveAt(i); continue; }
             // Nested canvases never need driving; whether one is nested is kept until the tree changes.
             if (!c.IsRootCanvasAt(_canvasTreeVersion)) continue;
-            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this)) MarkLayoutDirty(c.GameObject);
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this, isRoot: true)) MarkLayoutDirty(c.GameObject);
         }
     }
 

@@ -89,19 +89,27 @@ public class UICanvas : Component
 
     private float ComputeScale(Vector2 screen)
     {
-        var scaler = GetComponent<CanvasScaler>();
+        var scaler = Scaler;
         return scaler is { Enabled: true } ? Math.Max(1e-4f, scaler.ComputeScaleFactor(screen)) : 1f;
     }
 
+    // Asked every frame for every root canvas: the components found are kept while they exist.
+    private CanvasScaler? _scaler;
+    private RectTransform? _rect;
+
+    private CanvasScaler? Scaler => _scaler is { IsDestroyed: false } s ? s : _scaler = GetComponent<CanvasScaler>();
+
+    private RectTransform? OwnRect => _rect is { IsDestroyed: false } r ? r : _rect = GetComponent<RectTransform>();
+
     /// <summary>Whether <see cref="Drive"/> would change anything now (screen, camera, scaler or a moved canvas object).</summary>
-    internal bool NeedsDrive(World world)
+    internal bool NeedsDrive(World world, bool isRoot)
     {
-        if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !IsRootCanvas) return false;
+        if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !isRoot) return false;
         var screen = world.Screen.Size;
         float scale = ComputeScale(screen);
         if (scale != ScaleFactor) return true;
         var cam = world.Camera;
-        var rt = GetComponent<RectTransform>();
+        var rt = OwnRect;
         if (rt is null) return true;
         float unitsPerUi = scale / cam.PixelsPerUnit;
         var c = cam.Center;
