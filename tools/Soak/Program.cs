@@ -1,7 +1,7 @@
 using Gemward.Soak;
 
-// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--verbose] [--benchmark]
-var options = new SoakOptions();
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--workers N] [--verbose] [--benchmark]
+var options = new SoakOptions { Workers = SoakOptions.DefaultWorkers };
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -30,6 +30,7 @@ try
                 };
                 break;
             case "--level": options.Level = int.Parse(Value()); break;
+            case "--workers": options.Workers = int.Parse(Value()); break;
             case "--verbose": options.Verbose = true; break;
             case "--benchmark": options.Benchmark = true; break;
             // Testing knob: start each run with N gems (default: the game's 3), to reach deep endless waves.
@@ -39,6 +40,7 @@ try
         }
     }
     if (options.Runs < 0) throw new ArgumentException("--runs must not be negative");
+    if (options.Workers < 1) throw new ArgumentException("--workers must be at least 1");
     if (options.Gems is < 1) throw new ArgumentException("--gems must be at least 1");
     if (options.Mode == GameMode.BloodGame && options.Level is < 0 or > BloodModeRules.MaxLevel)
         throw new ArgumentException($"--level in blood mode is the blood level, 0 to {BloodModeRules.MaxLevel}");
@@ -46,7 +48,7 @@ try
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--verbose] [--benchmark]");
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--workers N] [--verbose] [--benchmark]");
     return 2;
 }
 

@@ -28,6 +28,15 @@ public sealed class SoakOptions
     /// <summary>Runs on every battle before its first frame (a new one after each resume).</summary>
     public Action<BattleManager>? ConfigureBattle;
 
+    /// <summary>
+    /// Threads that play runs side by side (1: one after the other on the calling thread). Whatever the
+    /// number, each seed gives the same run and the reports come in seed order.
+    /// </summary>
+    public int Workers = 1;
+
+    /// <summary>The soak tool's default: one worker per two cores, at most eight, as the machine is shared.</summary>
+    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+
     /// <summary>Print one line per run.</summary>
     public bool Verbose;
 
@@ -70,6 +79,12 @@ public sealed class SoakRunReport
 
     /// <summary>Real seconds the run took.</summary>
     public double WallSeconds;
+
+    /// <summary>Bytes the run's thread allocated for it.</summary>
+    public long AllocatedBytes;
+
+    /// <summary>Real seconds from the soak's start until the report was handed over (in seed order).</summary>
+    public double FinishedAt;
     public List<string> Problems { get; } = new();
 
     /// <summary>The keys of every Treasure the Treasure choice offered in the run.</summary>
@@ -80,6 +95,15 @@ public sealed class SoakSummary
 {
     public List<SoakRunReport> Runs { get; } = new();
     public double WallSeconds;
+
+    /// <summary>Garbage collections of each generation during the soak.</summary>
+    public int[] Collections = new int[3];
+
+    /// <summary>Times a thread waited for a lock another held, during the soak.</summary>
+    public long LockWaits;
+
+    /// <summary>Threads the runs were played on.</summary>
+    public int Workers = 1;
 
     /// <summary>The testing knobs in use, appended to the line (see <see cref="SoakOptions.Describe"/>).</summary>
     public string Options = "";
@@ -108,8 +132,10 @@ public sealed class SoakSummary
     public int WarmupRuns => Math.Min(50, Runs.Count / 10);
 
     /// <summary>
-    /// The speed: runs a second over the whole soak and once warm, milliseconds and frames per warm run,
-    /// frames a second. Rounds and results are in <see cref="Line"/>; the same seeds give the same figures there.
+    /// The speed: runs a second over the whole soak and once warm (the runs after the warm-up, from the
+    /// hand-over of the last warm-up run to the end, so side-by-side runs count together), milliseconds a
+    /// warm run takes on its thread, frames per warm run, frames a second. Rounds and results are in
+    /// <see cref="Line"/>; the same seeds give the same figures there.
     /// </summary>
     public string BenchmarkLine
     {
@@ -117,10 +143,11 @@ public sealed class SoakSummary
         {
             var warm = Runs.Skip(WarmupRuns).ToList();
             double warmSeconds = warm.Sum(r => r.WallSeconds);
+            double warmSpan = warm.Count == 0 ? 0 : warm[^1].FinishedAt - (WarmupRuns > 0 ? Runs[WarmupRuns - 1].FinishedAt : 0);
             long warmFrames = warm.Sum(r => r.Frames);
             double Per(double a, double b) => b > 0 ? a / b : 0;
             return string.Create(CultureInfo.InvariantCulture,
-                $"benchmark runs={Runs.Count} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSeconds):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSeconds):0}");
+                $"benchmark runs={Runs.Count} workers={Workers} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSpan):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSpan):0} mb_per_run={Per(warm.Sum(r => r.AllocatedBytes) / 1e6, warm.Count):0.0} gcs={Collections[0]}/{Collections[1]}/{Collections[2]} lock_waits={LockWaits}");
         }
     }
 }
@@ -143,29 +170,135 @@ public static class SoakRunner
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
         var pools = SoakPools.For(options.Boss, options.Mode);
-        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss) };
+        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss), Workers = Math.Max(1, Math.Min(options.Workers, options.Runs)) };
+        var collections = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
+        long lockWaits = Monitor.LockContentionCount;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < options.Runs; i++)
+        if (options.Workers <= 1 || options.Runs <= 1)
         {
-            var report = RunOne(options.Seed + (ulong)i, options);
-            summary.Runs.Add(report);
-            if (options.Verbose)
-                output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}")
-                    + (options.Mode == GameMode.BloodGame ? $" seal_fails={report.SealFails} deep_heals={report.DeepHeals} cleared={report.DeepHealsCleared}" : ""));
-            if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
-                output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
+            for (int i = 0; i < options.Runs; i++) Add(summary, RunOne(options.Seed + (ulong)i, options), options, output, clock);
+        }
+        else
+        {
+            RunSideBySide(options, report => Add(summary, report, options, output, clock));
         }
         summary.WallSeconds = clock.Elapsed.TotalSeconds;
+        summary.LockWaits = Monitor.LockContentionCount - lockWaits;
+        for (int g = 0; g < 3; g++) summary.Collections[g] = GC.CollectionCount(g) - collections[g];
         summary.TreasureOffers = pools.DescribeOffers(options.Mode, summary.Runs.SelectMany(r => r.TreasuresOffered));
         return summary;
+    }
+
+    private static void Add(SoakSummary summary, SoakRunReport report, SoakOptions options, TextWriter? output, Stopwatch clock)
+    {
+        report.FinishedAt = clock.Elapsed.TotalSeconds;
+        summary.Runs.Add(report);
+        if (options.Verbose)
+            output?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"seed={report.Seed} {report.Outcome} wave={report.Waves} rounds={report.Rounds} resumes={report.Resumes} uses={report.TreasureUses} removals={report.Removals} game_s={report.GameSeconds:0}")
+                + (options.Mode == GameMode.BloodGame ? $" seal_fails={report.SealFails} deep_heals={report.DeepHeals} cleared={report.DeepHealsCleared}" : ""));
+        if (report.Outcome is SoakOutcome.Stalled or SoakOutcome.Error)
+            output?.WriteLine($"failed seed={report.Seed} outcome={report.Outcome} wave={report.Waves} round={report.Rounds}: {string.Join(" | ", report.Problems)}");
+    }
+
+    /// <summary>The battle's Minion pools, as the game wires them: the game state's, which each run's thread holds for itself.</summary>
+    private static readonly Func<TeammateDataModel?> GameStatePools = static () => GameManager.Instance.TeammateData;
+
+    /// <summary>
+    /// Plays the runs on <see cref="SoakOptions.Workers"/> threads, each run with a game state of its own, and
+    /// hands the reports over in seed order as they come in, so what is printed does not depend on the workers.
+    /// </summary>
+    private static void RunSideBySide(SoakOptions options, Action<SoakRunReport> inOrder)
+    {
+        var reports = new SoakRunReport?[options.Runs];
+        int next = -1;
+        void Work()
+        {
+            for (int i; (i = Interlocked.Increment(ref next)) < reports.Length;)
+            {
+                ulong seed = options.Seed + (ulong)i;
+                SoakRunReport report;
+                try { report = RunOne(seed, options); }
+                catch (Exception ex)
+                {
+                    report = new SoakRunReport { Seed = seed, Outcome = SoakOutcome.Error };
+                    report.Problems.Add("exception: " + ex);
+                }
+                lock (reports)
+                {
+                    reports[i] = report;
+                    Monitor.PulseAll(reports);
+                }
+            }
+        }
+        int count = Math.Min(options.Workers, options.Runs);
+        // Deep battles recurse through their callbacks: the main thread's stack size, not the pool's.
+        var threads = Enumerable.Range(0, count).Select(n => new Thread(Work, 16 << 20) { IsBackground = true, Name = $"soak-{n}" }).ToList();
+        using (PoolsHook.Take())
+        {
+            foreach (var t in threads) t.Start();
+            for (int i = 0; i < reports.Length; i++)
+            {
+                SoakRunReport report;
+                lock (reports)
+                {
+                    while (reports[i] is null) Monitor.Wait(reports);
+                    report = reports[i]!;
+                    reports[i] = null; // the summary keeps it
+                }
+                inOrder(report);
+            }
+            foreach (var t in threads) t.Join();
+        }
+    }
+
+    /// <summary>
+    /// Points the stage's Minion pools at the game state (<see cref="GameStatePools"/>) while any run plays,
+    /// on whatever thread, and gives the hook back when the last one ends.
+    /// </summary>
+    private static class PoolsHook
+    {
+        private static readonly object Gate = new();
+        private static int _users;
+        private static Func<TeammateDataModel?>? _before;
+
+        public static IDisposable Take()
+        {
+            lock (Gate)
+            {
+                if (_users++ == 0)
+                {
+                    _before = StageHooks.TeammatePools;
+                    StageHooks.TeammatePools = GameStatePools;
+                }
+            }
+            return new Lease();
+        }
+
+        private sealed class Lease : IDisposable
+        {
+            private bool _done;
+
+            public void Dispose()
+            {
+                if (_done) return;
+                _done = true;
+                lock (Gate)
+                {
+                    if (--_users == 0) StageHooks.TeammatePools = _before!;
+                }
+            }
+        }
     }
 
     public static SoakRunReport RunOne(ulong seed, SoakOptions options)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
+        // The run's own game state and speed times, so runs on other threads cannot see them.
+        using var state = ThreadGameState.Open();
         using var log = Log.Capture();
         var report = new SoakRunReport { Seed = seed };
         var clock = Stopwatch.StartNew();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             new SoakRun(seed, options, report, log).Play();
@@ -177,6 +310,7 @@ public static class SoakRunner
         }
         if (report.Problems.Count > 0 && report.Outcome is SoakOutcome.Won or SoakOutcome.Lost) report.Outcome = SoakOutcome.Error;
         report.WallSeconds = clock.Elapsed.TotalSeconds;
+        report.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         return report;
     }
 
@@ -270,11 +404,10 @@ public static class SoakRunner
             var gameState = GameManager.Instance;
             var before = gameState.GameProcess;
             var minionsBefore = gameState.TeammateData;
-            var poolsBefore = StageHooks.TeammatePools;
             gameState.GameProcess = _progress;
             // The pools content draws gifts from, whether or not the game state wired the stage to it yet.
             gameState.TeammateData = _pools.Minions;
-            StageHooks.TeammatePools = () => _pools.Minions;
+            using var hook = PoolsHook.Take();
             try
             {
                 Loop(start);
@@ -283,7 +416,6 @@ public static class SoakRunner
             {
                 gameState.GameProcess = before;
                 gameState.TeammateData = minionsBefore;
-                StageHooks.TeammatePools = poolsBefore;
             }
         }
 

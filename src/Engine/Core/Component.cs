@@ -22,6 +22,11 @@ public abstract class Component
     /// <summary>True while the component and its object exist.</summary>
     public bool Exists => !IsDestroyed && GameObject is { IsDestroyed: false };
 
+    private PresentationRoles _roles;
+
+    /// <summary>The component's roles in drawing and layout; its class never changes, so they are found once.</summary>
+    internal PresentationRoles Roles => _roles != PresentationRoles.None ? _roles : _roles = World.RolesOf(this);
+
     public bool Enabled
     {
         get => _enabled;

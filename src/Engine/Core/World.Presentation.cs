@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Gemward.Engine;
@@ -84,11 +85,22 @@ public sealed partial class World
     internal void InvalidateDraw() => _drawVersion++;
 
     /// <summary>Components the draw list looks at; adding or switching others leaves it as it is.</summary>
-    internal static bool IsDrawComponent(Component c) =>
-        c is Renderer or Graphic or Collider2D or CanvasGroup or UICanvas or RectMask;
+    internal static bool IsDrawComponent(Component c) => (c.Roles & PresentationRoles.Draw) != 0;
 
-    internal bool IsLayoutComponent(Component c) =>
-        c is RectTransform or Graphic or LayoutGroup or ContentSizeFitter or LayoutElement or UICanvas or CanvasScaler;
+    internal bool IsLayoutComponent(Component c) => (c.Roles & PresentationRoles.Layout) != 0;
+
+    /// <summary>What the draw list and the layout pass make of a component's class (found once per component).</summary>
+    internal static PresentationRoles RolesOf(Component c)
+    {
+        var roles = PresentationRoles.Known;
+        if (c is Renderer or Graphic or Collider2D or CanvasGroup or UICanvas or RectMask) roles |= PresentationRoles.Draw;
+        if (c is RectTransform or Graphic or LayoutGroup or ContentSizeFitter or LayoutElement or UICanvas or CanvasScaler) roles |= PresentationRoles.Layout;
+        if (c is UICanvas) roles |= PresentationRoles.Canvas;
+        if (c is RectTransform) roles |= PresentationRoles.Rect;
+        if (c is ContentSizeFitter) roles |= PresentationRoles.Fitter;
+        if (c is LayoutGroup) roles |= PresentationRoles.Group;
+        return roles;
+    }
 
     partial void TrackPresentation(Component c)
     {
@@ -156,7 +168,7 @@ public sealed partial class World
             if (!c.Exists || c.GameObject.World != this) { _canvases.RemoveAt(i); continue; }
             // Nested canvases never need driving; whether one is nested is kept until the tree changes.
             if (!c.IsRootCanvasAt(_canvasTreeVersion)) continue;
-            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this)) MarkLayoutDirty(c.GameObject);
+            if (c.Enabled && c.GameObject.ActiveInHierarchy && c.NeedsDrive(this, isRoot: true)) MarkLayoutDirty(c.GameObject);
         }
     }
 
@@ -196,18 +208,21 @@ public sealed partial class World
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var comps = go.ComponentList;
+        var found = PresentationRoles.None;
         for (int i = 0; i < comps.Count; i++)
         {
-            switch (comps[i])
-            {
-                case UICanvas { Enabled: true } canvas: canvas.Drive(this); break;
-                case RectTransform rt: rt.SyncAnchor(); break;
-            }
+            var c = comps[i];
+            var roles = c.Roles;
+            found |= roles;
+            if ((roles & PresentationRoles.Canvas) != 0) { if (c.Enabled) Unsafe.As<UICanvas>(c).Drive(this); }
+            else if ((roles & PresentationRoles.Rect) != 0) Unsafe.As<RectTransform>(c).SyncAnchor();
         }
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is ContentSizeFitter { Enabled: true } fitter) fitter.Fit();
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is LayoutGroup { Enabled: true } group) group.Arrange();
+        if ((found & PresentationRoles.Fitter) != 0)
+            for (int i = 0; i < comps.Count; i++)
+                if ((comps[i].Roles & PresentationRoles.Fitter) != 0 && comps[i].Enabled) Unsafe.As<ContentSizeFitter>(comps[i]).Fit();
+        if ((found & PresentationRoles.Group) != 0)
+            for (int i = 0; i < comps.Count; i++)
+                if ((comps[i].Roles & PresentationRoles.Group) != 0 && comps[i].Enabled) Unsafe.As<LayoutGroup>(comps[i]).Arrange();
         var children = go.ChildList;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i]);
     }
@@ -237,4 +252,17 @@ public sealed partial class World
         _frameDrawList.Build(this);
         return _frameDrawList;
     }
+}
+
+[Flags]
+internal enum PresentationRoles : byte
+{
+    None = 0,
+    Draw = 1,
+    Layout = 2,
+    Canvas = 4,
+    Rect = 8,
+    Fitter = 16,
+    Group = 32,
+    Known = 128,
 }

@@ -66,13 +66,37 @@ internal static class TemplateCopier
 
     public static GameObject Copy(GameObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component From, Component To)>();
-        var copy = CloneTree(source, null, map, components);
-        // Fields are copied once the whole tree exists, so references into it can be remapped.
-        foreach (var (from, to) in components) CopyFields(from, to, map);
-        return copy;
+        // The remap table and the component pairs are kept per thread between copies (a copy made while
+        // one is under way takes fresh ones), so a copy allocates only what it builds.
+        var scratch = _scratch ?? new CopyScratch();
+        _scratch = null;
+        try
+        {
+            var copy = CloneTree(source, null, scratch.Map, scratch.Components);
+            // Fields are copied once the whole tree exists, so references into it can be remapped.
+            foreach (var (from, to) in scratch.Components) CopyFields(from, to, scratch.Map);
+            return copy;
+        }
+        finally
+        {
+            if (scratch.Map.Count <= CopyScratch.KeptEntries)
+            {
+                scratch.Map.Clear();
+                scratch.Components.Clear();
+                _scratch = scratch;
+            }
+        }
     }
+
+    private sealed class CopyScratch
+    {
+        /// <summary>A table grown past this is let go rather than cleared for every small copy after it.</summary>
+        public const int KeptEntries = 1024;
+        public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
+        public readonly List<(Component From, Component To)> Components = new();
+    }
+
+    [ThreadStatic] private static CopyScratch? _scratch;
 
     private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<(Component, Component)> components)
     {
@@ -86,7 +110,9 @@ internal static class TemplateCopier
         if (!source.ActiveSelf) go.SetActive(false);
         map[source] = go;
         if (parent is not null) go.SetParent(parent, worldPositionStays: false);
-        foreach (var c in source.Components)
+        var sourceComponents = source.ComponentList;
+        if (sourceComponents.Count > 0) go.ComponentList.Capacity = sourceComponents.Count;
+        foreach (var c in sourceComponents)
         {
             var nc = (Component)NewInstance(c.GetType());
             nc.Enabled = c.Enabled;
@@ -94,7 +120,9 @@ internal static class TemplateCopier
             components.Add((c, nc));
             go.AttachComponent(nc);
         }
-        foreach (var child in source.Children)
+        var children = source.ChildList;
+        if (children.Count > 0) go.ChildList.Capacity = children.Count;
+        foreach (var child in children)
             if (!child.IsDestroyed) CloneTree(child, go, map, components);
         return go;
     }

@@ -17,7 +17,7 @@ public class SoakTests
     public void Seeded_normal_runs_of_the_first_boss_end_without_a_stall_or_an_error()
     {
         var output = new StringWriter();
-        var summary = SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 41 }, output);
+        var summary = SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 41, Workers = 4 }, output);
 
         Assert.False(summary.Failed, output.ToString());
         Assert.Equal(4, summary.Runs.Count(r => r.Outcome is SoakOutcome.Won or SoakOutcome.Lost));
@@ -48,6 +48,45 @@ public class SoakTests
         var a = SoakRunner.RunOne(77, new SoakOptions());
         var b = SoakRunner.RunOne(77, new SoakOptions());
         Assert.Equal((a.Outcome, a.Rounds, a.Waves, a.Resumes), (b.Outcome, b.Rounds, b.Waves, b.Resumes));
+    }
+
+    [Theory]
+    [InlineData(GameMode.NormalGame, ProcessText.BossNameDefualt)]
+    [InlineData(GameMode.UnlimitGame, ProcessText.BossNameFrankenstein)]
+    [InlineData(GameMode.BloodGame, ProcessText.BossChinese)]
+    public void Runs_played_side_by_side_give_what_they_give_one_after_the_other(GameMode mode, ProcessText boss)
+    {
+        static (SoakOutcome, int, int, int, int, int, double, int, int, long) Result(SoakRunReport r) =>
+            (r.Outcome, r.Waves, r.Rounds, r.Resumes, r.TreasureUses, r.Removals, r.GameSeconds, r.SealFails, r.DeepHeals, r.Frames);
+        SoakSummary Play(int workers, StringWriter output) =>
+            SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 11, Mode = mode, Boss = boss, Workers = workers, Verbose = true }, output);
+
+        var serialText = new StringWriter();
+        var serial = Play(1, serialText);
+        var sideText = new StringWriter();
+        var side = Play(2, sideText);
+
+        Assert.False(serial.Failed, serialText.ToString());
+        Assert.Equal(2, side.Workers);
+        Assert.Equal(serial.Runs.Select(r => r.Seed), side.Runs.Select(r => r.Seed));
+        Assert.Equal(serial.Runs.Select(Result), side.Runs.Select(Result));
+        Assert.Equal(serialText.ToString(), sideText.ToString());
+        Assert.Equal(serial.TreasureOffers, side.TreasureOffers);
+    }
+
+    [Fact]
+    public void A_run_leaves_the_process_game_state_and_speed_times_as_it_found_them()
+    {
+        var state = GameManager.Instance;
+        var progress = state.GameProcess;
+        float melee = Global.Time_PhysicalMelee;
+
+        var report = SoakRunner.RunOne(5, new SoakOptions());
+
+        Assert.True(report.Outcome is SoakOutcome.Won or SoakOutcome.Lost, string.Join(" | ", report.Problems));
+        Assert.Same(state, GameManager.Instance);
+        Assert.Same(progress, state.GameProcess);
+        Assert.Equal(melee, Global.Time_PhysicalMelee);
     }
 
     [Fact]
@@ -165,8 +204,12 @@ public class SoakBloodLevelTests
     [Fact]
     public void Blood_runs_play_at_the_chosen_level_and_its_rules_decide_what_happens()
     {
+        // Each run plays on a thread of its own, with its own game state.
+        var plays = Enumerable.Range(0, BloodModeRules.MaxLevel + 1).SelectMany(level => Seeds.Select(seed => (level, seed))).ToArray();
+        var played = new (SoakRunReport Report, Seen Seen)[plays.Length];
+        Parallel.For(0, plays.Length, new ParallelOptions { MaxDegreeOfParallelism = 5 }, i => played[i] = Play(plays[i].seed, plays[i].level));
         var runs = Enumerable.Range(0, BloodModeRules.MaxLevel + 1)
-            .ToDictionary(level => level, level => Seeds.Select(seed => Play(seed, level)).ToList());
+            .ToDictionary(level => level, level => played.Where((_, i) => plays[i].level == level).ToList());
 
         foreach (var (level, list) in runs)
         {

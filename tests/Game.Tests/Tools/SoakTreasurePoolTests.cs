@@ -24,10 +24,14 @@ public sealed class SoakTreasurePoolTests
             Runs = 4,
             Seed = 5,
             Mode = mode,
+            Workers = 4,
             ConfigureBattle = b => b.StepChanged += _ =>
             {
-                offered.UnionWith(b.BattleUIManager.LastTreasureOffer.Select(t => t.ItemKey));
-                owned.UnionWith(b.MagicItemList.Select(t => t.ItemKey));
+                lock (offered)
+                {
+                    offered.UnionWith(b.BattleUIManager.LastTreasureOffer.Select(t => t.ItemKey));
+                    owned.UnionWith(b.MagicItemList.Select(t => t.ItemKey));
+                }
             },
         });
 

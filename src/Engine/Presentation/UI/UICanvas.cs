@@ -89,19 +89,27 @@ public class UICanvas : Component
 
     private float ComputeScale(Vector2 screen)
     {
-        var scaler = GetComponent<CanvasScaler>();
+        var scaler = Scaler;
         return scaler is { Enabled: true } ? Math.Max(1e-4f, scaler.ComputeScaleFactor(screen)) : 1f;
     }
 
+    // Asked every frame for every root canvas: the components found are kept while they exist.
+    private CanvasScaler? _scaler;
+    private RectTransform? _rect;
+
+    private CanvasScaler? Scaler => _scaler is { IsDestroyed: false } s ? s : _scaler = GetComponent<CanvasScaler>();
+
+    private RectTransform? OwnRect => _rect is { IsDestroyed: false } r ? r : _rect = GetComponent<RectTransform>();
+
     /// <summary>Whether <see cref="Drive"/> would change anything now (screen, camera, scaler or a moved canvas object).</summary>
-    internal bool NeedsDrive(World world)
+    internal bool NeedsDrive(World world, bool isRoot)
     {
-        if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !IsRootCanvas) return false;
+        if (_renderMode != CanvasRenderMode.ScreenSpaceCamera || !isRoot) return false;
         var screen = world.Screen.Size;
         float scale = ComputeScale(screen);
         if (scale != ScaleFactor) return true;
         var cam = world.Camera;
-        var rt = GetComponent<RectTransform>();
+        var rt = OwnRect;
         if (rt is null) return true;
         float unitsPerUi = scale / cam.PixelsPerUnit;
         var c = cam.Center;
@@ -143,25 +151,25 @@ public class CanvasScaler : Component
     {
         OnBeforeScale(screenSize);
         if (_mode == CanvasScaleMode.ConstantPixelSize) return _scaleFactor;
-        return ScaleWithScreenSize(screenSize, _referenceResolution, _match);
+        // Asked every frame with the same screen: each scaler keeps its last answer.
+        if (_answered && _answeredScreen == screenSize && _answeredReference == _referenceResolution && _answeredMatch == _match)
+            return _answer;
+        _answer = ScaleWithScreenSize(screenSize, _referenceResolution, _match);
+        (_answered, _answeredScreen, _answeredReference, _answeredMatch) = (true, screenSize, _referenceResolution, _match);
+        return _answer;
     }
+
+    private bool _answered;
+    private Vector2 _answeredScreen, _answeredReference;
+    private float _answeredMatch, _answer;
 
     public static float ScaleWithScreenSize(Vector2 screen, Vector2 reference, float match)
     {
         if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0) return 1f;
-        // Asked every frame for every root canvas with the same screen: the last answer is kept.
-        var last = _lastScale;
-        if (last is not null && last.Screen == screen && last.Reference == reference && last.Match == match) return last.Scale;
         float logW = MathF.Log(screen.X / reference.X);
         float logH = MathF.Log(screen.Y / reference.Y);
-        float scale = MathF.Exp(logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
-        _lastScale = new ScaleAnswer(screen, reference, match, scale);
-        return scale;
+        return MathF.Exp(logW + (logH - logW) * Math.Clamp(match, 0f, 1f));
     }
-
-    private sealed record ScaleAnswer(Vector2 Screen, Vector2 Reference, float Match, float Scale);
-
-    private static ScaleAnswer? _lastScale;
 }
 
 /// <summary>Fades, disables and hides from the pointer a whole subtree.</summary>

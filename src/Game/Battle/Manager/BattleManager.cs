@@ -52,6 +52,9 @@ public sealed partial class BattleManager : Component
     public Step CurrentStep { get; private set; } = Step.StageReady;
     public List<string> StepSubList { get; } = new();
 
+    /// <summary>Numbers the sub-steps that hold a step open for a hit in flight, so their names stay apart.</summary>
+    internal int HeldHits;
+
     private readonly List<string> enemyStatusCounterActionList = new();
     private readonly string statusCounterManagerName = StatusCounterManagerName;
     public Dictionary<string, Picture> AvatorList { get; } = new();

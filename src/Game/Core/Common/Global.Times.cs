@@ -18,20 +18,44 @@ public static partial class Global
     /// <summary>Never scaled by the speed setting.</summary>
     public const float Time_BladeWave = 0.3f;
 
-    /// <summary>1.5 for speed settings below 2, else 0.9.</summary>
-    public static float Time_SpeedRate = 1.5f;
+    /// <summary>
+    /// The speed-scaled times. A thread with its own game state (<see cref="ThreadGameState"/>) has its own
+    /// set, so runs side by side never see each other's speed setting.
+    /// </summary>
+    internal sealed class SpeedTimes
+    {
+        public float SpeedRate = 1.5f;
+        public float PhysicalMelee = Time_Origin_PhysicalMelee;
+        public float MeleeMultFew = Time_Origin_MeleeMultFew;
+        public float MeleeMultLarge = Time_Origin_MeleeMultLarge;
+        public float PhysicalRange = Time_Origin_PhysicalRange;
+        public float ShadowRange = Time_Origin_ShadowRange;
+        public float FireRange = Time_Origin_FireRange;
+        public float DeadWave = Time_Origin_DeadWave;
+        public float BloodRange = Time_Origin_BloodRange;
+        public float Posion = Time_Origin_Posion;
+        public float Thunder = Time_Origin_Thunder;
+        public float ChessRunningDelay = Time_Origin_ChessRunningDelay;
+    }
 
-    public static float Time_PhysicalMelee = Time_Origin_PhysicalMelee;
-    public static float Time_MeleeMultFew = Time_Origin_MeleeMultFew;
-    public static float Time_MeleeMultLarge = Time_Origin_MeleeMultLarge;
-    public static float Time_PhysicalRange = Time_Origin_PhysicalRange;
-    public static float Time_ShadowRange = Time_Origin_ShadowRange;
-    public static float Time_FireRange = Time_Origin_FireRange;
-    public static float Time_DeadWave = Time_Origin_DeadWave;
-    public static float Time_BloodRange = Time_Origin_BloodRange;
-    public static float Time_Posion = Time_Origin_Posion;
-    public static float Time_Thunder = Time_Origin_Thunder;
-    public static float ChessRunningDelay = Time_Origin_ChessRunningDelay;
+    private static readonly SpeedTimes ProcessTimes = new();
+
+    private static SpeedTimes Times => ThreadGameState.Current?.Times ?? ProcessTimes;
+
+    /// <summary>1.5 for speed settings below 2, else 0.9.</summary>
+    public static float Time_SpeedRate { get => Times.SpeedRate; set => Times.SpeedRate = value; }
+
+    public static float Time_PhysicalMelee { get => Times.PhysicalMelee; set => Times.PhysicalMelee = value; }
+    public static float Time_MeleeMultFew { get => Times.MeleeMultFew; set => Times.MeleeMultFew = value; }
+    public static float Time_MeleeMultLarge { get => Times.MeleeMultLarge; set => Times.MeleeMultLarge = value; }
+    public static float Time_PhysicalRange { get => Times.PhysicalRange; set => Times.PhysicalRange = value; }
+    public static float Time_ShadowRange { get => Times.ShadowRange; set => Times.ShadowRange = value; }
+    public static float Time_FireRange { get => Times.FireRange; set => Times.FireRange = value; }
+    public static float Time_DeadWave { get => Times.DeadWave; set => Times.DeadWave = value; }
+    public static float Time_BloodRange { get => Times.BloodRange; set => Times.BloodRange = value; }
+    public static float Time_Posion { get => Times.Posion; set => Times.Posion = value; }
+    public static float Time_Thunder { get => Times.Thunder; set => Times.Thunder = value; }
+    public static float ChessRunningDelay { get => Times.ChessRunningDelay; set => Times.ChessRunningDelay = value; }
 
     /// <summary>The rate a speed setting gives: 1.5 below 2, 0.9 otherwise.</summary>
     public static float SpeedRateFor(int speedConfig) => speedConfig < 2 ? 1.5f : 0.9f;

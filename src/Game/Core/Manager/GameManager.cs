@@ -8,7 +8,11 @@ public sealed partial class GameManager
 {
     private static GameManager? _instance;
 
-    public static GameManager Instance => _instance ??= new GameManager();
+    /// <summary>The game state; on a thread with a <see cref="ThreadGameState"/> open, that thread's own.</summary>
+    public static GameManager Instance => ThreadGameState.Current?.Game ?? (_instance ??= new GameManager());
+
+    /// <summary>A game state of its own for a <see cref="ThreadGameState"/>.</summary>
+    internal static GameManager CreateDetached() => new();
 
     /// <summary>Drops the instance so the next use starts empty (tests).</summary>
     public static void ResetInstance() => _instance = null;

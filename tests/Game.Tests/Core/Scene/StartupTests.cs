@@ -145,6 +145,10 @@ public sealed class StartupTests : IDisposable
             gates[byPath[path]].Wait(TimeSpan.FromSeconds(20));
             return LocalFileParser.ReadFile(path);
         };
+        // All 21 reads block pool threads at once: without room for them the pool adds threads slowly.
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, Local.Tables.Count + Environment.ProcessorCount), ports);
+        using var restorePool = new Restore(() => ThreadPool.SetMinThreads(workers, ports));
         using var log = Log.Capture();
         _f.Host.LoadScene(Global.Scene_Logo);
         var logo = Logo;
@@ -239,4 +243,9 @@ public sealed class StartupTests : IDisposable
     [InlineData((BackendLogLevel)7, "hello")]
     public void Backend_log_lines_carry_level_time_and_message(BackendLogLevel level, string expected) =>
         Assert.Equal(expected, BackendClient.FormatLogLine(level, "hello", new DateTime(2024, 3, 5, 20, 1, 2)));
+
+    private sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 }

@@ -8,8 +8,6 @@ public static class TreasureStrikes
     /// <summary>A hold released later than this is let go anyway, so a lost hit never stalls the battle.</summary>
     public const float MaxHold = 2f;
 
-    private static int holds;
-
     /// <summary>
     /// Keeps the open step from ending until the returned call runs, for a hit still in flight: one that
     /// landed after its step could kill an Adventurer after the dead were cleared, and the dead one would
@@ -19,7 +17,7 @@ public static class TreasureStrikes
     {
         var battle = self.BATTLE_MANAGER;
         if (battle is null || battle.StepSubList.Count == 0) return static () => { };
-        string name = $"{self.GetType().Name} hit {++holds}";
+        string name = $"{self.GetType().Name} hit {++battle.HeldHits}";
         battle.StepSubList.Add(name);
         bool released = false;
         void Release()
