@@ -67,64 +67,23 @@ public sealed partial class MainBackManager : IKeywordPopupHost
 
     IKeywordPopup? IKeywordPopupHost.OpenStatusCounterInfo(StatusCounterBase counter)
     {
-        var tip = KeywordTip.Open(keywordInfoContainer ?? GameObject, ((IKeywordPopupHost)this).CounterNameOf(counter), "", Global.Color_Red);
-        tip.GameObject.Tag = StatusCounterInfoTag;
-        return tip;
+        var card = World.Instantiate(Resources.Load<StatusCounterInfoScript>(V3.Script.Common.Global.V3Path_StatusCounterInfo), keywordInfoContainer ?? GameObject);
+        card.GameObject.LocalScale = Vector3.One;
+        card.GameObject.Tag = StatusCounterInfoTag;
+        card.Init(counter);
+        return card;
     }
 
     string IKeywordPopupHost.NameOf(TeammateBase teammate) => SafeName(teammate);
 
-    string IKeywordPopupHost.CounterNameOf(StatusCounterBase counter) => counter.GetType().Name;
+    // One card per kind: the kind's name, or its class when a template names none.
+    string IKeywordPopupHost.CounterNameOf(StatusCounterBase counter) =>
+        counter.StatusCounterName.Length > 0 ? counter.StatusCounterName : counter.GetType().Name;
 
     private static string SafeName(TeammateBase teammate)
     {
         try { return teammate.GetName(); }
         catch (Exception ex) { Log.Warning($"A Minion's name could not be read: {ex.Message}"); return teammate.GameObject?.Name ?? ""; }
-    }
-}
-
-/// <summary>A popup panel: a title in the keyword's colour, a marked-up text and, for Minion cards, a picture.</summary>
-public sealed class KeywordTip : Component, IKeywordPopup
-{
-    public Text? title;
-    public Text? content;
-
-    protected override bool WantsUpdate => false;
-
-    bool IKeywordPopup.Exists => Exists;
-
-    public void Hide() => GameObject.Destroy();
-
-    public static KeywordTip Open(GameObject container, string titleText, string contentText, Color colour, string? pictureKey = null)
-    {
-        const float width = 500;
-        float textHeight = MathF.Max(60, 34 * (1 + contentText.Length / 16));
-        float height = 90 + (contentText.Length == 0 ? 0 : textHeight) + (pictureKey is null ? 0 : 140);
-        var go = SceneUi.Child(container, "KeywordTip");
-        go.AddComponent(new LayoutElement { PreferredHeight = height, PreferredWidth = width });
-        int w = (int)(width / 2), h = (int)(height / 2);
-        var back = go.AddComponent<Image>();
-        back.Sprite = new Sprite(SlicedPictures.Key(ArtKeys.Tooltip, w, h), w, h);
-        back.RaycastTarget = false;
-        var tip = go.AddComponent<KeywordTip>();
-        float y = -20;
-        if (pictureKey is not null)
-        {
-            var pic = SceneUi.Picture(go, "Picture", pictureKey, 64, 64);
-            SceneUi.Place(pic.GameObject, new Vector2(0.5f, 1), new Vector2(0, y - 64), new Vector2(128, 128));
-            y -= 140;
-        }
-        tip.title = SceneUi.Label(go, "Title", titleText, 34, TextAnchor.MiddleCenter, colour);
-        tip.title.Bold = true;
-        SceneUi.Place(tip.title.GameObject, new Vector2(0.5f, 1), new Vector2(0, y - 25), new Vector2(width - 40, 50));
-        y -= 60;
-        if (contentText.Length > 0)
-        {
-            tip.content = SceneUi.Label(go, "Content", contentText, 28, TextAnchor.UpperLeft, colour == Global.Color_White ? SceneUi.Ink : colour);
-            tip.content.Wrap = true;
-            SceneUi.Place(tip.content.GameObject, new Vector2(0.5f, 1), new Vector2(0, y - textHeight / 2), new Vector2(width - 48, textHeight));
-        }
-        return tip;
     }
 }
 

@@ -221,4 +221,29 @@ public sealed class StatusCounterContentTests : IDisposable
         Assert.NotEqual(burn.StatusCounterName, pollute.StatusCounterName);
         Assert.NotEqual(nameof(V3StatusText.StatusBurn), burn.GetName());
     }
+
+    [Fact]
+    public void An_adventurers_card_shows_one_card_per_kind_of_counter_with_its_name_colour_and_text()
+    {
+        var a = new Arena(4421);
+        var enemy = a.Adventurer(2, 2, hp: 100);
+        enemy.AddStatusCounter(Burn, 2);
+        enemy.AddStatusCounter(Pollute, 1);
+        enemy.Controller!.OnPointerClick();
+
+        var cards = a.World.FindAll<global::V1.Script.Battle.StatusCounterInfoScript>().ToList();
+        Assert.Equal([Local.GetV3StatusLocal(V3StatusText.StatusBurn), Local.GetV3StatusLocal(V3StatusText.StatusPollute)],
+            cards.Select(c => c.title!.Content));
+        Assert.All(cards, c =>
+        {
+            Assert.Equal(c.statusCounter!.GetInfo(), c.info!.Content);
+            Assert.NotEqual("", c.info.Content);
+            Assert.Equal(c.statusCounter.TargetColor, c.contentImg!.Color);
+            Assert.Equal(MainBackManager.StatusCounterInfoTag, c.GameObject.Tag);
+        });
+
+        enemy.Controller.OnPointerExit();
+        a.RunFor(0.5f);
+        Assert.Empty(a.World.FindAll<global::V1.Script.Battle.StatusCounterInfoScript>());
+    }
 }
