@@ -166,16 +166,8 @@ public sealed class SelectManager : Component
 
     private void startNewBattle()
     {
-        try
-        {
-            UserData.SavePlayingRecord(LevelSelection.NewNormalRecord(currentBoss, currentLevel, currentLevelData!), needCloud: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            Log.Error(ex, "The new run could not be written");
-            CanOperate = true;
-            return;
-        }
+        // A failed write is reported by the save layer itself; the run still starts, as from the carousel.
+        UserData.SavePlayingRecord(LevelSelection.NewNormalRecord(currentBoss, currentLevel, currentLevelData!), needCloud: true);
         if (!MainBackHelper.GetMainBack(this).Jump(Global.Scene_Loading)) CanOperate = true;
     }
 }
