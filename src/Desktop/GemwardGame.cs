@@ -116,6 +116,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         else if (_options.DemoName == "identity") IdentityDemo.Build(_world);
         else if (_options.DemoName == "v3-effects") V3EffectsDemo.Build(_world);
         else if (_options.DemoName == "v6-effects") V6EffectsDemo.Build(_world);
+        else if (_options.DemoName == "select-boss1") SelectBoss1Demo.Build(_world);
         else if (_options.DemoName is { } demo) CardsDemo.Build(_world, demo == "cards-en" ? GameLanguage.English : GameLanguage.SimpleChinese);
         else if (_options.Demo) DemoScene.Build(_world);
         else if (_options.Battle is { } battle) StartBattle(battle);

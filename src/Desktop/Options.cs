@@ -17,7 +17,7 @@ internal sealed class Options
     public double? AutoFight;
     public bool Demo;
 
-    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs", "identity", "v3-effects", "v6-effects"), or null for the engine's.</summary>
+    /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs", "identity", "v3-effects", "v6-effects", "select-boss1"), or null for the engine's.</summary>
     public string? DemoName;
     public (int W, int H)? WindowSize;
     public DateTime? Today;
@@ -40,12 +40,13 @@ internal sealed class Options
         "  --battle BOSS:MODE[:full]      open a seeded battle directly (boss 1-3; normal, endless or blood; full:\n" +
         "                                 every cell, slot and buff filled at the first turn); test use\n" +
         "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
-        "  --demo [cards|cards-en|dialogs|wave-dialogs|identity|v3-effects|v6-effects]\n" +
+        "  --demo [cards|cards-en|dialogs|wave-dialogs|identity|v3-effects|v6-effects|select-boss1]\n" +
         "                                 open the engine's demonstration scene (or the info cards, in Simplified Chinese or\n" +
         "                                 English; the battle's result, pause, ranking and bag dialogs; or its banners, recruit\n" +
         "                                 dialog and Treasure choice, in English; or the identity registration and age check for a\n" +
         "                                 user kept in memory; or the second boss's effects and status counters; or the third boss's effects,\n" +
-        "                                 buffs, cell buffs and Ki pips)\n" +
+        "                                 buffs, cell buffs and Ki pips; or the first boss's own\n" +
+        "                                 level picker)\n" +
         "  --art-sheet PREFIX:FILE.png    draw every picture whose key starts with PREFIX into a contact sheet and exit\n" +
         "  --help                         show this text\n";
 
@@ -96,7 +97,7 @@ internal sealed class Options
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         o.DemoName = args[++i];
-                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs" or "wave-dialogs" or "identity" or "v3-effects" or "v6-effects")) { error = $"--demo knows 'cards', 'cards-en', 'dialogs', 'wave-dialogs', 'identity', 'v3-effects' and 'v6-effects', not '{o.DemoName}'."; return null; }
+                        if (o.DemoName is not ("cards" or "cards-en" or "dialogs" or "wave-dialogs" or "identity" or "v3-effects" or "v6-effects" or "select-boss1")) { error = $"--demo knows 'cards', 'cards-en', 'dialogs', 'wave-dialogs', 'identity', 'v3-effects', 'v6-effects' and 'select-boss1', not '{o.DemoName}'."; return null; }
                     }
                     break;
                 case "--data-dir":

@@ -65,6 +65,7 @@ public class OptionsTests
     [InlineData(new[] { "--demo", "identity" }, "identity")]
     [InlineData(new[] { "--demo", "v3-effects" }, "v3-effects")]
     [InlineData(new[] { "--demo", "v6-effects" }, "v6-effects")]
+    [InlineData(new[] { "--demo", "select-boss1" }, "select-boss1")]
     [InlineData(new[] { "--demo", "--seed", "1" }, null)]
     public void The_demo_option_takes_an_optional_name(string[] args, string? name)
     {

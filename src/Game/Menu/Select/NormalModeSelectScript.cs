@@ -9,8 +9,6 @@ namespace V1.Script.Menu;
 /// </summary>
 public sealed class NormalModeSelectScript : SelectUnitBase
 {
-    public const float DisabledArrowAlpha = 0.2f;
-
     public ProcessText boss = ProcessText.BossNameDefualt;
     public ProcessText currentBoss = ProcessText.BossNameDefualt;
     [NotCopied] public BossModel? currentBossData;
@@ -48,19 +46,10 @@ public sealed class NormalModeSelectScript : SelectUnitBase
             bossName.Content = Local.GetProcessLocal(currentBoss);
             MenuText.Fit(bossName);
         }
-        currentBossData = FindBoss(currentBoss);
-        if (currentBossData is not null)
-        {
-            int max = levelData!.GetLevelMax();
-            currentLevel = Math.Min(currentBossData.SelectLevel, max);
-        }
-        else currentBossData = new BossModel { BossName = currentBoss, Unlock = true, Finished = false, Level = 0 };
+        currentBossData = LevelSelection.OpenBoss(currentBoss, levelData!, ref currentLevel);
         loadBossProcess();
         setButtonStatus();
     }
-
-    private static BossModel? FindBoss(ProcessText boss) =>
-        GameManager.Instance.GameProcess.BossList.FirstOrDefault(b => b is not null && b.BossName == boss);
 
     private void loadBossProcess()
     {
@@ -88,26 +77,8 @@ public sealed class NormalModeSelectScript : SelectUnitBase
         }
     }
 
-    /// <summary>Whether the right arrow may step on from <paramref name="level"/>: up to the level reached, and one past it from 10 or 13.</summary>
-    public static bool CanStepRight(int level, BossModel boss, int levelMax) =>
-        (level < boss.Level && level < levelMax)
-        || (level == 10 && boss.Level == 10 && boss.Unlock)
-        || (level == 13 && boss.Level == 13 && boss.Unlock);
-
-    private void setButtonStatus()
-    {
-        SetArrow(btnLevelRight, CanStepRight(currentLevel, currentBossData!, levelData!.GetLevelMax()));
-        SetArrow(btnLevelLeft, currentLevel > 0);
-        currentBossData!.SelectLevel = currentLevel;
-        UserData.SaveProcess(GameManager.Instance.GameProcess, needCloud: false);
-    }
-
-    private static void SetArrow(Button? arrow, bool enabled)
-    {
-        if (arrow is null) return;
-        arrow.Interactable = enabled;
-        AnimationHelper.ChangeAllUI(arrow.GameObject, 1f, enabled ? 1f : DisabledArrowAlpha, 0f);
-    }
+    private void setButtonStatus() =>
+        LevelSelection.SetButtonStatus(btnLevelLeft, btnLevelRight, currentLevel, currentBossData!, levelData!);
 
     public void LevelLeft()
     {
@@ -141,14 +112,8 @@ public sealed class NormalModeSelectScript : SelectUnitBase
             var error = UserData.SaveProcess(progress, needCloud: true);
             if (error.Length > 0) Log.Warning("The cloud copy of the progress failed: " + error);
         }
-        return new PlayingRecordModel
-        {
-            RecordID = NewRecordId(),
-            GameRunning = false,
-            CurrentBossName = currentBoss,
-            Mode = GameMode.NormalGame,
-            Level = currentLevel,
-            MagicItems = StartItems(levelData!.GetLevelItem(currentLevel)),
-        };
+        var record = LevelSelection.NewNormalRecord(currentBoss, currentLevel, levelData!);
+        record.RecordID = NewRecordId();
+        return record;
     }
 }

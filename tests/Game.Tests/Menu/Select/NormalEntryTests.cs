@@ -67,7 +67,7 @@ public sealed class NormalEntryTests : IDisposable
     [InlineData(12, 12, true, false)]
     [InlineData(20, 25, true, false)]
     public void The_right_arrow_goes_up_to_the_level_reached_and_one_past_it_from_10_or_13(int level, int reached, bool unlock, bool enabled) =>
-        Assert.Equal(enabled, NormalModeSelectScript.CanStepRight(level, new BossModel { Level = reached, Unlock = unlock }, 20));
+        Assert.Equal(enabled, LevelSelection.CanStepRight(level, new BossModel { Level = reached, Unlock = unlock }, 20));
 
     [Fact]
     public void The_arrows_step_the_level_save_it_and_show_the_health_marker_with_one_plus_per_level()
