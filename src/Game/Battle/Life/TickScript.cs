@@ -18,7 +18,7 @@ public sealed class TickScript : Component
 
     // Above the piece's own sprite, level with its badge (which, made later, draws over the glow).
     private const int OrderAbovePiece = 1;
-    private const int PicturePixels = 128;
+    public const int PicturePixels = 128;
 
     public SpriteRenderer? render;
     public FrameAnimator? animator;
@@ -31,18 +31,15 @@ public sealed class TickScript : Component
 
     protected override bool WantsUpdate => false;
 
+    // The ring's frames are picture keys only: the glow's and the ring's sprite renderers are the
+    // window's (see the battle views), so a headless tick keeps its state and draws nothing.
     public static void BuildTemplate(GameObject prototype)
     {
         var tick = prototype.GetComponent<TickScript>()!;
-        tick.render = prototype.AddComponent<SpriteRenderer>();
-        tick.render.Sprite = new Sprite(ArtKeys.TickFlash, PicturePixels, PicturePixels);
-        tick.render.Color = Color.White.WithAlpha(0f);
-
         var ring = new GameObject("Animator");
         ring.SetParent(prototype, worldPositionStays: false);
         var frames = new Sprite[ArtKeys.TickRingFrames];
         for (int i = 0; i < frames.Length; i++) frames[i] = new Sprite(ArtKeys.TickRing(i), PicturePixels, PicturePixels);
-        ring.AddComponent<SpriteRenderer>().Sprite = frames[0];
         var anim = ring.AddComponent<TickAnimator>();
         anim.Frames = frames;
         anim.FrameTime = HoldTime / frames.Length;

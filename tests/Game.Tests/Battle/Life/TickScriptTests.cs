@@ -1,4 +1,5 @@
 using Gemward.Engine;
+using Gemward.Game.BattleView;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Life;
@@ -12,9 +13,11 @@ public class TickScriptTests
     private const string WithCountdown = "Life/Teammate/Legendary/WildHuntScript";
     private const string WithoutCountdown = "Life/Teammate/Legendary/SkullKingScript";
 
+    // A drawn world: the window's views give the flash its sprites.
     private static (World World, TickScript Tick) Make()
     {
         var world = new World(new SplitMixRandom(7));
+        BattleViews.Install(world);
         var tick = world.Instantiate(Global.Pre_Tick, world.CreateObject("Piece"));
         return (world, tick);
     }
@@ -104,7 +107,7 @@ public class TickScriptTests
     [Fact]
     public void Only_a_piece_with_a_countdown_carries_one_tick_placed_on_it_and_hidden()
     {
-        var a = new Arena(61);
+        var a = new Arena(61, views: true);
         var counting = a.Add(WithCountdown, 0, 0);
         var still = a.Add(WithoutCountdown, 1, 0);
         var thief = a.Adventurer(2, 2);
@@ -119,6 +122,21 @@ public class TickScriptTests
         Assert.Empty(TicksOn(still));
         Assert.Null(still.Tick);
         Assert.Same(Assert.Single(TicksOn(thief)), thief.Tick);
+    }
+
+    [Fact]
+    public void In_the_window_the_flash_and_its_ring_draw_just_above_the_piece()
+    {
+        var a = new Arena(65, views: true);
+        var counting = a.Add(WithCountdown, 0, 0);
+        var piece = counting.GetComponent<SpriteRenderer>()!;
+        var ring = counting.Tick!.animator!.GetComponent<SpriteRenderer>()!;
+        foreach (var sprite in new[] { counting.Tick.render!, ring })
+        {
+            Assert.Equal(piece.SortingLayerId, sprite.SortingLayerId);
+            Assert.Equal(piece.SortingOrder + 1, sprite.SortingOrder);
+        }
+        Assert.Equal(Gemward.Game.Art.ArtKeys.TickFlash, counting.Tick.render!.Sprite!.Key);
     }
 
     [Fact]
@@ -165,12 +183,13 @@ public class TickScriptTests
         Assert.All(minions, m => Assert.Equal(onBoard.Contains(m) ? 1 : 0, afterTeam[m]));
         Assert.All(minions, m => Assert.Equal(m.TicksPlayed, m.Tick!.Plays));
         Assert.All(adventurers, e => Assert.Equal(1, afterEnemy[e]));
-        // Each flash has run its course by the next turn.
+        // Each flash has run its course by the next turn; headless, it has nothing to draw with.
         Assert.All(minions.Concat<ChessBase>(adventurers).Where(p => p.Exists), p =>
         {
             var tick = p is TeammateBase m ? m.Tick! : ((EnemyBase)p).Tick!;
-            Assert.Equal(0f, tick.render!.Color.A);
-            Assert.False(tick.animator!.GameObject.ActiveSelf);
+            Assert.Null(tick.render);
+            Assert.False(tick.animator!.Enabled);
+            Assert.False(tick.animator.GameObject.ActiveSelf);
         });
     }
 }
