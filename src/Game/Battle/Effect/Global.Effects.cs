@@ -21,6 +21,7 @@ public static partial class Global
     private static HpChangeEffectScript? _hpChangeEffect;
     private static DiamondStolenEffectScript? _diamondStolen;
     private static DmgShowScript? _dmgShow;
+    private static TickScript? _tick;
 
     public static BulletEffectScript EffectPre_PhysicalBullet => Cached(ref _physicalBullet, EffectPath_PhysicalBullet);
     public static BloodBulletEffectScript EffectPre_BloodBullet => Cached(ref _bloodBullet, EffectPath_BloodBullet);
@@ -41,5 +42,6 @@ public static partial class Global
     public static MoveOutEffectScript Pre_MoveOutEffect => Cached(ref _moveOutEffect, Path_MoveOutEffect);
     public static HpChangeEffectScript Pre_HpChangeEffect => Cached(ref _hpChangeEffect, Path_HpChangeEffect);
     public static DiamondStolenEffectScript Pre_diamondStolenEffect => Cached(ref _diamondStolen, Path_DiamondStolenEffect);
+    public static TickScript Pre_Tick => Cached(ref _tick, Path_Tick);
     public static DmgShowScript Pre_DmgShow => Cached(ref _dmgShow, DmgShowScript.TemplatePath);
 }

@@ -159,6 +159,18 @@ public abstract partial class ChessBase : BattlePiece, ILife
 
     public void InfoInit() => OnInfoInit();
 
+    /// <summary>The first child carrying a <typeparamref name="T"/>, else a new one from the template; placed on the piece at scale 1.</summary>
+    protected T FindOrMakeChild<T>(T template) where T : Component
+    {
+        T? part = null;
+        foreach (var child in GameObject.Children)
+            if (child.GetComponent<T>() is { } own) { part = own; break; }
+        part ??= World.Instantiate(template, GameObject);
+        part.GameObject.LocalPosition = Vector3.Zero;
+        part.GameObject.LocalScale = Vector3.One;
+        return part;
+    }
+
     public void HideSelf(float hideTime, float delay)
     {
         Controller?.GameObject.SetActive(false);

@@ -38,6 +38,9 @@ public abstract partial class EnemyBase : ChessBase
     public List<StatusCounterBase> StatusCounterList => statusCounterList;
     public Action<EnemyBase>? FinishStatusCounterAction { get; private set; }
 
+    /// <summary>The countdown tick flash, made at set-up.</summary>
+    public TickScript? Tick { get; set; }
+
     /// <summary>The id of this Adventurer's status-counter popups.</summary>
     public string StatusCounterPopupId => LifeInstanceKey + statusCounterKey;
 
@@ -98,10 +101,11 @@ public abstract partial class EnemyBase : ChessBase
 
     private void loadComponent()
     {
-        // Drawing hook: the status bar (Pre_EnemyStatus) and the tick (Pre_Tick) are made here as
-        // children once the interface's bar and tick exist; the values they show are kept on this class.
+        // The status bar is attached by the interface from the values kept here; the tick is the piece's own.
         ShownRound = Round;
         ShownHp = HP;
+        Tick = FindOrMakeChild(Global.Pre_Tick);
+        Tick.Init();
     }
 
     /// <summary>
@@ -277,6 +281,7 @@ public abstract partial class EnemyBase : ChessBase
     protected override IEnumerator OnCountdown()
     {
         yield return Wait.Seconds(World.Random.Range(0f, 0.05f));
+        Tick?.Tick();
         TicksPlayed++;
         ShownRound = Round;
     }

@@ -26,6 +26,9 @@ public abstract partial class TeammateBase : ChessBase
     public int OnBoardWeight { get; set; }
     public int DamageStack { get; set; }
 
+    /// <summary>The countdown tick flash; only a Minion with a countdown has one.</summary>
+    public TickScript? Tick { get; set; }
+
     /// <summary>
     /// Made to bring back a Minion of a saved battle. Its saved values are loaded only after
     /// <see cref="OnTeammateInit"/> has run, so content that grants something once at creation asks this.
@@ -112,9 +115,10 @@ public abstract partial class TeammateBase : ChessBase
     protected virtual void loadComponent()
     {
         if (OriginRound < 1) return;
-        // Drawing hook: the badge (Pre_TeammateStatus) and the tick (Pre_Tick) are bound or made
-        // here once the interface's badge and tick components exist; the state they show is kept below.
+        // The badge is attached by the interface from the state kept below; the tick is the piece's own.
         ShownRound = Round;
+        Tick = FindOrMakeChild(Global.Pre_Tick);
+        Tick.Init();
     }
 
     /// <summary>A mod avatar named like the Minion replaces its picture.</summary>
@@ -211,6 +215,7 @@ public abstract partial class TeammateBase : ChessBase
     protected override IEnumerator OnCountdown()
     {
         yield return Wait.Seconds(World.Random.Range(0f, 0.05f));
+        Tick?.Tick();
         TicksPlayed++;
         if (ShownRound >= 0) ShownRound = Round;
     }

@@ -47,6 +47,11 @@ public static class ArtKeys
     public const string Clock = "UI/Mark/Countdown";
     public const string Lock = "UI/Mark/Lock";
 
+    // The countdown tick over a piece: a glow and the frames of a ring that spreads from it.
+    public const string TickFlash = "UI/Mark/TickFlash";
+    public const int TickRingFrames = 4;
+    public static string TickRing(int frame) => $"UI/Mark/TickRing/{frame}";
+
     /// <summary>The lair of boss 1, 2 or 3 on the main menu and the level choice.</summary>
     public static string Castle(int boss) => $"UI/Castle/{boss}";
     public static readonly int[] CastleBosses = [1, 2, 3];
@@ -75,7 +80,8 @@ public static class ArtKeys
         keys.Add(IconMelee);
         keys.Add(IconRanged);
         keys.AddRange(Races.Select(IconRace));
-        keys.AddRange([Gem, GemLost, Heart, Charge, Seal, Wound, KiPip, KiPipEmpty, Refresh, Remove, Sword, Clock, Lock]);
+        keys.AddRange([Gem, GemLost, Heart, Charge, Seal, Wound, KiPip, KiPipEmpty, Refresh, Remove, Sword, Clock, Lock, TickFlash]);
+        keys.AddRange(Enumerable.Range(0, TickRingFrames).Select(TickRing));
         keys.AddRange(CastleBosses.Select(Castle));
         keys.AddRange(BannerKinds.Select(Banner));
         keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);

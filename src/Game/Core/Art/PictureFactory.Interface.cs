@@ -41,7 +41,10 @@ public static partial class PictureFactory
             case ArtKeys.BackgroundBattle: return BattleBackground(ref rng);
             case ArtKeys.Logo: return LogoPicture();
             case ArtKeys.Lock: return MarkIcon(IconShape.Key, Rgba.Hex("#8a8698"), Rgba.Hex("#d8c8a0"), ref rng);
+            case ArtKeys.TickFlash: return TickFlash();
         }
+        if (k.StartsWith("UI/Mark/TickRing/", StringComparison.Ordinal))
+            return TickRing(int.TryParse(k["UI/Mark/TickRing/".Length..], out int frame) ? frame : 0);
         if (k.StartsWith("UI/Castle/", StringComparison.Ordinal))
             return CastlePicture(int.TryParse(k["UI/Castle/".Length..], out int boss) ? boss : 3, ref rng);
         if (k.StartsWith("UI/Button/", StringComparison.Ordinal))
@@ -88,6 +91,35 @@ public static partial class PictureFactory
         c.FillCircle(6, 6, 4.5f, color.Shade(-0.35f));
         c.FillCircle(6, 6, 3.5f, color);
         if (lit) { c.FillCircle(5, 5, 1.5f, color.Shade(0.6f)); c.Set(4, 4, Rgba.White); }
+        return c.Scaled(Scale);
+    }
+
+    // The countdown's blue, pale at the centre: the piece stays readable under the glow.
+    private static readonly Rgba TickBlue = Rgba.Hex("#8ad0ff");
+
+    private static Canvas TickFlash()
+    {
+        var c = new Canvas(64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                float d = MathF.Sqrt((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f)) / 31f;
+                if (d >= 1f) continue;
+                float edge = 1f - d;
+                var colour = Rgba.Lerp(TickBlue, Rgba.White, edge * 0.6f);
+                c.Set(x, y, colour.WithAlpha((int)(edge * edge * 170)));
+            }
+        return c.Scaled(Scale);
+    }
+
+    // A ring spreading outwards and thinning as it goes, one picture a frame.
+    private static Canvas TickRing(int frame)
+    {
+        float t = Math.Clamp(frame, 0, ArtKeys.TickRingFrames - 1) / (float)Math.Max(ArtKeys.TickRingFrames - 1, 1);
+        var c = new Canvas(64, 64);
+        float r = 14f + 15f * t;
+        c.Ring(32, 32, r + 1f, 3.5f - 1.5f * t, Frames.Ink.WithAlpha((int)(120 * (1f - 0.6f * t))));
+        c.Ring(32, 32, r, 2.5f - 1f * t, TickBlue.Lighten(0.3f).WithAlpha((int)(240 * (1f - 0.6f * t))));
         return c.Scaled(Scale);
     }
 

@@ -74,6 +74,11 @@ public static class BattleViews
                 AddSprite(stolen.GameObject, ArtKeys.Gem, 0.5f, OrderEffect);
                 stolen.GameObject.AddComponent<StolenGemsView>();
                 break;
+            case TickScript tick:
+                float size = TickScript.PicturePixels / Sprite.PixelsPerUnit;
+                tick.render = AddSprite(tick.GameObject, ArtKeys.TickFlash, size, OrderPiece + 1, alpha: 0f);
+                if (tick.animator is { } spread) AddSprite(spread.GameObject, ArtKeys.TickRing(0), size, OrderPiece + 1);
+                break; // it sorts itself above its piece at Init
             case DmgShowScript:
                 break; // the number's digits are the interface's
             case Component v3 when V3Views.Attach(v3):
