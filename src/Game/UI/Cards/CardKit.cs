@@ -118,6 +118,26 @@ public static class CardKit
         if (text is not null && origin.Length >= limit) text.FontSize = small;
     }
 
+    /// <summary>The height <paramref name="text"/> takes wrapped at <paramref name="width"/>, with a little air; 0 when it is empty.</summary>
+    public static float WrappedHeight(Text text, float width)
+    {
+        if (text.Content.Length == 0) return 0;
+        var layout = TextLayout.Build(text.Parsed, text.World?.GlyphMetrics ?? FixedGlyphMetrics.Instance, text.FontSize, false,
+            new Rect(0, 0, width, 4000), TextAnchor.UpperLeft, true, 1f);
+        return layout.ContentHeight + 8;
+    }
+
+    /// <summary>Sizes a popup panel in a column of panels, and its tooltip back, to <paramref name="width"/> by <paramref name="height"/>.</summary>
+    public static Image? FitPanel(Component panel, float width, float height)
+    {
+        RectTransform.Of(panel.GameObject).SizeDelta = new Vector2(width, height);
+        if (panel.GetComponent<LayoutElement>() is { } le) le.PreferredHeight = height;
+        if (panel.GetComponent<Image>() is not { } back) return null;
+        int w = (int)(width / 2), h = (int)MathF.Ceiling(height / 2);
+        back.Sprite = new Sprite(SlicedPictures.Key(ArtKeys.Tooltip, w, h), w, h);
+        return back;
+    }
+
     public static MainBackManager? Back(Component c)
     {
         if (c.World is null) return null;

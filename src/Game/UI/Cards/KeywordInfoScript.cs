@@ -52,23 +52,13 @@ public sealed class KeywordInfoScript : Component, IKeywordPopup
         const float pad = 22, titleH = 56;
         float inner = Width - 2 * pad;
         float textH = 0;
-        if (infoText is not null && infoText.Content.Length > 0)
+        if (infoText is not null)
         {
             SceneUi.Place(infoText.GameObject, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(inner, 10));
-            var layout = TextLayout.Build(infoText.Parsed, World?.GlyphMetrics ?? FixedGlyphMetrics.Instance, infoText.FontSize, false,
-                new Rect(0, 0, inner, 4000), TextAnchor.UpperLeft, true, 1f);
-            textH = layout.ContentHeight + 8;
+            textH = CardKit.WrappedHeight(infoText, inner);
         }
         float height = pad + titleH + (textH > 0 ? textH + 8 : 0) + pad;
-        var rt = RectTransform.Of(GameObject);
-        rt.SizeDelta = new Vector2(Width, height);
-        if (GetComponent<LayoutElement>() is { } le) le.PreferredHeight = height;
-        if (GetComponent<Image>() is { } back)
-        {
-            int w = (int)(Width / 2), h = (int)MathF.Ceiling(height / 2);
-            back.Sprite = new Sprite(SlicedPictures.Key(ArtKeys.Tooltip, w, h), w, h);
-            back.RaycastTarget = true;
-        }
+        if (CardKit.FitPanel(this, Width, height) is { } back) back.RaycastTarget = true;
         if (titleText is not null) SceneUi.Place(titleText.GameObject, new Vector2(0.5f, 1), new Vector2(0, -pad - titleH / 2), new Vector2(inner, titleH));
         if (infoText is not null) SceneUi.Place(infoText.GameObject, new Vector2(0.5f, 1), new Vector2(0, -pad - titleH - 8 - textH / 2), new Vector2(inner, textH));
     }

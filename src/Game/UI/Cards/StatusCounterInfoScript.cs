@@ -61,21 +61,9 @@ public sealed class StatusCounterInfoScript : Component, IKeywordPopup
     {
         const float pad = 22;
         float inner = Width - 2 * pad;
-        float textH = 0;
-        if (info is not null && info.Content.Length > 0)
-        {
-            var layout = TextLayout.Build(info.Parsed, World?.GlyphMetrics ?? FixedGlyphMetrics.Instance, info.FontSize, false,
-                new Rect(0, 0, inner, 4000), TextAnchor.UpperLeft, true, 1f);
-            textH = layout.ContentHeight + 8;
-        }
+        float textH = info is null ? 0 : CardKit.WrappedHeight(info, inner);
         float height = pad + IconSize + (textH > 0 ? textH + 8 : 0) + pad;
-        RectTransform.Of(GameObject).SizeDelta = new Vector2(Width, height);
-        if (GetComponent<LayoutElement>() is { } le) le.PreferredHeight = height;
-        if (GetComponent<Image>() is { } back)
-        {
-            int w = (int)(Width / 2), h = (int)MathF.Ceiling(height / 2);
-            back.Sprite = new Sprite(SlicedPictures.Key(ArtKeys.Tooltip, w, h), w, h);
-        }
+        CardKit.FitPanel(this, Width, height);
         var top = new Vector2(0.5f, 1);
         if (contentImg is not null)
             SceneUi.Place(contentImg.GameObject, top, new Vector2(-inner / 2 + IconSize / 2, -pad - IconSize / 2), new Vector2(IconSize, IconSize));

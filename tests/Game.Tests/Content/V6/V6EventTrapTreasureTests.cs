@@ -281,23 +281,7 @@ public sealed class V6EventTrapTreasureTests : IDisposable
     {
         var a = new Arena(13);
         var traps = gained.Select(c => c == 'R' ? (MagicItemBase)Own<RollingTrapScript>(a) : Own<FireTrapScript>(a)).ToList();
-        int gems = a.Battle.BattlePlayerManager.HP;
-        var seen = "";
-        foreach (var _ in fired)
-        {
-            var tags = traps.Select(t => t.ItemTag).ToArray();
-            var thief = a.Adventurer(2, 2);
-            thief.Round = 0;
-            bool done = false;
-            thief.RunAction(Step.EnemyRunning, _ => done = true);
-            Assert.True(a.RunUntil(() => done, 10));
-            int changed = traps.FindIndex(t => t.ItemTag != tags[traps.IndexOf(t)]);
-            seen += changed < 0 ? "-" : changed.ToString();
-            if (changed < 0) Assert.Equal(--gems, a.Battle.BattlePlayerManager.HP);
-            else Assert.Equal(gems, a.Battle.BattlePlayerManager.HP);
-            a.RunFor(6);
-        }
-        Assert.Equal(fired, seen);
+        Assert.Equal(fired, PoolTreasures.TrapsFired(a, traps, fired.Length));
         Assert.All(traps, t => Assert.True(t.IsRemoved));
     }
 }

@@ -14,6 +14,24 @@ public static class V6Treasures
     public static EnemyBase? RandomAliveAdventurer(this MagicItemBase self) =>
         SystemHelper.RandomOrder(self.BATTLE_MANAGER.EnemyList, self.World.Random).FirstOrDefault(e => e is { Exists: true, IsDead: false });
 
+    /// <summary>A flow fire from this Treasure at <paramref name="target"/>; it deals <paramref name="damage"/> when it lands.</summary>
+    public static void ThrowFlowFire(this MagicItemBase self, EnemyBase target, int damage)
+    {
+        var effect = self.World.Instantiate(V6Global.V6Pre_FlowFire);
+        effect.Init(self.BATTLE_MANAGER, self.GameObject, target.GameObject, V6Global.V6Time_flowFire);
+        effect.Data = self.TreasureAttack(damage, AttackTypeEnum.V6FlowFire);
+        effect.Run();
+    }
+
+    /// <summary>Puts <paramref name="prefab"/> on a random cell without a cell buff; false when there is no such cell or no template.</summary>
+    public static bool AddOnRandomEmptyCell(this MagicItemBase self, GroundBuffBase? prefab)
+    {
+        var cell = SystemHelper.RandomOrder(self.BATTLE_MANAGER.GetEmptyGroundList(), self.World.Random).FirstOrDefault();
+        if (cell is null || prefab is null) return false;
+        self.BATTLE_MANAGER.AddGroundBuff(prefab, cell.BattlePos, true, true);
+        return true;
+    }
+
     public static IEnumerable<EnemyBase> AliveAdventurers(this BattleManager battle) =>
         battle.EnemyList.Where(e => e is { Exists: true, IsDead: false });
 

@@ -18,10 +18,7 @@ public class FireSeaScript : PoolCountdownTreasureBase
         {
             var target = this.RandomAliveAdventurer();
             if (target is null) break;
-            var effect = World.Instantiate(V6Global.V6Pre_FlowFire);
-            effect.Init(BATTLE_MANAGER, GameObject, target.GameObject, V6Global.V6Time_flowFire);
-            effect.Data = this.TreasureAttack(1, AttackTypeEnum.V6FlowFire);
-            effect.Run();
+            this.ThrowFlowFire(target, 1);
             yield return Wait.Seconds(0.1f);
         }
         yield return Wait.Seconds(V6Global.V6Time_flowFire);

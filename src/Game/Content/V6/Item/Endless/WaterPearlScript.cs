@@ -8,17 +8,7 @@ public class WaterPearlScript : PoolCountdownTreasureBase
 
     public WaterPearlScript() : base(nameof(WaterPearlScript), 2) { }
 
-    protected override void Fire()
-    {
-        var cell = SystemHelper.RandomOrder(BATTLE_MANAGER.GetEmptyGroundList(), World.Random).FirstOrDefault();
-        if (cell is null || groundPrefab is null)
-        {
-            Finish(0);
-            return;
-        }
-        BATTLE_MANAGER.AddGroundBuff(groundPrefab, cell.BattlePos, true, true);
-        Finish(0.25f);
-    }
+    protected override void Fire() => Finish(this.AddOnRandomEmptyCell(groundPrefab) ? 0.25f : 0);
 
     public override string GetName() => Local.GetV6ItemLocal(V6ItemText.WaterPearl);
     public override string GetInfo() => Local.GetV6ItemLocal(V6ItemText.WaterPearlInfo);
