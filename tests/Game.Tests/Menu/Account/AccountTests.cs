@@ -277,7 +277,7 @@ public sealed class AccountServerTests : IDisposable
     }
 
     private static Task GiveCard() =>
-        BackendClient.Client!.SaveUserFieldsAsync(new Dictionary<string, System.Text.Json.Nodes.JsonNode?> { ["HasCard"] = true, ["CardNum"] = "11010120000101****" });
+        BackendClient.Client!.SaveUserFieldsAsync(new Dictionary<string, System.Text.Json.Nodes.JsonNode?> { ["HasCard"] = true, ["CardNum"] = "******20000101****" });
 
     [BackendFact]
     public async Task Progress_uploaded_on_one_machine_is_restored_by_a_log_in_on_a_fresh_one_and_no_one_else_can_read_it()
