@@ -115,7 +115,7 @@ public sealed partial class SettingManager
         catch (Exception ex) when (ex is ParseException or CloudException or IOException or UnauthorizedAccessException)
         {
             BackendClient.Report(BackendLogLevel.Warn, "download failed: " + ex.Message);
-            result = Local.GetUILocal(UIText.CloudDownloadFailed) + " (" + CloudRecords.Describe(ex) + ")";
+            result = Local.GetUILocal(UIText.CloudDownloadFailed);
         }
         if (Exists && downloadInfo is not null) Show(downloadInfo, result);
         return worked;
