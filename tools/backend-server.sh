@@ -240,6 +240,10 @@ start() {
   mkdir -p "$STATE"
   # The postgres user reaches its own pg/ below and nothing else here.
   if [ "$(id -u)" -eq 0 ]; then chmod 711 "$STATE"; else chmod 700 "$STATE"; fi
+  if [ "$(id -u)" -eq 0 ] && ! runuser -u postgres -- test -x "$STATE"; then
+    say "the postgres user cannot enter $STATE (a folder above it is closed); choose a state folder it can reach"
+    exit 1
+  fi
   if [ "$LASTING" = 1 ]; then touch "$STATE/lasting"; fi
   [ -f "$STATE/credentials" ] || make_credentials
   load_credentials
