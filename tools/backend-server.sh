@@ -44,6 +44,10 @@ elif [ "$LASTING" = 1 ]; then
 else
   STATE=/tmp/gemward-backend
 fi
+case "$STATE" in
+  /* ) [ "$STATE" != / ] || { echo "backend-server: the state folder cannot be /" >&2; exit 2; } ;;
+  * ) echo "backend-server: GEMWARD_BACKEND_STATE must be an absolute path" >&2; exit 2 ;;
+esac
 # A folder made lasting stays lasting, whatever the next start says.
 if [ -f "$STATE/lasting" ]; then LASTING=1; fi
 
@@ -57,9 +61,9 @@ install() {
   if ! dpkg -s "postgresql-$PG_VERSION" "postgresql-$PG_VERSION-postgis-3" >/dev/null 2>&1; then
     [ "$(id -u)" -eq 0 ] || { say "PostgreSQL $PG_VERSION with PostGIS is missing; run this as root once to install it"; exit 1; }
     say "installing PostgreSQL $PG_VERSION and PostGIS"
-    export DEBIAN_FRONTEND=noninteractive
-    apt-get update -qq
-    apt-get install -y -qq "postgresql" "postgresql-$PG_VERSION-postgis-3" >/dev/null
+    # The packages' own files keep the usual modes; only this script's files are private.
+    (umask 022 && export DEBIAN_FRONTEND=noninteractive && apt-get update -qq \
+      && apt-get install -y -qq "postgresql" "postgresql-$PG_VERSION-postgis-3" >/dev/null)
   fi
   if [ ! -x "$PARSE_HOME/node_modules/.bin/parse-server" ]; then
     command -v npm >/dev/null 2>&1 || { say "npm (Node 20) is needed to install parse-server"; exit 1; }
