@@ -47,11 +47,13 @@ public sealed class ParseException : Exception
     public const int NetworkError = -1;
     public const int TimedOut = -2;
     public const int BadReply = -3;
+    public const int TooLarge = -4;
 
     // Codes of the server that callers tell apart.
     public const int ObjectNotFound = 101;
     public const int UsernameTaken = 202;
     public const int EmailTaken = 203;
+    public const int DuplicateValue = 137;
     public const int InvalidSessionToken = 209;
 
     public ParseException(int code, string message, int? status = null, Exception? inner = null) : base(message, inner)
@@ -96,13 +98,26 @@ public sealed class ParseObject(string className, string objectId, JsonObject fi
 
     /// <summary>A text field, or null when it is absent or not a text.</summary>
     public string? GetString(string field) => Fields[field] is JsonValue v && v.TryGetValue(out string? s) ? s : null;
+
+    /// <summary>When the server last changed the object, or null when the reply did not say.</summary>
+    public DateTimeOffset? UpdatedAt =>
+        GetString("updatedAt") is { } text && DateTimeOffset.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeUniversal, out var at) ? at : null;
+
+    /// <summary>Whether the object's ACL lets <paramref name="userId"/> alone read and write it: no public, role or other user entry.</summary>
+    public bool IsOwnedOnlyBy(string userId)
+    {
+        if (Fields["ACL"] is not JsonObject acl || acl.Count != 1 || acl[userId] is not JsonObject entry) return false;
+        return entry["read"] is JsonValue r && r.TryGetValue(out bool read) && read
+            && entry["write"] is JsonValue w && w.TryGetValue(out bool write) && write;
+    }
 }
 
 /// <summary>
 /// A small client of the Parse Server REST API over <see cref="HttpClient"/>: users (sign-up, log-in,
-/// the current user, custom fields) and objects of classes (first match of an equality query, create,
+/// the current user, custom fields) and objects of classes (matches of an equality query, create,
 /// update). The signed-in user's session token is kept in memory only; the key and the token travel as
-/// headers and never appear in an exception message. Every request ends within the time-out.
+/// headers and never appear in an exception message. Every request ends within the time-out; a
+/// redirect is a bad reply, never followed, so the key and the token go to the configured server only.
 /// </summary>
 public sealed class ParseClient : IDisposable
 {
@@ -120,13 +135,22 @@ public sealed class ParseClient : IDisposable
     {
         if (options.Problem() is { } problem) throw new ArgumentException(problem, nameof(options));
         _options = options;
-        _http = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _http = handler is null ? new HttpClient(NewHandler()) : new HttpClient(handler, disposeHandler: false);
         _http.Timeout = Timeout.InfiniteTimeSpan; // our own time-out tells a slow server from a cancelled call
-        _http.MaxResponseContentBufferSize = options.MaxReplyBytes;
         _root = options.ServerUrl.AbsoluteUri.TrimEnd('/');
     }
 
     public void Dispose() => _http.Dispose();
+
+    /// <summary>The handler every client uses unless a test gives its own: no redirects, no cookies, no machine credentials.</summary>
+    public static SocketsHttpHandler NewHandler() => new()
+    {
+        AllowAutoRedirect = false,
+        UseCookies = false,
+        Credentials = null,
+        PreAuthenticate = false,
+        AutomaticDecompression = DecompressionMethods.None,
+    };
 
     // ------------------------------------------------------------------ users
 
@@ -182,14 +206,30 @@ public sealed class ParseClient : IDisposable
     /// <summary>The first object of <paramref name="className"/> whose <paramref name="field"/> equals <paramref name="value"/>, or null.</summary>
     public async Task<ParseObject?> FindFirstAsync(string className, string field, string value, CancellationToken cancel = default)
     {
+        var found = await FindAsync(className, field, value, 1, cancel: cancel).ConfigureAwait(false);
+        return found.Count == 0 ? null : found[0];
+    }
+
+    /// <summary>
+    /// Up to <paramref name="limit"/> objects whose <paramref name="field"/> equals <paramref name="value"/>,
+    /// sorted by <paramref name="order"/> (a field name, "-" first for newest first) when one is given.
+    /// </summary>
+    public async Task<IReadOnlyList<ParseObject>> FindAsync(string className, string field, string value, int limit, string? order = null, CancellationToken cancel = default)
+    {
         CheckName(className, "class");
+        if (limit is < 1 or > 1000) throw new ArgumentOutOfRangeException(nameof(limit));
         var where = new JsonObject { [CheckName(field, "field")] = value }.ToJsonString();
-        var path = $"/classes/{className}?where={Uri.EscapeDataString(where)}&limit=1";
+        var path = $"/classes/{className}?where={Uri.EscapeDataString(where)}&limit={limit}";
+        if (order is not null) path += "&order=" + (order.StartsWith('-') ? "-" + CheckName(order[1..], "field") : CheckName(order, "field"));
         var reply = await SendAsync(HttpMethod.Get, path, null, CurrentUser?.SessionToken, cancel).ConfigureAwait(false);
         if (reply["results"] is not JsonArray results) throw new ParseException(ParseException.BadReply, "the reply has no result list");
-        if (results.Count == 0) return null;
-        if (results[0] is not JsonObject first) throw new ParseException(ParseException.BadReply, "a result is not an object");
-        return new ParseObject(className, RequireId(first), first);
+        var list = new List<ParseObject>(results.Count);
+        foreach (var item in results)
+        {
+            if (item is not JsonObject o) throw new ParseException(ParseException.BadReply, "a result is not an object");
+            list.Add(new ParseObject(className, RequireId(o), o));
+        }
+        return list;
     }
 
     /// <summary>Creates an object; with <paramref name="ownerOnly"/> only the signed-in user may read and change it.</summary>
@@ -266,9 +306,9 @@ public sealed class ParseClient : IDisposable
         string text;
         try
         {
-            using var response = await _http.SendAsync(request, timeout.Token).ConfigureAwait(false);
+            using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             status = response.StatusCode;
-            text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            text = await ReadCapped(response.Content, timeout.Token).ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
         {
@@ -279,11 +319,17 @@ public sealed class ParseClient : IDisposable
             // The message names the host and the reason; it carries no header.
             throw new ParseException(ParseException.NetworkError, "the server cannot be reached: " + ex.Message, null, ex);
         }
+        catch (IOException ex)
+        {
+            throw new ParseException(ParseException.NetworkError, "the reply was cut off: " + ex.Message, null, ex);
+        }
 
         JsonObject? reply = null;
         try { reply = JsonNode.Parse(text) as JsonObject; }
         catch (JsonException) { }
         int code = (int)status;
+        if (code is >= 300 and < 400)
+            throw new ParseException(ParseException.BadReply, $"the server answered with a redirect (HTTP {code}), which is not followed", code);
         if (code is < 200 or > 299)
         {
             int serverCode = reply?["code"] is JsonValue c && c.TryGetValue(out int n) ? n : ParseException.BadReply;
@@ -294,4 +340,23 @@ public sealed class ParseClient : IDisposable
     }
 
     private static string Shorten(string s) => s.Length <= 200 ? s : s[..200];
+
+    private async Task<string> ReadCapped(HttpContent content, CancellationToken cancel)
+    {
+        int max = _options.MaxReplyBytes;
+        if (content.Headers.ContentLength > max) throw TooLargeReply();
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + n > max) throw TooLargeReply();
+            buffer.Write(chunk, 0, n);
+        }
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private ParseException TooLargeReply() =>
+        new(ParseException.TooLarge, $"the reply is larger than {_options.MaxReplyBytes} bytes");
 }

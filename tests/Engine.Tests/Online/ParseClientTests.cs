@@ -135,21 +135,21 @@ public class ParseClientServerTests
         var options = BackendServer.Options();
         string a = BackendServer.NewEmail("a"), b = BackendServer.NewEmail("b");
         using var first = new ParseClient(options);
-        var signedUp = await first.SignUpAsync(a, "pw-a-1", a);
+        var signedUp = await first.SignUpAsync(a, "pw-a-1-long", a);
         Assert.Equal(a, signedUp.Username);
 
-        var taken = await Assert.ThrowsAsync<ParseException>(() => new ParseClient(options).SignUpAsync(a, "other", a));
+        var taken = await Assert.ThrowsAsync<ParseException>(() => new ParseClient(options).SignUpAsync(a, "other-password", a));
         Assert.Equal(ParseException.UsernameTaken, taken.Code);
         var wrong = await Assert.ThrowsAsync<ParseException>(() => new ParseClient(options).LogInAsync(a, "wrong"));
         Assert.Equal(ParseException.ObjectNotFound, wrong.Code);
 
         using var again = new ParseClient(options);
-        var user = await again.LogInAsync(a, "pw-a-1");
+        var user = await again.LogInAsync(a, "pw-a-1-long");
         Assert.Equal(signedUp.ObjectId, user.ObjectId);
-        await again.SaveUserFieldsAsync(new Dictionary<string, JsonNode?> { ["HasCard"] = true, ["CardNum"] = "x" });
+        await again.SaveUserFieldsAsync(new Dictionary<string, JsonNode?> { ["HasCard"] = true, ["CardNum"] = "******20000101****" });
         var fetched = await again.FetchCurrentUserAsync();
         Assert.True(fetched.GetBool("HasCard"));
-        Assert.Equal("x", fetched.GetString("CardNum"));
+        Assert.Equal("******20000101****", fetched.GetString("CardNum"));
 
         var made = await again.CreateAsync("Record", new Dictionary<string, string> { ["UserName"] = user.ObjectId, ["ConfigModel"] = "{}" }, ownerOnly: true);
         await again.UpdateAsync("Record", made.ObjectId, new Dictionary<string, string> { ["GameProcessModel"] = "{\"SoulShard\":3}" });
@@ -159,7 +159,7 @@ public class ParseClientServerTests
         Assert.Equal("{}", found.GetString("ConfigModel"));
 
         using var other = new ParseClient(options);
-        await other.SignUpAsync(b, "pw-b-1", b);
+        await other.SignUpAsync(b, "pw-b-1-long", b);
         Assert.Null(await other.FindFirstAsync("Record", "UserName", user.ObjectId));
         var denied = await Assert.ThrowsAsync<ParseException>(() =>
             other.UpdateAsync("Record", made.ObjectId, new Dictionary<string, string> { ["GameProcessModel"] = "stolen" }));

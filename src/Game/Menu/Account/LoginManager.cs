@@ -5,18 +5,22 @@ using V1.Script.Backend;
 namespace V1.Script.Menu;
 
 /// <summary>
-/// The log-in scene ("Login"): signs in by e-mail and password on the hosted backend. A player
-/// without a registered identity card goes to identity registration; the others get their three
-/// save records back from the cloud (each one missing or unusable becomes a new record, on its own;
-/// the local files are copied aside first) and go on to the age check.
+/// The log-in scene ("Login"): signs in by e-mail (any case) and password on the hosted backend. A
+/// player without a registered identity card goes to identity registration; the others get their
+/// three save records back from the cloud and go on to the age check. The restore never replaces
+/// local progress by an unreadable copy, asks before older cloud progress replaces newer local
+/// progress, copies the local files aside first (the settings bring them back) and says what it did.
+/// When the restore fails the player is signed out again and may retry or leave (Escape too).
 /// </summary>
 public sealed class LoginManager : Component
 {
     public const string EmptyFields = "请填写用户名和密码";
     public const string LoginFailed = "登录失败";
     public const string LoginSucceeded = "登录成功!";
-    public const string RestoreFailed = "读取云存档错误，请稍后再试";
     public const float JumpDelay = 1f;
+
+    /// <summary>How long what the restore did stays on screen before the age check.</summary>
+    public const float ResultDelay = 2.5f;
     public const int MaxNameLength = 254;
     public const int MaxPasswordLength = 128;
 
@@ -33,7 +37,17 @@ public sealed class LoginManager : Component
     /// <summary>What the last restore did; null before one ran.</summary>
     public CloudRecords.RestoreResult? Restored { get; private set; }
 
-    protected override bool WantsUpdate => false;
+    /// <summary>The question whether older cloud progress may replace newer local progress, while it is open.</summary>
+    public ConfigConfirmScript? Question { get; private set; }
+
+    protected override bool WantsUpdate => true;
+
+    protected override void Update()
+    {
+        if (!World.Input.GetKeyDown(Key.Escape) || Question is { Exists: true }) return;
+        if (Age is { ActiveSelf: true }) closeAge();
+        else back();
+    }
 
     public static LoginManager Build(World world)
     {
@@ -101,7 +115,8 @@ public sealed class LoginManager : Component
     public void login()
     {
         SetInfo("", AccountUi.Problem);
-        string name = tbUsername?.Value.Trim() ?? "", password = tbpassword?.Value ?? "";
+        // Addresses are stored in lower case, so any case the player types signs in.
+        string name = tbUsername?.Value.Trim().ToLowerInvariant() ?? "", password = tbpassword?.Value ?? "";
         if (name.Length == 0 || password.Length == 0)
         {
             SetInfo(EmptyFields, AccountUi.Problem);
@@ -145,9 +160,7 @@ public sealed class LoginManager : Component
     public IEnumerator jump()
     {
         SetInfo(LoginSucceeded, AccountUi.Ok);
-        if (btnLogin is not null) btnLogin.Interactable = false;
-        if (btnRegister is not null) btnRegister.Interactable = false;
-        if (btnBack is not null) btnBack.Interactable = false;
+        SetButtons(false);
         yield return Wait.Seconds(JumpDelay);
         loadRecord();
     }
@@ -157,20 +170,77 @@ public sealed class LoginManager : Component
     private async Task LoadRecord()
     {
         if (BackendClient.Client?.CurrentUser is null) return;
+        CloudRecords.RestorePlan plan;
         try
         {
-            var record = await CloudRecords.FindOwnRecordAsync();
-            if (!Exists) return;
-            Restored = CloudRecords.Restore(record);
+            plan = CloudRecords.Plan(await CloudRecords.FindOwnRecordAsync());
         }
-        catch (Exception ex) when (ex is ParseException or CloudException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is ParseException or CloudException)
         {
-            // Nothing local was replaced: the lookup or the copy aside failed first.
-            BackendClient.Report(BackendLogLevel.Warn, "the cloud records could not be restored: " + ex.Message);
-            if (Exists) SetInfo(RestoreFailed, AccountUi.Problem);
+            await RestoreFailedAsync(ex);
             return;
         }
+        if (!Exists) return;
+        if (!plan.AskFirst)
+        {
+            Finish(plan, keepLocal: false);
+            return;
+        }
+        Question = ConfigConfirmScript.Open(World, Local.GetUILocal(UIText.RestoreLocalNewer), yes =>
+        {
+            if (Exists) Finish(plan, keepLocal: !yes);
+        });
+    }
+
+    private void Finish(CloudRecords.RestorePlan plan, bool keepLocal)
+    {
+        try
+        {
+            Restored = CloudRecords.Restore(plan, keepLocal);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            AccountUi.Run(this, () => RestoreFailedAsync(ex));
+            return;
+        }
+        var done = Restored.Choice switch
+        {
+            CloudRecords.RestoreChoice.FromCloud => UIText.RestoreFromCloud,
+            CloudRecords.RestoreChoice.Fresh => UIText.RestoreFresh,
+            CloudRecords.RestoreChoice.KeptUnreadable => UIText.RestoreKeptUnreadable,
+            _ => UIText.RestoreKeptDeclined,
+        };
+        string foreign = Restored.Foreign > 0 ? Local.GetUILocal(UIText.CloudForeignIgnored) : "";
+        SetInfo(foreign + Local.GetUILocal(done), AccountUi.Ok);
+        StartTask(ToAgeCheck());
+    }
+
+    private IEnumerator ToAgeCheck()
+    {
+        yield return Wait.Seconds(ResultDelay);
         AccountUi.Jump(this, Global.Scene_CheckAge);
+    }
+
+    /// <summary>
+    /// Nothing local was replaced (the lookup or the copy aside failed first). The player is signed out
+    /// again, so no later copy writes this device's progress over the account's, and may try again or leave.
+    /// </summary>
+    private async Task RestoreFailedAsync(Exception ex)
+    {
+        BackendClient.Report(BackendLogLevel.Warn, "the cloud records could not be restored: " + ex.Message);
+        GameManager.Instance.ZemUserID = null;
+        if (BackendClient.Client is { } client) await client.LogOutAsync();
+        if (!Exists) return;
+        SetInfo(Local.GetUILocal(UIText.CloudDownloadFailed) + " (" + CloudRecords.Describe(ex) + ")", AccountUi.Problem);
+        SetButtons(true);
+        canOperate = true;
+    }
+
+    private void SetButtons(bool on)
+    {
+        if (btnLogin is not null) btnLogin.Interactable = on;
+        if (btnRegister is not null) btnRegister.Interactable = on;
+        if (btnBack is not null) btnBack.Interactable = on;
     }
 
     private void SetInfo(string text, Color color)

@@ -57,7 +57,8 @@ public sealed class RegisterManager : Component
         if (!canOperate) return;
         canOperate = false;
         SetInfo("", AccountUi.Problem);
-        string name = tbusername?.Value.Trim() ?? "", password = tbpassword?.Value ?? "";
+        // The address is the account's name; the server keeps it in lower case, and so does the log-in.
+        string name = tbusername?.Value.Trim().ToLowerInvariant() ?? "", password = tbpassword?.Value ?? "";
         if (name.Length == 0 || password.Length == 0)
         {
             SetInfo(EmptyFields, AccountUi.Problem);

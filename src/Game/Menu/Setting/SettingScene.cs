@@ -58,15 +58,18 @@ public static class SettingScene
             button = MenuText.Button(go, "Btn" + name, Local.GetUILocal(caption), Centre, new Vector2(x, -235), new Vector2(320, 84));
             info = SceneUi.Label(go, "Info", "", 24, TextAnchor.MiddleCenter, SceneUi.Ink);
             info.Wrap = true;
-            SceneUi.Place(info.GameObject, Centre, new Vector2(x * 0.75f, -300), new Vector2(500, 44));
+            SceneUi.Place(info.GameObject, Centre, new Vector2(x, -292), new Vector2(360, 56));
             return go;
         }
         m.uploadObj = Cloud("Upload", UIText.CloudUpload, -350, out m.btnUpload!, out m.uploadInfo!);
         m.downloadObj = Cloud("Download", UIText.CloudDownload, 350, out m.btnDownload!, out m.downloadInfo!);
-        m.btnAccountLogin = MenuText.Button(canvas, "BtnAccountLogin", Local.GetUILocal(UIText.AccountSignIn), Centre, new Vector2(0, -235), new Vector2(320, 84));
+        // The middle column between the two rows: the way to the log-in, and back to the records it copied aside.
+        m.btnAccountLogin = MenuText.Button(canvas, "BtnAccountLogin", Local.GetUILocal(UIText.AccountSignIn), Centre, new Vector2(0, -212), new Vector2(300, 60));
+        m.btnBringBack = MenuText.Button(canvas, "BtnBringBack", Local.GetUILocal(UIText.BringBackRecords), Centre, new Vector2(0, -282), new Vector2(300, 60));
         m.uploadObj.SetActive(false);
         m.downloadObj.SetActive(false);
         m.btnAccountLogin.GameObject.SetActive(false);
+        m.btnBringBack.GameObject.SetActive(false);
 
         // The controller goes on last, so its references are set when it wakes.
         var holder = new GameObject("SettingManager");

@@ -99,22 +99,25 @@ public sealed class AccountFakeTests : IDisposable
         string results = """{"results":[]}""";
         _f.UseFake(s => s.PathAndQuery.StartsWith("/parse/login") ? new(200, """{"objectId":"u1","username":"a@b.c","sessionToken":"r:t"}""") : new(200, results));
         _f.Menu.EditProgress(p => p.SoulShard = 9);
-        string Download()
+        (string, bool) Download()
         {
             var m = _f.Menu.Open<SettingManager>(Global.Scene_Setting);
             m.downloadRecord();
             _f.Until(() => m.Confirm is { Ready: true });
             m.Confirm!.confrim();
             _f.Until(() => m.downloadInfo!.Content.Length > 0);
-            Assert.False(m.btnDownload!.Interactable);
-            return m.downloadInfo!.Content;
+            return (m.downloadInfo!.Content, m.btnDownload!.Interactable);
         }
-        Assert.Equal(SettingManager.NoCloudRecord, Download()); // nobody signed in: no lookup
+        // An answer stays; a failure gives the button back for another try.
+        Assert.Equal((SettingManager.NoCloudRecord, false), Download()); // nobody signed in: no lookup
         Assert.Empty(_f.Fake!.Requests);
         CloudRecords.SignedIn(await BackendClient.Client!.LogInAsync("a@b.c", "pw"));
-        Assert.Equal(SettingManager.NoCloudRecord, Download());
-        results = """{"results":[{"objectId":"r1","UserName":"u1","GameProcessModel":"["not a record"]"}]}""";
-        Assert.Equal(SettingManager.DownloadFailed, Download());
+        Assert.Equal((SettingManager.NoCloudRecord, false), Download());
+        const string own = ""","ACL":{"u1":{"read":true,"write":true}}""";
+        results = """{"results":[{"objectId":"r1","UserName":"u1","GameProcessModel":"[\"not a record\"]" """ + own + "}]}";
+        Assert.Equal((SettingManager.DownloadFailed, true), Download());
+        results = """{"results":[{"objectId":"r1","UserName":"u1","GameProcessModel":"{\"SoulShard\":1}"}]}""";
+        Assert.Equal((Local.GetUILocal(UIText.CloudForeignIgnored) + SettingManager.NoCloudRecord, false), Download());
         Assert.Equal(9, UserData.GetProcess().SoulShard);
         Assert.Equal(9, GameManager.Instance.GameProcess.SoulShard);
     }
@@ -155,13 +158,14 @@ public sealed class AccountFakeTests : IDisposable
         _f.Until(() => m.Confirm is { Ready: true });
         m.Confirm!.confrim();
         _f.Until(() => m.uploadInfo!.Content.Length > 0);
-        Assert.Equal(SettingManager.UploadFailedPrefix + "disk full", m.uploadInfo!.Content);
-        Assert.False(m.btnUpload!.Interactable);
+        // The server's own English words go to the log; the player reads what kind of fault it was, and may try again.
+        Assert.Equal(SettingManager.UploadFailedPrefix + Local.GetUILocal(UIText.OnlineServerError) + " (1)", m.uploadInfo!.Content);
+        Assert.True(m.btnUpload!.Interactable);
     }
 
     public static TheoryData<string, string?> BadRecords() => new()
     {
-        { CloudRecords.ProgressField, null }, { CloudRecords.ProgressField, "{not json" },
+        { CloudRecords.ProgressField, null },
         { CloudRecords.RunField, null }, { CloudRecords.RunField, "[1]" },
         { CloudRecords.ConfigField, null }, { CloudRecords.ConfigField, "null" },
     };
@@ -172,7 +176,8 @@ public sealed class AccountFakeTests : IDisposable
     {
         var cloud = new System.Text.Json.Nodes.JsonObject
         {
-            ["objectId"] = "r1", ["UserName"] = "u1",
+            ["objectId"] = "r1", ["UserName"] = "u1", ["updatedAt"] = DateTime.UtcNow.AddHours(1).ToString("O"),
+            ["ACL"] = new System.Text.Json.Nodes.JsonObject { ["u1"] = new System.Text.Json.Nodes.JsonObject { ["read"] = true, ["write"] = true } },
             [CloudRecords.ProgressField] = """{"SoulShard":77,"RingLevel":2}""",
             [CloudRecords.RunField] = """{"GameRunning":true,"Level":3}""",
             [CloudRecords.ConfigField] = """{"AudioConfig":3,"Language":3,"HasZemAgree":true}""",
@@ -192,7 +197,7 @@ public sealed class AccountFakeTests : IDisposable
         _f.Until(() => _f.World.Scenes.ActiveSceneName == Global.Scene_CheckAge);
 
         var result = m.Restored ?? throw new Xunit.Sdk.XunitException("no restore ran");
-        Assert.Equal(localProgress, File.ReadAllText(Path.Combine(result.BackupFolder, "main3.sv")));
+        Assert.Equal(localProgress, File.ReadAllText(Path.Combine(result.BackupFolder!, "main3.sv")));
         var progress = UserData.GetProcess();
         var run = UserData.GetPlayingRecord();
         var config = UserData.GetConfig();
@@ -277,7 +282,7 @@ public sealed class AccountServerTests : IDisposable
     }
 
     private static Task GiveCard() =>
-        BackendClient.Client!.SaveUserFieldsAsync(new Dictionary<string, System.Text.Json.Nodes.JsonNode?> { ["HasCard"] = true, ["CardNum"] = "11010120000101****" });
+        BackendClient.Client!.SaveUserFieldsAsync(new Dictionary<string, System.Text.Json.Nodes.JsonNode?> { ["HasCard"] = true, ["CardNum"] = "******20000101****" });
 
     [BackendFact]
     public async Task Progress_uploaded_on_one_machine_is_restored_by_a_log_in_on_a_fresh_one_and_no_one_else_can_read_it()
@@ -312,7 +317,7 @@ public sealed class AccountServerTests : IDisposable
         // Another player sees nothing of it.
         _f.Menu.Open<LoginManager>(Global.Scene_Login);
         SignUp(BackendServer.NewEmail("other"), "pw-other-1");
-        Assert.Null(await CloudRecords.FindOwnRecordAsync());
+        Assert.Null((await CloudRecords.FindOwnRecordAsync()).Own);
         Assert.Null(await BackendClient.Client!.FindFirstAsync(CloudRecords.RecordClass, CloudRecords.UserNameField, userId!));
 
         // A fresh machine: new data folder, nothing signed in.
