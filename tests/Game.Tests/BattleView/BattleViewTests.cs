@@ -100,6 +100,50 @@ public sealed class BattleViewTests : IDisposable
         Assert.Equal(0f, mark.Color.A, 3);
     }
 
+    [Fact]
+    public void The_hover_mark_follows_what_lies_under_a_resting_pointer_and_never_shows_through_a_dialog_mask()
+    {
+        var t = AtFirstTurn(402);
+        // While the turn is busy no card opens on hover, so only the mark answers the pointer.
+        t.Battle.isOperating = true;
+        var mates = t.Battle.TeammateList.Where(m => m.OnChessBoard).Take(2).ToList();
+        var (a, b) = (mates[0], mates[1]);
+        PointerRelay Relay(ChessBase p) => p.Controller!.GetComponent<PointerRelay>()!;
+        float Mark(ChessBase p) => p.GameObject.Children.FirstOrDefault(c => c.Name == "HoverMark")?.GetComponent<SpriteRenderer>()!.Color.A ?? 0f;
+
+        t.World.Input.QueuePointerMove(t.World.Camera.WorldToScreen(a.GameObject.Position));
+        t.Frames(2);
+        Assert.True(Relay(a).Hovered);
+        Assert.True(Mark(a) > 0.9f);
+
+        // The pieces trade cells under the resting pointer: the mark goes with what is under it.
+        (a.GameObject.Position, b.GameObject.Position) = (b.GameObject.Position, a.GameObject.Position);
+        t.Frames(2);
+        Assert.False(Relay(a).Hovered);
+        Assert.Equal(0f, Mark(a), 3);
+        Assert.True(Relay(b).Hovered);
+        Assert.True(Mark(b) > 0.9f);
+
+        // Its controller switched off (the move-out of a re-deal): no exit comes from the event system, yet the mark goes.
+        b.Controller!.GameObject.SetActive(false);
+        t.Frames(2);
+        Assert.False(Relay(b).Hovered);
+        Assert.Equal(0f, Mark(b), 3);
+        b.Controller.GameObject.SetActive(true);
+        t.Frames(2);
+        Assert.True(Mark(b) > 0.9f);
+
+        // A dialog's mask over the board: the piece is still under the pointer, but no mark shows through.
+        var dialog = t.World.CreateObject("Dialog");
+        CardKit.Canvas(dialog);
+        CardKit.Mask(dialog);
+        t.Frames(2);
+        Assert.Equal(0f, Mark(b), 3);
+        dialog.DestroyImmediate();
+        t.Frames(2);
+        Assert.True(Mark(b) > 0.9f);
+    }
+
     [Theory]
     [InlineData("treasure")]
     [InlineData("buff")]
