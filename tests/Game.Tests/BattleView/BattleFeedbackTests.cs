@@ -30,3 +30,19 @@ public sealed class BattleFeedbackTests
         Assert.NotEqual(digests[keys.IndexOf(CGCollectionScript.PictureKey(CGEnum.EndlessLose))], digests[keys.IndexOf(CGCollectionScript.PictureKey(CGEnum.NormalLose))]);
     }
 }
+
+/// <summary>Offer cards and the automatic player, in the process-wide game state.</summary>
+[Collection("Global state")]
+public sealed class BattleFeedbackStateTests
+{
+    [Fact]
+    public void Every_Treasure_template_tells_its_starting_countdown_without_a_warning()
+    {
+        using var log = Log.Capture();
+        var rounds = Resources.LoadAll<V1.Script.Model.Item.MagicItemBase>("Item/").ToDictionary(t => t.GetType().Name, t => t.InfoRound());
+        Assert.Empty(log.Warnings.Select(w => w.Message));
+        // Treasures whose set-up starts a task or listens to the battle, which a template cannot.
+        Assert.Equal(-1, rounds["PowerfulPillScript"]);
+        Assert.Equal(-1, rounds["WreckTreasureScript"]);
+    }
+}

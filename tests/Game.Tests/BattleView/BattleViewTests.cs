@@ -144,6 +144,23 @@ public sealed class BattleViewTests : IDisposable
         Assert.True(Mark(b) > 0.9f);
     }
 
+    [Fact]
+    public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
+    {
+        var t = AtFirstTurn(409);
+        var hud = t.Battle.BattleUIManager;
+        var pilot = t.Battle.GameObject.AddComponent<DirectBattlePilot>();
+        pilot.FightAfter = 0.2f;
+        t.Frames(1);
+        Assert.Equal(Local.GetUILocal(UIText.Start), hud.StartCaption);
+        // The pilot counts from the next turn it sees begin.
+        Assert.True(t.Battle.StartFight());
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamRunning, 10));
+        Assert.Equal(Local.GetUILocal(UIText.Combating), hud.StartCaption);
+        Assert.True(hud.BusyMarkShown);
+    }
+
     [Theory]
     [InlineData("treasure")]
     [InlineData("buff")]

@@ -111,6 +111,8 @@ public sealed class DirectBattlePilot : Component
     protected override void Start()
     {
         _battle = GetComponent<BattleManager>()!;
+        // As the loading scene does before it opens a battle: the boss's battle music plays.
+        MainBackHelper.GetMainBack(this).PlayBattleMusic(Boss);
         _battle.StepChanged += step =>
         {
             Log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"battle step={step} t={World.Time.UnscaledTime:0.000}"));
@@ -131,7 +133,9 @@ public sealed class DirectBattlePilot : Component
         if (_turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
         if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate() || _battle.BattleUIManager.RecruitDialogOpen) return;
         _turnStarted = -1;
-        _battle.StartFight();
+        // Pressed as a player presses it, so the button shows the fight (caption and busy mark).
+        if (_battle.BattleUIManager.btnStart is { } button && button.IsInteractable()) button.Press();
+        else _battle.StartFight();
     }
 
     /// <summary>
