@@ -9,8 +9,8 @@ using XVec = Microsoft.Xna.Framework.Vector2;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Draws the world's draw list in one pass with a SpriteBatch: sprites (with the hit flash as a white
-/// silhouette on top), particles, lines and trails, UI images and texts; mask clips become scissor
+/// Draws the world's draw list in one pass with a SpriteBatch: sprites (with the hit flash as a tint of
+/// the figure on top), particles, lines and trails, UI images and texts; mask clips become scissor
 /// rectangles. Screen y runs up in the engine and down here.
 /// </summary>
 internal sealed class SceneRenderer
@@ -27,6 +27,9 @@ internal sealed class SceneRenderer
     private Rect? _clip;
     private int _height;
     private Camera _camera = null!;
+
+    /// <summary>How far a full flash pulls the figure towards the flash colour.</summary>
+    public const float FlashTint = 0.6f;
 
     private readonly record struct Run(string Text, int FirstGlyph, bool Bold, bool Wide, int ColorIndex);
 
@@ -126,11 +129,14 @@ internal sealed class SceneRenderer
         var pos = ToScreen(go.Position);
         var scale = new XVec(MathF.Abs(sx), MathF.Abs(sy));
         _batch.Draw(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
-        float flash = sr.FlashAmount;
-        if (flash > 0.001f)
+        // The hit flash tints the figure in the flash colour and keeps the picture showing through.
+        var flash = sr.FlashColor;
+        float strength = MathF.Max(flash.R, MathF.Max(flash.G, flash.B)) * flash.A;
+        if (strength > 0.001f)
         {
             var sil = _textures.Silhouette(sprite.Key);
-            _batch.Draw(sil.Texture, pos, sil.Source, XColor.White * (flash * sr.Color.A), rot, origin, scale, fx, 0);
+            var tint = new Engine.Color(flash.R / strength * flash.A, flash.G / strength * flash.A, flash.B / strength * flash.A, FlashTint * strength);
+            _batch.Draw(sil.Texture, pos, sil.Source, Premul(tint, sr.Color.A), rot, origin, scale, fx, 0);
         }
     }
 

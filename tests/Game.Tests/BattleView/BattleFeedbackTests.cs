@@ -19,6 +19,32 @@ public sealed class BattleFeedbackTests
         Assert.Equal(shape, PictureFactory.EffectShapeOf(ArtRequest.Parse(key, TemplateHints.For(key))));
     }
 
+    [Theory]
+    [InlineData("Life/Teammate/Normal/SkullDogScript")]
+    [InlineData("Life/Teammate/Legendary/BloodPrinceScript")]
+    [InlineData("Life/Enemy/BasicEnemyManager")]
+    [InlineData("Life/Enemy/EndlessBossScript")]
+    public void A_hit_lights_the_figure_on_a_card_never_its_frame_or_backdrop(string key)
+    {
+        var picture = new GamePictures(null).GetPicture(key);
+        var mask = picture.FlashMask;
+        Assert.NotNull(mask);
+        int w = picture.Width, h = picture.Height, lit = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte m = mask![y * w + x];
+                // Nothing outside the picture's own opaque pixels, nothing of the frame's corners or the backdrop beside the figure.
+                Assert.True(m <= picture.Pixels[(y * w + x) * 4 + 3]);
+                bool corner = (x < 8 || x >= w - 8) && (y < 8 || y >= h - 8);
+                bool side = (x < 4 || x >= w - 4) && y > 8 && y < h - 8;
+                if (corner || side) Assert.True(m == 0, $"lit at {x},{y}");
+                if (m > 0) lit++;
+            }
+        // The creature: a good part of the card, far from all of it (the backdrop stays dark).
+        Assert.InRange(lit, w * h / 8, w * h * 2 / 3);
+    }
+
     [Fact]
     public void Every_way_a_run_ends_has_a_result_picture_of_its_own()
     {
