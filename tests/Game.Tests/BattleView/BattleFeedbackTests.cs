@@ -4,6 +4,7 @@ using Gemward.Game.Art;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
+using System.Numerics;
 
 namespace Gemward.Game.Tests.BattleView;
 
@@ -43,6 +44,72 @@ public sealed class BattleFeedbackTests
             }
         // The creature: a good part of the card, far from all of it (the backdrop stays dark).
         Assert.InRange(lit, w * h / 8, w * h * 2 / 3);
+    }
+
+    private static DmgShowScript Hit(World world, GameObject target, int damage, bool crit = false, int attackedTimes = 0)
+    {
+        var number = world.Instantiate(Resources.Load<DmgShowScript>(DmgShowScript.TemplatePath));
+        number.Init(target, new AttackResultModel { TotalDamage = damage, IsCrit = crit }, attackedTimes);
+        return number;
+    }
+
+    [Theory]
+    [InlineData(0, false, 125, 125, 125, 1f)]
+    [InlineData(5, false, 125, 125, 125, 1f)]
+    [InlineData(6, false, 255, 255, 255, 1f)]
+    [InlineData(20, false, 255, 255, 255, 1f)]
+    [InlineData(21, false, 175, 241, 255, 1f)]
+    [InlineData(50, false, 175, 241, 255, 1f)]
+    [InlineData(51, false, 47, 183, 255, 1f)]
+    [InlineData(3, true, 255, 190, 190, 1.5f)]
+    public void A_damage_number_keeps_its_colour_band_over_a_dark_copy_that_reads_on_any_picture(int damage, bool crit, int r, int g, int b, float scale)
+    {
+        var world = new World(new SplitMixRandom(1));
+        var number = Hit(world, world.CreateObject("Target"), damage, crit);
+        Assert.Equal(DmgShowScript.Rgb(r, g, b), number.number!.render1!.Color.WithAlpha(1));
+        Assert.Equal(crit ? 100 : damage, number.number.render1.SortingOrder);
+        Assert.Equal(scale, number.ScaleGoal.X);
+        // The dark copy shows the same digits, under them and a little off.
+        Assert.Equal(number.number.Reading, number.shadow!.Reading);
+        Assert.Equal(DmgShowScript.ShadowColor, number.shadow.render1!.Color.WithAlpha(1));
+        var children = number.GameObject.Children.ToList();
+        Assert.True(children.IndexOf(number.shadow.GameObject) < children.IndexOf(number.number.GameObject));
+        Assert.Equal(DmgShowScript.ShadowOffset, number.shadow.GameObject.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(0, 0.15f, 0.2f)]
+    [InlineData(25, 0.45f, 0.6f)]
+    public void A_first_number_over_a_target_lands_within_the_scatter(int attackedTimes, float x, float y)
+    {
+        var world = new World(new SplitMixRandom(2));
+        for (int i = 0; i < 50; i++)
+        {
+            var target = world.CreateObject("Target");
+            target.Position = new Vector3(1, 2, 0);
+            var at = Hit(world, target, 7, attackedTimes: attackedTimes).GameObject.Position;
+            Assert.InRange(at.X, 1 - x, 1 + x);
+            Assert.InRange(at.Y, 2 - y, 2 + y);
+        }
+    }
+
+    [Fact]
+    public void Several_hits_on_one_target_never_pile_their_numbers_on_each_other()
+    {
+        var world = new World(new SplitMixRandom(3));
+        var target = world.CreateObject("Target");
+        var numbers = new[] { 7, 0, 5, 12, 150, 3 }.Select(d => Hit(world, target, d, crit: d == 12)).ToList();
+        for (int i = 0; i < numbers.Count; i++)
+            for (int j = i + 1; j < numbers.Count; j++)
+            {
+                var (a, b) = (numbers[i], numbers[j]);
+                var d = a.GameObject.Position - b.GameObject.Position;
+                var half = a.HalfSize + b.HalfSize;
+                Assert.True(MathF.Abs(d.X) >= half.X - 1e-4f || MathF.Abs(d.Y) >= half.Y - 1e-4f, $"{a.Value} and {b.Value} overlap");
+            }
+        // Another target's numbers are not moved by these.
+        var other = world.CreateObject("Other");
+        Assert.InRange(Hit(world, other, 7).GameObject.Position.Y, -0.2f, 0.2f);
     }
 
     [Fact]
