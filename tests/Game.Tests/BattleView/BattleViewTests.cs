@@ -145,6 +145,26 @@ public sealed class BattleViewTests : IDisposable
     }
 
     [Fact]
+    public void Fourteen_buffs_stay_in_one_row_under_the_board_each_readable_and_none_over_another()
+    {
+        var t = AtFirstTurn(410);
+        var b = t.Battle;
+        foreach (var buff in Resources.LoadAll<BuffBase>(Global.Path_Buff).Where(x => x is not null).Take(14)) b.AddBuff(null, buff, 2);
+        t.Frames(2);
+        var icons = b.BuffList.Where(x => x.Exists).Select(x => x.GetComponent<SpriteRenderer>()!.Bounds).OrderBy(r => r.XMin).ToList();
+        Assert.Equal(14, icons.Count);
+        var board = b.BattleChessManager.ChessBoard.Position;
+        float half = BattleChessManager.CellSize * Global.ChessBoardXLen / 2 + 0.2f;
+        Assert.All(icons, r => Assert.InRange(r.Center.X, board.X - half, board.X + half));
+        for (int i = 1; i < icons.Count; i++) Assert.True(icons[i].XMin >= icons[i - 1].XMax - 1e-3f, "two buffs overlap");
+        // Still big enough to read: at least a quarter of a cell.
+        Assert.All(icons, r => Assert.True(r.Width >= BattleChessManager.CellSize / 4));
+
+        // Few buffs keep their full size.
+        Assert.Equal(1f, BattleSceneView.BuffRowScale(9));
+    }
+
+    [Fact]
     public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
     {
         var t = AtFirstTurn(409);
