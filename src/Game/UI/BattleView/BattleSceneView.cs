@@ -114,7 +114,11 @@ public sealed class BattleSceneView : Component
         }
         if (i > 0 && _battle.BattleBuffManager.buffContainer is { } row)
         {
-            float scale = BuffRowScale(i);
+            // On a squarer window the button bar reaches in over the board's corner: the row stops short of it.
+            float right = BuffRowRight;
+            if (_battle.BattleUIManager.btnContainer is { } bar && bar.ActiveInHierarchy)
+                right = MathF.Min(right, World.Camera.ScreenToWorld(new Vector2(RectTransform.Of(bar).GetScreenRect().XMin, 0)).X - BuffSpacing * 0.6f);
+            float scale = BuffRowScale(i, right);
             if (row.LocalScale.X != scale) row.LocalScale = new Vector3(scale, scale, 1);
             if (row.LocalPosition.X != BuffRowLeft) row.LocalPosition = new Vector3(BuffRowLeft, row.LocalPosition.Y, row.LocalPosition.Z);
         }
@@ -124,6 +128,6 @@ public sealed class BattleSceneView : Component
     public const float BuffRowLeft = -3.05f, BuffRowRight = 3.1f;
 
     /// <summary>The row's scale for <paramref name="count"/> buffs: 1 while they fit, smaller beyond.</summary>
-    public static float BuffRowScale(int count) =>
-        count <= 1 ? 1f : MathF.Min(1f, (BuffRowRight - BuffRowLeft) / (BuffSpacing * (count - 1)));
+    public static float BuffRowScale(int count, float right = BuffRowRight) =>
+        count <= 1 ? 1f : Math.Clamp((right - BuffRowLeft) / (BuffSpacing * (count - 1)), 0.3f, 1f);
 }
