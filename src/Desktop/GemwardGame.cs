@@ -144,7 +144,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         AppServices.Quit = Exit;
         GameScenes.RegisterAll(_world);
         DirectBattle.TryParse(battle, out var boss, out var mode, out var full, out _);
-        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full);
+        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
     }
 
     private void SyncScreen()

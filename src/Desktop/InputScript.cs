@@ -4,7 +4,7 @@ using Gemward.Engine;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS key NAME" (window pixels, origin
+/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS move X Y" (the pointer comes to rest there), "SECONDS key NAME" (window pixels, origin
 /// top-left) and "SECONDS type TEXT" (the rest of the line, as typed characters); blank lines and lines
 /// starting with '#' are skipped.
 /// </summary>
@@ -30,12 +30,16 @@ internal sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\" or \"SECONDS key NAME\""); continue; }
+            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\", \"SECONDS move X Y\" or \"SECONDS key NAME\""); continue; }
             switch (p[1].ToLowerInvariant())
             {
                 case "click" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                                                  && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y):
                     entries.Add(new Entry(secs, "click", x, y, Key.None));
+                    break;
+                case "move" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var mx)
+                                                && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var my):
+                    entries.Add(new Entry(secs, "move", mx, my, Key.None));
                     break;
                 case "type" when p.Length >= 3:
                 {
@@ -63,6 +67,7 @@ internal sealed class InputScript
         {
             var e = _entries[_next++];
             if (e.Kind == "click") input.QueueClick(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
+            else if (e.Kind == "move") input.QueuePointerMove(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
             else if (e.Kind == "type") input.QueueText(e.Text);
             else { input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); }
         }

@@ -32,7 +32,7 @@ internal sealed class Options
         "  --seed N                       seed the game's random generator\n" +
         "  --screenshot SECONDS:FILE.png  save the window as PNG after SECONDS of game time (repeatable)\n" +
         "  --quit-after SECONDS           quit after SECONDS of game time\n" +
-        "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
+        "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS move X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
         "                                 / \"SECONDS type TEXT\" (TEXT typed into the focused field)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +

@@ -9,9 +9,9 @@ using XVec = Microsoft.Xna.Framework.Vector2;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Draws the world's draw list in one pass with a SpriteBatch: sprites (with the hit flash as a white
-/// silhouette on top), particles, lines and trails, UI images and texts; mask clips become scissor
-/// rectangles. Screen y runs up in the engine and down here.
+/// Draws the world's draw list in one pass with a SpriteBatch: sprites (with the hit flash as a tint of
+/// the figure on top), particles, lines and trails, UI images and texts; mask clips become scissor
+/// rectangles. Pictures are point-sampled, pixel art at a whole scale. Screen y runs up in the engine and down here.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -27,6 +27,9 @@ internal sealed class SceneRenderer
     private Rect? _clip;
     private int _height;
     private Camera _camera = null!;
+
+    /// <summary>How far a full flash pulls the figure towards the flash colour.</summary>
+    public const float FlashTint = 0.6f;
 
     private readonly record struct Run(string Text, int FirstGlyph, bool Bold, bool Wide, int ColorIndex);
 
@@ -87,9 +90,9 @@ internal sealed class SceneRenderer
             int x0 = Math.Clamp((int)MathF.Floor(c.XMin), 0, vp.Width), x1 = Math.Clamp((int)MathF.Ceiling(c.XMax), 0, vp.Width);
             int y0 = Math.Clamp((int)MathF.Floor(_height - c.YMax), 0, vp.Height), y1 = Math.Clamp((int)MathF.Ceiling(_height - c.YMin), 0, vp.Height);
             _gd.ScissorRectangle = new XRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, _scissor);
         }
-        else _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        else _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
     }
 
     private XVec ToScreen(System.Numerics.Vector3 world)
@@ -124,15 +127,35 @@ internal sealed class SceneRenderer
         var origin = new XVec(sprite.Pivot.X * src.Width, (1 - sprite.Pivot.Y) * src.Height);
         float rot = -go.RotationZ * MathF.PI / 180f;
         var pos = ToScreen(go.Position);
-        var scale = new XVec(MathF.Abs(sx), MathF.Abs(sy));
+        var scale = WholePixels(MathF.Abs(sx), MathF.Abs(sy), entry.Picture);
         _batch.Draw(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
-        float flash = sr.FlashAmount;
-        if (flash > 0.001f)
+        // The hit flash tints the figure in the flash colour and keeps the picture showing through.
+        var flash = sr.FlashColor;
+        float strength = MathF.Max(flash.R, MathF.Max(flash.G, flash.B)) * flash.A;
+        if (strength > 0.001f)
         {
             var sil = _textures.Silhouette(sprite.Key);
-            _batch.Draw(sil.Texture, pos, sil.Source, XColor.White * (flash * sr.Color.A), rot, origin, scale, fx, 0);
+            var tint = new Engine.Color(flash.R / strength * flash.A, flash.G / strength * flash.A, flash.B / strength * flash.A, FlashTint * strength);
+            _batch.Draw(sil.Texture, pos, sil.Source, Premul(tint, sr.Color.A), rot, origin, scale, fx, 0);
         }
     }
+
+    /// <summary>Pictures up to this many logical pixels a side are drawn at a whole scale; larger scenery fills its rect.</summary>
+    public const int WholeScaleUpTo = 128;
+
+    // Pixel art (generated at two source pixels a logical pixel) is drawn at the largest whole number of
+    // screen pixels a logical pixel that fits the sprite's rect, centred on its pivot, so blocks stay even.
+    private static XVec WholePixels(float sx, float sy, Picture picture)
+    {
+        int block = picture.Width % 2 == 0 && picture.Height % 2 == 0 ? 2 : 1;
+        if (picture.Width / block > WholeScaleUpTo || picture.Height / block > WholeScaleUpTo) return new XVec(sx, sy);
+        float fit = MathF.Min(sx, sy), k = MathF.Floor(fit * block + 1e-3f);
+        // A whole scale that would shrink the picture by more than the letterbox allows keeps the rect.
+        return k < 1 || k / block < fit * MinLetterbox ? new XVec(sx, sy) : new XVec(k / block, k / block);
+    }
+
+    /// <summary>The least share of its rect a picture keeps when drawn at a whole scale.</summary>
+    public const float MinLetterbox = 0.85f;
 
     private void DrawParticles(ParticleEmitter pe)
     {
@@ -224,6 +247,8 @@ internal sealed class SceneRenderer
     {
         var font = _fonts.Get(bold, pixelSize);
         s = DrawableText.Clean(s);
+        // Glyphs start on whole pixels, so point sampling keeps them sharp.
+        pos = new XVec(MathF.Round(pos.X), MathF.Round(pos.Y));
         font.DrawText(_batch, s, pos, color, rot);
         if (bold && wide) font.DrawText(_batch, s, pos + new XVec(FontGlyphMetrics.FauxBoldOffset(pixelSize), 0), color, rot);
     }

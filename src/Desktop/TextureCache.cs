@@ -108,10 +108,12 @@ internal sealed class TextureCache
         if (e.Silhouette is null)
         {
             var src = e.Picture.Pixels;
+            var mask = e.Picture.FlashMask is { } m && m.Length * 4 == src.Length ? m : null;
             var px = new byte[src.Length];
             for (int i = 0; i < src.Length; i += 4)
             {
-                byte a = src[i + 3];
+                // Only the figure lights up when the picture says where it is.
+                byte a = mask is null ? src[i + 3] : Math.Min(src[i + 3], mask[i / 4]);
                 px[i] = px[i + 1] = px[i + 2] = px[i + 3] = a;   // white, premultiplied
             }
             e.Silhouette = Place(e.Picture.Width, e.Picture.Height, px);

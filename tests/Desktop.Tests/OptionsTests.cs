@@ -137,8 +137,16 @@ public class OptionsTests
         w.Step(0.016f);
         Assert.Equal("5", w.Input.InputString);
 
-        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type" }, out errors);
-        Assert.Equal(6, errors.Count);
+        // A move brings the pointer to rest without pressing.
+        var move = InputScript.Parse(new[] { "3 move 30 40" }, out errors);
+        Assert.Empty(errors);
+        move.Feed(3, w.Input, 100);
+        w.Step(0.016f);
+        Assert.Equal(new System.Numerics.Vector2(30, 60), w.Input.MousePosition);
+        Assert.False(w.Input.GetMouseButton(0));
+
+        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type", "1 move 4" }, out errors);
+        Assert.Equal(7, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
     }
 }

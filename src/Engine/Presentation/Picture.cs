@@ -15,6 +15,12 @@ public sealed class Picture
     public int Width { get; }
     public int Height { get; }
     public byte[] Pixels { get; }
+
+    /// <summary>
+    /// Where a hit flash lights the picture, one alpha a pixel (the figure on a card, not its frame
+    /// and backdrop); null lights every opaque pixel.
+    /// </summary>
+    public byte[]? FlashMask { get; set; }
 }
 
 /// <summary>Answers a picture for a key (a template's resource path, a UI key, a digit ...).</summary>

@@ -100,6 +100,87 @@ public sealed class BattleViewTests : IDisposable
         Assert.Equal(0f, mark.Color.A, 3);
     }
 
+    [Fact]
+    public void The_hover_mark_follows_what_lies_under_a_resting_pointer_and_never_shows_through_a_dialog_mask()
+    {
+        var t = AtFirstTurn(402);
+        // While the turn is busy no card opens on hover, so only the mark answers the pointer.
+        t.Battle.isOperating = true;
+        var mates = t.Battle.TeammateList.Where(m => m.OnChessBoard).Take(2).ToList();
+        var (a, b) = (mates[0], mates[1]);
+        PointerRelay Relay(ChessBase p) => p.Controller!.GetComponent<PointerRelay>()!;
+        float Mark(ChessBase p) => p.GameObject.Children.FirstOrDefault(c => c.Name == "HoverMark")?.GetComponent<SpriteRenderer>()!.Color.A ?? 0f;
+
+        t.World.Input.QueuePointerMove(t.World.Camera.WorldToScreen(a.GameObject.Position));
+        t.Frames(2);
+        Assert.True(Relay(a).Hovered);
+        Assert.True(Mark(a) > 0.9f);
+
+        // The pieces trade cells under the resting pointer: the mark goes with what is under it.
+        (a.GameObject.Position, b.GameObject.Position) = (b.GameObject.Position, a.GameObject.Position);
+        t.Frames(2);
+        Assert.False(Relay(a).Hovered);
+        Assert.Equal(0f, Mark(a), 3);
+        Assert.True(Relay(b).Hovered);
+        Assert.True(Mark(b) > 0.9f);
+
+        // Its controller switched off (the move-out of a re-deal): no exit comes from the event system, yet the mark goes.
+        b.Controller!.GameObject.SetActive(false);
+        t.Frames(2);
+        Assert.False(Relay(b).Hovered);
+        Assert.Equal(0f, Mark(b), 3);
+        b.Controller.GameObject.SetActive(true);
+        t.Frames(2);
+        Assert.True(Mark(b) > 0.9f);
+
+        // A dialog's mask over the board: the piece is still under the pointer, but no mark shows through.
+        var dialog = t.World.CreateObject("Dialog");
+        CardKit.Canvas(dialog);
+        CardKit.Mask(dialog);
+        t.Frames(2);
+        Assert.Equal(0f, Mark(b), 3);
+        dialog.DestroyImmediate();
+        t.Frames(2);
+        Assert.True(Mark(b) > 0.9f);
+    }
+
+    [Fact]
+    public void Fourteen_buffs_stay_in_one_row_under_the_board_each_readable_and_none_over_another()
+    {
+        var t = AtFirstTurn(410);
+        var b = t.Battle;
+        foreach (var buff in Resources.LoadAll<BuffBase>(Global.Path_Buff).Where(x => x is not null).Take(14)) b.AddBuff(null, buff, 2);
+        t.Frames(2);
+        var icons = b.BuffList.Where(x => x.Exists).Select(x => x.GetComponent<SpriteRenderer>()!.Bounds).OrderBy(r => r.XMin).ToList();
+        Assert.Equal(14, icons.Count);
+        var board = b.BattleChessManager.ChessBoard.Position;
+        float half = BattleChessManager.CellSize * Global.ChessBoardXLen / 2 + 0.2f;
+        Assert.All(icons, r => Assert.InRange(r.Center.X, board.X - half, board.X + half));
+        for (int i = 1; i < icons.Count; i++) Assert.True(icons[i].XMin >= icons[i - 1].XMax - 1e-3f, "two buffs overlap");
+        // Still big enough to read: at least a quarter of a cell.
+        Assert.All(icons, r => Assert.True(r.Width >= BattleChessManager.CellSize / 4));
+
+        // Few buffs keep their full size.
+        Assert.Equal(1f, BattleSceneView.BuffRowScale(9));
+    }
+
+    [Fact]
+    public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
+    {
+        var t = AtFirstTurn(409);
+        var hud = t.Battle.BattleUIManager;
+        var pilot = t.Battle.GameObject.AddComponent<DirectBattlePilot>();
+        pilot.FightAfter = 0.2f;
+        t.Frames(1);
+        Assert.Equal(Local.GetUILocal(UIText.Start), hud.StartCaption);
+        // The pilot counts from the next turn it sees begin.
+        Assert.True(t.Battle.StartFight());
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamRunning, 10));
+        Assert.Equal(Local.GetUILocal(UIText.Combating), hud.StartCaption);
+        Assert.True(hud.BusyMarkShown);
+    }
+
     [Theory]
     [InlineData("treasure")]
     [InlineData("buff")]

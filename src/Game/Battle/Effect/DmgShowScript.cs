@@ -45,6 +45,7 @@ public sealed partial class DmgShowScript : Component
         GameObject.Position = TransformHelper.Shift(target.Position, a * xshift, a * yshift, World.Random);
         Value = attackResult.TotalDamage;
         IsCrit = attackResult.IsCrit;
+        Separate(target);
         if (IsCrit)
         {
             NumberColor = critColor;
@@ -66,9 +67,48 @@ public sealed partial class DmgShowScript : Component
 
     partial void InitDigits();
 
+    // The numbers still standing over each target, so a new one never lands on top of another.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, List<DmgShowScript>> Standing = new();
+
+    /// <summary>Half the width and height the number covers (world units): digits 0.24 apart, 0.22 tall.</summary>
+    public Vector2 HalfSize
+    {
+        get
+        {
+            int digits = Value >= 1000 || Value < 10 ? 1 : Value < 100 ? 2 : 3;
+            float scale = IsCrit ? 1.5f : 1f;
+            return new Vector2((digits * 0.24f) / 2 * scale, 0.13f * scale);
+        }
+    }
+
+    /// <summary>Where the scatter put the number on top of one still standing over the target, it moves up clear of it.</summary>
+    private void Separate(GameObject target)
+    {
+        var standing = Standing.GetOrCreateValue(target);
+        standing.RemoveAll(d => !d.Exists || d._leaving);
+        var size = HalfSize;
+        for (int tries = 0; tries < 8; tries++)
+        {
+            var at = GameObject.Position;
+            DmgShowScript? hit = null;
+            foreach (var d in standing)
+            {
+                var other = d.GameObject.Position;
+                var half = d.HalfSize + size;
+                if (MathF.Abs(other.X - at.X) < half.X && MathF.Abs(other.Y - at.Y) < half.Y) { hit = d; break; }
+            }
+            if (hit is null) break;
+            GameObject.Position = new Vector3(at.X, hit.GameObject.Position.Y + hit.HalfSize.Y + size.Y, at.Z);
+        }
+        standing.Add(this);
+    }
+
+    private bool _leaving;
+
     private void Vanish()
     {
         if (!GameObject.Exists) return;
+        _leaving = true;
         float delay = IsCrit ? stayTime * 1.5f : stayTime;
         float time = IsCrit ? hideTime * 2 : hideTime;
         GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);

@@ -1,5 +1,5 @@
 /// <summary>The flash at a piece that leaves its cell, tinted by side and quality.</summary>
-[Template(Global.Path_MoveOutEffect)]
+[Template(Global.Path_MoveOutEffect, Hints = "Effect glow light")]
 public sealed class MoveOutEffectScript : Component
 {
     public static readonly Color EnemyColor = DmgShowScript.Rgb(255, 235, 4);

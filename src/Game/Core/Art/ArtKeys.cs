@@ -61,6 +61,9 @@ public static class ArtKeys
     public const string ResultWin = "UI/Result/Win";
     public const string ResultLose = "UI/Result/Lose";
 
+    /// <summary>The result picture of a lost run by how it was lost ("UI/Result/Lose/EndlessLose", ...).</summary>
+    public static string ResultOf(CGEnum cg) => ResultLose + "/" + cg;
+
     public const string Board = "UI/Board";
     public const string BoardCell = "UI/Board/Cell";
     public const string BoardCellHighlight = "UI/Board/CellHighlight";
@@ -84,6 +87,7 @@ public static class ArtKeys
         keys.AddRange(Enumerable.Range(0, TickRingFrames).Select(TickRing));
         keys.AddRange(CastleBosses.Select(Castle));
         keys.AddRange(BannerKinds.Select(Banner));
+        keys.AddRange(Enum.GetValues<CGEnum>().Where(cg => cg != CGEnum.None).Select(ResultOf));
         keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
         return keys;
     }

@@ -172,15 +172,18 @@ public static partial class PictureFactory
         (["dot", "dots", "particle", "three"], EffectShape.Dots),
     ];
 
+    /// <summary>The shape an effect's words name (the first word that names one), or null for a random one.</summary>
+    public static EffectShape? EffectShapeOf(ArtRequest r)
+    {
+        foreach (var w in r.Words)
+            foreach (var (words, s) in EffectWords)
+                if (words.Contains(w)) return s;
+        return null;
+    }
+
     private static Canvas Effect(ArtRequest r, ref HashRandom rng)
     {
-        EffectShape? shape = null;
-        foreach (var w in r.Words)
-        {
-            foreach (var (words, s) in EffectWords)
-                if (words.Contains(w)) { shape = s; break; }
-            if (shape is not null) break;
-        }
+        var shape = EffectShapeOf(r);
         var all = Enum.GetValues<EffectShape>();
         var pick = shape ?? all[rng.Next(all.Length)];
         var (main, accent) = PickColors(r, ref rng);

@@ -32,7 +32,7 @@ public static partial class PictureFactory
             case ArtKeys.Refresh: return RefreshMark();
             case ArtKeys.Remove: return RemoveMark();
             case ArtKeys.ResultWin: return ResultPicture(true, ref rng);
-            case ArtKeys.ResultLose: return ResultPicture(false, ref rng);
+            case ArtKeys.ResultLose: return LossPicture(CGEnum.NormalLose, ref rng);
             case ArtKeys.Board: return BoardPicture(ref rng);
             case ArtKeys.BoardCell: return Tile(ref rng, 0).Scaled(Scale);
             case ArtKeys.BoardCellHighlight: return Highlight();
@@ -57,8 +57,9 @@ public static partial class PictureFactory
         if (k.StartsWith("UI/Icon/Race/", StringComparison.Ordinal))
             return RaceIcon(ArtRequest.TryRace(k["UI/Icon/Race/".Length..], out var race) ? race : LifeTypeEnum.None, ref rng);
         if (k.StartsWith("UI/Banner/", StringComparison.Ordinal)) return BannerPicture(k["UI/Banner/".Length..]);
-        // The result table's pictures ("UI/Result/Lose/NormalLose", ...) are variants of the loss picture.
-        if (k.StartsWith(ArtKeys.ResultLose + "/", StringComparison.Ordinal)) return ResultPicture(false, ref rng);
+        // The result table's pictures ("UI/Result/Lose/NormalLose", ...): each loss has its own scene.
+        if (k.StartsWith(ArtKeys.ResultLose + "/", StringComparison.Ordinal))
+            return LossPicture(Enum.TryParse<CGEnum>(k[(ArtKeys.ResultLose.Length + 1)..], out var cg) ? cg : CGEnum.NormalLose, ref rng);
 
         // Any other interface key (a template of the battle or menu scenes): a framed emblem
         // chosen from its name, so it still reads as part of the game.
@@ -202,38 +203,89 @@ public static partial class PictureFactory
 
     private static Canvas ResultPicture(bool win, ref HashRandom rng)
     {
+        if (!win) return LossPicture(CGEnum.NormalLose, ref rng);
         var c = new Canvas(96, 64);
         var center = new Vector2(48, 32);
-        if (win)
+        for (int i = 0; i < 16; i++)
         {
-            for (int i = 0; i < 16; i++)
-            {
-                float a0 = i * MathF.PI / 8, a1 = a0 + MathF.PI / 16;
-                c.FillPolygon([center, center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 60, center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 60], Rgba.Hex("#ffe070").WithAlpha(70));
-            }
-            var crown = IconShapes.Draw(IconShape.Crown, Rgba.Hex("#e0304a"), Rgba.Hex("#4ac0ff"), ref rng).Scaled(2);
-            // Laurels either side.
-            for (int i = 0; i < 7; i++)
-            {
-                float t = i / 6f, a = MathF.PI * (0.6f + t * 0.8f);
-                var p = center + new Vector2(MathF.Cos(a) * 30, MathF.Sin(a) * 24 * -1 + 6);
-                c.FillEllipse(p.X, p.Y, 3.5f, 2f, Rgba.Hex("#5fae4a"));
-                c.FillEllipse(96 - p.X, p.Y, 3.5f, 2f, Rgba.Hex("#5fae4a"));
-            }
-            c.Draw(crown, 48 - crown.Width / 2, 32 - crown.Height / 2);
-            Frames.Sparkles(c, 10, Rgba.White.WithAlpha(200), ref rng);
+            float a0 = i * MathF.PI / 8, a1 = a0 + MathF.PI / 16;
+            c.FillPolygon([center, center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * 60, center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * 60], Rgba.Hex("#ffe070").WithAlpha(70));
         }
-        else
+        var crown = IconShapes.Draw(IconShape.Crown, Rgba.Hex("#e0304a"), Rgba.Hex("#4ac0ff"), ref rng).Scaled(2);
+        // Laurels either side.
+        for (int i = 0; i < 7; i++)
         {
-            c.FillEllipse(48, 34, 40, 26, Rgba.Hex("#2a0a14").WithAlpha(160));
+            float t = i / 6f, a = MathF.PI * (0.6f + t * 0.8f);
+            var p = center + new Vector2(MathF.Cos(a) * 30, MathF.Sin(a) * 24 * -1 + 6);
+            c.FillEllipse(p.X, p.Y, 3.5f, 2f, Rgba.Hex("#5fae4a"));
+            c.FillEllipse(96 - p.X, p.Y, 3.5f, 2f, Rgba.Hex("#5fae4a"));
+        }
+        c.Draw(crown, 48 - crown.Width / 2, 32 - crown.Height / 2);
+        Frames.Sparkles(c, 10, Rgba.White.WithAlpha(200), ref rng);
+        return c.Scaled(Scale);
+    }
+
+    /// <summary>
+    /// The picture of a lost run: the cracked gem of a plain loss, the endless mode's spiral of waves
+    /// behind it, or the Adventurer who carried the last gem off (Dwarf King, Mage, Saintess, Knight).
+    /// </summary>
+    private static Canvas LossPicture(CGEnum cg, ref HashRandom rng)
+    {
+        var c = new Canvas(96, 64);
+        var thief = cg switch
+        {
+            CGEnum.DawrfKingLose => new HumanoidLook(Headgear.Crown, Outfit.Armour, Weapon.Hammer, OffHand.None, Rgba.Hex("#e0a878"), Rgba.Hex("#c04a2a"),
+                Rgba.Hex("#8a5a2a"), Rgba.Hex("#5a3a1a"), Rgba.Hex("#b8c0d0"), Rgba.Hex("#f0c848"), Rgba.Hex("#ffe070"), Beard: true, Short: true, Bulky: true),
+            CGEnum.MageLose => new HumanoidLook(Headgear.PointyHat, Outfit.Robe, Weapon.Staff, OffHand.None, Rgba.Hex("#f2c8a0"), Rgba.Hex("#e0e0e8"),
+                Rgba.Hex("#4a3aa0"), Rgba.Hex("#c09030"), Rgba.Hex("#b8c0d0"), Rgba.Hex("#f0c848"), Rgba.Hex("#a080ff"), Beard: true),
+            CGEnum.SaintessLose => new HumanoidLook(Headgear.Halo, Outfit.Robe, Weapon.Book, OffHand.None, Rgba.Hex("#f8dcc0"), Rgba.Hex("#e0b050"),
+                Rgba.Hex("#f4f0e8"), Rgba.Hex("#4a8ad0"), Rgba.Hex("#d8dce8"), Rgba.Hex("#f0c848"), Rgba.Hex("#fff0a0"), Cape: true),
+            CGEnum.KnightLose => new HumanoidLook(Headgear.Helmet, Outfit.Armour, Weapon.Sword, OffHand.Shield, Rgba.Hex("#e0a878"), Rgba.Hex("#3a2418"),
+                Rgba.Hex("#c0392b"), Rgba.Hex("#3a5ab0"), Rgba.Hex("#c8d0e0"), Rgba.Hex("#d0d4dc"), Rgba.Hex("#6ae0ff"), Cape: true),
+            _ => null,
+        };
+        var (glow, mark) = cg switch
+        {
+            CGEnum.DawrfKingLose => (Rgba.Hex("#5a3a10"), Rgba.Hex("#f0c848")),
+            CGEnum.MageLose => (Rgba.Hex("#2a1a5a"), Rgba.Hex("#a080ff")),
+            CGEnum.SaintessLose => (Rgba.Hex("#5a5020"), Rgba.Hex("#fff0a0")),
+            CGEnum.KnightLose => (Rgba.Hex("#4a1018"), Rgba.Hex("#e0304a")),
+            CGEnum.EndlessLose => (Rgba.Hex("#0a2a3a"), Rgba.Hex("#4ac0d0")),
+            _ => (Rgba.Hex("#2a0a14"), Rgba.Hex("#8a8698")),
+        };
+        c.FillEllipse(48, 34, 44, 28, glow.WithAlpha(170));
+        if (thief is null)
+        {
+            if (cg == CGEnum.EndlessLose)
+            {
+                // The endless waves: a spiral of the rounds behind the broken gem.
+                for (int i = 0; i < 120; i++)
+                {
+                    float a = i * 0.21f, r = 3 + i * 0.26f;
+                    c.FillCircle(48 + MathF.Cos(a) * r * 1.4f, 32 + MathF.Sin(a) * r, 1.2f, mark.WithAlpha((byte)(60 + i)));
+                }
+            }
             var gem = IconShapes.Draw(IconShape.Gem, Rgba.Hex("#6a5a70"), Rgba.Hex("#8a8698"), ref rng).Scaled(2);
             c.Draw(gem, 48 - gem.Width / 2, 32 - gem.Height / 2);
-            // A crack down the gem.
             c.ThickLine(46, 16, 52, 28, 2, Frames.Ink);
             c.ThickLine(52, 28, 44, 38, 2, Frames.Ink);
             c.ThickLine(44, 38, 50, 48, 2, Frames.Ink);
-            for (int i = 0; i < 6; i++) c.FillRect(30 + rng.Next(36), 46 + rng.Next(10), 2, 2, Rgba.Hex("#8a8698"));
+            for (int i = 0; i < 6; i++) c.FillRect(30 + rng.Next(36), 46 + rng.Next(10), 2, 2, mark);
+            return c.Scaled(Scale);
         }
+        // The Adventurer who took the last gem walks off with it, the empty pedestal behind.
+        c.FillRect(58, 46, 22, 4, Rgba.Hex("#4a4458"));
+        c.FillRect(61, 50, 16, 10, Rgba.Hex("#3a3448"));
+        c.Outline(Frames.Ink);
+        var figure = Humanoid.Generate(thief).Scaled(2);
+        c.Draw(figure, 6, 64 - figure.Height);
+        var stolen = IconShapes.Draw(IconShape.Gem, Rgba.Hex("#ff3a5a"), Rgba.Hex("#ffc0c8"), ref rng);
+        var lit = new Canvas(stolen.Width + 4, stolen.Height + 4);
+        lit.Draw(stolen, 2, 2);
+        lit.Glow(mark.WithAlpha(160), 2);
+        lit.Draw(stolen, 2, 2);
+        c.Draw(lit, 40, 6);
+        Frames.Sparkles(c, 6, mark.WithAlpha(200), ref rng);
         return c.Scaled(Scale);
     }
 

@@ -21,10 +21,11 @@ public static partial class PictureFactory
     public static Picture Make(ArtRequest r)
     {
         var rng = new HashRandom(r.Key, r.Name);
+        Canvas? figure = null;
         var canvas = r.Kind switch
         {
-            ArtKind.Minion => Minion(r, ref rng),
-            ArtKind.Adventurer => Adventurer(r, ref rng),
+            ArtKind.Minion => Minion(r, ref rng, out figure),
+            ArtKind.Adventurer => Adventurer(r, ref rng, out figure),
             ArtKind.Treasure or ArtKind.Ring => ItemIcon(r, ref rng),
             ArtKind.Buff => Badge(r, ref rng),
             ArtKind.Counter => Badge(r, ref rng, small: true),
@@ -33,7 +34,18 @@ public static partial class PictureFactory
             ArtKind.Digit => DigitPicture(r),
             _ => Interface(r, ref rng),
         };
-        return canvas.ToPicture();
+        var picture = canvas.ToPicture();
+        if (figure is not null) picture.FlashMask = FigureMask(canvas, figure.Scaled(Scale));
+        return picture;
+    }
+
+    // A hit lights the creature on a card: its solid pixels the frame left showing, not the frame and backdrop.
+    private static byte[] FigureMask(Canvas card, Canvas figure)
+    {
+        var mask = new byte[card.Px.Length];
+        for (int i = 0; i < mask.Length; i++)
+            if (figure.Px[i].A == 255 && card.Px[i] == figure.Px[i]) mask[i] = 255;
+        return mask;
     }
 
     // ------------------------------------------------------------------ palettes
@@ -129,7 +141,7 @@ public static partial class PictureFactory
         (["skeleton", "zombie", "knight", "imp", "goblin", "ghoul", "mummy", "lich", "warrior", "mage", "devil", "fairy", "dryad"], BodyPlan.Biped),
     ];
 
-    private static Canvas Minion(ArtRequest r, ref HashRandom rng)
+    private static Canvas Minion(ArtRequest r, ref HashRandom rng, out Canvas figure)
     {
         var race = r.Race is LifeTypeEnum.Undead or LifeTypeEnum.Demon or LifeTypeEnum.Nature or LifeTypeEnum.Element
             ? r.Race : (LifeTypeEnum)rng.Next(1, 5);
@@ -163,7 +175,10 @@ public static partial class PictureFactory
         var (top, bottom) = RaceBackdrop(race);
         Frames.Backdrop(card, 1, top, bottom);
         if (tier >= 2) Frames.Sparkles(card, tier * 3, pal.Aura.WithAlpha(120), ref rng);
-        card.Draw(sprite, (32 - sprite.Width) / 2, Math.Min(29 - sprite.Height, 30 - sprite.Height - (32 - sprite.Height) / 6));
+        int sx = (32 - sprite.Width) / 2, sy = Math.Min(29 - sprite.Height, 30 - sprite.Height - (32 - sprite.Height) / 6);
+        card.Draw(sprite, sx, sy);
+        figure = new Canvas(32, 32);
+        figure.Draw(sprite, sx, sy);
         Frames.Border(card, QualityColors[tier], tier, pal.Aura);
         if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#e0304a"));
         return card.Scaled(Scale);
@@ -217,7 +232,7 @@ public static partial class PictureFactory
         (["monk", "master", "fist"], Role.Monk),
     ];
 
-    private static Canvas Adventurer(ArtRequest r, ref HashRandom rng)
+    private static Canvas Adventurer(ArtRequest r, ref HashRandom rng, out Canvas figure)
     {
         Role? role = null;
         foreach (var (words, ro) in RoleWords)
@@ -256,7 +271,10 @@ public static partial class PictureFactory
         Frames.Backdrop(card, 1, top, bottom);
         if (tier >= 2) Frames.Sparkles(card, tier * 2, gold.WithAlpha(110), ref rng);
         int ox = (32 - fig.Width) / 2;
-        card.Draw(fig, ox, 32 - fig.Height - 1 + (fig.Width > 32 ? 1 : 0));
+        int oy = 32 - fig.Height - 1 + (fig.Width > 32 ? 1 : 0);
+        card.Draw(fig, ox, oy);
+        figure = new Canvas(32, 32);
+        figure.Draw(fig, ox, oy);
         Frames.Border(card, QualityColors[tier], tier, Rgba.Hex("#e0304a"));
         if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#4ac0ff"));
         return card.Scaled(Scale);

@@ -299,6 +299,7 @@ public sealed partial class BattleUIManager
         var mode = battleManager?.CurrentMode ?? GameMode.NormalGame;
         normalModeTitle?.SetActive(mode == GameMode.NormalGame);
         unlimitModelTitle?.SetActive(mode == GameMode.UnlimitGame);
+        HudLayout.FitTitles(this, mode != GameMode.BloodGame);
         if (mode == GameMode.NormalGame && txtLevelNum is not null)
             txtLevelNum.Content = levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

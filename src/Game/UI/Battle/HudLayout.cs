@@ -42,7 +42,7 @@ internal static class HudLayout
 
     private static void BuildTitles(BattleUIManager hud, GameObject root)
     {
-        var panel = SceneUi.Panel(root, "Titles", ArtKeys.Panel, TopLeft, new Vector2(200, -70), new Vector2(340, 100));
+        var panel = SceneUi.Panel(root, "Titles", ArtKeys.Panel, TopLeft, new Vector2(200, TitlesTop - TitlesHeight / 2), new Vector2(340, TitlesHeight));
         panel.RaycastTarget = false;
         var go = panel.GameObject;
 
@@ -61,6 +61,22 @@ internal static class HudLayout
         Caption(wave, "caption", Local.GetUILocal(UIText.CurrentWave), new Vector2(-85, 0), TextAnchor.MiddleRight, SceneUi.Muted, 30);
         hud.txtWaveNum = Caption(wave, "txtWaveNum", "", new Vector2(125, 0), TextAnchor.MiddleLeft, SceneUi.Ink, 34);
     }
+
+    /// <summary>
+    /// The title box holds the lines it shows: the level or endless title over the wave, or the wave
+    /// alone (blood mode hides both titles), its top edge kept where it was.
+    /// </summary>
+    public static void FitTitles(BattleUIManager hud, bool withTitle)
+    {
+        if (hud.txtWaveNum?.GameObject.Parent is not { } wave || wave.Parent is not { } panel) return;
+        var box = RectTransform.Of(panel);
+        float height = withTitle ? TitlesHeight : TitlesOneLine;
+        box.SizeDelta = new Vector2(box.SizeDelta.X, height);
+        box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, TitlesTop - height / 2);
+        RectTransform.Of(wave).AnchoredPosition = new Vector2(0, withTitle ? -22 : 0);
+    }
+
+    private const float TitlesTop = -20, TitlesHeight = 100, TitlesOneLine = 54;
 
     private static void BuildRows(BattleUIManager hud, GameObject root)
     {

@@ -105,12 +105,29 @@ public sealed class BattleSceneView : Component
         _background.Position = new Vector3(view.Center.X, view.Center.Y, 0);
         _background.LocalScale = new Vector3(cover, cover, 1);
 
-        // The buffs stand in one row, in the order they came.
+        // The buffs stand in one row under the board, in the order they came; a long row shrinks to the board's width.
         int i = 0;
         foreach (var buff in _battle.BuffList)
         {
             if (!buff.Exists) continue;
             buff.GameObject.LocalPosition = new Vector3(BuffSpacing * i++, 0, 0);
         }
+        if (i > 0 && _battle.BattleBuffManager.buffContainer is { } row)
+        {
+            // On a squarer window the button bar reaches in over the board's corner: the row stops short of it.
+            float right = BuffRowRight;
+            if (_battle.BattleUIManager.btnContainer is { } bar && bar.ActiveInHierarchy)
+                right = MathF.Min(right, World.Camera.ScreenToWorld(new Vector2(RectTransform.Of(bar).GetScreenRect().XMin, 0)).X - BuffSpacing * 0.6f);
+            float scale = BuffRowScale(i, right);
+            if (row.LocalScale.X != scale) row.LocalScale = new Vector3(scale, scale, 1);
+            if (row.LocalPosition.X != BuffRowLeft) row.LocalPosition = new Vector3(BuffRowLeft, row.LocalPosition.Y, row.LocalPosition.Z);
+        }
     }
+
+    /// <summary>Centre of the first and of the last buff at most: the board's width, clear of the fight button.</summary>
+    public const float BuffRowLeft = -3.05f, BuffRowRight = 3.1f;
+
+    /// <summary>The row's scale for <paramref name="count"/> buffs: 1 while they fit, smaller beyond.</summary>
+    public static float BuffRowScale(int count, float right = BuffRowRight) =>
+        count <= 1 ? 1f : Math.Clamp((right - BuffRowLeft) / (BuffSpacing * (count - 1)), 0.3f, 1f);
 }

@@ -43,7 +43,7 @@ public static class DirectBattle
     /// Treasure slots and the buff row at the first turn (screenshots and the benchmark).
     /// </summary>
     public static BattleManager Open(World world, ProcessText boss, GameMode mode, float? autoFightAfter, TextWriter? log = null, bool full = false,
-        GameLanguage? language = null)
+        GameLanguage? language = null, bool music = false)
     {
         var gm = GameManager.Instance;
         gm.Init();
@@ -81,6 +81,7 @@ public static class DirectBattle
         pilot.Log = log;
         pilot.Fill = full;
         pilot.Boss = boss;
+        pilot.Music = music;
         return battle;
     }
 
@@ -105,12 +106,16 @@ public sealed class DirectBattlePilot : Component
     public bool Fill;
     /// <summary>The boss whose battle this is: a full battle gets only the buffs that boss's content gives.</summary>
     public ProcessText Boss = ProcessText.BossNameDefualt;
+    /// <summary>Whether the battle music starts with the battle, as after the loading scene (demos stay silent).</summary>
+    public bool Music;
     private BattleManager _battle = null!;
     private double _turnStarted = -1;
 
     protected override void Start()
     {
         _battle = GetComponent<BattleManager>()!;
+        // As the loading scene does before it opens a battle: the boss's battle music plays.
+        if (Music) MainBackHelper.GetMainBack(this).PlayBattleMusic(Boss);
         _battle.StepChanged += step =>
         {
             Log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"battle step={step} t={World.Time.UnscaledTime:0.000}"));
@@ -131,7 +136,9 @@ public sealed class DirectBattlePilot : Component
         if (_turnStarted < 0 || _battle.CurrentStep != Step.PlayerOperate) return;
         if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate() || _battle.BattleUIManager.RecruitDialogOpen) return;
         _turnStarted = -1;
-        _battle.StartFight();
+        // Pressed as a player presses it, so the button shows the fight (caption and busy mark).
+        if (_battle.BattleUIManager.btnStart is { } button && button.IsInteractable()) button.Press();
+        else _battle.StartFight();
     }
 
     /// <summary>

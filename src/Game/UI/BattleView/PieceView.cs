@@ -16,8 +16,16 @@ public sealed class PieceView : Component
         if (_piece is EnemyBase) _sprite.FlipX = true;
     }
 
+    /// <summary>How far above its neighbours a piece away from its cell (a lunge) draws, badge included.</summary>
+    public const int AwayRaise = 3;
+
     protected override void LateUpdate()
     {
+        // A lunging piece covers the neighbour it passes, digits and all, so no two pieces' numbers mix.
+        var at = _piece.GameObject.Position;
+        bool away = _piece.OnChessBoard && Vector2.DistanceSquared(new Vector2(at.X, at.Y), _piece.CurrentOriginPos) > 0.0025f;
+        if (_sprite.SortingOrder is BattleViews.OrderPiece or BattleViews.OrderPiece + AwayRaise)
+            _sprite.SortingOrder = away ? BattleViews.OrderPiece + AwayRaise : BattleViews.OrderPiece;
         if (_piece is TeammateBase { AvatorPicture: { } avatar } mate && !ReferenceEquals(avatar, _avatar))
         {
             _avatar = avatar;

@@ -39,6 +39,13 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
         _buff?.OnPointerExit();
     }
 
+    // An object switched off under the pointer gets no exit from the event system.
+    protected override void OnDisable()
+    {
+        if (Hovered) OnPointerExit(null!);
+        if (_mark is { Exists: true }) _mark.Color = Color.White.WithAlpha(0f);
+    }
+
     public void OnPointerDown(PointerEventData e) => Pressed = true;
 
     public void OnPointerUp(PointerEventData e) => Pressed = false;
@@ -51,6 +58,7 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
 
     protected override void LateUpdate()
     {
+        FollowPointer();
         // Content may resize a piece's hit circle after it was made.
         if (_controller?.CircleRadius is { } radius && GetComponent<CircleCollider2D>() is { } circle && circle.Radius != radius) circle.Radius = radius;
         if (_owner is not { Exists: true } owner) return;
@@ -60,7 +68,8 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
         var c = owner.Color;
         if (c.R != shade) owner.Color = new Color(shade, shade, shade, c.A);
 
-        bool showMark = Hovered && live && c.A > 0.5f;
+        // A dialog's mask over the board takes the pointer: no highlight shows through it.
+        bool showMark = Hovered && live && c.A > 0.5f && !World.EventSystem.IsPointerOverUI;
         if (showMark && _mark is null)
         {
             var go = World.CreateObject("HoverMark", owner.GameObject);
@@ -68,5 +77,17 @@ public sealed class PointerRelay : Component, IPointerEnterHandler, IPointerExit
             _mark = BattleViews.AddSprite(go, ArtKeys.BoardCellHighlight, size, owner.SortingOrder - 1, 0f);
         }
         if (_mark is not null) _mark.Color = Color.White.WithAlpha(showMark ? c.A : 0f);
+    }
+
+    /// <summary>
+    /// Hover is what lies under the pointer this frame: a piece dealt, moved or shown again under a
+    /// resting pointer gets its enter or exit here, as the event system reports only changes of its own hit.
+    /// </summary>
+    private void FollowPointer()
+    {
+        bool over = World.Input.HasPointer && World.EventSystem.Enabled && World.EventSystem.PointerOverWorld == GameObject;
+        if (over == Hovered) return;
+        if (over) OnPointerEnter(null!);
+        else OnPointerExit(null!);
     }
 }

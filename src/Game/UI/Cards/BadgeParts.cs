@@ -13,10 +13,12 @@ internal static class BadgeParts
         return go;
     }
 
-    public static NumberScript Number(GameObject parent, string name, Vector3 localPosition, bool shown = true)
+    public static NumberScript Number(GameObject parent, string name, Vector3 localPosition, bool shown = true, int cornerSide = 0)
     {
         var go = Child(parent, name, localPosition);
         var number = go.AddComponent<NumberScript>();
+        number.Corner = localPosition;
+        number.CornerSide = cornerSide;
         NumberScript.BuildTemplate(go);
         go.SetActive(shown);
         return number;
@@ -66,7 +68,14 @@ internal static class BadgeParts
     public static readonly Color Green = new(0f, 1f, 0f, 1f);
     public const float PulseScale = 1.4f;
 
-    // Corners of a piece (1.28 units a cell) where its numbers sit.
-    public static readonly Vector3 LowerRight = new(0.42f, -0.44f, 0);
-    public static readonly Vector3 LowerLeft = new(-0.42f, -0.44f, 0);
+    // Corners of a piece (1.1 units wide, 1.28 a cell) where its numbers sit: the outer digit's centre.
+    // Pinned there, three digits at one corner and two at the other still leave a gap between them.
+    public static readonly Vector3 LowerRight = new(0.46f, -0.42f, 0);
+    public static readonly Vector3 LowerLeft = new(-0.46f, -0.42f, 0);
+
+    // The same corners of a Treasure (0.9 units wide).
+    public static readonly Vector3 TreasureLowerRight = new(0.36f, -0.32f, 0);
+    public static readonly Vector3 TreasureLowerLeft = new(-0.36f, -0.32f, 0);
+
+    public const int RightCorner = 1, LeftCorner = -1;
 }

@@ -33,10 +33,26 @@ public sealed class BattleBadgeViews : Component
         _battle ??= GetComponent<BattleManager>();
         if (_battle is null || !_battle.Started) return;
         var board = _battle.BattleChessManager;
+        _frame++;
         foreach (var t in board.TeammateList) if (t is not null && t.Exists) Minion(t);
         foreach (var e in board.EnemyList) if (e is not null && e.Exists) Adventurer(e);
         foreach (var item in _battle.MagicItemList) if (item is not null && item.Exists) Treasure(item);
+        // A piece taken off the lists still plays its leaving until its object goes: its badges leave with its picture.
+        foreach (var (t, v) in _minions)
+            if (v.Seen != _frame && t.Exists) FadeWith(t, v.Renderers ??= BadgeParts.RenderersOf(v.Badge, v.Wounds), ref v.Alpha);
+        foreach (var (e, v) in _adventurers)
+            if (v.Seen != _frame && e.Exists) FadeWith(e, v.Renderers ??= BadgeParts.RenderersOf(v.Badge), ref v.Alpha);
         Prune();
+    }
+
+    private int _frame;
+
+    private static void FadeWith(ChessBase piece, List<SpriteRenderer> renderers, ref float shown)
+    {
+        float alpha = piece.IsDead ? 0f : AlphaOf(piece);
+        if (alpha == shown) return;
+        BadgeParts.Fade(renderers, alpha);
+        shown = alpha;
     }
 
     /// <summary>Brings every badge up to date now (tests call it between frames).</summary>
@@ -81,7 +97,7 @@ public sealed class BattleBadgeViews : Component
     {
         public TeammateStatusScript? Badge;
         public DamageStackScript? Wounds;
-        public int Round = int.MinValue, Ticks, Charge = int.MinValue, Ki = int.MinValue, Stack = int.MinValue, Heals;
+        public int Round = int.MinValue, Ticks, Charge = int.MinValue, Ki = int.MinValue, Stack = int.MinValue, Heals, Seen;
         public float Alpha = -1;
         public int Layer = -1, Order = int.MinValue;
         public List<SpriteRenderer>? Renderers;
@@ -97,6 +113,7 @@ public sealed class BattleBadgeViews : Component
             v = new MinionView { Ticks = t.TicksPlayed, Heals = t.HealsShown };
             _minions[t] = v;
         }
+        v.Seen = _frame;
         var (layer, order) = SortingOf(t.GameObject);
         var v3 = t as TeammateV3Base;
         var v6 = t as TeammateV6Base;
@@ -168,7 +185,7 @@ public sealed class BattleBadgeViews : Component
     private sealed class AdventurerView
     {
         public EnemyStatusScript Badge = null!;
-        public int Round, Ticks, Hp, SealFails, Counters;
+        public int Round, Ticks, Hp, SealFails, Counters, Seen;
         public bool Sealed;
         public float Alpha = -1;
         public int Layer = -1, Order = int.MinValue;
@@ -185,6 +202,7 @@ public sealed class BattleBadgeViews : Component
             v = new AdventurerView { Badge = badge, Round = e.ShownRound, Ticks = e.TicksPlayed, Hp = e.ShownHp, SealFails = e.SealFails, Layer = layer, Order = order };
             _adventurers[e] = v;
         }
+        v.Seen = _frame;
         var b = v.Badge;
         if (e.ShownRound != v.Round || e.TicksPlayed != v.Ticks) b.ChangeRound(e.ShownRound);
         if (e.ShownHp != v.Hp) b.ChangeHp(e.ShownHp);

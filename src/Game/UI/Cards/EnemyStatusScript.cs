@@ -24,8 +24,8 @@ public sealed class EnemyStatusScript : Component
     public static void BuildTemplate(GameObject prototype)
     {
         var badge = prototype.GetComponent<EnemyStatusScript>()!;
-        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerLeft);
-        badge.hpNum = BadgeParts.Number(prototype, "hpNum", BadgeParts.LowerRight);
+        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerLeft, cornerSide: BadgeParts.LeftCorner);
+        badge.hpNum = BadgeParts.Number(prototype, "hpNum", BadgeParts.LowerRight, cornerSide: BadgeParts.RightCorner);
         badge.seal = BadgeParts.Mark(prototype, "seal", ArtKeys.Seal, BadgeParts.MarkPixels, new Vector3(0, 0.05f, 0), shown: false);
         badge.sealFail = BadgeParts.Mark(prototype, "sealFail", ArtKeys.Seal, BadgeParts.MarkPixels, new Vector3(0, 0.05f, 0), shown: false);
         badge.sealFail.Color = new Color(0.55f, 0.55f, 0.6f, 1f);

@@ -10,6 +10,8 @@ public abstract partial class MagicItemBase
     public int InfoRound()
     {
         if (GameObject?.World is not null || OriginRound != -1) return Round;
+        // A base whose Treasures never count down knows it; its set-up may start tasks or listen, which a template cannot.
+        if (SetUpCountdown is { } known) return known;
         try
         {
             var probe = (MagicItemBase)MemberwiseClone();
@@ -22,4 +24,7 @@ public abstract partial class MagicItemBase
             return Round;
         }
     }
+
+    /// <summary>The countdown the set-up always reports, when the base fixes it; null asks the set-up itself.</summary>
+    protected virtual int? SetUpCountdown => null;
 }

@@ -13,8 +13,8 @@ public partial class MagicItemStatusScript
     public static void BuildTemplate(GameObject prototype)
     {
         var badge = prototype.GetComponent<MagicItemStatusScript>()!;
-        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerRight);
-        badge.tagNum = BadgeParts.Number(prototype, "tagNum", BadgeParts.LowerLeft, shown: false);
+        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.TreasureLowerRight, cornerSide: BadgeParts.RightCorner);
+        badge.tagNum = BadgeParts.Number(prototype, "tagNum", BadgeParts.TreasureLowerLeft, shown: false, cornerSide: BadgeParts.LeftCorner);
     }
 
     partial void DrawInit()

@@ -20,6 +20,14 @@ public sealed class NumberScript : Component
     public NumberFontTypeEnum FontType = NumberFontTypeEnum.White;
     public GameObject? question;
 
+    /// <summary>
+    /// Where a badge pins the number: with <see cref="CornerSide"/> 1 its last digit stands at
+    /// <see cref="Corner"/> and it grows to the left, with -1 its first digit does and it grows to the
+    /// right, so a longer number stays inside its piece; 0 leaves the object where it is.
+    /// </summary>
+    public Vector3 Corner;
+    public int CornerSide;
+
     /// <summary>The value last laid out (after clamping negatives), or -1 before the first.</summary>
     public int Shown { get; private set; } = -1;
 
@@ -96,6 +104,11 @@ public sealed class NumberScript : Component
         int n = Math.Max(num, 0);
         Shown = n;
         float x = Step;
+        if (CornerSide != 0)
+        {
+            int count = n >= 1000 || n < 10 ? 1 : n < 100 ? 2 : 3;
+            GameObject.LocalPosition = Corner - new Vector3(CornerSide * (count - 1) * x, 0, 0);
+        }
         if (n >= 1000)
         {
             Show(render1, false);

@@ -22,8 +22,8 @@ public sealed class TeammateStatusScript : Component
     public static void BuildTemplate(GameObject prototype)
     {
         var badge = prototype.GetComponent<TeammateStatusScript>()!;
-        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerRight);
-        badge.chargerNum = BadgeParts.Number(prototype, "chargerNum", BadgeParts.LowerLeft, shown: false);
+        badge.roundNum = BadgeParts.Number(prototype, "roundNum", BadgeParts.LowerRight, cornerSide: BadgeParts.RightCorner);
+        badge.chargerNum = BadgeParts.Number(prototype, "chargerNum", BadgeParts.LowerLeft, shown: false, cornerSide: BadgeParts.LeftCorner);
     }
 
     public void Init(int round, int sortingLayer, int sortingOrder) =>

@@ -32,7 +32,7 @@ public sealed class CGCollectionScript : Component
     }
 
     /// <summary>The picture key of a result picture (a loss in endless mode, the Dwarf King's, ...).</summary>
-    public static string PictureKey(CGEnum cg) => ArtKeys.ResultLose + "/" + cg;
+    public static string PictureKey(CGEnum cg) => ArtKeys.ResultOf(cg);
 
     public static CGEnum CheckCG(CGEnum oldCG, CGEnum newCG) => BattleManager.CheckCG(oldCG, newCG);
 

@@ -51,9 +51,12 @@ public class DamageNumberTests
         {
             var result = new AttackResultModel();
             a.Battle.AttackTarget(ref result, new AttackModel { Damage = 1, AttackType = AttackTypeEnum.NoTrailRange }, null, null, null, e, true, null, "");
-            var p = a.Battle.DamageNumbers.Last().GameObject.Position - e.GameObject.Position;
+            var number = a.Battle.DamageNumbers.Last().GameObject;
+            var p = number.Position - e.GameObject.Position;
             maxX = Math.Max(maxX, Math.Abs(p.X));
             maxY = Math.Max(maxY, Math.Abs(p.Y));
+            // Gone before the next, which would otherwise move up clear of it.
+            number.DestroyImmediate();
         }
         Assert.InRange(maxX, dx * 0.8, dx + 1e-4);
         Assert.InRange(maxY, dy * 0.8, dy + 1e-4);

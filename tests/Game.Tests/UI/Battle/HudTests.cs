@@ -216,6 +216,16 @@ public class HudTests
         Assert.Equal((level, endless), (hud.normalModeTitle!.ActiveSelf, hud.unlimitModelTitle!.ActiveSelf));
         if (level) Assert.Equal("4", hud.txtLevelNum!.Content);
         Assert.Equal(t.Battle.CurrentWave.ToString(), hud.txtWaveNum!.Content);
+
+        // The box holds the lines it shows and no empty line: in blood mode the wave alone, centred.
+        t.World.UpdateLayout();
+        var wave = hud.txtWaveNum.GameObject.Parent!;
+        var box = RectTransform.Of(wave.Parent!).GetScreenRect();
+        var lines = new[] { hud.normalModeTitle, hud.unlimitModelTitle, wave }.Where(l => l.ActiveSelf).Select(l => RectTransform.Of(l).GetScreenRect()).ToList();
+        Assert.All(lines, l => Assert.True(l.YMin >= box.YMin && l.YMax <= box.YMax, $"{l} outside {box}"));
+        float filled = lines.Sum(l => l.Height);
+        Assert.InRange(box.Height - filled, 0, box.Height * 0.3f);
+        if (lines.Count == 1) Assert.Equal(box.Center.Y, lines[0].Center.Y, 1);
     }
 
     [Theory]

@@ -120,6 +120,24 @@ public class BadgeViewTests
     }
 
     [Fact]
+    public void Wound_pips_and_digits_leave_with_their_Minion_while_its_object_plays_its_leaving()
+    {
+        var t = AtFirstTurn(46);
+        var minion = t.Place(V3V6.Template<KiMinion>());
+        minion.SetDamageStack(1);
+        minion.ShowSelf(0, 0);
+        t.Frames(1);
+        var shown = BadgeParts.RenderersOf(Views(t).WoundsOf(minion), Views(t).BadgeOf(minion)).Where(r => r.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, r => Assert.Equal(1f, r.Color.A, 3));
+
+        t.Battle.RemoveWoundedTeammate(minion);
+        t.Frames(2);
+        Assert.True(minion.Exists); // its removal still plays
+        Assert.All(shown, r => Assert.Equal(0f, r.Color.A, 3));
+    }
+
+    [Fact]
     public void Seals_and_failed_seals_reach_the_Adventurer_badge()
     {
         var t = AtFirstTurn(45);
@@ -146,6 +164,44 @@ public class BadgeViewTests
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamReady, 30));
         Assert.Equal(item.Round.ToString(), badge.roundNum.Reading);
         Assert.Equal("1", badge.roundNum.Reading);
+    }
+
+    [Fact]
+    public void Badge_digits_stay_inside_their_piece_and_apart_at_the_largest_values_shown()
+    {
+        var t = AtFirstTurn(49);
+        var e = t.Battle.EnemyList[0];
+        var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
+        var mate = t.Place(V3V6.Template<ChargeMinion>(m => m.Size = 4));
+        t.Frames(1);
+        var adventurer = Views(t).BadgeOf(e)!;
+        var minion = Views(t).BadgeOf(mate)!;
+        // Three digits are the most a world number shows (1000 and more: the question sign).
+        adventurer.ChangeHp(999);
+        adventurer.ChangeRound(99);
+        item.Status!.roundNum!.SetNumber(99);
+        item.Status.tagNum!.GameObject.SetActive(true);
+        item.Status.tagNum.SetNumber(99);
+        minion.chargerNum!.SetNumber(99);
+        minion.roundNum!.GameObject.SetActive(true);
+        minion.roundNum.SetNumber(999);
+        t.Frames(30);
+
+        static List<Rect> Digits(NumberScript n) => new[] { n.render1, n.render10, n.render100 }
+            .Where(r => r is { GameObject.ActiveInHierarchy: true }).Select(r => r!.Bounds).ToList();
+        void Inside(GameObject piece, float half, params NumberScript[] numbers)
+        {
+            var p = piece.Position;
+            var all = numbers.Select(Digits).ToList();
+            foreach (var d in all.SelectMany(x => x))
+                Assert.True(d.XMin >= p.X - half && d.XMax <= p.X + half && d.YMin >= p.Y - half && d.YMax <= p.Y + half, $"{d} outside the piece at {p}");
+            // The two numbers of a badge never run into each other.
+            Assert.True(all[0].Min(r => r.XMin) > all[1].Max(r => r.XMax) || all[1].Min(r => r.XMin) > all[0].Max(r => r.XMax));
+        }
+        Inside(e.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, adventurer.hpNum!, adventurer.roundNum!);
+        Inside(mate.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, minion.roundNum, minion.chargerNum);
+        Inside(item.GameObject, Gemward.Game.BattleView.BattleViews.TreasureSize / 2, item.Status.roundNum, item.Status.tagNum);
+        Assert.Equal(("999", "99"), (adventurer.hpNum!.Reading, adventurer.roundNum!.Reading));
     }
 
     [Fact]

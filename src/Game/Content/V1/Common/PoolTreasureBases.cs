@@ -64,6 +64,8 @@ public abstract class PoolEventTreasureBase : MagicItemBase
 
     public override void QualityInfoInit() => ItemQulity = legendary ? ItemQulityEnum.Legendary : ItemQulityEnum.Normal;
 
+    protected override int? SetUpCountdown => -1;
+
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {
         round = -1;
@@ -104,6 +106,8 @@ public abstract class PoolClickTreasureBase : MagicItemBase
     public int Uses => uses;
 
     public override void QualityInfoInit() => ItemQulity = legendary ? ItemQulityEnum.Legendary : ItemQulityEnum.Normal;
+
+    protected override int? SetUpCountdown => -1;
 
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {
