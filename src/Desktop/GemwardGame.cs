@@ -203,7 +203,12 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             s.RequestedFullScreen = null;
             changed = true;
         }
-        if (changed) _graphics.ApplyChanges();
+        if (!changed) return;
+        _graphics.ApplyChanges();
+        // The software GL driver learns the window's new size only at a buffer swap: without one here,
+        // this tick's frame would land in the old size and leave the rows gained black.
+        GraphicsDevice.Clear(XColor.Black);
+        GraphicsDevice.Present();
     }
 
     protected override void Draw(GameTime gameTime)
