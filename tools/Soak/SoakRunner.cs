@@ -462,7 +462,7 @@ public static class SoakRunner
         private void Begin(string recordJson, int generation)
         {
             if (_host is not null) _report.Frames += _host.FramesStepped;
-            _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
+            _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation)) { Headless = true };
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
             _lastSavedJson = null;
             _saves = 0;

@@ -40,7 +40,12 @@ public sealed partial class World
     public IPictureProvider? Pictures
     {
         get => _pictures;
-        set { _pictures = value; _sprites.Clear(); }
+        set
+        {
+            _pictures = value;
+            _sprites.Clear();
+            if (value is not null) WakeUndrawn();
+        }
     }
 
     /// <summary>Sorting layer names from back to front.</summary>
