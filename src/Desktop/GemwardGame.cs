@@ -42,6 +42,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _script = script;
+        // Every sound is made once, on the thread pool, while the window and the device start; a scene
+        // that asks for a clip later finds it made (or waits only for the one being made).
+        _ = GameSounds.Shared.PrewarmAll();
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -124,10 +127,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
 
-    // The game proper: every scene registered, the music composed off the game thread, then the logo.
+    // The game proper: every scene registered, then the logo (the sounds are being made since start-up).
     private void StartGame()
     {
-        _ = Task.Run(() => GameSounds.Shared.PrewarmAll());
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
         // A first start picks its window size from the display's.
