@@ -135,6 +135,25 @@ public sealed partial class World
         return false;
     }
 
+    private int _layoutPruneAt = MinLayoutPrune;
+    private const int MinLayoutPrune = 256;
+
+    /// <summary>
+    /// Where no pass runs (a headless world) the queue only grows: destroyed branches leave it once it has
+    /// doubled since the last look, so it holds no dead objects beyond a bounded few.
+    /// </summary>
+    internal void PruneLayoutQueue()
+    {
+        if (_layoutQueue.Count < _layoutPruneAt) return;
+        _layoutQueue.RemoveAll(go =>
+        {
+            if (!go.IsDestroyed && go.World == this) return false;
+            go.LayoutQueued = false;
+            return true;
+        });
+        _layoutPruneAt = Math.Max(MinLayoutPrune, _layoutQueue.Count * 2);
+    }
+
     /// <summary>Whether a layout pass has branches waiting.</summary>
     public bool HasLayoutWork => _layoutQueue.Count > 0;
 

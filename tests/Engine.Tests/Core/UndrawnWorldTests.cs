@@ -86,6 +86,33 @@ public class UndrawnWorldTests
     }
 
     [Fact]
+    public void A_headless_world_keeps_no_destroyed_interface_for_a_layout_that_never_runs()
+    {
+        var f = new UiFixture();
+        f.World.Headless = true;
+        var first = Churn(f, 1);
+        for (int i = 0; i < 20; i++) Churn(f, 50);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.TryGetTarget(out _), "a destroyed box is still held");
+    }
+
+    // Boxes made and destroyed a frame later; a weak handle on the first.
+    private static WeakReference<GameObject> Churn(UiFixture f, int boxes)
+    {
+        WeakReference<GameObject>? first = null;
+        for (int i = 0; i < boxes; i++)
+        {
+            var box = f.Box("box", f.Canvas.GameObject, i, 0, 10, 10).GameObject;
+            first ??= new WeakReference<GameObject>(box);
+            box.Destroy();
+        }
+        f.World.Step(1 / 60f);
+        return first!;
+    }
+
+    [Fact]
     public void A_component_that_updates_only_for_drawing_starts_but_is_not_visited_until_the_world_gets_pictures()
     {
         var host = new HeadlessHost(new World(new SplitMixRandom(7)));
