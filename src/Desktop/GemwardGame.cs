@@ -42,6 +42,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         _options = options;
         _script = script;
+        // Every sound is made once, on the thread pool, while the window and the device start; a scene
+        // that asks for a clip later finds it made (or waits only for the one being made).
+        _ = GameSounds.Shared.PrewarmAll();
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -124,10 +127,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
 
-    // The game proper: every scene registered, the music composed off the game thread, then the logo.
+    // The game proper: every scene registered, then the logo (the sounds are being made since start-up).
     private void StartGame()
     {
-        _ = Task.Run(() => GameSounds.Shared.PrewarmAll());
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
         // A first start picks its window size from the display's.
@@ -203,7 +205,12 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             s.RequestedFullScreen = null;
             changed = true;
         }
-        if (changed) _graphics.ApplyChanges();
+        if (!changed) return;
+        _graphics.ApplyChanges();
+        // The software GL driver learns the window's new size only at a buffer swap: without one here,
+        // this tick's frame would land in the old size and leave the rows gained black.
+        GraphicsDevice.Clear(XColor.Black);
+        GraphicsDevice.Present();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -212,6 +219,13 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         if (_options.Benchmark && _lastFrameTicks != 0)
         {
             _frameMs.Add((now - _lastFrameTicks) * 1000.0 / Stopwatch.Frequency);
+            // The draw counts of the measured frames only, as the times.
+            if (_frameMs.Count == WarmUp)
+            {
+                _countFrom = (_renderer.DrawCalls, _renderer.TextureSwitches, _renderer.PixelsFilled);
+                _gcFrom = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetAllocatedBytesForCurrentThread());
+            }
+            if (_frameMs.Count > WarmUp) _countedFrames++;
             if (_frameMs.Count == WarmUp + BenchmarkFrames) { ReportBenchmark(); Exit(); return; }
         }
         _lastFrameTicks = now;
@@ -277,6 +291,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     private int WarmUp => _options.BenchmarkName == "battle" ? BattleBenchmarkWarmUp : BenchmarkWarmUp;
 
     private long _profUpdate, _profDraw, _profFrames, _profPresent;
+    private (long Calls, long Switches, long Pixels) _countFrom;
+    private long _countedFrames;
+    private (int Gen0, int Gen1, int Gen2, long Bytes) _gcFrom;
 
     protected override void EndDraw()
     {
@@ -290,9 +307,10 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         if (Environment.GetEnvironmentVariable("GEMWARD_PROFILE") == "1")
             Console.WriteLine(FormattableString.Invariant($"update_ms={Ms(_profUpdate)} draw_cpu_ms={Ms(_profDraw)} present_ms={Ms(_profPresent)} list_ms={Ms(_renderer.ProfBuild)} text_ms={Ms(_renderer.ProfText)} flush_ms={Ms(_renderer.ProfEnd)}"));
         var samples = _frameMs.Skip(WarmUp).OrderBy(x => x).ToArray();
+        double frames = Math.Max(1, _countedFrames);
         double median = samples.Length % 2 == 1 ? samples[samples.Length / 2] : (samples[samples.Length / 2 - 1] + samples[samples.Length / 2]) / 2;
         double p99 = samples[Math.Min(samples.Length - 1, (int)Math.Ceiling(samples.Length * 0.99) - 1)];
-        Console.WriteLine(FormattableString.Invariant($"frames={samples.Length} median_ms={median:F2} p99_ms={p99:F2}"));
+        Console.WriteLine(FormattableString.Invariant($"frames={samples.Length} median_ms={median:F2} p99_ms={p99:F2} draw_calls={(_renderer.DrawCalls - _countFrom.Calls) / frames:F1} texture_switches={(_renderer.TextureSwitches - _countFrom.Switches) / frames:F1} pixels_filled={(_renderer.PixelsFilled - _countFrom.Pixels) / frames:F0} screen_pixels={GraphicsDevice.Viewport.Width * GraphicsDevice.Viewport.Height} kb_allocated_per_frame={(GC.GetAllocatedBytesForCurrentThread() - _gcFrom.Bytes) / 1024.0 / frames:F1} gcs={GC.CollectionCount(0) - _gcFrom.Gen0}/{GC.CollectionCount(1) - _gcFrom.Gen1}/{GC.CollectionCount(2) - _gcFrom.Gen2} peak_mb={System.Diagnostics.Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0}"));
     }
 
     private string Ms(long ticks) => (ticks * 1000.0 / Stopwatch.Frequency / Math.Max(1, _profFrames)).ToString("F2", System.Globalization.CultureInfo.InvariantCulture);

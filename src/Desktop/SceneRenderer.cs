@@ -43,12 +43,45 @@ internal sealed class SceneRenderer
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>What the frames cost the rasteriser (for --benchmark): batches sent, texture changes, quad pixels.</summary>
+    public long DrawCalls, TextureSwitches, PixelsFilled;
+
+    private object? _lastTexture;
+    private bool _batchHasDraws;
+
+    private void Quad(Texture2D texture, XVec pos, XRect src, XColor color, float rot, XVec origin, XVec scale, SpriteEffects fx)
+    {
+        Count(texture, MathF.Abs(src.Width * scale.X) * MathF.Abs(src.Height * scale.Y));
+        _batch.Draw(texture, pos, src, color, rot, origin, scale, fx, 0);
+    }
+
+    // A batch sends one draw call for each run of one texture, and one more wherever it is ended.
+    private void Count(object texture, float pixels)
+    {
+        if (!ReferenceEquals(texture, _lastTexture))
+        {
+            if (_lastTexture is not null) TextureSwitches++;
+            if (_batchHasDraws) DrawCalls++;
+            _lastTexture = texture;
+        }
+        _batchHasDraws = true;
+        PixelsFilled += (long)pixels;
+    }
+
+    private void EndBatch()
+    {
+        if (_batchHasDraws) DrawCalls++;
+        _batchHasDraws = false;
+        _batch.End();
+    }
+
     public void Draw(World world)
     {
         _camera = world.Camera;
         _height = world.Screen.Height;
         _textures.Pictures = world.Pictures;
         _gd.Clear(Premul(_camera.BackgroundColor, 1));
+        PixelsFilled += (long)_gd.Viewport.Width * _gd.Viewport.Height;
         long a = System.Diagnostics.Stopwatch.GetTimestamp();
         // The world's own list: shared with the pointer's hit test and rebuilt only when something changed.
         _list = world.CurrentDrawList();
@@ -60,7 +93,7 @@ internal sealed class SceneRenderer
         {
             if (item.Clip != _clip)
             {
-                _batch.End();
+                EndBatch();
                 _clip = item.Clip;
                 Begin();
             }
@@ -75,7 +108,7 @@ internal sealed class SceneRenderer
             }
         }
         long e = System.Diagnostics.Stopwatch.GetTimestamp();
-        _batch.End();
+        EndBatch();
         ProfEnd += System.Diagnostics.Stopwatch.GetTimestamp() - e;
     }
 
@@ -128,7 +161,7 @@ internal sealed class SceneRenderer
         float rot = -go.RotationZ * MathF.PI / 180f;
         var pos = ToScreen(go.Position);
         var scale = WholePixels(MathF.Abs(sx), MathF.Abs(sy), entry.Picture);
-        _batch.Draw(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx, 0);
+        Quad(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx);
         // The hit flash tints the figure in the flash colour and keeps the picture showing through.
         var flash = sr.FlashColor;
         float strength = MathF.Max(flash.R, MathF.Max(flash.G, flash.B)) * flash.A;
@@ -136,7 +169,7 @@ internal sealed class SceneRenderer
         {
             var sil = _textures.Silhouette(sprite.Key);
             var tint = new Engine.Color(flash.R / strength * flash.A, flash.G / strength * flash.A, flash.B / strength * flash.A, FlashTint * strength);
-            _batch.Draw(sil.Texture, pos, sil.Source, Premul(tint, sr.Color.A), rot, origin, scale, fx, 0);
+            Quad(sil.Texture, pos, sil.Source, Premul(tint, sr.Color.A), rot, origin, scale, fx);
         }
     }
 
@@ -166,8 +199,8 @@ internal sealed class SceneRenderer
         foreach (var p in pe.Particles)
         {
             float px = pe.SizeOf(p) * ppu;
-            _batch.Draw(region.Texture, ToScreen(new System.Numerics.Vector3(p.Position, 0)), src, Premul(pe.ColorOf(p), 1), p.Rotation * MathF.PI / 180f, origin,
-                new XVec(px / src.Width, px / src.Height), SpriteEffects.None, 0);
+            Quad(region.Texture, ToScreen(new System.Numerics.Vector3(p.Position, 0)), src, Premul(pe.ColorOf(p), 1), p.Rotation * MathF.PI / 180f, origin,
+                new XVec(px / src.Width, px / src.Height), SpriteEffects.None);
         }
     }
 
@@ -185,8 +218,8 @@ internal sealed class SceneRenderer
             float w = (startWidth + (endWidth - startWidth) * t) * ppu;
             var color = Engine.Color.Lerp(start, end, t);
             var white = _textures.White;
-            _batch.Draw(white.Texture, a, white.Source, Premul(color, 1), MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f * white.Source.Height),
-                new XVec(len / white.Source.Width, MathF.Max(w, 0.5f) / white.Source.Height), SpriteEffects.None, 0);
+            Quad(white.Texture, a, white.Source, Premul(color, 1), MathF.Atan2(d.Y, d.X), new XVec(0, 0.5f * white.Source.Height),
+                new XVec(len / white.Source.Width, MathF.Max(w, 0.5f) / white.Source.Height), SpriteEffects.None);
         }
     }
 
@@ -205,7 +238,7 @@ internal sealed class SceneRenderer
             Math.Max(1, (int)MathF.Round(uv.Width * r.Width)), Math.Max(1, (int)MathF.Round(uv.Height * r.Height)));
         var topLeft = ToScreen(go.TransformPoint(new System.Numerics.Vector3(local.XMin, local.YMax, 0)));
         var scale = new XVec(local.Width * MathF.Abs(ls.X) * ppu / src.Width, local.Height * MathF.Abs(ls.Y) * ppu / src.Height);
-        _batch.Draw(region.Texture, topLeft, src, Premul(color, alpha), -go.RotationZ * MathF.PI / 180f, XVec.Zero, scale, SpriteEffects.None, 0);
+        Quad(region.Texture, topLeft, src, Premul(color, alpha), -go.RotationZ * MathF.PI / 180f, XVec.Zero, scale, SpriteEffects.None);
     }
 
     private void DrawText(Text text, float alpha)
@@ -249,6 +282,9 @@ internal sealed class SceneRenderer
         s = DrawableText.Clean(s);
         // Glyphs start on whole pixels, so point sampling keeps them sharp.
         pos = new XVec(MathF.Round(pos.X), MathF.Round(pos.Y));
+        // The glyphs come from the font system's atlas: counted as its texture and the string's box.
+        var size = font.MeasureString(s);
+        Count(bold ? _fonts.BoldSystem : _fonts.RegularSystem, size.X * size.Y * (bold && wide ? 2 : 1));
         font.DrawText(_batch, s, pos, color, rot);
         if (bold && wide) font.DrawText(_batch, s, pos + new XVec(FontGlyphMetrics.FauxBoldOffset(pixelSize), 0), color, rot);
     }

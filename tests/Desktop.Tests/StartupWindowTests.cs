@@ -78,4 +78,33 @@ public class StartupWindowTests(ITestOutputHelper output)
             data.Delete(recursive: true);
         }
     }
+
+    [WindowFact]
+    public void A_window_grown_to_the_saved_size_is_drawn_to_its_top_from_the_first_frame_at_that_size()
+    {
+        var shots = Path.Combine(AppContext.BaseDirectory, "startup-screens");
+        Directory.CreateDirectory(shots);
+        var data = Directory.CreateTempSubdirectory("gemward-resize-");
+        try
+        {
+            // The first window is 80 % of the 1920 by 1080 display (1536 by 864); the logo scene then asks for
+            // the saved size, 1440 by 900 on that display, so the window gains 36 rows.
+            var args = new List<string> { "--seed", "3", "--data-dir", Path.Combine(data.FullName, "data"), "--quit-after", "0.4" };
+            var files = Enumerable.Range(1, 12).Select(i => Path.Combine(shots, $"resize-{i}.png")).ToList();
+            for (int i = 0; i < files.Count; i++) { args.Add("--screenshot"); args.Add(FormattableString.Invariant($"{(i + 1) / 60.0:0.0000}:{files[i]}")); }
+            var result = DesktopRun.Run(args, needsWindow: true, TimeSpan.FromSeconds(120));
+            output.WriteLine(result.Stdout);
+            Assert.Equal(0, result.ExitCode);
+
+            var grown = files.Select(Load).Where(img => img.Height == 900).ToList();
+            Assert.NotEmpty(grown);
+            Assert.Contains(files.Select(Load), img => img.Height == 864);
+            foreach (var img in grown)
+                Assert.True(Count(img, 0, 0, img.Width, 36, (r, g, b) => r + g + b > 0) > img.Width * 36 / 2, "the rows the window gained are black");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
 }

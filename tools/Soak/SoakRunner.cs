@@ -83,6 +83,9 @@ public sealed class SoakRunReport
     /// <summary>Bytes the run's thread allocated for it.</summary>
     public long AllocatedBytes;
 
+    /// <summary>Real seconds each round took, by the wave it was fought in (for the speed line).</summary>
+    public List<(int Wave, double Seconds)> RoundTimes { get; } = new();
+
     /// <summary>Real seconds from the soak's start until the report was handed over (in seed order).</summary>
     public double FinishedAt;
     public List<string> Problems { get; } = new();
@@ -128,6 +131,20 @@ public sealed class SoakSummary
         }
     }
 
+    /// <summary>The process's peak resident memory, in MiB, when the soak ended.</summary>
+    public double PeakMegabytes;
+
+    /// <summary>Milliseconds a warm round takes in waves 1 to 10 and, where runs got there, in waves 91 to 100.</summary>
+    private static string RoundCosts(List<SoakRunReport> warm)
+    {
+        string Of(int from, int to)
+        {
+            var rounds = warm.SelectMany(r => r.RoundTimes).Where(t => t.Wave >= from && t.Wave <= to).ToList();
+            return rounds.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" round_ms_w{from}_{to}={rounds.Average(t => t.Seconds) * 1000:0.00}");
+        }
+        return Of(1, 10) + Of(91, 100);
+    }
+
     /// <summary>Runs left out of the warm figures: the first tenth, at most 50 (start-up and the JIT's tiers).</summary>
     public int WarmupRuns => Math.Min(50, Runs.Count / 10);
 
@@ -147,7 +164,7 @@ public sealed class SoakSummary
             long warmFrames = warm.Sum(r => r.Frames);
             double Per(double a, double b) => b > 0 ? a / b : 0;
             return string.Create(CultureInfo.InvariantCulture,
-                $"benchmark runs={Runs.Count} workers={Workers} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSpan):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSpan):0} mb_per_run={Per(warm.Sum(r => r.AllocatedBytes) / 1e6, warm.Count):0.0} gcs={Collections[0]}/{Collections[1]}/{Collections[2]} lock_waits={LockWaits}");
+                $"benchmark runs={Runs.Count} workers={Workers} runs_per_s={Per(Runs.Count, WallSeconds):0.00} warm_runs_per_s={Per(warm.Count, warmSpan):0.00} (after {WarmupRuns} runs) ms_per_run={Per(warmSeconds * 1000, warm.Count):0.0} frames_per_run={Per(warmFrames, warm.Count):0} frames_per_s={Per(warmFrames, warmSpan):0} mb_per_run={Per(warm.Sum(r => r.AllocatedBytes) / 1e6, warm.Count):0.0} gcs={Collections[0]}/{Collections[1]}/{Collections[2]} lock_waits={LockWaits} peak_mb={PeakMegabytes:0}{RoundCosts(warm)}");
         }
     }
 }
@@ -183,6 +200,7 @@ public static class SoakRunner
             RunSideBySide(options, report => Add(summary, report, options, output, clock));
         }
         summary.WallSeconds = clock.Elapsed.TotalSeconds;
+        summary.PeakMegabytes = Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0;
         summary.LockWaits = Monitor.LockContentionCount - lockWaits;
         for (int g = 0; g < 3; g++) summary.Collections[g] = GC.CollectionCount(g) - collections[g];
         summary.TreasureOffers = pools.DescribeOffers(options.Mode, summary.Runs.SelectMany(r => r.TreasuresOffered));
@@ -462,7 +480,7 @@ public static class SoakRunner
         private void Begin(string recordJson, int generation)
         {
             if (_host is not null) _report.Frames += _host.FramesStepped;
-            _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation));
+            _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation)) { Headless = true };
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
             _lastSavedJson = null;
             _saves = 0;
@@ -525,11 +543,17 @@ public static class SoakRunner
             if (step == Step.RoundFinish)
             {
                 _report.Rounds++;
+                double now = _roundClock.Elapsed.TotalSeconds;
+                _report.RoundTimes.Add((_battle.CurrentWave, now - _roundStarted));
+                _roundStarted = now;
             }
             if (step == Step.PlayerOperate) _turnPending = true;
             _previous = step;
             CheckBoard();
         }
+
+        private readonly Stopwatch _roundClock = Stopwatch.StartNew();
+        private double _roundStarted;
 
         private readonly HashSet<ChessBase> _seen = new(ReferenceEqualityComparer.Instance);
 

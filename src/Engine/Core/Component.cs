@@ -73,6 +73,13 @@ public abstract class Component
     /// </summary>
     protected internal virtual bool WantsUpdate => OverridesUpdate;
 
+    /// <summary>
+    /// True for a component whose updates only serve drawing (an animation of sprites, say): in a world
+    /// without pictures it leaves the update lists once started and costs nothing a frame; it rejoins
+    /// when the world gets pictures.
+    /// </summary>
+    protected internal virtual bool UpdatesOnlyWhenDrawn => false;
+
     // Per class (see UpdateOverrides.Of): bit 1 overrides Update or LateUpdate, bit 2 overrides WantsUpdate
     // with more than a constant false; -1 not looked up yet.
     private sbyte _overrides = -1;

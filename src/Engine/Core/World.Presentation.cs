@@ -40,7 +40,12 @@ public sealed partial class World
     public IPictureProvider? Pictures
     {
         get => _pictures;
-        set { _pictures = value; _sprites.Clear(); }
+        set
+        {
+            _pictures = value;
+            _sprites.Clear();
+            if (value is not null) WakeUndrawn();
+        }
     }
 
     /// <summary>Sorting layer names from back to front.</summary>
@@ -128,6 +133,25 @@ public sealed partial class World
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is LayoutGroup { IsDestroyed: false }) return true;
         return false;
+    }
+
+    private int _layoutPruneAt = MinLayoutPrune;
+    private const int MinLayoutPrune = 256;
+
+    /// <summary>
+    /// Where no pass runs (a headless world) the queue only grows: destroyed branches leave it once it has
+    /// doubled since the last look, so it holds no dead objects beyond a bounded few.
+    /// </summary>
+    internal void PruneLayoutQueue()
+    {
+        if (_layoutQueue.Count < _layoutPruneAt) return;
+        _layoutQueue.RemoveAll(go =>
+        {
+            if (!go.IsDestroyed && go.World == this) return false;
+            go.LayoutQueued = false;
+            return true;
+        });
+        _layoutPruneAt = Math.Max(MinLayoutPrune, _layoutQueue.Count * 2);
     }
 
     /// <summary>Whether a layout pass has branches waiting.</summary>

@@ -20,6 +20,8 @@ public sealed partial class World
     // Join order of the component the update pass is at; below every order outside the pass.
     private long _passOrder = long.MinValue;
     private readonly List<Component> _pollers = new();
+    // Started components whose updates only serve drawing, set aside while the world has no pictures.
+    private readonly List<Component> _undrawn = new();
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     // The same delayed destroys by time, to find the earliest without a scan; an entry whose target is
@@ -332,6 +334,7 @@ public sealed partial class World
         {
             _components.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
             _pollers.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            _undrawn.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
             _componentsDirty = false;
         }
         long frame = Time.FrameCount;
@@ -388,6 +391,11 @@ public sealed partial class World
             if (c.OverridesWantsUpdate) _pollers.Add(c);
             return false;
         }
+        if (Pictures is null && c.UpdatesOnlyWhenDrawn)
+        {
+            _undrawn.Add(c);
+            return false;
+        }
         if (c.WantsUpdate && c.IsActiveAndEnabled) SafeCall(c, static x => x.Update());
         return true;
     }
@@ -416,6 +424,14 @@ public sealed partial class World
             if (Visit(c)) kept.Add(c);
             _passOrder = order;
         }
+    }
+
+    /// <summary>The world got pictures: what only updates for drawing rejoins the update list at its place.</summary>
+    private void WakeUndrawn()
+    {
+        foreach (var c in _undrawn)
+            if (!c.IsDestroyed) Wake(c);
+        _undrawn.Clear();
     }
 
     /// <summary>A dormant component became active and enabled: it rejoins the update list at its place.</summary>

@@ -58,6 +58,9 @@ public abstract class Tween
     /// <summary>Neither complete nor killed.</summary>
     public bool IsActive => !IsComplete && !IsKilled;
 
+    /// <summary>Whether the tween only moves, scales, turns or colours its target (a step of it matters only to drawing).</summary>
+    internal virtual bool OnlyDisplays => false;
+
     /// <summary>Whether the tween runs caller code on every update (keeps the headless host stepping frame by frame).</summary>
     internal virtual bool HasCallbackPerUpdate => _onUpdate is not null;
 
@@ -156,6 +159,8 @@ public abstract class Tween
         if (TargetExists)
         {
             if (!_startedUp) StartUp();
+            // Between start and end a display-only step changes nothing anyone looks at in a world no one draws.
+            if (!done && _onUpdate is null && OnlyDisplays && Manager!.SkipDisplaySteps) return true;
             float progress;
             if (done) progress = FinalProgress();
             else

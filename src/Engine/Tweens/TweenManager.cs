@@ -16,6 +16,9 @@ public sealed class TweenManager
 
     internal Clock Clock { get; }
 
+    /// <summary>Whether tweens that only change what is drawn skip their steps between start and end (see <see cref="World.Headless"/>).</summary>
+    internal bool SkipDisplaySteps { get; set; }
+
     /// <summary>Tweens neither complete nor killed (killed ones leave at the next advance).</summary>
     public int ActiveCount
     {

@@ -7,6 +7,8 @@ internal enum TransformChannel { Position, LocalPosition, PositionX, PositionY, 
 /// <summary>Moves, scales or turns one object towards an end value.</summary>
 internal sealed class TransformTween(GameObject target, TransformChannel channel, Vector3 end) : Tween
 {
+    internal override bool OnlyDisplays => true;
+
     private Vector3 _start;
 
     protected override void Startup() => _start = channel switch
@@ -40,6 +42,8 @@ internal sealed class TransformTween(GameObject target, TransformChannel channel
 /// <summary>Moves an object along a Catmull-Rom curve from where it stands through the points, at constant speed.</summary>
 internal sealed class PathTween(GameObject target, Vector3[] points, bool local) : Tween
 {
+    internal override bool OnlyDisplays => true;
+
     private CatmullRomPath? _path;
 
     protected override void Startup()
@@ -83,6 +87,8 @@ internal sealed class Vector3ValueTween(Func<Vector3> getter, Action<Vector3> se
 /// <summary>Colour or alpha of one target.</summary>
 internal sealed class ColorTween(IColorTarget target, Color? from, Color to, bool alphaOnly) : Tween
 {
+    internal override bool OnlyDisplays => true;
+
     private Color _from;
 
     protected override void Startup() => _from = from ?? target.Color;
@@ -97,6 +103,8 @@ internal sealed class ColorTween(IColorTarget target, Color? from, Color to, boo
 /// <summary>The alpha of a fixed list of targets, all together.</summary>
 internal sealed class GroupAlphaTween(IReadOnlyList<IColorTarget> targets, float from, float to) : Tween
 {
+    internal override bool OnlyDisplays => true;
+
     protected override void Apply(float p)
     {
         float a = TransformTween.Lerp(from, to, p);
@@ -111,6 +119,8 @@ internal sealed class GroupAlphaTween(IReadOnlyList<IColorTarget> targets, float
 
 internal sealed class MaterialColorTween(IMaterialColorTarget target, string property, Color to) : Tween
 {
+    internal override bool OnlyDisplays => true;
+
     private Color _from;
 
     protected override void Startup() => _from = target.GetMaterialColor(property);

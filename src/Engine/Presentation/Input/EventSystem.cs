@@ -59,7 +59,13 @@ public sealed class EventSystem
     internal void Dispatch()
     {
         var input = _world.Input;
-        // Layout is brought up to date every frame, so rects read in Update are current even without a pointer.
+        // Layout is brought up to date every frame, so rects read in Update are current even without a pointer;
+        // a world no one draws or points into has no use for it.
+        if (_world.Headless)
+        {
+            _world.PruneLayoutQueue();
+            return;
+        }
         _world.UpdateLayout();
         if (!Enabled || !input.HasPointer) return;
         // The world's one draw list: the host draws from it too, rebuilt only if something changed meanwhile.

@@ -114,4 +114,6 @@ public sealed class TickScript : Component
 public sealed class TickAnimator : FrameAnimator
 {
     protected override bool WantsUpdate => GameObject?.World?.Pictures is not null;
+
+    protected override bool UpdatesOnlyWhenDrawn => true;
 }
