@@ -4,106 +4,10 @@ namespace Gemward.Game.Art;
 
 public static partial class PictureFactory
 {
-    /// <summary>Name words that choose an icon shape; the first match wins, otherwise the key's hash picks one.</summary>
-    private static readonly (string[] Words, IconShape Shape)[] ShapeWords =
-    [
-        (["gem", "diamond", "jewel", "crystal", "ruby", "emerald", "sapphire", "amethyst"], IconShape.Gem),
-        (["ring", "band"], IconShape.Ring),
-        (["potion", "elixir", "flask", "bottle", "brew", "tonic"], IconShape.Potion),
-        (["book", "tome", "grimoire", "bible", "manual", "codex", "spellbook"], IconShape.Book),
-        (["sword", "blade", "knife", "dagger", "saber", "katana"], IconShape.Blade),
-        (["shield", "armor", "armour", "guard", "aegis", "defend", "defense"], IconShape.Shield),
-        (["skull", "death", "dead", "doom", "grave"], IconShape.Skull),
-        (["coin", "gold", "money", "wealth", "greed", "treasure"], IconShape.Coin),
-        (["lantern", "lamp", "light"], IconShape.Lantern),
-        (["trap", "snare", "cage"], IconShape.Trap),
-        (["heart", "life", "love", "vitality", "heal"], IconShape.Heart),
-        (["star", "luck", "wish", "lucky"], IconShape.Star),
-        (["crown", "king", "queen", "royal", "throne"], IconShape.Crown),
-        (["scroll", "letter", "contract", "paper", "note"], IconShape.Scroll),
-        (["key", "lock", "unlock"], IconShape.Key),
-        (["bomb", "explosive", "boom", "powder"], IconShape.Bomb),
-        (["fire", "flame", "burn", "blaze", "ember", "inferno"], IconShape.Flame),
-        (["drop", "water", "tear", "blood", "rain", "dew"], IconShape.Drop),
-        (["leaf", "herb", "nature", "grass", "seed", "sprout"], IconShape.Leaf),
-        (["thunder", "lightning", "bolt", "flash", "storm", "energy", "electric", "speed"], IconShape.Bolt),
-        (["eye", "vision", "sight", "watch", "seer", "horror"], IconShape.Eye),
-        (["hourglass", "time", "sand", "countdown", "delay"], IconShape.Hourglass),
-        (["feather", "quill", "wing", "wind"], IconShape.Feather),
-        (["bone", "skeleton", "marrow"], IconShape.Bone),
-        (["mushroom", "fungus", "spore", "toadstool"], IconShape.Mushroom),
-        (["moon", "night", "lunar"], IconShape.Moon),
-        (["sun", "solar", "dawn", "day"], IconShape.Sun),
-        (["orb", "sphere", "ball", "globe", "pearl"], IconShape.Orb),
-        (["chest", "box", "coffer", "crate"], IconShape.Chest),
-        (["bag", "pouch", "sack", "purse"], IconShape.Bag),
-        (["hammer", "mallet", "maul"], IconShape.Hammer),
-        (["axe", "hatchet"], IconShape.Axe),
-        (["bow", "longbow", "crossbow"], IconShape.Bow),
-        (["arrow", "bolt", "dart", "spear"], IconShape.Arrow),
-        (["wand", "staff", "rod", "scepter", "sceptre", "magic", "arcane"], IconShape.Wand),
-        (["claw", "talon", "scratch"], IconShape.Claw),
-        (["mask", "face", "disguise"], IconShape.Mask),
-        (["bell", "chime", "alarm"], IconShape.Bell),
-        (["candle", "wax", "wick"], IconShape.Candle),
-        (["clover", "fortune"], IconShape.Clover),
-        (["ice", "frost", "snow", "freeze", "cold"], IconShape.Snowflake),
-        (["goblet", "cup", "chalice", "grail", "wine"], IconShape.Goblet),
-        (["mirror", "reflect", "glass"], IconShape.Mirror),
-        (["dice", "die", "gamble", "chance", "random"], IconShape.Dice),
-        (["fist", "punch", "strength", "power", "fight", "strong"], IconShape.Fist),
-        (["fang", "tooth", "bite", "vampire"], IconShape.Fang),
-        (["cross", "holy", "saint", "bless", "faith", "prayer", "inspiration"], IconShape.Cross),
-        (["rune", "stone", "tablet", "glyph", "seal"], IconShape.Rune),
-        (["web", "spider", "net", "silk"], IconShape.Web),
-        (["cauldron", "pot", "poison", "posion", "toxic", "venom", "pollute", "stew"], IconShape.Cauldron),
-        (["totem", "idol", "statue"], IconShape.Totem),
-        (["horn", "trumpet", "war"], IconShape.Horn),
-        (["map", "route", "journey", "path"], IconShape.Map),
-        (["spiral", "vortex", "swirl", "chaos", "portal"], IconShape.Spiral),
-        (["shell", "conch", "sea"], IconShape.Shell),
-        (["tree", "forest", "wood", "root"], IconShape.Tree),
-        (["anvil", "forge", "mountain", "iron"], IconShape.Anvil),
-        (["chain", "bind", "shackle", "chains"], IconShape.Chain),
-        (["fish", "fishing"], IconShape.Fish),
-    ];
-
-    private static IconShape PickShape(ArtRequest r, ref HashRandom rng, IconShape? preferred = null)
-    {
-        // A ring stays a ring whatever its name says; the name only colours it.
-        if (preferred is { } p) return p;
-        foreach (var w in r.Words)
-            foreach (var (words, shape) in ShapeWords)
-                if (words.Contains(w)) return shape;
-        var all = Enum.GetValues<IconShape>();
-        return all[rng.Next(all.Length)];
-    }
-
-    private static Canvas ItemIcon(ArtRequest r, ref HashRandom rng)
-    {
-        int tier = Tier(r.Quality);
-        var (main, accent) = PickColors(r, ref rng);
-        var shape = PickShape(r, ref rng, r.Kind == ArtKind.Ring ? IconShape.Ring : null);
-        var icon = IconShapes.Draw(shape, main, accent, ref rng);
-
-        var card = new Canvas(32, 32);
-        var q = QualityColors[tier];
-        var top = Rgba.Lerp(Rgba.Hex("#3a3046"), q, 0.18f);
-        var bottom = Rgba.Hex("#141019");
-        Frames.Backdrop(card, 1, top, bottom, floor: false);
-        if (r.Kind == ArtKind.Ring) card.Ring(16, 16, 12.5f, 1, q.WithAlpha(60));
-        if (tier >= 2) icon = WithGlow(icon, q.WithAlpha(tier >= 3 ? 140 : 90), 1);
-        card.Draw(icon, (32 - icon.Width) / 2, (32 - icon.Height) / 2);
-        if (tier >= 2) Frames.Sparkles(card, tier * 2, Rgba.White.WithAlpha(140), ref rng);
-        Frames.Border(card, q, tier, main);
-        if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#e0304a"));
-        return card.Scaled(Scale);
-    }
-
     /// <summary>Round badges for buffs and status counters.</summary>
     private static Canvas Badge(ArtRequest r, ref HashRandom rng, bool small = false)
     {
-        var (main, accent) = PickColors(r, ref rng);
+        var (main, accent) = NamedColours(r, ref rng);
         var shape = PickShape(r, ref rng);
         var icon = IconShapes.Draw(shape, main, accent, ref rng);
         var c = new Canvas(32, 32);
