@@ -430,7 +430,7 @@ public static partial class IconShapes
         }
     }
 
-    private static void Star(Canvas c, float cx, float cy, float outer, float inner, int points, Rgba color)
+    internal static void Star(Canvas c, float cx, float cy, float outer, float inner, int points, Rgba color)
     {
         Span<Vector2> pts = stackalloc Vector2[points * 2];
         for (int i = 0; i < points * 2; i++)

@@ -56,6 +56,81 @@ public static partial class PictureFactory
         return c.Scaled(Scale);
     }
 
+    /// <summary>The effects by name: each shaped as what it does, in the colours of its element.</summary>
+    private static readonly Dictionary<string, (EffectShape Shape, string Core, string Edge)> EffectLooks = new(StringComparer.Ordinal)
+    {
+        ["CircleFireEffect"] = (EffectShape.FireRing, "#ffe070", "#ff6a2a"),
+        ["EatEffect"] = (EffectShape.Jaws, "#ffffff", "#a04a3a"),
+        ["GenerateEffect"] = (EffectShape.Sparkle, "#ffffff", "#80e0ff"),
+        ["PhantomEffect"] = (EffectShape.Ghost, "#d8d0ff", "#6a4ab0"),
+        ["RedHeartEffect"] = (EffectShape.Heart, "#ff5a6a", "#a01a2a"),
+        ["SalorEffect"] = (EffectShape.Halo, "#fff0a0", "#ffd24a"),
+        ["StarEffect"] = (EffectShape.Star, "#fff27a", "#c08a20"),
+        ["ThreeDotEffect"] = (EffectShape.Ellipsis, "#ffffff", "#8a8ab0"),
+        ["BigMeleeHitEffect"] = (EffectShape.BigSlash, "#ffffff", "#ff6a3a"),
+        ["MeleeHitEffect"] = (EffectShape.Slash, "#ffffff", "#b0c8ff"),
+        ["SmallMeleeHitEffect"] = (EffectShape.SmallSlash, "#ffffff", "#ffd060"),
+        ["BlackBulletEffect"] = (EffectShape.Pellet, "#c090ff", "#2a1a3a"),
+        ["BladeWaveEffect"] = (EffectShape.Wave, "#ffffff", "#c8e8ff"),
+        ["BloodBallEffect"] = (EffectShape.Ball, "#ff8080", "#b01020"),
+        ["BloodBulletEffect"] = (EffectShape.Drip, "#ff6060", "#a01020"),
+        ["BulletEffect"] = (EffectShape.Bullet, "#ffffff", "#a0c8ff"),
+        ["EnemyBulletEffect"] = (EffectShape.Bullet, "#ffe0a0", "#ff6a3a"),
+        ["AttackDownEffect"] = (EffectShape.ArrowsDown, "#ffb0b0", "#d02a2a"),
+        ["AttackUpEffect"] = (EffectShape.ArrowsUp, "#d0ffb0", "#3ab02a"),
+        ["DeadEffect"] = (EffectShape.SkullPuff, "#f0ead8", "#6a6a7a"),
+        ["DiamondDispearEffect"] = (EffectShape.Shards, "#ffd0e0", "#ff3a6a"),
+        ["DmgShow"] = (EffectShape.Burst, "#ffffff", "#ff8a2a"),
+        ["MoveOutEffect"] = (EffectShape.Whoosh, "#ffffff", "#a0e8d8"),
+        ["RemoveEffect"] = (EffectShape.Cross, "#ffd0d0", "#c02a2a"),
+        ["DeadWaveEffect"] = (EffectShape.Nova, "#e0b0ff", "#5a2a8a"),
+        ["DisasterEffect"] = (EffectShape.Meteor, "#ffe070", "#ff5a1a"),
+        ["DoubleHarberdEffect"] = (EffectShape.CrossSweep, "#ffffff", "#a0a8c0"),
+        ["ElecGrenadeEffect"] = (EffectShape.Boom, "#ffffff", "#ffe14d"),
+        ["EnergyPulse"] = (EffectShape.Pulse, "#e0ffff", "#3ac8e0"),
+        ["EvilPoisonEffect"] = (EffectShape.Ball, "#d0ff80", "#3a9a20"),
+        ["EvilSpriteEffect"] = (EffectShape.CurseWisp, "#ffd0a0", "#d02a2a"),
+        ["FallenStarEffect"] = (EffectShape.Comet, "#fff8c0", "#f0c040"),
+        ["FantianSealEffect"] = (EffectShape.Stamp, "#fff0a0", "#d0a020"),
+        ["FireBallEffect"] = (EffectShape.Ball, "#ffe070", "#ff5a1a"),
+        ["FireEffect"] = (EffectShape.Flames, "#ffe070", "#ff6a2a"),
+        ["FloodEffect"] = (EffectShape.Wave, "#a0e8ff", "#2a6ae0"),
+        ["FlowFireEffect"] = (EffectShape.Stream, "#ffe070", "#ff7a1a"),
+        ["GroundBuffShow"] = (EffectShape.Pillar, "#ffffff", "#80e0a0"),
+        ["GuhuoBirdEffect"] = (EffectShape.Bird, "#ffe0f0", "#b03a8a"),
+        ["HpChangeEffect"] = (EffectShape.Plus, "#e0ffe0", "#30b040"),
+        ["LaserEffect"] = (EffectShape.Beam, "#ffffff", "#ff3a5a"),
+        ["MarksmanEffect"] = (EffectShape.Arrow, "#e0e8f0", "#5fae4a"),
+        ["MoKillEffect"] = (EffectShape.BigSlash, "#e0b0ff", "#3a1a5a"),
+        ["PoisonTurtleEffect"] = (EffectShape.Cloud, "#d0ff90", "#4a9a3a"),
+        ["PolluteBurst"] = (EffectShape.Boom, "#e0ff90", "#6ab020"),
+        ["PosionEffect"] = (EffectShape.Smoke, "#c080ff", "#7ad03a"),
+        ["ScreamEffect"] = (EffectShape.SoundWaves, "#f0d0ff", "#9a4ad0"),
+        ["ShadowBallEffect"] = (EffectShape.Ball, "#d0a0ff", "#5a2aa0"),
+        ["ShieldEffect"] = (EffectShape.Bubble, "#e0f0ff", "#5aa0ff"),
+        ["SicklerEffect"] = (EffectShape.Crescent, "#ffffff", "#9aa0b0"),
+        ["StatusBurnEffect"] = (EffectShape.Motes, "#ffd070", "#ff4a1a"),
+        ["StringSharpEffect"] = (EffectShape.Thread, "#ffffff", "#c0c8e0"),
+        ["ThunderEffect"] = (EffectShape.Lightning, "#ffffff", "#ffe14d"),
+        ["V3BoomBullet"] = (EffectShape.Shell, "#ffe070", "#6a6a70"),
+        ["V3Bullet"] = (EffectShape.Bullet, "#fff0c0", "#d0a040"),
+        ["V3CorruptBullet"] = (EffectShape.Drip, "#c0ff80", "#3a5a2a"),
+        ["V3ElecArcBullet"] = (EffectShape.Arc, "#ffffff", "#80d8ff"),
+        ["V3EnergyEffect"] = (EffectShape.Glow, "#ffffff", "#a0ff60"),
+        ["V3EvilCurseBullet"] = (EffectShape.CurseWisp, "#ff80ff", "#6a1a8a"),
+        ["V3FlashEffect"] = (EffectShape.Spark, "#ffffff", "#ffe14d"),
+        ["V3RayBullet"] = (EffectShape.Ray, "#ffe070", "#ff4a1a"),
+        ["DevilGhostLight"] = (EffectShape.Glow, "#ffffff", "#a0c0e0"),
+        ["EvilPoisonHit"] = (EffectShape.Splash, "#d0ff80", "#3a9a20"),
+        ["FallenStarExplo"] = (EffectShape.Sparkle, "#fff8c0", "#f0c040"),
+        ["FlowFireHit"] = (EffectShape.Boom, "#ffe070", "#ff5a1a"),
+        ["MoKillSmallHit"] = (EffectShape.SmallSlash, "#e0b0ff", "#3a1a5a"),
+        ["StringSharpHit"] = (EffectShape.Claw, "#ffffff", "#c0c8e0"),
+        ["YuanHit"] = (EffectShape.Glow, "#fff8d0", "#f0c040"),
+        ["WindSnakeEffect"] = (EffectShape.Serpent, "#e0ffff", "#40c8c0"),
+        ["YuanEffect"] = (EffectShape.Motes, "#fff8d0", "#d8a020"),
+    };
+
     private static readonly (string[] Words, EffectShape Shape)[] EffectWords =
     [
         (["bullet", "shot", "projectile", "missile", "arrow", "needle"], EffectShape.Bullet),
@@ -78,6 +153,8 @@ public static partial class PictureFactory
 
     private static Canvas Effect(ArtRequest r, ref HashRandom rng)
     {
+        if (EffectLooks.TryGetValue(r.Key[(r.Key.LastIndexOf('/') + 1)..], out var look))
+            return EffectSprites.Draw(look.Shape, C(look.Core), C(look.Edge), ref rng).Scaled(Scale);
         EffectShape? shape = null;
         foreach (var w in r.Words)
         {

@@ -219,6 +219,11 @@ public static partial class PictureFactory
 
     private static Canvas Adventurer(ArtRequest r, ref HashRandom rng)
     {
+        if (People.TryGetValue(PersonName(r.Key), out var person))
+        {
+            var (dressed, backdrop) = person(rng.Pick(Skins), rng.Pick(Hairs));
+            return PersonCard(dressed, C(backdrop), Tier(r.Quality), ref rng);
+        }
         Role? role = null;
         foreach (var (words, ro) in RoleWords)
             if (r.HasAny(words)) { role = ro; break; }
@@ -248,17 +253,6 @@ public static partial class PictureFactory
             Role.Monk => new HumanoidLook(Headgear.None, Outfit.Robe, Weapon.Staff, OffHand.None, skin, hair, Cloth(30, 0.8f, 0.8f), Cloth(20, 0.7f, 0.55f), metal, Rgba.Hex("#8a5a2a"), Rgba.Hex("#ffd24a")),
             _ => new HumanoidLook(Headgear.Hair, Outfit.Rags, Weapon.Pitchfork, OffHand.None, skin, hair, Cloth(35, 0.35f, 0.6f), Cloth(30, 0.4f, 0.45f), metal, trim, magic),
         };
-        var fig = Humanoid.Generate(look);
-        if (tier >= 3) fig = WithGlow(fig, gold.WithAlpha(120), 1);
-
-        var card = new Canvas(32, 32);
-        var (top, bottom) = tier >= 3 ? (Rgba.Hex("#5a4220"), Rgba.Hex("#1a1208")) : RaceBackdrop(LifeTypeEnum.Human);
-        Frames.Backdrop(card, 1, top, bottom);
-        if (tier >= 2) Frames.Sparkles(card, tier * 2, gold.WithAlpha(110), ref rng);
-        int ox = (32 - fig.Width) / 2;
-        card.Draw(fig, ox, 32 - fig.Height - 1 + (fig.Width > 32 ? 1 : 0));
-        Frames.Border(card, QualityColors[tier], tier, Rgba.Hex("#e0304a"));
-        if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#4ac0ff"));
-        return card.Scaled(Scale);
+        return PersonCard(look, tier >= 3 ? C("#5a4220") : RaceBackdrop(LifeTypeEnum.Human).Top, tier, ref rng);
     }
 }
