@@ -277,6 +277,11 @@ public static class Humanoid
                 f.FillRect(cx + 3, 6 + dy, 1, 4, s.Hair);
                 f.Set(cx - 2, 7 + dy, s.Hair);
                 break;
+            case Headgear.Circlet when s.Furred:
+                f.FillRect(cx - 4, 5 + dy, 8, 1, s.Trim);
+                f.Set(cx, 4 + dy, s.Trim.Shade(0.3f));
+                for (int i = 0; i < 6; i++) { f.Set(cx - 3 - i, 4 + dy - i, s.Trim.Shade(-0.1f)); f.Set(cx + 2 + i, 4 + dy - i, s.Trim.Shade(-0.1f)); }
+                break;
             case Headgear.LongHair or Headgear.Circlet:
                 f.FillRect(cx - 3, 5 + dy, 6, 2, s.Hair);
                 f.FillRect(cx - 4, 6 + dy, 1, 10, s.Hair);

@@ -9,12 +9,7 @@ public static partial class IconShapes
     private static readonly Rgba Dark = new(58, 60, 78);
     private static readonly Rgba Bronze = new(176, 120, 58);
 
-    internal static void Poly(Canvas c, Rgba col, params float[] xy)
-    {
-        Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
-        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[i * 2], xy[i * 2 + 1]);
-        c.FillPolygon(pts, col);
-    }
+    internal static void Poly(Canvas c, Rgba col, params float[] xy) => c.FillPolygon(col, xy);
 
     /// <summary>A hilt for a diagonal blade whose grip ends at (x, y): guard, grip and pommel.</summary>
     private static void Hilt(Canvas c, float x, float y, Rgba guard, Rgba grip)

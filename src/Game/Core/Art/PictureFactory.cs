@@ -23,7 +23,7 @@ public static partial class PictureFactory
         var rng = new HashRandom(r.Key, r.Name);
         var canvas = r.Kind switch
         {
-            ArtKind.Minion => Minion(r, ref rng),
+            ArtKind.Minion => IsMyth(r) ? MythMinion(r, ref rng) : Minion(r, ref rng),
             ArtKind.Adventurer => Adventurer(r, ref rng),
             ArtKind.Treasure or ArtKind.Ring => ItemIcon(r, ref rng),
             ArtKind.Buff => Badge(r, ref rng),
@@ -134,6 +134,7 @@ public static partial class PictureFactory
         var race = r.Race is LifeTypeEnum.Undead or LifeTypeEnum.Demon or LifeTypeEnum.Nature or LifeTypeEnum.Element
             ? r.Race : (LifeTypeEnum)rng.Next(1, 5);
         int tier = Tier(r.Quality);
+        if (LivingThings.TryGetValue(MinionName(r.Key), out var thing)) return FigureCard(thing(), race, tier, themed: false, ref rng);
         var pal = rng.Pick(RacePalettes[race]);
         pal = Retint(pal, r, ref rng);
 
@@ -155,7 +156,7 @@ public static partial class PictureFactory
 
         int size = 18 + Math.Min(tier * 2, 5);
         var traits = new CreatureTraits(size, size, pal, features, plan, 0.18f + tier * 0.06f);
-        var sprite = CreatureSprite.Generate(traits, ref rng);
+        var sprite = WithGear(CreatureSprite.Generate(traits, ref rng), r, pal.Horn);
         if (tier >= 3) sprite = WithGlow(sprite, pal.Aura.WithAlpha(150), 2);
         else if (tier == 2) sprite = WithGlow(sprite, pal.Aura.WithAlpha(80), 1);
 
@@ -175,6 +176,14 @@ public static partial class PictureFactory
         float shift = rng.Range(-14, 14);
         Rgba Hue(Rgba c) { c.ToHsv(out var h, out var s, out var v); return Rgba.FromHsv(h + shift, s, v); }
         p = p with { Main = Hue(p.Main), Accent = Hue(p.Accent), Belly = Hue(p.Belly) };
+        // A colour in the name is the creature's own colour: a blue devil is blue, a black goat black.
+        foreach (var w in r.Words)
+            for (int i = 0; i < PlainColourCount; i++)
+                if (Names(ColourWords[i].Words, w))
+                {
+                    var own = Rgba.Hex(ColourWords[i].Main);
+                    return p with { Main = own, Belly = Rgba.Lerp(own, Rgba.White, 0.45f), Outline = own.Shade(-0.92f) };
+                }
         foreach (var (words, main, accent) in ColorWords)
             if (r.HasAny(words))
             {
