@@ -722,11 +722,7 @@ public static partial class IconShapes
 
             // ------------------------------------------------------------ machines
             case IconShape.Gear:
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4;
-                    c.ThickLine(16, 16, 16 + MathF.Cos(ang) * 12.5f, 16 + MathF.Sin(ang) * 12.5f, 4.2f, m);
-                }
+                Spokes(c, 8, 12.5f, 4.2f, m);
                 c.FillCircle(16, 16, 9.5f, m);
                 c.FillCircle(16, 16, 4, a);
                 c.FillCircle(16, 16, 1.8f, Rgba.Clear);

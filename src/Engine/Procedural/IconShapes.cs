@@ -228,11 +228,7 @@ public static partial class IconShapes
                 for (int y = 0; y < Size; y++) for (int x = 0; x < Size; x++) { float dx = x + 0.5f - 21, dy = y + 0.5f - 12; if (dx * dx + dy * dy <= 72) c.Set(x, y, Rgba.Clear); }
                 break;
             case IconShape.Sun:
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4;
-                    c.ThickLine(16, 16, 16 + MathF.Cos(ang) * 12.5f, 16 + MathF.Sin(ang) * 12.5f, 2.4f, a);
-                }
+                Spokes(c, 8, 12.5f, 2.4f, a);
                 c.FillCircle(16, 16, 7.5f, m);
                 break;
             case IconShape.Orb:
@@ -427,6 +423,16 @@ public static partial class IconShapes
             default:
                 PaintObject(c, shape, m, a, mat, ref rng);
                 break;
+        }
+    }
+
+    /// <summary>n rays of the given length and width from the middle of the grid.</summary>
+    private static void Spokes(Canvas c, int n, float length, float width, Rgba color)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            float ang = i * MathF.PI * 2 / n;
+            c.ThickLine(16, 16, 16 + MathF.Cos(ang) * length, 16 + MathF.Sin(ang) * length, width, color);
         }
     }
 
