@@ -4,7 +4,8 @@ namespace Gemward.Desktop;
 
 /// <summary>
 /// "--art-sheet PREFIX:FILE.png": draws every template picture whose key starts with PREFIX
-/// (empty = all) into a contact sheet and exits without opening the window.
+/// (empty = all) into a contact sheet, prints the pairs of them that look alike, and exits without
+/// opening the window.
 /// </summary>
 internal static class ArtSheetOption
 {
@@ -32,6 +33,9 @@ internal static class ArtSheetOption
         {
             int count = ContactSheet.Write(GamePictures.Shared, prefix, file);
             Console.WriteLine($"Wrote {count} pictures to {Path.GetFullPath(file)}");
+            // The sheet's pictures a player could take for one another at a glance.
+            foreach (var (a, b, distance) in LookAlikes.Pairs(ContactSheet.KeysFor(prefix), GamePictures.Shared.GetPicture))
+                Console.WriteLine($"look-alike {a} ~ {b} ({distance:F1})");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -138,6 +138,14 @@ public sealed class Canvas
             }
     }
 
+    /// <summary>A polygon given as x, y pairs.</summary>
+    public void FillPolygon(Rgba c, params float[] xy)
+    {
+        Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[i * 2], xy[i * 2 + 1]);
+        FillPolygon(pts, c);
+    }
+
     /// <summary>Even-odd scanline fill of a polygon (pixel centres inside are filled).</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Rgba c)
     {

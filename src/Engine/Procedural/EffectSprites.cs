@@ -2,13 +2,20 @@ using System.Numerics;
 
 namespace Gemward.Engine.Procedural;
 
-public enum EffectShape { Bullet, Ball, Arc, Wave, Slash, Glow, Spark, Star, Heart, Boom, Nova, Cloud, Beam, Ring, Smoke, Dots }
+public enum EffectShape
+{
+    Bullet, Ball, Arc, Wave, Slash, Glow, Spark, Star, Heart, Boom, Nova, Cloud, Beam, Ring, Smoke, Dots,
+    ArrowsUp, ArrowsDown, SkullPuff, Shards, Burst, Whoosh, Cross, Meteor, CrossSweep, Bubble,
+    Plus, Bird, Stamp, Crescent, Thread, Serpent, SoundWaves, Lightning, Motes, Jaws,
+    Sparkle, Ghost, Halo, Flames, Splash, Pellet, Shell, CurseWisp, Drip, Pillar,
+    Arrow, Ray, Pulse, FireRing, Swirl, Comet, BigSlash, SmallSlash, Claw, Stream, Ellipsis,
+}
 
 /// <summary>
 /// Effect sprites (transparent, light-coloured cores with stepped halos): projectiles, balls,
 /// lightning arcs, blade waves, slashes, glows, particles, explosions and novas.
 /// </summary>
-public static class EffectSprites
+public static partial class EffectSprites
 {
     public static Canvas Draw(EffectShape shape, Rgba core, Rgba edge, ref HashRandom rng)
     {
@@ -179,12 +186,14 @@ public static class EffectSprites
                 c.Glow(edge.WithAlpha(110), 2);
                 return c;
             }
-            default:
+            case EffectShape.Dots:
             {
                 var c = new Canvas(16, 16);
                 for (int i = 0; i < 6; i++) c.FillCircle(rng.Range(3, 13), rng.Range(3, 13), rng.Range(0.8f, 1.8f), i % 2 == 0 ? core : edge);
                 return c;
             }
+            default:
+                return DrawMore(shape, core, edge, ref rng);
         }
     }
 }

@@ -126,4 +126,21 @@ public static class Frames
             c.Blend(x, y - 1, color.WithAlpha(color.A / 2)); c.Blend(x, y + 1, color.WithAlpha(color.A / 2));
         }
     }
+
+    /// <summary>Ink-wash peaks along the lower part of a backdrop.</summary>
+    public static void InkMountains(Canvas c, Rgba color)
+    {
+        int w = c.Width, h = c.Height;
+        IconShapes.Poly(c, color, 1, h - 6, w * 0.22f, h * 0.5f, w * 0.36f, h * 0.68f, w * 0.5f, h * 0.56f, w * 0.72f, h * 0.74f, w * 0.86f, h * 0.52f, w - 1, h * 0.7f, w - 1, h - 6);
+        IconShapes.Poly(c, color.Shade(-0.25f), 1, h - 5, w * 0.3f, h * 0.72f, w * 0.6f, h * 0.82f, w - 1, h * 0.76f, w - 1, h - 5);
+    }
+
+    /// <summary>A small auspicious cloud: two curls over a flat base.</summary>
+    public static void CloudScroll(Canvas c, int x, int y, Rgba color)
+    {
+        c.Ring(x + 2.5f, y + 2.5f, 2.5f, 1, color);
+        c.Ring(x + 6.5f, y + 1.5f, 2, 1, color);
+        c.FillRect(x, y + 4, 10, 1, color);
+        c.Set(x + 2, y + 2, color);
+    }
 }

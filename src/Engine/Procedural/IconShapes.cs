@@ -11,20 +11,48 @@ public enum IconShape
     Hammer, Axe, Bow, Arrow, Wand, Claw, Mask, Bell, Candle, Clover,
     Snowflake, Goblet, Mirror, Dice, Fist, Wing, Fang, Cross, Rune, Web,
     Cauldron, Totem, Horn, Map, Spiral, Shell, Tree, Anvil, Chain, Fish,
+    // Blades and weapons
+    BroadSword, Rapier, Cleaver, Kukri, BrokenBlade, WavyBlade, Dagger, Jian, Halberd, Whip,
+    Sickle, Crossbow, Pistol, Musket, Machinegun, Cannon, Grenade, Dynamite, Mine, Plunger,
+    Crowbar, Hook, Wrench, Pickaxe, SawBlade, Staff, Cudgel, Ruyi, Brush, Gauntlet,
+    Helmet, Goggles, Crosshair, Spear, Trident, Fan,
+    // Vessels and food
+    Jar, Syringe, RoundFlask, Vial, Bowl, ClayPot, Urn, Barrel, Sack, Bread,
+    Dumpling, Egg, Pill, Can, Soda, Trophy, Gourd, Wine,
+    // Nature
+    Flower, Lotus, Lily, Pod, Log, Tuft, MapleLeaf, Peach, GrainEar, Root,
+    Coral, Pearl, Scale, FurTuft, Rock, CrystalCluster, Cloud, Tornado, Wave, Mountain,
+    Stalactite, Island, Dung,
+    // Creatures
+    Rat, Pig, Dog, Whale, Cicada, Worm, Crane, Swallow, Butterfly, TurtleShell,
+    Tentacle, Frog, Bird,
+    // Machines
+    Gear, Battery, Furnace, Oven, Generator, Circuit, Camera, Printer, Wire, Spring,
+    Telescope, Lens, Prism, Cube,
+    // Paper, signs and odd things
+    Banner, Talisman, Leaflet, Tablet, SealStamp, Tally, Medal, Emblem, Token, Abacus,
+    Drum, Zither, Chimes, Umbrella, Incense, Brain, Hand, Sock, GiftBox, Ship,
+    Pagoda, Well, StoneFace, Cave, Dummy, HornedSkull, Necklace, Orbit, Comet, Radiation,
+    Lips, Glasses, Hole, Eggs,
+    CrownedSkull, BoneBlade, Button, Domino, MedusaFace, BronzeFace,
+    MaskGrim, MaskHorned, MaskWeeping, MaskCrowned, MaskDemon,
+    ClothRoll, TwinFish, Dam, Waterwheel, Armour, Vines, Maze, Bullet, BladeHill, Powder, Wisp,
 }
 
 /// <summary>
 /// Draws icon shapes on a 32 by 32 grid in a main and an accent colour, then lights and outlines
 /// them so every shape has the same finished look.
 /// </summary>
-public static class IconShapes
+public static partial class IconShapes
 {
     public const int Size = 32;
 
-    public static Canvas Draw(IconShape shape, Rgba main, Rgba accent, ref HashRandom rng)
+    /// <param name="metal">Replaces the gold, steel and bone a shape is made of (a bronze bell, an iron crown, a crystal skull).</param>
+    public static Canvas Draw(IconShape shape, Rgba main, Rgba accent, ref HashRandom rng, Rgba? metal = null)
     {
         var c = new Canvas(Size, Size);
-        Paint(c, shape, main, accent, ref rng);
+        var mat = new Materials(metal ?? Gold, metal ?? Steel, metal ?? Bonec);
+        Paint(c, shape, main, accent, mat, ref rng);
         c.Shade(0.32f, 0.3f);
         c.Outline(Frames.Ink);
         Glint(c, shape);
@@ -39,7 +67,9 @@ public static class IconShapes
     private static readonly Rgba Bonec = new(236, 228, 204);
     private static readonly Rgba Gold = new(236, 196, 72);
 
-    private static void Paint(Canvas c, IconShape shape, Rgba m, Rgba a, ref HashRandom rng)
+    private readonly record struct Materials(Rgba Gold, Rgba Steel, Rgba Bone);
+
+    private static void Paint(Canvas c, IconShape shape, Rgba m, Rgba a, Materials mat, ref HashRandom rng)
     {
         switch (shape)
         {
@@ -50,9 +80,9 @@ public static class IconShapes
                 c.FillRect(9, 12, 14, 1, m.Shade(0.15f));
                 break;
             case IconShape.Ring:
-                c.Ring(16, 18, 8.5f, 3f, Gold);
+                c.Ring(16, 18, 8.5f, 3f, mat.Gold);
                 c.FillPolygon([V(12, 9), V(16, 4), V(20, 9), V(16, 12)], m);
-                c.FillRect(13, 10, 6, 2, Gold.Shade(-0.2f));
+                c.FillRect(13, 10, 6, 2, mat.Gold.Shade(-0.2f));
                 break;
             case IconShape.Potion:
                 c.FillCircle(16, 19.5f, 7.5f, new Rgba(210, 230, 240));
@@ -69,11 +99,11 @@ public static class IconShapes
                 c.Line(8, 10, 11, 26, m.Shade(-0.35f));
                 break;
             case IconShape.Blade:
-                c.ThickLine(9, 23, 23, 8, 3.6f, Steel);
+                c.ThickLine(9, 23, 23, 8, 3.6f, mat.Steel);
                 c.ThickLine(6, 21, 12, 27, 2.4f, a);
                 c.ThickLine(6, 26, 9, 23, 2.6f, Wood);
                 c.FillCircle(5.5f, 27.5f, 1.8f, a);
-                c.Line(11, 20, 22, 9, Steel.Shade(0.4f));
+                c.Line(11, 20, 22, 9, mat.Steel.Shade(0.4f));
                 break;
             case IconShape.Shield:
                 c.FillPolygon([V(7, 7), V(25, 7), V(25, 15), V(16, 27), V(7, 15)], m);
@@ -82,8 +112,8 @@ public static class IconShapes
                 c.FillRect(10, 13, 12, 2, a);
                 break;
             case IconShape.Skull:
-                c.FillCircle(16, 14, 8.5f, Bonec);
-                c.FillRect(11, 19, 10, 6, Bonec);
+                c.FillCircle(16, 14, 8.5f, mat.Bone);
+                c.FillRect(11, 19, 10, 6, mat.Bone);
                 c.FillCircle(12.5f, 15, 2.4f, Frames.Ink);
                 c.FillCircle(19.5f, 15, 2.4f, Frames.Ink);
                 c.Set(12, 15, a); c.Set(19, 15, a);
@@ -91,14 +121,14 @@ public static class IconShapes
                 for (int x = 12; x <= 20; x += 2) c.FillRect(x, 22, 1, 3, Frames.Ink.WithAlpha(200));
                 break;
             case IconShape.Coin:
-                c.FillCircle(16, 16, 9.5f, Gold);
-                c.Ring(16, 16, 7.5f, 1f, Gold.Shade(-0.3f));
-                c.FillRect(15, 10, 2, 12, Gold.Shade(0.25f));
-                c.FillRect(13, 12, 6, 2, Gold.Shade(0.25f));
-                c.FillRect(13, 18, 6, 2, Gold.Shade(0.25f));
+                c.FillCircle(16, 16, 9.5f, mat.Gold);
+                c.Ring(16, 16, 7.5f, 1f, mat.Gold.Shade(-0.3f));
+                c.FillRect(15, 10, 2, 12, mat.Gold.Shade(0.25f));
+                c.FillRect(13, 12, 6, 2, mat.Gold.Shade(0.25f));
+                c.FillRect(13, 18, 6, 2, mat.Gold.Shade(0.25f));
                 break;
             case IconShape.Lantern:
-                c.FillRect(14, 3, 4, 2, Steel.Shade(-0.3f));
+                c.FillRect(14, 3, 4, 2, mat.Steel.Shade(-0.3f));
                 c.FillRect(10, 6, 12, 3, m.Shade(-0.35f));
                 c.FillRect(11, 9, 10, 12, new Rgba(255, 214, 110));
                 c.FillRect(13, 11, 6, 8, new Rgba(255, 246, 196));
@@ -106,13 +136,13 @@ public static class IconShapes
                 c.FillRect(11, 9, 1, 12, m.Shade(-0.4f)); c.FillRect(20, 9, 1, 12, m.Shade(-0.4f));
                 break;
             case IconShape.Trap:
-                c.FillRect(6, 22, 20, 3, Steel.Shade(-0.3f));
+                c.FillRect(6, 22, 20, 3, mat.Steel.Shade(-0.3f));
                 for (int i = 0; i < 5; i++)
                 {
                     float x = 7 + i * 4.2f;
-                    c.FillPolygon([V(x, 22), V(x + 3.5f, 22), V(x + 1.8f, 14)], Steel);
+                    c.FillPolygon([V(x, 22), V(x + 3.5f, 22), V(x + 1.8f, 14)], mat.Steel);
                 }
-                c.Ring(16, 22, 9, 1.5f, Steel.Shade(-0.45f));
+                c.Ring(16, 22, 9, 1.5f, mat.Steel.Shade(-0.45f));
                 c.FillRect(6, 24, 20, 10, Rgba.Clear);
                 c.FillCircle(16, 23, 2, a);
                 break;
@@ -125,8 +155,8 @@ public static class IconShapes
                 Star(c, 16, 16.5f, 11, 4.6f, 5, m);
                 break;
             case IconShape.Crown:
-                c.FillPolygon([V(6, 11), V(11, 17), V(16, 8), V(21, 17), V(26, 11), V(24, 23), V(8, 23)], Gold);
-                c.FillRect(8, 20, 16, 3, Gold.Shade(-0.2f));
+                c.FillPolygon([V(6, 11), V(11, 17), V(16, 8), V(21, 17), V(26, 11), V(24, 23), V(8, 23)], mat.Gold);
+                c.FillRect(8, 20, 16, 3, mat.Gold.Shade(-0.2f));
                 c.FillCircle(16, 21.5f, 1.6f, m); c.FillCircle(11, 21.5f, 1.2f, a); c.FillCircle(21, 21.5f, 1.2f, a);
                 break;
             case IconShape.Scroll:
@@ -137,13 +167,13 @@ public static class IconShapes
                 c.FillCircle(20, 23, 2, a);
                 break;
             case IconShape.Key:
-                c.Ring(11, 11, 5, 2.4f, Gold);
-                c.ThickLine(14, 14, 25, 25, 2.6f, Gold);
-                c.FillRect(19, 22, 3, 3, Gold); c.FillRect(22, 19, 3, 3, Gold);
+                c.Ring(11, 11, 5, 2.4f, mat.Gold);
+                c.ThickLine(14, 14, 25, 25, 2.6f, mat.Gold);
+                c.FillRect(19, 22, 3, 3, mat.Gold); c.FillRect(22, 19, 3, 3, mat.Gold);
                 break;
             case IconShape.Bomb:
                 c.FillCircle(15, 18, 8.5f, new Rgba(58, 60, 78));
-                c.FillRect(17, 7, 5, 4, Steel.Shade(-0.3f));
+                c.FillRect(17, 7, 5, 4, mat.Steel.Shade(-0.3f));
                 c.Line(21, 7, 24, 4, Wood);
                 Star(c, 25, 3.5f, 3, 1.2f, 4, new Rgba(255, 210, 80));
                 break;
@@ -182,9 +212,9 @@ public static class IconShapes
                 for (int y = 8; y < 22; y += 3) c.Set(12 + (y % 2), y, Rgba.Clear);
                 break;
             case IconShape.Bone:
-                c.ThickLine(10, 22, 22, 10, 4, Bonec);
-                c.FillCircle(8, 21.5f, 2.6f, Bonec); c.FillCircle(10.5f, 24, 2.6f, Bonec);
-                c.FillCircle(21.5f, 8, 2.6f, Bonec); c.FillCircle(24, 10.5f, 2.6f, Bonec);
+                c.ThickLine(10, 22, 22, 10, 4, mat.Bone);
+                c.FillCircle(8, 21.5f, 2.6f, mat.Bone); c.FillCircle(10.5f, 24, 2.6f, mat.Bone);
+                c.FillCircle(21.5f, 8, 2.6f, mat.Bone); c.FillCircle(24, 10.5f, 2.6f, mat.Bone);
                 break;
             case IconShape.Mushroom:
                 c.FillRect(13, 16, 6, 10, Paper);
@@ -198,40 +228,38 @@ public static class IconShapes
                 for (int y = 0; y < Size; y++) for (int x = 0; x < Size; x++) { float dx = x + 0.5f - 21, dy = y + 0.5f - 12; if (dx * dx + dy * dy <= 72) c.Set(x, y, Rgba.Clear); }
                 break;
             case IconShape.Sun:
-                for (int i = 0; i < 8; i++)
-                {
-                    float ang = i * MathF.PI / 4;
-                    c.ThickLine(16, 16, 16 + MathF.Cos(ang) * 12.5f, 16 + MathF.Sin(ang) * 12.5f, 2.4f, a);
-                }
+                Spokes(c, 8, 12.5f, 2.4f, a);
                 c.FillCircle(16, 16, 7.5f, m);
                 break;
             case IconShape.Orb:
                 c.FillCircle(16, 14, 9, m);
                 c.FillCircle(14, 12, 4, m.Shade(0.3f));
-                c.FillRect(10, 23, 12, 4, Gold);
-                c.FillRect(12, 22, 8, 1, Gold.Shade(-0.2f));
+                c.FillRect(10, 23, 12, 4, mat.Gold);
+                c.FillRect(12, 22, 8, 1, mat.Gold.Shade(-0.2f));
                 break;
             case IconShape.Chest:
                 c.FillRect(6, 14, 20, 12, Wood);
                 c.FillEllipse(16, 14, 10, 5, Wood.Shade(0.15f));
-                c.FillRect(6, 14, 20, 1, Gold);
-                c.FillRect(6, 14, 2, 12, Gold); c.FillRect(24, 14, 2, 12, Gold);
-                c.FillRect(14, 15, 4, 5, Gold); c.Set(15, 17, Frames.Ink); c.Set(16, 17, Frames.Ink);
+                c.FillRect(6, 14, 20, 1, mat.Gold);
+                c.FillRect(6, 14, 2, 12, mat.Gold); c.FillRect(24, 14, 2, 12, mat.Gold);
+                c.FillRect(14, 15, 4, 5, mat.Gold); c.Set(15, 17, Frames.Ink); c.Set(16, 17, Frames.Ink);
                 break;
             case IconShape.Bag:
                 c.FillCircle(16, 19, 8.5f, m);
                 c.FillPolygon([V(11, 8), V(21, 8), V(19, 13), V(13, 13)], m);
                 c.FillRect(12, 11, 8, 2, a);
-                c.FillCircle(16, 20, 2.5f, Gold);
+                c.FillCircle(16, 20, 2.5f, mat.Gold);
                 break;
             case IconShape.Hammer:
-                c.ThickLine(10, 26, 19, 13, 2.6f, Wood);
-                c.FillPolygon([V(12, 9), V(20, 3), V(27, 12), V(19, 18)], Steel.Shade(-0.1f));
+                c.ThickLine(9, 27, 18, 13, 2.6f, Wood);
+                c.FillPolygon([V(9, 8), V(19, 3), V(25, 14), V(15, 19)], mat.Steel.Shade(-0.1f));
+                c.FillPolygon([V(9, 8), V(19, 3), V(20, 5), V(10, 10)], mat.Steel.Shade(0.25f));
+                c.ThickLine(12, 14, 22, 9, 1.4f, a);
                 break;
             case IconShape.Axe:
                 c.ThickLine(9, 27, 21, 6, 2.4f, Wood);
-                c.FillPolygon([V(16, 8), V(26, 6), V(27, 19), V(19, 15)], Steel);
-                c.Line(26, 6, 27, 19, Steel.Shade(0.5f));
+                c.FillPolygon([V(16, 8), V(26, 6), V(27, 19), V(19, 15)], mat.Steel);
+                c.Line(26, 6, 27, 19, mat.Steel.Shade(0.5f));
                 break;
             case IconShape.Bow:
                 for (int t = -12; t <= 12; t++)
@@ -240,12 +268,12 @@ public static class IconShapes
                     c.FillRect((int)x, (int)y, 2, 1, Wood);
                 }
                 c.Line(11, 4, 11, 28, Paper);
-                c.ThickLine(8, 16, 26, 16, 1.2f, Steel.Shade(-0.2f));
-                c.FillPolygon([V(24, 13), V(28, 16), V(24, 19)], Steel);
+                c.ThickLine(8, 16, 26, 16, 1.2f, mat.Steel.Shade(-0.2f));
+                c.FillPolygon([V(24, 13), V(28, 16), V(24, 19)], mat.Steel);
                 break;
             case IconShape.Arrow:
                 c.ThickLine(7, 25, 23, 9, 1.8f, Wood);
-                c.FillPolygon([V(19, 7), V(26, 6), V(25, 13)], Steel);
+                c.FillPolygon([V(19, 7), V(26, 6), V(25, 13)], mat.Steel);
                 c.FillPolygon([V(5, 22), V(9, 23), V(10, 27), V(7, 27)], m);
                 break;
             case IconShape.Wand:
@@ -256,7 +284,7 @@ public static class IconShapes
                 for (int i = 0; i < 3; i++)
                 {
                     float x = 9 + i * 6;
-                    c.FillPolygon([V(x, 26), V(x + 4, 26), V(x + 6, 12), V(x + 7, 4), V(x + 2, 12)], Bonec.Shade(-0.1f * i));
+                    c.FillPolygon([V(x, 26), V(x + 4, 26), V(x + 6, 12), V(x + 7, 4), V(x + 2, 12)], mat.Bone.Shade(-0.1f * i));
                 }
                 break;
             case IconShape.Mask:
@@ -267,14 +295,14 @@ public static class IconShapes
                 c.FillRect(7, 10, 18, 1, a);
                 break;
             case IconShape.Bell:
-                c.FillPolygon([V(10, 22), V(11, 11), V(16, 6), V(21, 11), V(22, 22)], Gold);
-                c.FillRect(7, 21, 18, 3, Gold.Shade(-0.15f));
-                c.FillCircle(16, 25.5f, 2, Gold.Shade(-0.3f));
-                c.FillRect(15, 3, 2, 3, Gold.Shade(-0.3f));
+                c.FillPolygon([V(10, 22), V(11, 11), V(16, 6), V(21, 11), V(22, 22)], mat.Gold);
+                c.FillRect(7, 21, 18, 3, mat.Gold.Shade(-0.15f));
+                c.FillCircle(16, 25.5f, 2, mat.Gold.Shade(-0.3f));
+                c.FillRect(15, 3, 2, 3, mat.Gold.Shade(-0.3f));
                 break;
             case IconShape.Candle:
                 c.FillRect(12, 12, 8, 15, Paper);
-                c.FillRect(9, 26, 14, 2, Gold);
+                c.FillRect(9, 26, 14, 2, mat.Gold);
                 c.Line(16, 9, 16, 12, Frames.Ink);
                 c.FillEllipse(16, 7, 2.2f, 4, new Rgba(255, 190, 70));
                 c.FillRect(19, 12, 1, 4, Paper.Shade(-0.1f));
@@ -296,15 +324,15 @@ public static class IconShapes
                 }
                 break;
             case IconShape.Goblet:
-                c.FillPolygon([V(8, 5), V(24, 5), V(22, 13), V(16, 16), V(10, 13)], Gold);
-                c.FillRect(15, 16, 2, 7, Gold.Shade(-0.2f));
-                c.FillRect(10, 23, 12, 3, Gold);
+                c.FillPolygon([V(8, 5), V(24, 5), V(22, 13), V(16, 16), V(10, 13)], mat.Gold);
+                c.FillRect(15, 16, 2, 7, mat.Gold.Shade(-0.2f));
+                c.FillRect(10, 23, 12, 3, mat.Gold);
                 c.FillRect(9, 5, 14, 2, m);
                 break;
             case IconShape.Mirror:
-                c.FillEllipse(16, 12.5f, 8, 9.5f, Gold);
+                c.FillEllipse(16, 12.5f, 8, 9.5f, mat.Gold);
                 c.FillEllipse(16, 12.5f, 6, 7.5f, new Rgba(178, 222, 240));
-                c.ThickLine(16, 21, 16, 28, 3, Gold.Shade(-0.15f));
+                c.ThickLine(16, 21, 16, 28, 3, mat.Gold.Shade(-0.15f));
                 c.Line(13, 9, 15, 7, Rgba.White);
                 break;
             case IconShape.Dice:
@@ -324,16 +352,16 @@ public static class IconShapes
                 c.FillEllipse(9, 11, 4, 4, m);
                 break;
             case IconShape.Fang:
-                c.FillPolygon([V(8, 6), V(24, 6), V(22, 12), V(17, 28), V(13, 14)], Bonec);
+                c.FillPolygon([V(8, 6), V(24, 6), V(22, 12), V(17, 28), V(13, 14)], mat.Bone);
                 c.FillRect(8, 6, 16, 3, a);
                 break;
             case IconShape.Cross:
-                c.FillRect(13, 4, 6, 24, Gold);
-                c.FillRect(7, 10, 18, 6, Gold);
+                c.FillRect(13, 4, 6, 24, mat.Gold);
+                c.FillRect(7, 10, 18, 6, mat.Gold);
                 c.FillRect(15, 12, 2, 2, m);
                 break;
             case IconShape.Rune:
-                c.FillPolygon([V(8, 8), V(22, 5), V(25, 23), V(10, 27)], new Rgba(128, 128, 140));
+                c.FillPolygon([V(8, 8), V(22, 5), V(25, 23), V(10, 27)], Rgba.Lerp(new Rgba(128, 128, 140), m, 0.3f));
                 c.ThickLine(14, 10, 14, 23, 1.6f, m); c.ThickLine(14, 13, 20, 10, 1.6f, m); c.ThickLine(14, 17, 20, 20, 1.6f, m);
                 break;
             case IconShape.Web:
@@ -358,12 +386,12 @@ public static class IconShapes
                 for (int t = 0; t <= 20; t++)
                 {
                     float x = 6 + t, y = 24 - 14 * MathF.Sin(t / 20f * MathF.PI * 0.6f);
-                    c.FillCircle(x, y, 1.5f + t * 0.22f, Bonec.Shade(-0.02f * (t % 4)));
+                    c.FillCircle(x, y, 1.5f + t * 0.22f, mat.Bone.Shade(-0.02f * (t % 4)));
                 }
                 c.FillEllipse(26, 12, 2, 5, a);
                 break;
             case IconShape.Map:
-                c.FillPolygon([V(5, 8), V(12, 6), V(20, 9), V(27, 7), V(27, 24), V(20, 26), V(12, 23), V(5, 25)], Paper);
+                c.FillPolygon([V(5, 8), V(12, 6), V(20, 9), V(27, 7), V(27, 24), V(20, 26), V(12, 23), V(5, 25)], Rgba.Lerp(Paper, m, 0.25f));
                 c.Line(12, 6, 12, 23, Paper.Shade(-0.3f)); c.Line(20, 9, 20, 26, Paper.Shade(-0.3f));
                 c.Line(8, 20, 14, 14, m); c.Line(14, 14, 22, 17, m);
                 c.FillRect(22, 15, 3, 3, a);
@@ -380,23 +408,35 @@ public static class IconShapes
                 c.FillCircle(16, 12, 8, m); c.FillCircle(10, 16, 5, m); c.FillCircle(22, 16, 5, m);
                 break;
             case IconShape.Anvil:
-                c.FillPolygon([V(4, 10), V(26, 10), V(22, 16), V(10, 16)], Steel.Shade(-0.3f));
-                c.FillRect(12, 16, 8, 6, Steel.Shade(-0.4f));
-                c.FillRect(8, 22, 16, 4, Steel.Shade(-0.35f));
+                c.FillPolygon([V(4, 10), V(26, 10), V(22, 16), V(10, 16)], mat.Steel.Shade(-0.3f));
+                c.FillRect(12, 16, 8, 6, mat.Steel.Shade(-0.4f));
+                c.FillRect(8, 22, 16, 4, mat.Steel.Shade(-0.35f));
                 break;
             case IconShape.Chain:
-                for (int i = 0; i < 4; i++) c.Ring(8 + i * 5.5f, 8 + i * 5.5f, 4, 1.6f, Steel.Shade(-0.1f * (i % 2)));
+                for (int i = 0; i < 4; i++) c.Ring(8 + i * 5.5f, 8 + i * 5.5f, 4, 1.6f, mat.Steel.Shade(-0.1f * (i % 2)));
                 break;
             case IconShape.Fish:
                 c.FillEllipse(14, 16, 9, 6, m);
                 c.FillPolygon([V(21, 16), V(28, 9), V(28, 23)], m.Shade(-0.1f));
                 c.FillCircle(9, 15, 1.2f, Frames.Ink);
                 break;
+            default:
+                PaintObject(c, shape, m, a, mat, ref rng);
+                break;
         }
-        _ = rng;
     }
 
-    private static void Star(Canvas c, float cx, float cy, float outer, float inner, int points, Rgba color)
+    /// <summary>n rays of the given length and width from the middle of the grid.</summary>
+    private static void Spokes(Canvas c, int n, float length, float width, Rgba color)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            float ang = i * MathF.PI * 2 / n;
+            c.ThickLine(16, 16, 16 + MathF.Cos(ang) * length, 16 + MathF.Sin(ang) * length, width, color);
+        }
+    }
+
+    internal static void Star(Canvas c, float cx, float cy, float outer, float inner, int points, Rgba color)
     {
         Span<Vector2> pts = stackalloc Vector2[points * 2];
         for (int i = 0; i < points * 2; i++)

@@ -12,6 +12,33 @@ public static class ContactSheet
     public const int Thumb = 128;
     public const int Columns = 8;
 
+    /// <summary>
+    /// The groups a player tells pieces apart within (what one dialog, pool or gallery page shows
+    /// together), each with the key prefixes of its sheet.
+    /// </summary>
+    public static IReadOnlyList<(string Name, string[] Prefixes)> Groups { get; } =
+    [
+        ("Adventurers", ["Life/Enemy/"]),
+        ("Minions of boss 1", ["Life/Teammate/"]),
+        ("Minions of boss 2", ["Life/V3Teammate/"]),
+        ("Minions of boss 3", ["Life/V6Teammate/"]),
+        ("Minions of the levels", ["Life/LevelLife/"]),
+        ("Treasures of boss 1", ["Item/MagicItem/"]),
+        ("Treasures of boss 2", ["Item/V3MagicItem/"]),
+        ("Treasures of boss 3", ["Item/V6MagicItem/"]),
+        ("Endless Treasures of boss 1", ["Item/EndlessItem/"]),
+        ("Endless Treasures of boss 2", ["Item/V3EndlessItem/"]),
+        ("Endless Treasures of boss 3", ["Item/V6EndlessItem/"]),
+        ("Level Treasures", ["Item/LevelMagicItem/"]),
+        ("Magic rings", ["Item/MagicRing/"]),
+        ("Buffs and status counters", ["Buff/", "StatusCounter/"]),
+        ("Effects", ["Effect/"]),
+    ];
+
+    /// <summary>The picture keys of a group's sheets.</summary>
+    public static List<string> KeysOf(IEnumerable<string> prefixes) =>
+        prefixes.SelectMany(KeysFor).Distinct(StringComparer.Ordinal).ToList();
+
     /// <summary>Picture keys of registered templates (and the interface keys) starting with prefix.</summary>
     public static List<string> KeysFor(string prefix)
     {
@@ -42,13 +69,7 @@ public static class ContactSheet
         for (int i = 0; i < keys.Count; i++)
         {
             int cx = 4 + (i % cols) * Cell, cy = 4 + (i / cols) * cellH;
-            // A soft checker behind each thumbnail shows transparency.
-            for (int y = 0; y < Thumb; y += 8)
-                for (int x = 0; x < Thumb; x += 8)
-                    sheet.FillRect(cx + (Cell - Thumb) / 2 + x, cy + y, 8, 8, ((x + y) / 8 % 2 == 0) ? new Rgba(48, 44, 60) : new Rgba(42, 38, 54));
-            var pic = Canvas.FromPicture(pictures.GetPicture(keys[i]));
-            var fitted = Fit(pic, Thumb);
-            sheet.Draw(fitted, cx + (Cell - fitted.Width) / 2, cy + (Thumb - fitted.Height) / 2);
+            sheet.Draw(Thumbnail(pictures.GetPicture(keys[i])), cx + (Cell - Thumb) / 2, cy);
             var lines = BitmapFont.Wrap(keys[i], Cell - 4);
             if (lines.Count > labelLines) lines = [.. lines.Take(labelLines - 1), lines[labelLines - 1][..^1] + "~"];
             for (int l = 0; l < lines.Count; l++)
@@ -58,6 +79,18 @@ public static class ContactSheet
             }
         }
         return sheet.ToPicture();
+    }
+
+    /// <summary>A picture fitted into a thumbnail square over a soft checker that shows transparency.</summary>
+    public static Canvas Thumbnail(Picture picture)
+    {
+        var thumb = new Canvas(Thumb, Thumb);
+        for (int y = 0; y < Thumb; y += 8)
+            for (int x = 0; x < Thumb; x += 8)
+                thumb.FillRect(x, y, 8, 8, ((x + y) / 8 % 2 == 0) ? new Rgba(48, 44, 60) : new Rgba(42, 38, 54));
+        var fitted = Fit(Canvas.FromPicture(picture), Thumb);
+        thumb.Draw(fitted, (Thumb - fitted.Width) / 2, (Thumb - fitted.Height) / 2);
+        return thumb;
     }
 
     /// <summary>Scales a picture by a whole factor (up or down) to fit a square box.</summary>

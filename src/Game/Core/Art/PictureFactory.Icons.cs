@@ -4,106 +4,10 @@ namespace Gemward.Game.Art;
 
 public static partial class PictureFactory
 {
-    /// <summary>Name words that choose an icon shape; the first match wins, otherwise the key's hash picks one.</summary>
-    private static readonly (string[] Words, IconShape Shape)[] ShapeWords =
-    [
-        (["gem", "diamond", "jewel", "crystal", "ruby", "emerald", "sapphire", "amethyst"], IconShape.Gem),
-        (["ring", "band"], IconShape.Ring),
-        (["potion", "elixir", "flask", "bottle", "brew", "tonic"], IconShape.Potion),
-        (["book", "tome", "grimoire", "bible", "manual", "codex", "spellbook"], IconShape.Book),
-        (["sword", "blade", "knife", "dagger", "saber", "katana"], IconShape.Blade),
-        (["shield", "armor", "armour", "guard", "aegis", "defend", "defense"], IconShape.Shield),
-        (["skull", "death", "dead", "doom", "grave"], IconShape.Skull),
-        (["coin", "gold", "money", "wealth", "greed", "treasure"], IconShape.Coin),
-        (["lantern", "lamp", "light"], IconShape.Lantern),
-        (["trap", "snare", "cage"], IconShape.Trap),
-        (["heart", "life", "love", "vitality", "heal"], IconShape.Heart),
-        (["star", "luck", "wish", "lucky"], IconShape.Star),
-        (["crown", "king", "queen", "royal", "throne"], IconShape.Crown),
-        (["scroll", "letter", "contract", "paper", "note"], IconShape.Scroll),
-        (["key", "lock", "unlock"], IconShape.Key),
-        (["bomb", "explosive", "boom", "powder"], IconShape.Bomb),
-        (["fire", "flame", "burn", "blaze", "ember", "inferno"], IconShape.Flame),
-        (["drop", "water", "tear", "blood", "rain", "dew"], IconShape.Drop),
-        (["leaf", "herb", "nature", "grass", "seed", "sprout"], IconShape.Leaf),
-        (["thunder", "lightning", "bolt", "flash", "storm", "energy", "electric", "speed"], IconShape.Bolt),
-        (["eye", "vision", "sight", "watch", "seer", "horror"], IconShape.Eye),
-        (["hourglass", "time", "sand", "countdown", "delay"], IconShape.Hourglass),
-        (["feather", "quill", "wing", "wind"], IconShape.Feather),
-        (["bone", "skeleton", "marrow"], IconShape.Bone),
-        (["mushroom", "fungus", "spore", "toadstool"], IconShape.Mushroom),
-        (["moon", "night", "lunar"], IconShape.Moon),
-        (["sun", "solar", "dawn", "day"], IconShape.Sun),
-        (["orb", "sphere", "ball", "globe", "pearl"], IconShape.Orb),
-        (["chest", "box", "coffer", "crate"], IconShape.Chest),
-        (["bag", "pouch", "sack", "purse"], IconShape.Bag),
-        (["hammer", "mallet", "maul"], IconShape.Hammer),
-        (["axe", "hatchet"], IconShape.Axe),
-        (["bow", "longbow", "crossbow"], IconShape.Bow),
-        (["arrow", "bolt", "dart", "spear"], IconShape.Arrow),
-        (["wand", "staff", "rod", "scepter", "sceptre", "magic", "arcane"], IconShape.Wand),
-        (["claw", "talon", "scratch"], IconShape.Claw),
-        (["mask", "face", "disguise"], IconShape.Mask),
-        (["bell", "chime", "alarm"], IconShape.Bell),
-        (["candle", "wax", "wick"], IconShape.Candle),
-        (["clover", "fortune"], IconShape.Clover),
-        (["ice", "frost", "snow", "freeze", "cold"], IconShape.Snowflake),
-        (["goblet", "cup", "chalice", "grail", "wine"], IconShape.Goblet),
-        (["mirror", "reflect", "glass"], IconShape.Mirror),
-        (["dice", "die", "gamble", "chance", "random"], IconShape.Dice),
-        (["fist", "punch", "strength", "power", "fight", "strong"], IconShape.Fist),
-        (["fang", "tooth", "bite", "vampire"], IconShape.Fang),
-        (["cross", "holy", "saint", "bless", "faith", "prayer", "inspiration"], IconShape.Cross),
-        (["rune", "stone", "tablet", "glyph", "seal"], IconShape.Rune),
-        (["web", "spider", "net", "silk"], IconShape.Web),
-        (["cauldron", "pot", "poison", "posion", "toxic", "venom", "pollute", "stew"], IconShape.Cauldron),
-        (["totem", "idol", "statue"], IconShape.Totem),
-        (["horn", "trumpet", "war"], IconShape.Horn),
-        (["map", "route", "journey", "path"], IconShape.Map),
-        (["spiral", "vortex", "swirl", "chaos", "portal"], IconShape.Spiral),
-        (["shell", "conch", "sea"], IconShape.Shell),
-        (["tree", "forest", "wood", "root"], IconShape.Tree),
-        (["anvil", "forge", "mountain", "iron"], IconShape.Anvil),
-        (["chain", "bind", "shackle", "chains"], IconShape.Chain),
-        (["fish", "fishing"], IconShape.Fish),
-    ];
-
-    private static IconShape PickShape(ArtRequest r, ref HashRandom rng, IconShape? preferred = null)
-    {
-        // A ring stays a ring whatever its name says; the name only colours it.
-        if (preferred is { } p) return p;
-        foreach (var w in r.Words)
-            foreach (var (words, shape) in ShapeWords)
-                if (words.Contains(w)) return shape;
-        var all = Enum.GetValues<IconShape>();
-        return all[rng.Next(all.Length)];
-    }
-
-    private static Canvas ItemIcon(ArtRequest r, ref HashRandom rng)
-    {
-        int tier = Tier(r.Quality);
-        var (main, accent) = PickColors(r, ref rng);
-        var shape = PickShape(r, ref rng, r.Kind == ArtKind.Ring ? IconShape.Ring : null);
-        var icon = IconShapes.Draw(shape, main, accent, ref rng);
-
-        var card = new Canvas(32, 32);
-        var q = QualityColors[tier];
-        var top = Rgba.Lerp(Rgba.Hex("#3a3046"), q, 0.18f);
-        var bottom = Rgba.Hex("#141019");
-        Frames.Backdrop(card, 1, top, bottom, floor: false);
-        if (r.Kind == ArtKind.Ring) card.Ring(16, 16, 12.5f, 1, q.WithAlpha(60));
-        if (tier >= 2) icon = WithGlow(icon, q.WithAlpha(tier >= 3 ? 140 : 90), 1);
-        card.Draw(icon, (32 - icon.Width) / 2, (32 - icon.Height) / 2);
-        if (tier >= 2) Frames.Sparkles(card, tier * 2, Rgba.White.WithAlpha(140), ref rng);
-        Frames.Border(card, q, tier, main);
-        if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#e0304a"));
-        return card.Scaled(Scale);
-    }
-
     /// <summary>Round badges for buffs and status counters.</summary>
     private static Canvas Badge(ArtRequest r, ref HashRandom rng, bool small = false)
     {
-        var (main, accent) = PickColors(r, ref rng);
+        var (main, accent) = NamedColours(r, ref rng);
         var shape = PickShape(r, ref rng);
         var icon = IconShapes.Draw(shape, main, accent, ref rng);
         var c = new Canvas(32, 32);
@@ -152,6 +56,81 @@ public static partial class PictureFactory
         return c.Scaled(Scale);
     }
 
+    /// <summary>The effects by name: each shaped as what it does, in the colours of its element.</summary>
+    private static readonly Dictionary<string, (EffectShape Shape, string Core, string Edge)> EffectLooks = new(StringComparer.Ordinal)
+    {
+        ["CircleFireEffect"] = (EffectShape.FireRing, "#ffe070", "#ff6a2a"),
+        ["EatEffect"] = (EffectShape.Jaws, "#ffffff", "#a04a3a"),
+        ["GenerateEffect"] = (EffectShape.Sparkle, "#ffffff", "#80e0ff"),
+        ["PhantomEffect"] = (EffectShape.Ghost, "#d8d0ff", "#6a4ab0"),
+        ["RedHeartEffect"] = (EffectShape.Heart, "#ff5a6a", "#a01a2a"),
+        ["SalorEffect"] = (EffectShape.Halo, "#fff0a0", "#ffd24a"),
+        ["StarEffect"] = (EffectShape.Star, "#fff27a", "#c08a20"),
+        ["ThreeDotEffect"] = (EffectShape.Ellipsis, "#ffffff", "#8a8ab0"),
+        ["BigMeleeHitEffect"] = (EffectShape.BigSlash, "#ffffff", "#ff6a3a"),
+        ["MeleeHitEffect"] = (EffectShape.Slash, "#ffffff", "#b0c8ff"),
+        ["SmallMeleeHitEffect"] = (EffectShape.SmallSlash, "#ffffff", "#ffd060"),
+        ["BlackBulletEffect"] = (EffectShape.Pellet, "#c090ff", "#2a1a3a"),
+        ["BladeWaveEffect"] = (EffectShape.Wave, "#ffffff", "#c8e8ff"),
+        ["BloodBallEffect"] = (EffectShape.Ball, "#ff8080", "#b01020"),
+        ["BloodBulletEffect"] = (EffectShape.Drip, "#ff6060", "#a01020"),
+        ["BulletEffect"] = (EffectShape.Bullet, "#ffffff", "#a0c8ff"),
+        ["EnemyBulletEffect"] = (EffectShape.Bullet, "#ffe0a0", "#ff6a3a"),
+        ["AttackDownEffect"] = (EffectShape.ArrowsDown, "#ffb0b0", "#d02a2a"),
+        ["AttackUpEffect"] = (EffectShape.ArrowsUp, "#d0ffb0", "#3ab02a"),
+        ["DeadEffect"] = (EffectShape.SkullPuff, "#f0ead8", "#6a6a7a"),
+        ["DiamondDispearEffect"] = (EffectShape.Shards, "#ffd0e0", "#ff3a6a"),
+        ["DmgShow"] = (EffectShape.Burst, "#ffffff", "#ff8a2a"),
+        ["MoveOutEffect"] = (EffectShape.Whoosh, "#ffffff", "#a0e8d8"),
+        ["RemoveEffect"] = (EffectShape.Cross, "#ffd0d0", "#c02a2a"),
+        ["DeadWaveEffect"] = (EffectShape.Nova, "#e0b0ff", "#5a2a8a"),
+        ["DisasterEffect"] = (EffectShape.Meteor, "#ffe070", "#ff5a1a"),
+        ["DoubleHarberdEffect"] = (EffectShape.CrossSweep, "#ffffff", "#a0a8c0"),
+        ["ElecGrenadeEffect"] = (EffectShape.Boom, "#ffffff", "#ffe14d"),
+        ["EnergyPulse"] = (EffectShape.Pulse, "#e0ffff", "#3ac8e0"),
+        ["EvilPoisonEffect"] = (EffectShape.Ball, "#d0ff80", "#3a9a20"),
+        ["EvilSpriteEffect"] = (EffectShape.CurseWisp, "#ffd0a0", "#d02a2a"),
+        ["FallenStarEffect"] = (EffectShape.Comet, "#fff8c0", "#f0c040"),
+        ["FantianSealEffect"] = (EffectShape.Stamp, "#fff0a0", "#d0a020"),
+        ["FireBallEffect"] = (EffectShape.Ball, "#ffe070", "#ff5a1a"),
+        ["FireEffect"] = (EffectShape.Flames, "#ffe070", "#ff6a2a"),
+        ["FloodEffect"] = (EffectShape.Wave, "#a0e8ff", "#2a6ae0"),
+        ["FlowFireEffect"] = (EffectShape.Stream, "#ffe070", "#ff7a1a"),
+        ["GroundBuffShow"] = (EffectShape.Pillar, "#ffffff", "#80e0a0"),
+        ["GuhuoBirdEffect"] = (EffectShape.Bird, "#ffe0f0", "#b03a8a"),
+        ["HpChangeEffect"] = (EffectShape.Plus, "#e0ffe0", "#30b040"),
+        ["LaserEffect"] = (EffectShape.Beam, "#ffffff", "#ff3a5a"),
+        ["MarksmanEffect"] = (EffectShape.Arrow, "#e0e8f0", "#5fae4a"),
+        ["MoKillEffect"] = (EffectShape.BigSlash, "#e0b0ff", "#3a1a5a"),
+        ["PoisonTurtleEffect"] = (EffectShape.Cloud, "#d0ff90", "#4a9a3a"),
+        ["PolluteBurst"] = (EffectShape.Boom, "#e0ff90", "#6ab020"),
+        ["PosionEffect"] = (EffectShape.Smoke, "#c080ff", "#7ad03a"),
+        ["ScreamEffect"] = (EffectShape.SoundWaves, "#f0d0ff", "#9a4ad0"),
+        ["ShadowBallEffect"] = (EffectShape.Ball, "#d0a0ff", "#5a2aa0"),
+        ["ShieldEffect"] = (EffectShape.Bubble, "#e0f0ff", "#5aa0ff"),
+        ["SicklerEffect"] = (EffectShape.Crescent, "#ffffff", "#9aa0b0"),
+        ["StatusBurnEffect"] = (EffectShape.Motes, "#ffd070", "#ff4a1a"),
+        ["StringSharpEffect"] = (EffectShape.Thread, "#ffffff", "#c0c8e0"),
+        ["ThunderEffect"] = (EffectShape.Lightning, "#ffffff", "#ffe14d"),
+        ["V3BoomBullet"] = (EffectShape.Shell, "#ffe070", "#6a6a70"),
+        ["V3Bullet"] = (EffectShape.Bullet, "#fff0c0", "#d0a040"),
+        ["V3CorruptBullet"] = (EffectShape.Drip, "#c0ff80", "#3a5a2a"),
+        ["V3ElecArcBullet"] = (EffectShape.Arc, "#ffffff", "#80d8ff"),
+        ["V3EnergyEffect"] = (EffectShape.Glow, "#ffffff", "#a0ff60"),
+        ["V3EvilCurseBullet"] = (EffectShape.CurseWisp, "#ff80ff", "#6a1a8a"),
+        ["V3FlashEffect"] = (EffectShape.Spark, "#ffffff", "#ffe14d"),
+        ["V3RayBullet"] = (EffectShape.Ray, "#ffe070", "#ff4a1a"),
+        ["DevilGhostLight"] = (EffectShape.Glow, "#ffffff", "#a0c0e0"),
+        ["EvilPoisonHit"] = (EffectShape.Splash, "#d0ff80", "#3a9a20"),
+        ["FallenStarExplo"] = (EffectShape.Sparkle, "#fff8c0", "#f0c040"),
+        ["FlowFireHit"] = (EffectShape.Boom, "#ffe070", "#ff5a1a"),
+        ["MoKillSmallHit"] = (EffectShape.SmallSlash, "#e0b0ff", "#3a1a5a"),
+        ["StringSharpHit"] = (EffectShape.Claw, "#ffffff", "#c0c8e0"),
+        ["YuanHit"] = (EffectShape.Glow, "#fff8d0", "#f0c040"),
+        ["WindSnakeEffect"] = (EffectShape.Serpent, "#e0ffff", "#40c8c0"),
+        ["YuanEffect"] = (EffectShape.Motes, "#fff8d0", "#d8a020"),
+    };
+
     private static readonly (string[] Words, EffectShape Shape)[] EffectWords =
     [
         (["bullet", "shot", "projectile", "missile", "arrow", "needle"], EffectShape.Bullet),
@@ -183,6 +162,8 @@ public static partial class PictureFactory
 
     private static Canvas Effect(ArtRequest r, ref HashRandom rng)
     {
+        if (EffectLooks.TryGetValue(r.Key[(r.Key.LastIndexOf('/') + 1)..], out var look))
+            return EffectSprites.Draw(look.Shape, C(look.Core), C(look.Edge), ref rng).Scaled(Scale);
         var shape = EffectShapeOf(r);
         var all = Enum.GetValues<EffectShape>();
         var pick = shape ?? all[rng.Next(all.Length)];

@@ -24,7 +24,7 @@ public static partial class PictureFactory
         Canvas? figure = null;
         var canvas = r.Kind switch
         {
-            ArtKind.Minion => Minion(r, ref rng, out figure),
+            ArtKind.Minion => IsMyth(r) ? MythMinion(r, ref rng, out figure) : Minion(r, ref rng, out figure),
             ArtKind.Adventurer => Adventurer(r, ref rng, out figure),
             ArtKind.Treasure or ArtKind.Ring => ItemIcon(r, ref rng),
             ArtKind.Buff => Badge(r, ref rng),
@@ -146,6 +146,7 @@ public static partial class PictureFactory
         var race = r.Race is LifeTypeEnum.Undead or LifeTypeEnum.Demon or LifeTypeEnum.Nature or LifeTypeEnum.Element
             ? r.Race : (LifeTypeEnum)rng.Next(1, 5);
         int tier = Tier(r.Quality);
+        if (LivingThings.TryGetValue(MinionName(r.Key), out var thing)) return FigureCard(thing(), race, tier, themed: false, ref rng, out figure);
         var pal = rng.Pick(RacePalettes[race]);
         pal = Retint(pal, r, ref rng);
 
@@ -167,7 +168,7 @@ public static partial class PictureFactory
 
         int size = 18 + Math.Min(tier * 2, 5);
         var traits = new CreatureTraits(size, size, pal, features, plan, 0.18f + tier * 0.06f);
-        var sprite = CreatureSprite.Generate(traits, ref rng);
+        var sprite = WithGear(CreatureSprite.Generate(traits, ref rng), r, pal.Horn);
         if (tier >= 3) sprite = WithGlow(sprite, pal.Aura.WithAlpha(150), 2);
         else if (tier == 2) sprite = WithGlow(sprite, pal.Aura.WithAlpha(80), 1);
 
@@ -190,6 +191,14 @@ public static partial class PictureFactory
         float shift = rng.Range(-14, 14);
         Rgba Hue(Rgba c) { c.ToHsv(out var h, out var s, out var v); return Rgba.FromHsv(h + shift, s, v); }
         p = p with { Main = Hue(p.Main), Accent = Hue(p.Accent), Belly = Hue(p.Belly) };
+        // A colour in the name is the creature's own colour: a blue devil is blue, a black goat black.
+        foreach (var w in r.Words)
+            for (int i = 0; i < PlainColourCount; i++)
+                if (Names(ColourWords[i].Words, w))
+                {
+                    var own = Rgba.Hex(ColourWords[i].Main);
+                    return p with { Main = own, Belly = Rgba.Lerp(own, Rgba.White, 0.45f), Outline = own.Shade(-0.92f) };
+                }
         foreach (var (words, main, accent) in ColorWords)
             if (r.HasAny(words))
             {
@@ -234,6 +243,11 @@ public static partial class PictureFactory
 
     private static Canvas Adventurer(ArtRequest r, ref HashRandom rng, out Canvas figure)
     {
+        if (People.TryGetValue(PersonName(r.Key), out var person))
+        {
+            var (dressed, backdrop) = person(rng.Pick(Skins), rng.Pick(Hairs));
+            return PersonCard(dressed, C(backdrop), Tier(r.Quality), ref rng, out figure);
+        }
         Role? role = null;
         foreach (var (words, ro) in RoleWords)
             if (r.HasAny(words)) { role = ro; break; }
@@ -263,20 +277,6 @@ public static partial class PictureFactory
             Role.Monk => new HumanoidLook(Headgear.None, Outfit.Robe, Weapon.Staff, OffHand.None, skin, hair, Cloth(30, 0.8f, 0.8f), Cloth(20, 0.7f, 0.55f), metal, Rgba.Hex("#8a5a2a"), Rgba.Hex("#ffd24a")),
             _ => new HumanoidLook(Headgear.Hair, Outfit.Rags, Weapon.Pitchfork, OffHand.None, skin, hair, Cloth(35, 0.35f, 0.6f), Cloth(30, 0.4f, 0.45f), metal, trim, magic),
         };
-        var fig = Humanoid.Generate(look);
-        if (tier >= 3) fig = WithGlow(fig, gold.WithAlpha(120), 1);
-
-        var card = new Canvas(32, 32);
-        var (top, bottom) = tier >= 3 ? (Rgba.Hex("#5a4220"), Rgba.Hex("#1a1208")) : RaceBackdrop(LifeTypeEnum.Human);
-        Frames.Backdrop(card, 1, top, bottom);
-        if (tier >= 2) Frames.Sparkles(card, tier * 2, gold.WithAlpha(110), ref rng);
-        int ox = (32 - fig.Width) / 2;
-        int oy = 32 - fig.Height - 1 + (fig.Width > 32 ? 1 : 0);
-        card.Draw(fig, ox, oy);
-        figure = new Canvas(32, 32);
-        figure.Draw(fig, ox, oy);
-        Frames.Border(card, QualityColors[tier], tier, Rgba.Hex("#e0304a"));
-        if (tier >= 3) Frames.Crest(card, QualityColors[3], Rgba.Hex("#4ac0ff"));
-        return card.Scaled(Scale);
+        return PersonCard(look, tier >= 3 ? C("#5a4220") : RaceBackdrop(LifeTypeEnum.Human).Top, tier, ref rng, out figure);
     }
 }

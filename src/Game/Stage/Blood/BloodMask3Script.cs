@@ -1,5 +1,5 @@
 /// <summary>Marks a blood-mode run of level 2 (silver); the rules read the run's level, never the mask.</summary>
-[Template("Item/LevelMagicItem/BloodMask3Script", Hints = "Treasure mask blood silver")]
+[Template("Item/LevelMagicItem/BloodMask3Script", Hints = "Treasure mask weeping silver blood")]
 public sealed class BloodMask3Script : LevelMagicItemBase
 {
     public BloodMask3Script() : base("BloodMask3") { }

@@ -2,7 +2,7 @@
 /// Rebuild spell (blood mode): for a refresh charge, heals the wounds of a picked Minion — all of
 /// them, or two from the Gold level on. A cancelled, refused or pointless pick costs nothing.
 /// </summary>
-[Template("Item/LevelMagicItem/RebuildSpellScript", Hints = "Treasure spell scroll rebuild heal")]
+[Template("Item/LevelMagicItem/RebuildSpellScript", Hints = "Treasure book rebuild spell heal green")]
 public sealed class RebuildSpellScript : LevelMagicItemBase
 {
     public RebuildSpellScript() : base("RebuildSpell") { }

@@ -2,7 +2,7 @@
 /// Seal spell (blood mode): for a removal charge, seals a picked Adventurer. From the Silver level
 /// on the seal may fail (it still costs the charge). A cancelled, refused or pointless pick costs nothing.
 /// </summary>
-[Template("Item/LevelMagicItem/SealSpellScript", Hints = "Treasure spell seal chain")]
+[Template("Item/LevelMagicItem/SealSpellScript", Hints = "Treasure chain seal spell purple")]
 public sealed class SealSpellScript : LevelMagicItemBase
 {
     public SealSpellScript() : base("SealSpell") { }

@@ -20,7 +20,8 @@ public class GamePicturesTests(ITestOutputHelper output)
     [Fact]
     public void Same_key_gives_identical_pixels_from_separate_providers()
     {
-        foreach (var key in new[] { "Life/Teammate/Rare/ArtFixtureImp", "Life/Enemy/ArtFixtureKnight", "Item/MagicItem/ArtFixturePotion", "Effect/ArtFixtureFireBall", ArtKeys.BackgroundMenu, ArtKeys.Digit("Hp", 7) })
+        foreach (var key in new[] { "Life/Teammate/Rare/ArtFixtureImp", "Life/Enemy/ArtFixtureKnight", "Item/MagicItem/ArtFixturePotion", "Effect/ArtFixtureFireBall", ArtKeys.BackgroundMenu, ArtKeys.Digit("Hp", 7),
+                     "Life/V6Teammate/Legendary/MonkeyKingScript", "Life/Enemy/EnemyLancerScript", "Item/MagicRing/BalanceRing", "Effect/ThunderEffect", "Life/Teammate/Rare/ChestMonsterScript" })
             Assert.Equal(Digest(NoFiles().GetPicture(key)), Digest(NoFiles().GetPicture(key)));
     }
 

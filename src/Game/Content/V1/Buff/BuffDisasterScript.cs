@@ -1,5 +1,5 @@
 /// <summary>Disaster: each activation strikes random Adventurers for half their HP, twice more for every Strange Devil on the board.</summary>
-[Template(TemplatePath, Hints = "Buff disaster meteor fire")]
+[Template(TemplatePath, Hints = "Buff meteor disaster fire")]
 public class BuffDisasterScript : BuffBase
 {
     public const string TemplatePath = "Buff/BuffDisasterScript";

@@ -1,5 +1,5 @@
 /// <summary>Copier: every blade wave hops once more and strikes at the doubled factor.</summary>
-[Template("Item/MagicItem/" + nameof(CopierScript), Hints = "Treasure Normal copier scroll twin blade")]
+[Template("Item/MagicItem/" + nameof(CopierScript), Hints = "Treasure Normal scroll copier twin")]
 public class CopierScript : PoolEventTreasureBase
 {
     public CopierScript() : base(nameof(CopierScript)) { }

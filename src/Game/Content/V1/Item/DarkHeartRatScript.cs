@@ -1,5 +1,5 @@
 /// <summary>Dark Heart Rat: a Giant Rat's attack deals 1 more for every refresh and removal charge the player holds.</summary>
-[Template("Item/MagicItem/" + nameof(DarkHeartRatScript), Hints = "Treasure Normal dark heart rat black")]
+[Template("Item/MagicItem/" + nameof(DarkHeartRatScript), Hints = "Treasure Normal rat dark heart black")]
 public class DarkHeartRatScript : PoolEventTreasureBase
 {
     public DarkHeartRatScript() : base(nameof(DarkHeartRatScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Fireball Outline: every fireball deals 3 more.</summary>
-[Template("Item/MagicItem/" + nameof(FireBallOutlineScript), Hints = "Treasure Normal fireball book flame red")]
+[Template("Item/MagicItem/" + nameof(FireBallOutlineScript), Hints = "Treasure Normal book fireball flame red")]
 public class FireBallOutlineScript : PoolEventTreasureBase
 {
     public const int Bonus = 3;

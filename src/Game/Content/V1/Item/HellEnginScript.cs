@@ -1,5 +1,5 @@
 /// <summary>Hell Engine: every fifth Minion that arrives brings a round of Disaster.</summary>
-[Template("Item/MagicItem/" + nameof(HellEnginScript), Hints = "Treasure Normal hell engine gears fire furnace")]
+[Template("Item/MagicItem/" + nameof(HellEnginScript), Hints = "Treasure Normal gear engine hell fire")]
 public class HellEnginScript : PoolEventTreasureBase
 {
     public const int Needed = 5;

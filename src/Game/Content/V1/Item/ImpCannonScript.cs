@@ -2,7 +2,7 @@
 /// Imp Cannon: every round it loads a Poison Imp and fires at every living Adventurer for the
 /// Fire Imps' damage together; with no Poison Imp to load it does nothing.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal bomb cannon imp")]
+[Template(TemplatePath, Hints = "Treasure Normal cannon imp bomb")]
 public class ImpCannonScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ImpCannonScript);

@@ -4,7 +4,7 @@ using System.Collections;
 /// Magic Eye: every fourth round, with more than two Tentacles on the board, one of them at random
 /// is eaten and each of the others gains its damage.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal eye magic tentacle")]
+[Template(TemplatePath, Hints = "Treasure Normal eye magic tentacle purple")]
 public class MagicEyeScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MagicEyeScript);

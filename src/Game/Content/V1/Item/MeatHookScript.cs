@@ -1,5 +1,5 @@
 /// <summary>Meat Hook: every attack that may crit crits for one more time its damage (3 times instead of 2).</summary>
-[Template(TemplatePath, Hints = "Treasure Normal meat hook chain")]
+[Template(TemplatePath, Hints = "Treasure Normal hook meat chain iron")]
 public class MeatHookScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(MeatHookScript);

@@ -1,5 +1,5 @@
 /// <summary>Odin's Eye: every recruit offer has an even chance to show four Minions instead of three.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal eye odin one-eyed")]
+[Template(TemplatePath, Hints = "Treasure Normal eye odin one-eyed gold")]
 public class OdinEyeScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(OdinEyeScript);

@@ -1,5 +1,5 @@
 /// <summary>Shadow Ball Outline: shadow-ball attacks deal 2 more damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal shadow ball outline orb")]
+[Template(TemplatePath, Hints = "Treasure Normal book shadow ball outline dark")]
 public class ShadowBallOutlineScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ShadowBallOutlineScript);

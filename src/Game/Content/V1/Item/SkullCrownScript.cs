@@ -1,5 +1,5 @@
 /// <summary>Skull Crown: whenever a Normal Minion is removed, a random other Normal Minion on the board gains its damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal skull crown bone")]
+[Template(TemplatePath, Hints = "Treasure Normal skull crown bone gold")]
 public class SkullCrownScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(SkullCrownScript);

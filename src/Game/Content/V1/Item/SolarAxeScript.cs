@@ -2,7 +2,7 @@
 /// Solar Axe: every second round it sacrifices the strongest Normal Minion on the board and fires
 /// at every living Adventurer for four times its damage.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal axe solar sun")]
+[Template(TemplatePath, Hints = "Treasure Normal axe solar sun golden")]
 public class SolarAxeScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(SolarAxeScript);

@@ -1,5 +1,5 @@
 /// <summary>Stone Curse: an attack on an Adventurer with a Medusa in its 3 by 3 block deals 5 more damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal mask stone curse medusa")]
+[Template(TemplatePath, Hints = "Treasure Normal mask medusa stone curse green")]
 public class StoneCurseScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(StoneCurseScript);

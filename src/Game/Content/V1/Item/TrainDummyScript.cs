@@ -1,5 +1,5 @@
 /// <summary>Train Dummy: every second round the strongest Minion on the board gains 1 damage.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal fist training dummy")]
+[Template(TemplatePath, Hints = "Treasure Normal dummy training fist straw")]
 public class TrainDummyScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(TrainDummyScript);

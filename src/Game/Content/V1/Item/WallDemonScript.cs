@@ -1,5 +1,5 @@
 /// <summary>Wall Demon: every second round it strikes every living Adventurer on an edge cell of the board for 6.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal anvil wall demon")]
+[Template(TemplatePath, Hints = "Treasure Normal wall demon face stone")]
 public class WallDemonScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(WallDemonScript);

@@ -1,5 +1,5 @@
 /// <summary>Butcher Knife: an attack that may strike critically always does.</summary>
-[Template("Item/MagicItem/" + nameof(butcherknifeScript), Hints = "Treasure Normal butcher knife cleaver blade")]
+[Template("Item/MagicItem/" + nameof(butcherknifeScript), Hints = "Treasure Normal cleaver butcher knife steel blood")]
 public class butcherknifeScript : PoolEventTreasureBase
 {
     public butcherknifeScript() : base(nameof(butcherknifeScript)) { }

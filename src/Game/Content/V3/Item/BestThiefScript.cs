@@ -1,5 +1,5 @@
 /// <summary>Best Thief: a marker; while it is owned the Thieves earn refresh charges more often.</summary>
-[Template(V3Treasures.Pool + nameof(BestThiefScript), Hints = "Treasure Normal thief mask glove")]
+[Template(V3Treasures.Pool + nameof(BestThiefScript), Hints = "Treasure Normal mask thief glove black")]
 public class BestThiefScript : MarkerTreasureBase
 {
     public BestThiefScript() : base(nameof(BestThiefScript)) { }

@@ -1,7 +1,7 @@
 using System.Collections;
 
 /// <summary>Brain in a Vat: every third round one stack of Horror or of Inspiration, even odds.</summary>
-[Template(V3Treasures.Pool + nameof(BrainInVatScript), Hints = "Treasure Normal brain vat jar glass pink")]
+[Template(V3Treasures.Pool + nameof(BrainInVatScript), Hints = "Treasure Normal jar brain vat glass pink")]
 public class BrainInVatScript : PoolCountdownTreasureBase
 {
     public const float HorrorChance = 0.5f;

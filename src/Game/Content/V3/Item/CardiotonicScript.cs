@@ -1,5 +1,5 @@
 /// <summary>Cardiotonic: plain attacks of Nature Minions strike at least twice.</summary>
-[Template(V3Treasures.Pool + nameof(CardiotonicScript), Hints = "Treasure Normal cardiotonic heart syringe green")]
+[Template(V3Treasures.Pool + nameof(CardiotonicScript), Hints = "Treasure Normal syringe cardiotonic heart green")]
 public class CardiotonicScript : PoolEventTreasureBase
 {
     public CardiotonicScript() : base(nameof(CardiotonicScript)) { }

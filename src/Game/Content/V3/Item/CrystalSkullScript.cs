@@ -1,5 +1,5 @@
 /// <summary>Crystal Skull: energy attacks deal 1 more; the Energy buff sometimes keeps a stack (asked by that buff).</summary>
-[Template(V3Treasures.Pool + nameof(CrystalSkullScript), Hints = "Treasure Normal crystal skull blue")]
+[Template(V3Treasures.Pool + nameof(CrystalSkullScript), Hints = "Treasure Normal skull crystal blue")]
 public class CrystalSkullScript : PoolEventTreasureBase
 {
     public const int Bonus = 1;

@@ -1,5 +1,5 @@
 /// <summary>Doom Trigger: one use spends every refresh; with ten or more it becomes a Nuclear Mine.</summary>
-[Template(V3Treasures.Pool + nameof(DoomTriggerScript), Hints = "Treasure Normal doom trigger button red skull")]
+[Template(V3Treasures.Pool + nameof(DoomTriggerScript), Hints = "Treasure Normal button doom trigger red skull")]
 public class DoomTriggerScript : PoolClickTreasureBase
 {
     public const int MineAt = 10;

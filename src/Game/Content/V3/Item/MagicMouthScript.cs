@@ -2,7 +2,7 @@ using System.Collections;
 using V3Global = V3.Script.Common.Global;
 
 /// <summary>Magic Mouth: every 2 rounds spits 4 devil curses of 1 damage at random Adventurers.</summary>
-[Template(V3TreasureKit.Pool + nameof(MagicMouthScript), Hints = "Treasure Normal magic mouth lips purple")]
+[Template(V3TreasureKit.Pool + nameof(MagicMouthScript), Hints = "Treasure Normal lips magic mouth purple")]
 public class MagicMouthScript : PoolCountdownTreasureBase
 {
     public const int Shots = 4;

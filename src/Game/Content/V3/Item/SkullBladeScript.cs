@@ -1,5 +1,5 @@
 /// <summary>Skull Blade: once at most 4 Adventurers are left alive, Skull Killers kill whatever they strike.</summary>
-[Template(V3TreasureKit.Pool + nameof(SkullBladeScript), Hints = "Treasure Normal skull blade sword bone")]
+[Template(V3TreasureKit.Pool + nameof(SkullBladeScript), Hints = "Treasure Normal blade skull bone sword")]
 public class SkullBladeScript : PoolEventTreasureBase
 {
     public SkullBladeScript() : base(nameof(SkullBladeScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Unstable Flask: each piece whose countdown runs out has a 50% chance to bring 1 stack of a random battle buff.</summary>
-[Template(V3TreasureKit.Pool + nameof(UnstableFlaskScript), Hints = "Treasure Legendary unstable flask potion purple")]
+[Template(V3TreasureKit.Pool + nameof(UnstableFlaskScript), Hints = "Treasure Legendary potion unstable flask red bubbling")]
 public class UnstableFlaskScript : PoolEventTreasureBase
 {
     public const float Chance = 0.5f;

@@ -5,7 +5,7 @@ using System.Collections;
 /// damage equal to its rounds, raised by Shadow Loongs (and the Hell Flower); Black Statues spend rounds
 /// for extra casts, and every cast sharpens the Ghost Knives. It ends with the wave.
 /// </summary>
-[Template(TemplatePath, Hints = "Buff evil sprite wisp red demon")]
+[Template(TemplatePath, Hints = "Buff wisp evil sprite red demon")]
 public class BuffEvilSpriteScript : V6WaveBuffBase
 {
     public const string TemplatePath = "Buff/BuffEvilSpriteScript";

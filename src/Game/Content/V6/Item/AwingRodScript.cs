@@ -1,5 +1,5 @@
 /// <summary>Awing Rod: four uses, each turning a picked Minion into a random one of its quality from the run's pool.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal awing rod staff gold rings")]
+[Template(TemplatePath, Hints = "Treasure Normal staff awing rod gold rings")]
 public class AwingRodScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(AwingRodScript);

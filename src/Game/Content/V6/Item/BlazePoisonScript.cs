@@ -1,5 +1,5 @@
 /// <summary>Blaze Poison: while owned, the Yan buff also strengthens Evil Poison hits.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal blaze poison flask green fire")]
+[Template(TemplatePath, Hints = "Treasure Normal flask blaze poison green fire")]
 public class BlazePoisonScript : PoolEventTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(BlazePoisonScript);

@@ -1,5 +1,5 @@
 /// <summary>Boiling Crane: every third Nature Minion removed makes each demon slash deal 1 more.</summary>
-[Template(V6Treasures.Pool + nameof(BoilingCraneScript), Hints = "Treasure Normal feather crane pot boiling")]
+[Template(V6Treasures.Pool + nameof(BoilingCraneScript), Hints = "Treasure Normal crane boiling pot feather white")]
 public class BoilingCraneScript : PoolEventTreasureBase
 {
     public BoilingCraneScript() : base(nameof(BoilingCraneScript)) { }

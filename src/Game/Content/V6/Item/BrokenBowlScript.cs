@@ -1,5 +1,5 @@
 /// <summary>Broken Bowl: with no removal left, each round a 40% chance of one.</summary>
-[Template(V6Treasures.Pool + nameof(BrokenBowlScript), Hints = "Treasure Normal goblet bowl broken clay")]
+[Template(V6Treasures.Pool + nameof(BrokenBowlScript), Hints = "Treasure Normal bowl broken clay")]
 public class BrokenBowlScript : PoolCountdownTreasureBase
 {
     public const float Chance = 0.4f;

@@ -1,5 +1,5 @@
 /// <summary>Brozen Mask: after 18 rounds two random Minions leave for a Legendary one, and the mask is used up.</summary>
-[Template(V6Treasures.Pool + nameof(BrozenMaskScript), Hints = "Treasure Normal bronze mask face ancient")]
+[Template(V6Treasures.Pool + nameof(BrozenMaskScript), Hints = "Treasure Normal mask bronze face ancient")]
 public class BrozenMaskScript : PoolCountdownTreasureBase
 {
     public const int Victims = 2;

@@ -2,7 +2,7 @@ using System.Collections;
 using Gemward.Game.Art;
 
 /// <summary>Chi Xiao: counts every flow fire hit; every 5 rounds strikes four random Adventurers for the count + 1.</summary>
-[Template(V6Treasures.Pool + nameof(ChiXiaoScript), Hints = "Treasure Normal sword red flame chixiao")]
+[Template(V6Treasures.Pool + nameof(ChiXiaoScript), Hints = "Treasure Normal jian sword red flame chixiao")]
 public class ChiXiaoScript : PoolCountdownTreasureBase
 {
     public const int Targets = 4;

@@ -1,5 +1,5 @@
 /// <summary>Country Map: every string blade, demon slash and flood hit strikes once more.</summary>
-[Template(V6Treasures.Pool + nameof(CountryMapScript), Hints = "Treasure Legendary map scroll country mountains river")]
+[Template(V6Treasures.Pool + nameof(CountryMapScript), Hints = "Treasure Legendary map country scroll mountains river green")]
 public class CountryMapScript : PoolEventTreasureBase
 {
     public CountryMapScript() : base(nameof(CountryMapScript), legendary: true) { }

@@ -1,5 +1,5 @@
 /// <summary>Demon Tower: every 2 rounds Evil Sprite gains a round for every Minion waiting in the bag.</summary>
-[Template(V6Treasures.Pool + nameof(DemonTowerScript), Hints = "Treasure Normal totem tower pagoda demon")]
+[Template(V6Treasures.Pool + nameof(DemonTowerScript), Hints = "Treasure Normal pagoda tower demon dark")]
 public class DemonTowerScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffEvilSpriteScript.TemplatePath)] public BuffEvilSpriteScript? buffPrefab;

@@ -1,5 +1,5 @@
 /// <summary>Double Fish: one use, a copy of every Normal Minion on the board.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal double fish pair jade")]
+[Template(TemplatePath, Hints = "Treasure Normal fish double pair jade")]
 public class DoubleFishScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(DoubleFishScript);

@@ -2,7 +2,7 @@
 /// Double Halberd: one use; the picked Minion takes the damage of every operable Minion, the others
 /// drop to 0, and the refreshes and removals are spent to 0.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal double halberd crossed polearms")]
+[Template(TemplatePath, Hints = "Treasure Normal halberd double steel crossed polearms")]
 public class DoubleHarberdScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(DoubleHarberdScript);

@@ -1,5 +1,5 @@
 /// <summary>DykeDam: every 2 round(s) one more round of Flood.</summary>
-[Template(V6Treasures.Pool + nameof(DykeDamScript), Hints = "Treasure Normal drop dam dyke stone")]
+[Template(V6Treasures.Pool + nameof(DykeDamScript), Hints = "Treasure Normal dam dyke stone water")]
 public class DykeDamScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffFloodScript.TemplatePath)] public BuffFloodScript? buffPrefab;

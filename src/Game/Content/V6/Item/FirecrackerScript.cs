@@ -2,7 +2,7 @@ using System.Collections;
 using V6Global = V6.Script.Common.Global;
 
 /// <summary>Firecracker: each round a flow fire of 1 at a random Adventurer, and another with 60% odds each time.</summary>
-[Template(V6Treasures.Pool + nameof(FirecrackerScript), Hints = "Treasure Normal bomb firecracker red spark")]
+[Template(V6Treasures.Pool + nameof(FirecrackerScript), Hints = "Treasure Normal firecracker bomb red spark")]
 public class FirecrackerScript : PoolCountdownTreasureBase
 {
     public const float AgainChance = 0.6f;

@@ -1,5 +1,5 @@
 /// <summary>Gelsemium Elegan: melee attacks deal 6 less; every evil poison hit brings three more hits first.</summary>
-[Template(V6Treasures.Pool + nameof(GelsemiumEleganScript), Hints = "Treasure Normal leaf flower yellow poison")]
+[Template(V6Treasures.Pool + nameof(GelsemiumEleganScript), Hints = "Treasure Normal flower leaf yellow poison")]
 public class GelsemiumEleganScript : PoolEventTreasureBase
 {
     public GelsemiumEleganScript() : base(nameof(GelsemiumEleganScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Ginseng Fruit: a Nature Minion that spends Ki has a 35% chance to get all of it back.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal ginseng fruit root baby")]
+[Template(TemplatePath, Hints = "Treasure Normal ginseng fruit root baby ivory green")]
 public class GinsengFruitScript : PoolEventTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(GinsengFruitScript);

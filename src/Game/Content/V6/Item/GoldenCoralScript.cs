@@ -1,5 +1,5 @@
 /// <summary>GoldenCoral: the physical attacks of Demon Minions are always critical.</summary>
-[Template(V6Treasures.Pool + nameof(GoldenCoralScript), Hints = "Treasure Normal shell coral gold red")]
+[Template(V6Treasures.Pool + nameof(GoldenCoralScript), Hints = "Treasure Normal coral gold red")]
 public class GoldenCoralScript : PoolEventTreasureBase
 {
     public GoldenCoralScript() : base(nameof(GoldenCoralScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>GoldenGear: the physical attacks of Element Minions are always critical.</summary>
-[Template(V6Treasures.Pool + nameof(GoldenGearScript), Hints = "Treasure Normal anvil gear gold cog")]
+[Template(V6Treasures.Pool + nameof(GoldenGearScript), Hints = "Treasure Normal gear golden cog anvil")]
 public class GoldenGearScript : PoolEventTreasureBase
 {
     public GoldenGearScript() : base(nameof(GoldenGearScript)) { }

@@ -2,7 +2,7 @@
 /// Monkey Fur: one use; n copies of a picked Minion, and n Adventurers join the wave (n = wave / 2 + 1
 /// below wave 10, else 5).
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Legendary monkey fur golden hair tuft")]
+[Template(TemplatePath, Hints = "Treasure Legendary fur monkey golden hair tuft")]
 public class MonkeyFurScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(MonkeyFurScript);

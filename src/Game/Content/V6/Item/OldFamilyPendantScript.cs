@@ -1,5 +1,5 @@
 /// <summary>Old Family Pendant: a Boxist's punch strikes once more for every two Treasures owned.</summary>
-[Template(V6Treasures.Pool + nameof(OldFamilyPendantScript), Hints = "Treasure Normal gem pendant jade old")]
+[Template(V6Treasures.Pool + nameof(OldFamilyPendantScript), Hints = "Treasure Normal pendant jade old gem")]
 public class OldFamilyPendantScript : PoolEventTreasureBase
 {
     public OldFamilyPendantScript() : base(nameof(OldFamilyPendantScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Rolling Trap: the third boss's Spike Trap, one charge that stops one theft.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal rolling trap log boulder")]
+[Template(TemplatePath, Hints = "Treasure Normal boulder rolling trap log stone")]
 public class RollingTrapScript : SpikeTrapScript
 {
     public new const string TemplatePath = V6Treasures.Folder + nameof(RollingTrapScript);

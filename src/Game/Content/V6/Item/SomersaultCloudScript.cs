@@ -1,5 +1,5 @@
 /// <summary>SomersaultCloud: every 3 round(s) one more round of Speed Up.</summary>
-[Template(V6Treasures.Pool + nameof(SomersaultCloudScript), Hints = "Treasure Normal swirl cloud somersault gold")]
+[Template(V6Treasures.Pool + nameof(SomersaultCloudScript), Hints = "Treasure Normal cloud somersault swirl gold")]
 public class SomersaultCloudScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffSpeedUpScript.TemplatePath)] public BuffSpeedUpScript? buffPrefab;

@@ -1,5 +1,5 @@
 /// <summary>Star Atlas: while owned, fallen stars explode around their target.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal star atlas map constellation")]
+[Template(TemplatePath, Hints = "Treasure Normal book star atlas constellation blue")]
 public class StarAtlasScript : PoolEventTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(StarAtlasScript);

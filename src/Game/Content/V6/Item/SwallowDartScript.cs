@@ -1,7 +1,7 @@
 using V6Global = V6.Script.Common.Global;
 
 /// <summary>Swallow Dart: a Minion's combo attack sends two evil poisons of 1 along.</summary>
-[Template(V6Treasures.Pool + nameof(SwallowDartScript), Hints = "Treasure Normal wing dart swallow steel")]
+[Template(V6Treasures.Pool + nameof(SwallowDartScript), Hints = "Treasure Normal swallow dart wing steel")]
 public class SwallowDartScript : PoolEventTreasureBase
 {
     public const int Darts = 2;

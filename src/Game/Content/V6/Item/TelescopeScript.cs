@@ -1,5 +1,5 @@
 /// <summary>Telescope: every 5 rounds one refresh.</summary>
-[Template(V6Treasures.Pool + nameof(TelescopeScript), Hints = "Treasure Normal eye telescope brass lens")]
+[Template(V6Treasures.Pool + nameof(TelescopeScript), Hints = "Treasure Normal telescope eye brass lens")]
 public class TelescopeScript : PoolCountdownTreasureBase
 {
     public TelescopeScript() : base(nameof(TelescopeScript), 5) { }

@@ -2,7 +2,7 @@
 /// Three Body: every third countdown of a Flying Star strikes the first living Adventurer for 60% of
 /// its HP (at least 1). The count toward the next strike is saved and shown.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal three body suns orbit")]
+[Template(TemplatePath, Hints = "Treasure Normal orbit three body suns")]
 public class ThreeBodyScript : PoolEventTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(ThreeBodyScript);

@@ -1,5 +1,5 @@
 /// <summary>Tiger Seal: Terracotta Warriors strike every Adventurer while a Terracotta General stands on the board.</summary>
-[Template(V6Treasures.Pool + nameof(TigerSealScript), Hints = "Treasure Normal seal tiger bronze tally")]
+[Template(V6Treasures.Pool + nameof(TigerSealScript), Hints = "Treasure Normal tally tiger seal bronze")]
 public class TigerSealScript : PoolEventTreasureBase
 {
     public TigerSealScript() : base(nameof(TigerSealScript)) { }

@@ -2,7 +2,7 @@
 /// Treasure Map: a Minion of the tomb group that attacks is taken off; at the fourth the player gets a
 /// Tomb General and the map is used up.
 /// </summary>
-[Template(V6Treasures.Pool + nameof(TreasureMapScript), Hints = "Treasure Normal map treasure parchment tomb")]
+[Template(V6Treasures.Pool + nameof(TreasureMapScript), Hints = "Treasure Normal map treasure red parchment tomb")]
 public class TreasureMapScript : PoolEventTreasureBase
 {
     public const int Needed = 4;

@@ -1,5 +1,5 @@
 /// <summary>Universe Bag: one use, 3 removals and 3 refreshes.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal universe bag pouch stars")]
+[Template(TemplatePath, Hints = "Treasure Normal bag universe pouch stars purple")]
 public class UniverseBagScript : V6ClickTreasureBase
 {
     public const string TemplatePath = V6Treasures.Folder + nameof(UniverseBagScript);

@@ -1,5 +1,5 @@
 /// <summary>Waterwheel: every 2 rounds the Jade Carvers, Swordsmiths and Rice Farmers work their skill.</summary>
-[Template(V6Treasures.Pool + nameof(WaterwheelScript), Hints = "Treasure Normal spiral waterwheel water mill")]
+[Template(V6Treasures.Pool + nameof(WaterwheelScript), Hints = "Treasure Normal waterwheel water mill wood blue")]
 public class WaterwheelScript : PoolCountdownTreasureBase
 {
     public WaterwheelScript() : base(nameof(WaterwheelScript), 2) { }

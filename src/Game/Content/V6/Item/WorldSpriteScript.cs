@@ -1,5 +1,5 @@
 /// <summary>World Sprite: in every Treasure step each V6 Minion with 1 Ki or less gains 1.</summary>
-[Template(V6Treasures.Pool + nameof(WorldSpriteScript), Hints = "Treasure Legendary sprite spirit green leaf glow")]
+[Template(V6Treasures.Pool + nameof(WorldSpriteScript), Hints = "Treasure Legendary leaf sprite green spirit glow")]
 public class WorldSpriteScript : PoolCountdownTreasureBase
 {
     public WorldSpriteScript() : base(nameof(WorldSpriteScript), -1, legendary: true, countdownStep: Step.None) { }

@@ -2,7 +2,7 @@
 /// Fireball Secret: fire balls deal a bonus that starts each round at 6 and grows by 6 with every
 /// single hit dealt since the round's Treasure step. The bonus is not saved; a resumed battle starts at 6.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Legendary fire ball secret scroll")]
+[Template(TemplatePath, Hints = "Treasure Legendary scroll fireball secret fire")]
 public class FireballSecretScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/EndlessItem/" + nameof(FireballSecretScript);

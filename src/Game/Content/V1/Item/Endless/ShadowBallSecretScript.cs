@@ -1,5 +1,5 @@
 /// <summary>Shadow Ball Secret: every shadow-ball hit is followed by a hit of 2% of the Adventurer's most HP (at least 1).</summary>
-[Template(TemplatePath, Hints = "Treasure Legendary shadow ball secret scroll")]
+[Template(TemplatePath, Hints = "Treasure Legendary scroll shadow ball secret")]
 public class ShadowBallSecretScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/EndlessItem/" + nameof(ShadowBallSecretScript);

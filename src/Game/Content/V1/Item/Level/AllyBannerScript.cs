@@ -1,5 +1,5 @@
 /// <summary>Ally Banner: from wave 11 on, every Treasure step heals each living Adventurer by a tenth of the HP it is missing.</summary>
-[Template(Global.Path_LevelMagicItem + nameof(AllyBannerScript), Hints = "Treasure Normal banner flag ally")]
+[Template(Global.Path_LevelMagicItem + nameof(AllyBannerScript), Hints = "Treasure Normal banner flag ally blue")]
 public class AllyBannerScript : LevelCountdownTreasureBase
 {
     public const int FirstWave = 11;

@@ -1,5 +1,5 @@
 /// <summary>Heal Stone: every fourth Treasure step heals every living Adventurer by 1.</summary>
-[Template(Global.Path_LevelMagicItem + nameof(HealStoneScript), Hints = "Treasure Normal stone heal green")]
+[Template(Global.Path_LevelMagicItem + nameof(HealStoneScript), Hints = "Treasure Normal rock green heal")]
 public class HealStoneScript : LevelCountdownTreasureBase
 {
     public HealStoneScript() : base(nameof(HealStoneScript), 4) { }

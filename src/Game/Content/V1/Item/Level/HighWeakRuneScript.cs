@@ -1,5 +1,5 @@
 /// <summary>High Weak Rune: every third Treasure step the strongest Minion on the board loses 1 damage (five times from wave 10 on).</summary>
-[Template(Global.Path_LevelMagicItem + nameof(HighWeakRuneScript), Hints = "Treasure Normal rune weak dark")]
+[Template(Global.Path_LevelMagicItem + nameof(HighWeakRuneScript), Hints = "Treasure Normal rune weak dark purple")]
 public class HighWeakRuneScript : WeakRuneBase
 {
     public HighWeakRuneScript() : base(nameof(HighWeakRuneScript), 3, 5) { }

@@ -1,5 +1,5 @@
 /// <summary>Holy Coating: from wave 8 on, every attack the Minions prepare deals 2 less, not below 0.</summary>
-[Template(Global.Path_LevelMagicItem + nameof(HolyCoatingScript), Hints = "Treasure Normal coating holy armour")]
+[Template(Global.Path_LevelMagicItem + nameof(HolyCoatingScript), Hints = "Treasure Normal armour holy coating gold")]
 public class HolyCoatingScript : LevelEventTreasureBase
 {
     public const int FirstWave = 8;

@@ -2,7 +2,7 @@
 /// Strong Heal Stone: every fifth Treasure step heals every living Adventurer by 2, and the weakest
 /// of them by 2 more. The weakest is chosen during the pass, against HP that already has this pass's heal.
 /// </summary>
-[Template(Global.Path_LevelMagicItem + nameof(StrongHealStoneScript), Hints = "Treasure Normal stone heal crystal")]
+[Template(Global.Path_LevelMagicItem + nameof(StrongHealStoneScript), Hints = "Treasure Normal crystals heal green strong")]
 public class StrongHealStoneScript : LevelCountdownTreasureBase
 {
     public const int Heal = 2;

@@ -1,5 +1,5 @@
 /// <summary>Tangle: whenever a skill removes a Minion, a one-in-two chance gives the player a new one of its kind.</summary>
-[Template(Global.Path_LevelMagicItem + nameof(TangleScript), Hints = "Treasure Normal tangle vine root")]
+[Template(Global.Path_LevelMagicItem + nameof(TangleScript), Hints = "Treasure Normal vines tangle root green")]
 public class TangleScript : LevelEventTreasureBase
 {
     public const float Chance = 0.5f;

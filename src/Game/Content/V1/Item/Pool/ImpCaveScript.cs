@@ -2,7 +2,7 @@
 /// Imp Cave: every round each Fire Imp on the board gains 1 damage, and when no Poison Imp stands on
 /// the board the player is given one.
 /// </summary>
-[Template(TemplatePath, Hints = "Treasure Normal imp cave")]
+[Template(TemplatePath, Hints = "Treasure Normal cave imp red dark")]
 public class ImpCaveScript : PoolCountdownTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(ImpCaveScript);

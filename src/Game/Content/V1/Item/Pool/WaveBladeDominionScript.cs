@@ -1,5 +1,5 @@
 /// <summary>Wave Blade Dominion: with three Demon Birds on the board, every blade-wave hit is echoed once.</summary>
-[Template(TemplatePath, Hints = "Treasure Normal wave blade dominion banner")]
+[Template(TemplatePath, Hints = "Treasure Normal blade wave dominion blue")]
 public class WaveBladeDominionScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(WaveBladeDominionScript);

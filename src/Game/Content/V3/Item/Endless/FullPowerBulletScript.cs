@@ -1,5 +1,5 @@
 /// <summary>Full Power Bullet: physical bullets gain 1% of the target's max HP.</summary>
-[Template(V3EndlessPool.Pool + nameof(FullPowerBulletScript), Hints = "Treasure Legendary full power bullet brass")]
+[Template(V3EndlessPool.Pool + nameof(FullPowerBulletScript), Hints = "Treasure Legendary bullet power full brass")]
 public class FullPowerBulletScript : PoolEventTreasureBase
 {
     public FullPowerBulletScript() : base(nameof(FullPowerBulletScript), legendary: true) { }

@@ -1,5 +1,5 @@
 /// <summary>Live Torso: two Flash charges bring it back as a Revive Man.</summary>
-[Template("Life/V3Teammate/Normal/LiveTorsoScript", Hints = "Minion Undead Normal torso flesh")]
+[Template("Life/V3Teammate/Normal/LiveTorsoScript", Hints = "Minion Undead Normal torso flesh pink")]
 public class LiveTorsoScript : TeammateV3Base
 {
     public const int Charges = 2;

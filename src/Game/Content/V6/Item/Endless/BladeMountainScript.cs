@@ -1,5 +1,5 @@
 /// <summary>Blade Mountain: whenever a Minion's countdown runs out, every Adventurer loses 1% of its most HP.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(BladeMountainScript), Hints = "Treasure Normal blade mountain sword peak")]
+[Template(V6EndlessTreasures.Pool + nameof(BladeMountainScript), Hints = "Treasure Normal mountain blade sword peak")]
 public class BladeMountainScript : PoolEventTreasureBase
 {
     public BladeMountainScript() : base(nameof(BladeMountainScript)) { }

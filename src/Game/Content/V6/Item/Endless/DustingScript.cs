@@ -1,5 +1,5 @@
 /// <summary>Dusting: every 30 Fallen Star hits make each Fallen Star deal 1 more.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(DustingScript), Hints = "Treasure Normal dust star sparkle powder")]
+[Template(V6EndlessTreasures.Pool + nameof(DustingScript), Hints = "Treasure Normal powder dust star sparkle")]
 public class DustingScript : PoolEventTreasureBase
 {
     public const int HitsPerBonus = 30;

@@ -2,7 +2,7 @@ using System.Collections;
 using V6Global = V6.Script.Common.Global;
 
 /// <summary>Fire Sea: every 2 rounds one flow fire of 1 per Adventurer at random ones, then a round of Yan.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(FireSeaScript), Hints = "Treasure Normal fire sea flame wave")]
+[Template(V6EndlessTreasures.Pool + nameof(FireSeaScript), Hints = "Treasure Normal wave fire sea flame")]
 public class FireSeaScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffYanScript.TemplatePath)] public BuffYanScript? yanPrefab;

@@ -1,5 +1,5 @@
 /// <summary>Hell Flower: the Evil Sprite strikes 25% harder every two waves (the buff looks for it).</summary>
-[Template(V6EndlessTreasures.Pool + nameof(HellFlowerScript), Hints = "Treasure Normal flower red hell spider lily")]
+[Template(V6EndlessTreasures.Pool + nameof(HellFlowerScript), Hints = "Treasure Normal lily hell flower red spider")]
 public class HellFlowerScript : PoolEventTreasureBase
 {
     public int per = 25;

@@ -1,5 +1,5 @@
 /// <summary>Mountain Water: every string-sharp hit strikes its Adventurer once more.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(MountainWaterScript), Hints = "Treasure Normal mountain water scroll painting")]
+[Template(V6EndlessTreasures.Pool + nameof(MountainWaterScript), Hints = "Treasure Normal mountain water jade painting")]
 public class MountainWaterScript : PoolEventTreasureBase
 {
     public MountainWaterScript() : base(nameof(MountainWaterScript)) { }

@@ -1,5 +1,5 @@
 /// <summary>Seal Paper: from wave 4 the Undead deal 2 more for every three waves.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(SealPaperScript), Hints = "Treasure Normal seal paper talisman yellow")]
+[Template(V6EndlessTreasures.Pool + nameof(SealPaperScript), Hints = "Treasure Normal talisman seal paper yellow")]
 public class SealPaperScript : PoolEventTreasureBase
 {
     public SealPaperScript() : base(nameof(SealPaperScript)) { }

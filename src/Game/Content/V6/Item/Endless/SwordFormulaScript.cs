@@ -1,5 +1,5 @@
 /// <summary>Sword Formula: an Element Minion's hit strikes once more with 10% odds.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(SwordFormulaScript), Hints = "Treasure Normal sword formula book scroll")]
+[Template(V6EndlessTreasures.Pool + nameof(SwordFormulaScript), Hints = "Treasure Normal book sword formula scroll")]
 public class SwordFormulaScript : PoolEventTreasureBase
 {
     public const float Chance = 0.1f;

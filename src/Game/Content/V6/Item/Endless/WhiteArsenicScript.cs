@@ -1,5 +1,5 @@
 /// <summary>White Arsenic: every evil poison hit strikes its Adventurer three times more.</summary>
-[Template(V6EndlessTreasures.Pool + nameof(WhiteArsenicScript), Hints = "Treasure Normal arsenic poison white powder")]
+[Template(V6EndlessTreasures.Pool + nameof(WhiteArsenicScript), Hints = "Treasure Normal powder arsenic poison white")]
 public class WhiteArsenicScript : PoolEventTreasureBase
 {
     public const int Echoes = 3;
