@@ -102,6 +102,9 @@ public static class SceneUi
         button.TargetGraphic = image;
         label = Label(go, "Caption", caption, size.Y * 0.42f, TextAnchor.MiddleCenter, Color.FromHex("#2a1608"));
         label.Bold = true;
+        // Captions of every length in four languages: a long one shrinks to stay on its button.
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize * 0.4f;
         Fill(label.GameObject);
         return button;
     }

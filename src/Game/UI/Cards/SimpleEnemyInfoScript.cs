@@ -52,7 +52,7 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
         if (txtInfo is not null)
         {
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, null) : info;
-            CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
+            CardKit.Shrink(txtInfo, info.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, enemy);
         if (roundNum is not null) roundNum.Content = enemy.Round.ToString(System.Globalization.CultureInfo.InvariantCulture);

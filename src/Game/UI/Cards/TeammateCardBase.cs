@@ -37,7 +37,7 @@ public abstract class TeammateCardBase : Component
         if (txtInfo is not null)
         {
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, false, teammate) : info;
-            CardKit.Shrink(txtInfo, info, shrinkFrom, shrunkSize);
+            CardKit.Shrink(txtInfo, info.Length, shrinkFrom, shrunkSize);
         }
         CardKit.ShowPicture(icon, teammate);
         if (SimpleChessInfoUI.For(skins, teammate.Qulity) is { } skin)
