@@ -196,7 +196,7 @@ internal sealed class SceneRenderer
         {
             var g = glyphs[piece.Glyph];
             var color = text.GetCharacterColor(g.Index);
-            var pos = TextPieces.Snap(ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), rot);
+            var pos = TextPieces.Snap(ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), rot, piece.Lean);
             DrawString(piece.Text, g.Bold, TextLayout.IsWide(g.Char), pixelSize, pos, Premul(Mul(color, text.Tint), alpha), rot);
         }
     }

@@ -11,8 +11,12 @@ namespace Gemward.Desktop;
 /// </summary>
 internal static class TextPieces
 {
-    /// <summary>One string for the font and the layout glyph it starts at.</summary>
-    public readonly record struct Piece(string Text, int Glyph);
+    /// <summary>One string for the font, the layout glyph it starts at and which way it leans when snapped to a pixel.</summary>
+    public readonly record struct Piece(string Text, int Glyph, float Lean);
+
+    // A word's last glyph leans left and the next word's first glyph right, so snapping never takes more
+    // than half a pixel from a space: at small sizes a space is only two or three pixels.
+    private const float Lean = 0.25f;
 
     private static readonly ConditionalWeakTable<TextLayout, Piece[]> Cache = new();
     private static readonly Dictionary<char, string> CharStrings = new();
@@ -27,10 +31,14 @@ internal static class TextPieces
         {
             var g = glyphs[i];
             if (!g.IsVisible) continue;
+            bool afterSpace = i > 0 && glyphs[i - 1].Char == ' ' && glyphs[i - 1].Line == g.Line;
             // The two halves of a pair are two glyphs here but one character for the font.
-            if (char.IsHighSurrogate(g.Char) && i + 1 < glyphs.Length && char.IsLowSurrogate(glyphs[i + 1].Char))
-                pieces.Add(new Piece(new string([g.Char, glyphs[++i].Char]), i - 1));
-            else pieces.Add(new Piece(CharString(g.Char), i));
+            bool pair = char.IsHighSurrogate(g.Char) && i + 1 < glyphs.Length && char.IsLowSurrogate(glyphs[i + 1].Char);
+            int last = pair ? i + 1 : i;
+            bool beforeSpace = last + 1 < glyphs.Length && glyphs[last + 1].Char == ' ' && glyphs[last + 1].Line == g.Line;
+            float lean = (afterSpace ? Lean : 0) - (beforeSpace ? Lean : 0);
+            pieces.Add(new Piece(pair ? new string([g.Char, glyphs[last].Char]) : CharString(g.Char), i, lean));
+            i = last;
         }
         return pieces.ToArray();
     }
@@ -45,6 +53,6 @@ internal static class TextPieces
     }
 
     /// <summary>A drawing position snapped to whole pixels, so every glyph is rasterised the same wherever it lands.</summary>
-    public static Microsoft.Xna.Framework.Vector2 Snap(Microsoft.Xna.Framework.Vector2 p, float rotation) =>
-        rotation == 0 ? new(MathF.Round(p.X), MathF.Round(p.Y)) : p;
+    public static Microsoft.Xna.Framework.Vector2 Snap(Microsoft.Xna.Framework.Vector2 p, float rotation, float lean = 0) =>
+        rotation == 0 ? new(MathF.Floor(p.X + lean + 0.5f), MathF.Floor(p.Y + 0.5f)) : p;
 }

@@ -18,7 +18,7 @@ public class TextPlacementTests
         {
             var g = layout.Glyphs[piece.Glyph];
             var font = Shipped.Get(g.Bold, pixelSize);
-            var pos = TextPieces.Snap(new XVec(x0 + g.X, -g.Top), 0);
+            var pos = TextPieces.Snap(new XVec(x0 + g.X, -g.Top), 0, piece.Lean);
             var drawn = font.GetGlyphs(piece.Text, pos, XVec.Zero, null, 0, 0, FontSystemEffect.None, 0);
             for (int k = 0; k < drawn.Count; k++)
                 ink.Add((piece.Glyph + k, drawn[k].Bounds.Left, drawn[k].Bounds.Right));
@@ -26,8 +26,12 @@ public class TextPlacementTests
         return ink;
     }
 
-    private static int InkOffset(char c, float pixelSize) =>
-        Shipped.Get(false, pixelSize).GetGlyphs(c.ToString(), XVec.Zero, XVec.Zero, null, 0, 0, FontSystemEffect.None, 0)[0].Bounds.Left;
+    // Where a glyph's ink starts and ends when it is drawn alone at x = 0.
+    private static (int Left, int Right) InkOf(char c, float pixelSize)
+    {
+        var bounds = Shipped.Get(false, pixelSize).GetGlyphs(c.ToString(), XVec.Zero, XVec.Zero, null, 0, 0, FontSystemEffect.None, 0)[0].Bounds;
+        return (bounds.Left, bounds.Right);
+    }
 
     [Theory]
     [InlineData("Choose a Treasure")]
@@ -39,15 +43,20 @@ public class TextPlacementTests
         {
             var layout = TextLayout.Build(text, Metrics, px, false, new Rect(0, 0, 4000, 100), TextAnchor.UpperLeft, false);
             var ink = DrawnInk(layout, px, 100.3f);
+            float Measured(int glyph, bool right) =>
+                100.3f + layout.Glyphs[glyph].X + (right ? InkOf(layout.Glyphs[glyph].Char, px).Right : InkOf(layout.Glyphs[glyph].Char, px).Left);
             foreach (var (glyph, left, _) in ink)
-            {
-                float expected = 100.3f + layout.Glyphs[glyph].X + InkOffset(layout.Glyphs[glyph].Char, px);
-                Assert.True(MathF.Abs(left - expected) <= 0.51f, $"'{layout.Glyphs[glyph].Char}' of \"{sentence}\" at {px} px drawn at {left}, measured at {expected:F2}");
-            }
-            // Each space leaves a visible gap between the words around it.
+                Assert.True(MathF.Abs(left - Measured(glyph, false)) <= 0.76f,
+                    $"'{layout.Glyphs[glyph].Char}' of \"{sentence}\" at {px} px drawn at {left}, measured at {Measured(glyph, false):F2}");
+            // Snapping to pixels takes less than a pixel from the gap a space leaves between two words (half a pixel
+            // but around a one-letter word).
             for (int i = 1; i < ink.Count; i++)
-                if (text.Visible[layout.Glyphs[ink[i].Glyph].Index - 1] == ' ')
-                    Assert.True(ink[i].Left - ink[i - 1].Right >= (px < 10 ? 0 : 1), $"the space before glyph {ink[i].Glyph} of \"{sentence}\" closes at {px} px");
+            {
+                if (text.Visible[layout.Glyphs[ink[i].Glyph].Index - 1] != ' ') continue;
+                float measured = Measured(ink[i].Glyph, false) - Measured(ink[i - 1].Glyph, true);
+                Assert.True(ink[i].Left - ink[i - 1].Right >= measured - 0.76f,
+                    $"the space before glyph {ink[i].Glyph} of \"{sentence}\" at {px} px: {ink[i].Left - ink[i - 1].Right} drawn, {measured:F2} measured");
+            }
         }
     }
 }
