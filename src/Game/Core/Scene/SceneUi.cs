@@ -105,7 +105,8 @@ public static class SceneUi
         // Captions of every length in four languages: a long one shrinks to stay on its button.
         label.BestFit = true;
         label.MinFontSize = label.FontSize * 0.4f;
-        Fill(label.GameObject);
+        // The caption keeps clear of the button's rim.
+        Fill(label.GameObject).SizeDelta = new Vector2(-MathF.Min(size.Y * 0.5f, size.X * 0.2f), 0);
         return button;
     }
 }
