@@ -364,6 +364,32 @@ public class CardTests
         Assert.True(a.Battle.isOperating);
     }
 
+    [Theory]
+    [InlineData(GameLanguage.SimpleChinese, "倒计时4", "从4重新开始")]
+    [InlineData(GameLanguage.English, "Countdown 4", "starts again from 4")]
+    public void An_Adventurers_countdown_panel_names_the_countdown_it_came_with(GameLanguage language, string title, string content)
+    {
+        var a = new Arena(2314);
+        var config = GameManager.Instance.Config;
+        var before = config.Language;
+        try
+        {
+            config.Language = language;
+            KeywordTables.ReloadKeyword();
+            var e = a.Spawn<BasicEnemyManager>(3, 3, hp: 10, round: 4);
+            e.Round = 1;
+            e.Controller!.OnPointerClick();
+            Assert.IsType<SimpleEnemyInfoScript>(e.InfoCard);
+            var tip = Assert.Single(a.World.FindAll<KeywordInfoScript>(), t => t.titleText!.Content == title);
+            Assert.Contains(content, tip.infoText!.Content);
+        }
+        finally
+        {
+            config.Language = before;
+            KeywordTables.ReloadKeyword();
+        }
+    }
+
     [Fact]
     public void A_keyword_panel_of_32_characters_or_more_is_drawn_smaller()
     {
