@@ -10,7 +10,7 @@ namespace Gemward.Desktop.Tests;
 
 /// <summary>
 /// Every card and keyword panel of the game's content, in each language, measured with the shipped fonts
-/// (headless): each text stands inside its box with no word cut.
+/// (headless): each text stands inside its box with no word cut, and no line starts with a closing mark.
 /// </summary>
 [Collection("Cards in every language")]
 public class CardTextFitTests(ITestOutputHelper output)
@@ -32,7 +32,7 @@ public class CardTextFitTests(ITestOutputHelper output)
         output.WriteLine($"{texts} texts measured");
         foreach (var p in problems.Take(60)) output.WriteLine(p);
         Assert.True(texts > 100, $"only {texts} texts were measured");
-        Assert.True(problems.Count == 0, $"{problems.Count} texts overflow their boxes, the first: {problems.FirstOrDefault()}");
+        Assert.True(problems.Count == 0, $"{problems.Count} texts overflow their boxes or break a line wrongly, the first: {problems.FirstOrDefault()}");
     }
 }
 
@@ -104,14 +104,23 @@ internal static class TextFit
     private static IEnumerable<T> Templates<T>() where T : Component =>
         Resources.Paths.Select(Resources.TryLoad<T>).OfType<T>().Where(t => t.GetType().Assembly == typeof(BattleManager).Assembly).Distinct();
 
-    /// <summary>What is wrong with a shown text in its box, or null.</summary>
+    /// <summary>What is wrong with a shown text in its box (too big, a word cut, a line starting with a closing mark or ending with an opening one), or null.</summary>
     public static string? Overflow(Text text)
     {
         if (!text.GameObject.ActiveInHierarchy || !text.Enabled || text.VisibleText.Trim().Length == 0) return null;
         var rect = text.RectTransform.Rect;
         var layout = text.Layout;
-        if (layout.FitsIn(rect)) return null;
-        return $"{text.GameObject.Name} \"{text.VisibleText.Replace('\n', '/')}\" at {layout.FontSize} needs {layout.ContentWidth:F0}x{layout.ContentHeight:F0}" +
-            $" in {rect.Width:F0}x{rect.Height:F0}{(layout.BrokeWord ? ", a word cut" : "")}";
+        string shown = $"{text.GameObject.Name} \"{text.VisibleText.Replace('\n', '/')}\"";
+        if (!layout.FitsIn(rect))
+            return $"{shown} at {layout.FontSize} needs {layout.ContentWidth:F0}x{layout.ContentHeight:F0}" +
+                $" in {rect.Width:F0}x{rect.Height:F0}{(layout.BrokeWord ? ", a word cut" : "")}";
+        foreach (var line in layout.Lines)
+        {
+            if (line.GlyphCount == 0) continue;
+            char first = layout.Glyphs[line.FirstGlyph].Char, last = layout.Glyphs[line.FirstGlyph + line.GlyphCount - 1].Char;
+            if (line.FirstGlyph > 0 && layout.Glyphs[line.FirstGlyph - 1].Char != '\n' && LineBreaks.IsClosing(first)) return $"{shown}: a line starts with '{first}'";
+            if (line.FirstGlyph + line.GlyphCount < layout.Glyphs.Length && LineBreaks.IsOpening(last)) return $"{shown}: a line ends with '{last}'";
+        }
+        return null;
     }
 }

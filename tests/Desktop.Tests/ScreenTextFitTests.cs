@@ -101,7 +101,7 @@ public class ScreenTextFitTests(ITestOutputHelper output)
         foreach (var (what, n) in Measured) output.WriteLine($"{what}: {n} texts");
         Measured.Clear();
         foreach (var p in problems.Distinct().Take(80)) output.WriteLine(p);
-        Assert.True(problems.Count == 0, $"{problems.Distinct().Count()} texts overflow their boxes, the first: {problems.FirstOrDefault()}");
+        Assert.True(problems.Count == 0, $"{problems.Distinct().Count()} texts overflow their boxes or break a line wrongly, the first: {problems.FirstOrDefault()}");
     }
 
     // A fresh game state, save folder and world with the real fonts for each screen.
