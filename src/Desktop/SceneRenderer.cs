@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Gemward.Engine;
 using Microsoft.Xna.Framework.Graphics;
@@ -23,15 +22,12 @@ internal sealed class SceneRenderer
     private readonly RasterizerState _scissor = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private readonly List<System.Numerics.Vector2> _points = new();
     private readonly List<float> _ages = new();
-    private readonly ConditionalWeakTable<TextLayout, List<Run>> _runs = new();
     private Rect? _clip;
     private int _height;
     private Camera _camera = null!;
 
     /// <summary>How far a full flash pulls the figure towards the flash colour.</summary>
     public const float FlashTint = 0.6f;
-
-    private readonly record struct Run(string Text, int FirstGlyph, bool Bold, bool Wide, int ColorIndex);
 
     public SceneRenderer(GraphicsDevice gd, TextureCache textures, Fonts fonts)
     {
@@ -248,31 +244,16 @@ internal sealed class SceneRenderer
         var layout = text.Layout;
         var go = text.GameObject;
         float pxPerUnit = MathF.Abs(go.LossyScale.X) * _camera.PixelsPerUnit;
-        float pixelSize = text.FontSize * pxPerUnit;
+        float pixelSize = layout.FontSize * pxPerUnit;
         if (pixelSize < 2) return;
         float rot = -go.RotationZ * MathF.PI / 180f;
-        // Runs of one style are drawn as one string; with letter spacing or per-character colours each glyph is placed itself.
-        bool perGlyph = text.LetterSpacing != 0 || text.HasCharacterColorOverrides;
-        if (!perGlyph)
-        {
-            foreach (var run in RunsOf(layout))
-            {
-                var g = layout.Glyphs[run.FirstGlyph];
-                var color = g.RichColor is { } rc ? rc with { A = rc.A * baseColor.A } : baseColor;
-                DrawString(run.Text, run.Bold, run.Wide, pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(color, alpha), rot);
-            }
-            return;
-        }
         var glyphs = layout.Glyphs;
-        for (int i = 0; i < glyphs.Length; i++)
+        foreach (var piece in TextPieces.Of(layout))
         {
-            var g = glyphs[i];
-            if (!g.IsVisible) continue;
+            var g = glyphs[piece.Glyph];
             var color = text.GetCharacterColor(g.Index);
-            // The two halves of a pair are two glyphs here but one character for the font.
-            var s = char.IsHighSurrogate(g.Char) && i + 1 < glyphs.Length && char.IsLowSurrogate(glyphs[i + 1].Char)
-                ? new string([g.Char, glyphs[++i].Char]) : CharString(g.Char);
-            DrawString(s, g.Bold, TextLayout.IsWide(g.Char), pixelSize, ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), Premul(Mul(color, text.Tint), alpha), rot);
+            var pos = TextPieces.Snap(ToScreen(go.TransformPoint(new System.Numerics.Vector3(g.X, g.Top, 0))), rot, piece.Lean);
+            DrawString(piece.Text, g.Bold, TextLayout.IsWide(g.Char), pixelSize, pos, Premul(Mul(color, text.Tint), alpha), rot);
         }
     }
 
@@ -280,51 +261,10 @@ internal sealed class SceneRenderer
     {
         var font = _fonts.Get(bold, pixelSize);
         s = DrawableText.Clean(s);
-        // Glyphs start on whole pixels, so point sampling keeps them sharp.
-        pos = new XVec(MathF.Round(pos.X), MathF.Round(pos.Y));
         // The glyphs come from the font system's atlas: counted as its texture and the string's box.
         var size = font.MeasureString(s);
         Count(bold ? _fonts.BoldSystem : _fonts.RegularSystem, size.X * size.Y * (bold && wide ? 2 : 1));
         font.DrawText(_batch, s, pos, color, rot);
         if (bold && wide) font.DrawText(_batch, s, pos + new XVec(FontGlyphMetrics.FauxBoldOffset(pixelSize), 0), color, rot);
     }
-
-    private static readonly Dictionary<char, string> CharStrings = new();
-
-    private static string CharString(char c)
-    {
-        if (!CharStrings.TryGetValue(c, out var s)) CharStrings[c] = s = c.ToString();
-        return s;
-    }
-
-    private List<Run> RunsOf(TextLayout layout) => _runs.GetValue(layout, static l =>
-    {
-        var runs = new List<Run>();
-        var sb = new System.Text.StringBuilder();
-        int first = -1;
-        bool bold = false, wide = false;
-        Engine.Color? color = null;
-        int line = -1;
-        void Flush()
-        {
-            if (first >= 0 && sb.Length > 0) runs.Add(new Run(sb.ToString(), first, bold, wide, 0));
-            sb.Clear();
-            first = -1;
-            wide = false;
-        }
-        for (int i = 0; i < l.Glyphs.Length; i++)
-        {
-            var g = l.Glyphs[i];
-            if (g.Char == '\n') { Flush(); continue; }
-            if (first >= 0 && (g.Line != line || g.Bold != bold || g.RichColor != color)) Flush();
-            if (first < 0) { first = i; bold = g.Bold; color = g.RichColor; line = g.Line; }
-            sb.Append(g.Char);
-            wide |= TextLayout.IsWide(g.Char);
-            // Words start where the layout put them, so font rounding cannot pile up along a line.
-            if (g.Char == ' ' || TextLayout.IsWide(g.Char)) Flush();
-        }
-        Flush();
-        return runs;
-    });
 }
-

@@ -22,9 +22,9 @@ internal static class DialogsDemo
         ("bag", 3.5f), ("pause", 5.5f), ("ranking", 7.5f), ("lose", 9.8f), ("win", 11.8f),
     ];
 
-    public static void Build(World world)
+    public static void Build(World world, GameLanguage language = GameLanguage.English)
     {
-        GameManager.Instance.Config.Language = GameLanguage.English;
+        GameManager.Instance.Config.Language = language;
         GameManager.Instance.LoadSource(ProcessText.BossNameDefualt);
         KeywordTables.ReloadKeyword();
         var progress = GameManager.Instance.GameProcess;

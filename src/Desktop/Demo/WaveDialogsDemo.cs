@@ -24,9 +24,9 @@ internal static class WaveDialogsDemo
     public const float TreasureAt = Start + 9.5f;
     public const float ReplaceAt = Start + 12.5f;
 
-    public static void Build(World world)
+    public static void Build(World world, GameLanguage language = GameLanguage.English)
     {
-        var battle = DirectBattle.Open(world, ProcessText.BossNameDefualt, GameMode.NormalGame, autoFightAfter: null, language: GameLanguage.English);
+        var battle = DirectBattle.Open(world, ProcessText.BossNameDefualt, GameMode.NormalGame, autoFightAfter: null, language: language);
         battle.GameObject.AddComponent<WaveDialogsDemoRunner>();
     }
 }

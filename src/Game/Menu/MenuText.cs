@@ -3,17 +3,12 @@ namespace V1.Script.Menu;
 /// <summary>Texts of the menus fitted to their boxes: the same screens carry names of every length in four languages.</summary>
 public static class MenuText
 {
-    /// <summary>Wraps the text and lowers its size, down to <paramref name="minSize"/>, until it fits its rect.</summary>
+    /// <summary>Wraps the text and lowers its size, down to <paramref name="minSize"/>, until it fits its rect, whatever it is given to show later.</summary>
     public static Text Fit(Text text, float minSize = 16)
     {
         text.Wrap = true;
-        var rect = text.RectTransform.Rect;
-        while (text.FontSize > minSize)
-        {
-            var layout = text.Layout;
-            if (layout.ContentHeight <= rect.Height && layout.ContentWidth <= rect.Width) break;
-            text.FontSize = MathF.Max(minSize, text.FontSize - 2);
-        }
+        text.MinFontSize = MathF.Min(minSize, text.FontSize);
+        text.BestFit = true;
         return text;
     }
 

@@ -30,6 +30,66 @@ public class TextLayoutTests
         Assert.Equal(new[] { "开始游", "戏開始" }, LineTexts(Lay(text, 35), text));
     }
 
+    // Wide characters are 10 wide, bold ones 10.5; letters 5.5 (6 bold), spaces 3.
+    [Theory]
+    [InlineData("一二三四。五", 40, "一二三|四。五")]            // a closing mark never starts a line
+    [InlineData("一二三四，五六", 40, "一二三|四，五六")]
+    [InlineData("一二三（四）", 40, "一二三|（四）")]            // an opening mark never ends one
+    [InlineData("一二三四（五", 50, "一二三四|（五")]
+    [InlineData("效果：<b>[倒计时8]</b>发动", 60, "效果：|[倒计时8]发|动")] // a keyword moves down whole
+    [InlineData("go <color=#ff0000>Speed Up</color> now", 50, "go |Speed Up |now")]
+    [InlineData("<b>一二三四五六</b>", 30, "一二|三四|五六")]       // a keyword wider than the line still breaks
+    [InlineData("一二三四五。", 50, "一二三四|五。")]
+    [InlineData("一二三四五。", 60, "一二三四五。")]            // fits: nothing moves
+    public void Lines_break_by_the_CJK_rules_and_keep_keywords_whole(string markup, float width, string expected)
+    {
+        var text = RichText.Parse(markup);
+        var layout = TextLayout.Build(text, FixedGlyphMetrics.Instance, 10, false, new Rect(0, 0, width, 100), TextAnchor.UpperLeft, true);
+        Assert.Equal(expected, string.Join("|", LineTexts(layout, text.Visible)));
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f, $"a line of {l.Width} in {width}"));
+    }
+
+    [Fact]
+    public void Breaking_inside_a_word_or_keyword_is_reported_and_spaces_or_cjk_breaks_are_not()
+    {
+        static bool Broke(string markup, float width) =>
+            TextLayout.Build(RichText.Parse(markup), FixedGlyphMetrics.Instance, 10, false, new Rect(0, 0, width, 100), TextAnchor.UpperLeft, true).BrokeWord;
+        Assert.True(Broke("aaaaaaaaaa", 40));
+        Assert.True(Broke("<b>一二三四五六</b>", 30));
+        Assert.False(Broke("aaaa bbbb", 40));
+        Assert.False(Broke("一二三四五六", 30));
+    }
+
+    [Theory]
+    [InlineData("aaaa bbbb", 40, 12, 8.5f)]    // one line: 4.7 x size <= 40
+    [InlineData("aaaaaaaaaa", 40, 100, 7f)]    // no word cut: 5.5 x 10 x size <= 40
+    [InlineData("aaaa bbbb", 400, 100, 10f)]   // fits at its own size
+    [InlineData("aaaaaaaaaa", 4, 4, 6f)]       // nothing fits: the smallest
+    public void Best_fit_takes_the_largest_half_unit_size_that_fits_without_cutting_a_word(string content, float width, float height, float size)
+    {
+        var rect = new Rect(0, 0, width, height);
+        var layout = TextLayout.BuildFitted(RichText.Parse(content), FixedGlyphMetrics.Instance, 10, 6, false, rect, TextAnchor.UpperLeft, true);
+        Assert.Equal(size, layout.FontSize);
+    }
+
+    [Fact]
+    public void A_best_fit_text_follows_its_rect_and_draws_at_the_fitted_size()
+    {
+        var f = new UiFixture();
+        var text = f.World.CreateObject("t", f.Canvas.GameObject).AddComponent<Text>();
+        text.FontSize = 10;
+        text.MinFontSize = 4;
+        text.RectTransform.SizeDelta = new Vector2(40, 12);
+        text.Content = "aaaa bbbb";
+        Assert.Equal(10, text.ShownFontSize);
+        text.BestFit = true;
+        Assert.Equal(8.5f, text.ShownFontSize);
+        Assert.Single(text.Layout.Lines);
+        text.RectTransform.SizeDelta = new Vector2(100, 12);
+        Assert.Equal(10, text.ShownFontSize);
+        Assert.Equal(10, text.FontSize);
+    }
+
     [Theory]
     [InlineData(TextAnchor.UpperLeft, 0, 100)]
     [InlineData(TextAnchor.MiddleCenter, 50 - 11, 56)]

@@ -111,6 +111,20 @@ public sealed class BattleDialogTests
     }
 
     [Theory]
+    [InlineData("选择一名随从", "选择一名随从(1/2)")]
+    [InlineData("Choose a Minion", "Choose a Minion (1/2)")]
+    public void A_title_of_words_keeps_a_space_before_its_count(string origin, string counted)
+    {
+        var (t, chooser) = AtTurn(602);
+        var got = new List<TeammateBase?>();
+        t.Battle.BattleUIManager.ShowSelectChessDialog(got.Add);
+        t.Battle.BattleUIManager.currentSelectDialog!.originTitle = origin;
+        t.Battle.BattleUIManager.ShowSelectChessDialog(got.Add);
+        Assert.True(t.RunUntil(() => got.Count == 2, 10));
+        Assert.Equal(counted, chooser.Titles.First(x => x.EndsWith("/2)", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(ChessQulity.None, false)]
     [InlineData(ChessQulity.Legendary, true)]
     public void A_request_of_a_quality_draws_through_the_quality_query_and_none_through_the_rates(ChessQulity quality, bool byQuality)

@@ -5,6 +5,8 @@ namespace Gemward.Engine;
 /// <summary>
 /// A UI text: font size, colour, nine alignments, wrapping inside its rect, '\n' line breaks, letter
 /// spacing and rich text (colour, bold and link tags). Layout is cached and redone when an input changes.
+/// With <see cref="BestFit"/> the text is laid out at the largest size, from its font size down to
+/// <see cref="MinFontSize"/>, at which it stands inside its rect with no word broken.
 /// </summary>
 public class Text : Graphic
 {
@@ -16,10 +18,12 @@ public class Text : Graphic
     [Serialized] private bool _bold;
     [Serialized] private float _lineSpacing = 1f;
     [Serialized] private float _letterSpacing;
+    [Serialized] private bool _bestFit;
+    [Serialized] private float _minFontSize = 10f;
 
     private RichText? _parsed;
     private TextLayout? _layout;
-    private (Rect Rect, IGlyphMetrics Metrics, float Size, TextAnchor Align, bool Wrap, bool Bold, float Line, float Letter) _layoutKey;
+    private (Rect Rect, IGlyphMetrics Metrics, float Size, TextAnchor Align, bool Wrap, bool Bold, float Line, float Letter, float Min) _layoutKey;
     private Dictionary<int, Color>? _charColors;
 
     public string Content
@@ -46,6 +50,13 @@ public class Text : Graphic
     public bool Bold { get => _bold; set { if (_bold != value) { _bold = value; SizeChanged(); } } }
     public float LineSpacing { get => _lineSpacing; set { if (_lineSpacing != value) { _lineSpacing = value; SizeChanged(); } } }
 
+    /// <summary>Shrinks the text, down to <see cref="MinFontSize"/>, until it fits its rect (the font size is the largest).</summary>
+    public bool BestFit { get => _bestFit; set { if (_bestFit != value) { _bestFit = value; _layout = null; SizeChanged(); } } }
+    public float MinFontSize { get => _minFontSize; set { var v = MathF.Max(0.01f, value); if (v != _minFontSize) { _minFontSize = v; _layout = null; SizeChanged(); } } }
+
+    /// <summary>The size the text is drawn at: its font size, or less when best fit shrank it.</summary>
+    public float ShownFontSize => Layout.FontSize;
+
     // The preferred sizes are kept until an input changes; layout groups above read them.
     private void SizeChanged()
     {
@@ -70,10 +81,12 @@ public class Text : Graphic
 
     private TextLayout LayoutIn(Rect rect, bool wrap)
     {
-        var key = (rect, Metrics, _fontSize, _alignment, wrap, _bold, _lineSpacing, _letterSpacing);
+        var key = (rect, Metrics, _fontSize, _alignment, wrap, _bold, _lineSpacing, _letterSpacing, _bestFit ? _minFontSize : _fontSize);
         if (_layout is null || _layoutKey != key)
         {
-            _layout = TextLayout.Build(Parsed, key.Item2, _fontSize, _bold, rect, _alignment, wrap, _lineSpacing, _letterSpacing);
+            _layout = _bestFit
+                ? TextLayout.BuildFitted(Parsed, key.Item2, _fontSize, _minFontSize, _bold, rect, _alignment, wrap, _lineSpacing, _letterSpacing)
+                : TextLayout.Build(Parsed, key.Item2, _fontSize, _bold, rect, _alignment, wrap, _lineSpacing, _letterSpacing);
             _layoutKey = key;
         }
         return _layout;

@@ -58,16 +58,25 @@ public sealed class TextLayout
     /// <summary>Width of the longest line.</summary>
     public float ContentWidth { get; init; }
     public float ContentHeight => Lines.Length * LineHeight;
+    /// <summary>The size the text was laid out at (a best-fit text may be smaller than its font size).</summary>
+    public float FontSize { get; init; }
+    /// <summary>A line had to break inside a word or keyword: no break opportunity fitted.</summary>
+    public bool BrokeWord { get; init; }
+
+    /// <summary>Whether the text stands inside <paramref name="rect"/> without a word broken in two.</summary>
+    public bool FitsIn(Rect rect) => !BrokeWord && ContentWidth <= rect.Width + 0.01f && ContentHeight <= rect.Height + 0.01f;
 
     public static bool IsWide(char c) =>
         c >= 0x1100 && (c <= 0x115F || (c >= 0x2E80 && c <= 0xA4CF) || (c >= 0xAC00 && c <= 0xD7A3) ||
                         (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFE30 && c <= 0xFE4F) || (c >= 0xFF00 && c <= 0xFF60) || (c >= 0xFFE0 && c <= 0xFFE6));
 
     /// <summary>
-    /// Lays out <paramref name="text"/>: '\n' breaks lines; with <paramref name="wrap"/> lines also break at
-    /// spaces and around wide characters so they fit <paramref name="rect"/>'s width (a word longer than
-    /// the width breaks inside). Letter spacing then moves the k-th character of each line k spacings to
-    /// the right; centred lines move back by half the added width, right-aligned lines by all of it.
+    /// Lays out <paramref name="text"/>: '\n' breaks lines; with <paramref name="wrap"/> lines also break so they
+    /// fit <paramref name="rect"/>'s width, after spaces and around wide characters, never before closing
+    /// punctuation nor after opening punctuation, and not inside a marked-up run (a coloured, bold or linked
+    /// keyword) unless the run is wider than a line; a word with no break that fits breaks inside
+    /// (<see cref="BrokeWord"/>). Letter spacing then moves the k-th character of each line k spacings to the
+    /// right; centred lines move back by half the added width, right-aligned lines by all of it.
     /// </summary>
     public static TextLayout Build(RichText text, IGlyphMetrics metrics, float fontSize, bool boldAll, Rect rect,
         TextAnchor alignment, bool wrap, float lineSpacing = 1f, float letterSpacing = 0f)
@@ -84,24 +93,23 @@ public sealed class TextLayout
         // Break into lines: (start, end) over the visible string, '\n' excluded.
         var ranges = new List<(int Start, int End)>();
         float maxW = rect.Width;
-        int lineStart = 0, lastBreak = -1;
+        int lineStart = 0;
+        bool brokeWord = false;
         float x = 0;
         for (int i = 0; i < n; i++)
         {
             char c = s[i];
-            if (c == '\n') { ranges.Add((lineStart, i)); lineStart = i + 1; x = 0; lastBreak = -1; continue; }
-            if (IsWide(c) && i > lineStart) lastBreak = i;
+            if (c == '\n') { ranges.Add((lineStart, i)); lineStart = i + 1; x = 0; continue; }
             if (wrap && i > lineStart && c != ' ' && x + adv[i] > maxW + 0.001f)
             {
-                int breakAt = lastBreak > lineStart ? lastBreak : i;
+                int breakAt = LineBreaks.Find(text, lineStart, i, out bool forced);
+                brokeWord |= forced;
                 ranges.Add((lineStart, breakAt));
                 lineStart = breakAt;
                 x = 0;
                 for (int k = lineStart; k < i; k++) x += adv[k];
-                lastBreak = -1;
             }
             x += adv[i];
-            if (c == ' ' || IsWide(c)) lastBreak = i + 1;
         }
         ranges.Add((lineStart, n));
 
@@ -153,7 +161,31 @@ public sealed class TextLayout
             if (end < n && s[end] == '\n')
                 glyphs.Add(new TextGlyph { Char = '\n', Index = end, Line = li, X = gx, Top = lineTop, Link = text.Styles[end].Link });
         }
-        return new TextLayout { Glyphs = glyphs.ToArray(), Lines = lines, LineHeight = lineHeight, ContentWidth = contentWidth };
+        return new TextLayout
+        {
+            Glyphs = glyphs.ToArray(), Lines = lines, LineHeight = lineHeight, ContentWidth = contentWidth, FontSize = fontSize, BrokeWord = brokeWord,
+        };
+    }
+
+    /// <summary>
+    /// The layout at the largest size from <paramref name="maxSize"/> down to <paramref name="minSize"/> (in
+    /// half units) at which the text fits <paramref name="rect"/> (<see cref="FitsIn"/>); at the smallest when none does.
+    /// </summary>
+    public static TextLayout BuildFitted(RichText text, IGlyphMetrics metrics, float maxSize, float minSize, bool boldAll, Rect rect,
+        TextAnchor alignment, bool wrap, float lineSpacing = 1f, float letterSpacing = 0f)
+    {
+        var full = Build(text, metrics, maxSize, boldAll, rect, alignment, wrap, lineSpacing, letterSpacing);
+        if (full.FitsIn(rect) || minSize >= maxSize) return full;
+        int lo = (int)MathF.Ceiling(minSize * 2), hi = (int)MathF.Ceiling(maxSize * 2) - 1;
+        TextLayout? found = null;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            var layout = Build(text, metrics, mid / 2f, boldAll, rect, alignment, wrap, lineSpacing, letterSpacing);
+            if (layout.FitsIn(rect)) { found = layout; lo = mid + 1; }
+            else hi = mid - 1;
+        }
+        return found ?? Build(text, metrics, minSize, boldAll, rect, alignment, wrap, lineSpacing, letterSpacing);
     }
 
     /// <summary>Index of the link whose characters cover a local point, or -1.</summary>

@@ -70,7 +70,7 @@ public partial class SimpleMagicItemInfoScript : Component
         if (txtInfo is not null)
         {
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
-            CardKit.Shrink(txtInfo, Description, LongInfo, LongInfoFontSize);
+            CardKit.Shrink(txtInfo, Description.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, item);
         if (roundNum is not null)

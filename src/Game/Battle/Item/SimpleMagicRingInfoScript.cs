@@ -104,7 +104,7 @@ public partial class SimpleMagicRingInfoScript : Component
         if (txtInfo is not null)
         {
             txtInfo.Content = shown;
-            if (shown.Length > LongInfo) txtInfo.FontSize = LongInfoFontSize;
+            CardKit.Shrink(txtInfo, shown.Length, LongInfo + 1, LongInfoFontSize);
         }
         UseButtonShown = mode == BattleMode && item.CanClick();
         switch (mode)

@@ -14,6 +14,10 @@ public sealed partial class MainBackManager : IKeywordPopupHost
     public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate) =>
         Popups.ModifyKeyword(instanceID, originStr, showInfo, teammate);
 
+    /// <summary>An Adventurer's description, whose countdown markers carry no number: their panel names <paramref name="countdown"/>.</summary>
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown) =>
+        Popups.ModifyKeyword(instanceID, originStr, showInfo, countdown);
+
     public string ModifyKeyword(string instanceID, List<StatusCounterBase>? list) => Popups.ModifyKeyword(instanceID, list);
 
     public void HideKeyword(string instanceID) => Popups.HideKeyword(instanceID);

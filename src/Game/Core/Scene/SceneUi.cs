@@ -102,7 +102,14 @@ public static class SceneUi
         button.TargetGraphic = image;
         label = Label(go, "Caption", caption, size.Y * 0.42f, TextAnchor.MiddleCenter, Color.FromHex("#2a1608"));
         label.Bold = true;
-        Fill(label.GameObject);
+        // Captions of every length in four languages: a long one shrinks to stay on its button.
+        label.BestFit = true;
+        label.MinFontSize = label.FontSize * 0.4f;
+        // The caption keeps clear of the button's rim and sits on its face, above the darker lower edge,
+        // so a caption on two lines stays on the face too.
+        var captionRect = Fill(label.GameObject);
+        captionRect.SizeDelta = new Vector2(-MathF.Min(size.Y * 0.5f, size.X * 0.2f), -size.Y * 0.3f);
+        captionRect.AnchoredPosition = new Vector2(0, size.Y * 0.06f);
         return button;
     }
 }

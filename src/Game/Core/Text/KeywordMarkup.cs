@@ -39,11 +39,15 @@ public static class KeywordMarkup
 {
     private static readonly Regex Bracketed = new(@"\[.*?\]", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant);
 
-    public static KeywordMarkupResult Modify(string originStr, bool showInfo, string? sourceName = null) =>
-        Modify(originStr, showInfo, sourceName, KeywordSet.Current);
+    public static KeywordMarkupResult Modify(string originStr, bool showInfo, string? sourceName = null, int? countdown = null) =>
+        Modify(originStr, showInfo, sourceName, KeywordSet.Current, countdown);
 
     /// <param name="sourceName">Displayed name of the Minion whose text this is; its own name opens no card.</param>
-    public static KeywordMarkupResult Modify(string originStr, bool showInfo, string? sourceName, KeywordSet set)
+    /// <param name="countdown">
+    /// The countdown of the piece whose text this is. An Adventurer's text names its countdown without a
+    /// number ("[Countdown]"), as the number comes from its wave: the panel of such a marker takes this one.
+    /// </param>
+    public static KeywordMarkupResult Modify(string originStr, bool showInfo, string? sourceName, KeywordSet set, int? countdown = null)
     {
         var popups = new List<KeywordPopupRequest>();
         if (string.IsNullOrEmpty(originStr)) return new KeywordMarkupResult(originStr ?? "", popups);
@@ -53,21 +57,29 @@ public static class KeywordMarkup
         {
             var origin = match.Value;
             var keyword = origin[1..^1];
-            text = SetSingleKeyword(text, origin, keyword, showInfo, sourceName, set, popups);
+            text = SetSingleKeyword(text, origin, keyword, showInfo, sourceName, set, popups, countdown);
         }
         return new KeywordMarkupResult(text, popups);
     }
 
     private static string SetSingleKeyword(string str, string originKeyword, string keyword, bool showInfo, string? sourceName,
-        KeywordSet set, List<KeywordPopupRequest> popups)
+        KeywordSet set, List<KeywordPopupRequest> popups, int? countdown)
     {
         // An empty countdown text would be "contained" in every word; it marks nothing.
         if (!string.IsNullOrEmpty(set.CountdownKeyword) && keyword.Contains(set.CountdownKeyword, StringComparison.Ordinal))
         {
             str = str.Replace(originKeyword, "<b>" + originKeyword + "</b>");
             if (showInfo)
-                popups.Add(new KeywordPopupRequest(KeywordPopupKind.KeywordTip, keyword,
-                    FormatNumber(set.CountdownInfo(), ReadNumber(originKeyword)), KeywordColors.White.Show));
+            {
+                string title = keyword;
+                int number = ReadNumber(originKeyword);
+                if (countdown is { } own && !keyword.Any(char.IsAsciiDigit))
+                {
+                    number = own;
+                    title = WithNumber(keyword, own);
+                }
+                popups.Add(new KeywordPopupRequest(KeywordPopupKind.KeywordTip, title, FormatNumber(set.CountdownInfo(), number), KeywordColors.White.Show));
+            }
             return str;
         }
 
@@ -102,6 +114,13 @@ public static class KeywordMarkup
         }
 
         return str;
+    }
+
+    /// <summary>A keyword followed by a number as the texts write it: "倒计时3", "Countdown 3".</summary>
+    public static string WithNumber(string keyword, int number)
+    {
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        return keyword.Length > 0 && TextLayout.IsWide(keyword[^1]) ? keyword + digits : keyword + " " + digits;
     }
 
     /// <summary>

@@ -69,10 +69,14 @@ public sealed class KeywordPopupBook
             teammate is null ? null : _host.NameOf(teammate),
             teammate is null ? null : () => _host.OpenCommonKeyword(teammate));
 
-    internal string ModifyKeyword(string instanceID, string originStr, bool showInfo, string? sourceName, Func<IKeywordPopup?>? openCommon)
+    /// <summary>An Adventurer's text: its unnumbered countdown markers open a panel with <paramref name="countdown"/>.</summary>
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown) =>
+        ModifyKeyword(instanceID, originStr, showInfo, null, null, countdown);
+
+    internal string ModifyKeyword(string instanceID, string originStr, bool showInfo, string? sourceName, Func<IKeywordPopup?>? openCommon, int? countdown = null)
     {
         _host.DestroyStatusCounterInfos();
-        var result = KeywordMarkup.Modify(originStr, showInfo, sourceName, _keywords());
+        var result = KeywordMarkup.Modify(originStr, showInfo, sourceName, _keywords(), countdown);
         if (!showInfo) return result.Text;
 
         var group = new KeywordDialogModel { InstanceID = instanceID };

@@ -152,7 +152,9 @@ public sealed class SelectChessScript : Component
     {
         if (titleTxt is null || datas.Count < 2) return;
         int done = datas.Count(d => d.Finished);
-        titleTxt.Content = $"{originTitle}({Math.Min(done + 1, datas.Count)}/{datas.Count})";
+        // Chinese sets the count right after the title; a title of words needs a space before it.
+        string gap = originTitle.Length > 0 && !TextLayout.IsWide(originTitle[^1]) ? " " : "";
+        titleTxt.Content = $"{originTitle}{gap}({Math.Min(done + 1, datas.Count)}/{datas.Count})";
     }
 
     private void ShowData(float delay)

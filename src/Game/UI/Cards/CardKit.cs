@@ -59,13 +59,18 @@ public static class CardKit
         return panel;
     }
 
+    /// <summary>A wrapped label that shrinks, down to <see cref="LabelMinShare"/> of its size, until it fits its box.</summary>
     public static Text Label(GameObject parent, string name, float size, TextAnchor align, Color color, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var text = SceneUi.Label(parent, name, "", size, align, color);
         text.Wrap = true;
+        text.BestFit = true;
+        text.MinFontSize = size * LabelMinShare;
         SceneUi.Place(text.GameObject, anchor, position, box);
         return text;
     }
+
+    public const float LabelMinShare = 0.4f;
 
     /// <summary>A number label (cards show their countdown, damage and HP as bold digits).</summary>
     public static Text Digits(GameObject parent, string name, Vector2 anchor, Vector2 position, float size = 44)
@@ -112,11 +117,25 @@ public static class CardKit
         }
     }
 
-    /// <summary>Long descriptions shrink: <paramref name="small"/> from <paramref name="limit"/> characters on.</summary>
-    public static void Shrink(Text? text, string origin, int limit, float small)
+    /// <summary>
+    /// Long descriptions shrink. Chinese keeps the count rule: <paramref name="small"/> from <paramref name="limit"/>
+    /// characters on. A word of the other languages takes several characters, so a count says little of the
+    /// room a text needs there: they keep the card's own size. In every language the text then shrinks further
+    /// only as far as it needs to fit its box.
+    /// </summary>
+    public static void Shrink(Text? text, int length, int limit, float small)
     {
-        if (text is not null && origin.Length >= limit) text.FontSize = small;
+        if (text is null) return;
+        if (CountsCharacters(Local.CurrentLanguage) && length >= limit) text.FontSize = small;
+        text.BestFit = true;
+        text.MinFontSize = MathF.Min(text.FontSize, DescriptionMinSize);
     }
+
+    /// <summary>The smallest size a description is shrunk to, whatever its box.</summary>
+    public const float DescriptionMinSize = 14;
+
+    /// <summary>Languages whose card descriptions follow the character-count size rule.</summary>
+    public static bool CountsCharacters(GameLanguage language) => language is GameLanguage.SimpleChinese or GameLanguage.TraditionalChinese;
 
     /// <summary>The height <paramref name="text"/> takes wrapped at <paramref name="width"/>, with a little air; 0 when it is empty.</summary>
     public static float WrappedHeight(Text text, float width)

@@ -64,7 +64,7 @@ public sealed class FullMagicItemInfoScript : Component, IPointerClickHandler, I
         if (txtInfo is not null)
         {
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, false, null) : info;
-            CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
+            CardKit.Shrink(txtInfo, info.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, magicItem);
         int round = magicItem.InfoRound();

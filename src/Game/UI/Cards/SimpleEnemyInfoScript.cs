@@ -51,13 +51,16 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
         }
         if (txtInfo is not null)
         {
-            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, null) : info;
-            CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
+            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, CountdownLength(enemy)) : info;
+            CardKit.Shrink(txtInfo, info.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, enemy);
         if (roundNum is not null) roundNum.Content = enemy.Round.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (hpNum is not null) hpNum.Content = enemy.HP.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    // The countdown the Adventurer came with from its wave; a resumed one knows only what is left of it.
+    private static int CountdownLength(EnemyBase enemy) => enemy.OriginRound > 0 ? enemy.OriginRound : enemy.Round;
 
     protected override void CloseKeywords(bool byTouch) => CardKit.ExistingBack(this)?.HideKeyword(infoID);
 }

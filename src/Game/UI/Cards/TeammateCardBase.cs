@@ -37,7 +37,7 @@ public abstract class TeammateCardBase : Component
         if (txtInfo is not null)
         {
             txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, false, teammate) : info;
-            CardKit.Shrink(txtInfo, info, shrinkFrom, shrunkSize);
+            CardKit.Shrink(txtInfo, info.Length, shrinkFrom, shrunkSize);
         }
         CardKit.ShowPicture(icon, teammate);
         if (SimpleChessInfoUI.For(skins, teammate.Qulity) is { } skin)
@@ -81,6 +81,7 @@ public abstract class TeammateCardBase : Component
         card.attackTypeImg = CardKit.Picture(body, "AttackType", c, new Vector2(140 * s, frameY - 240 * s), new Vector2(64 * s, 64 * s), ArtKeys.IconMelee);
         float infoY = -top + infoH / 2;
         CardKit.Panel(body, "InfoBack", ArtKeys.Tooltip, c, new Vector2(0, infoY), new Vector2(480 * s, infoH)).RaycastTarget = false;
-        card.txtInfo = CardKit.Label(body, "Info", infoFont * s, TextAnchor.MiddleCenter, CardKit.Ink, c, new Vector2(0, infoY), new Vector2(440 * s, infoH - 30 * s));
+        // The description keeps clear of the panel's frame on every side.
+        card.txtInfo = CardKit.Label(body, "Info", infoFont * s, TextAnchor.MiddleCenter, CardKit.Ink, c, new Vector2(0, infoY), new Vector2(416 * s, infoH - 40 * s));
     }
 }

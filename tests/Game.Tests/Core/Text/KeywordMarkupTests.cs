@@ -95,6 +95,18 @@ public class KeywordMarkupTests
             popups);
     }
 
+    // An Adventurer's countdown comes from its wave, so its text writes the marker bare and the card passes the number.
+    [Theory]
+    [InlineData("Steals when its [Countdown] reaches 0.", "Countdown", "Countdown 4", "Acts in 4 rounds.")]
+    [InlineData("[倒计时]归零时偷走1颗宝石。", "倒计时", "倒计时4", "Acts in 4 rounds.")]
+    [InlineData("[Countdown 2]: fire", "Countdown", "Countdown 2", "Acts in 2 rounds.")] // a written number stays
+    public void A_bare_countdown_marker_names_the_countdown_it_is_given(string text, string keyword, string title, string content)
+    {
+        var result = KeywordMarkup.Modify(text, true, null, Set(countdown: keyword), countdown: 4);
+        Assert.Equal(new KeywordPopupRequest(KeywordPopupKind.KeywordTip, title, content, KeywordColors.White.Show), Assert.Single(result.Popups));
+        Assert.Equal(KeywordMarkup.Modify(text, true, null, Set(countdown: keyword)).Text, result.Text);
+    }
+
     [Fact]
     public void A_minions_own_name_opens_no_card()
     {

@@ -164,6 +164,38 @@ public class CardTests
         Assert.Equal(shrunk, card.txtInfo!.FontSize == FullTeammateInfoScript.LongInfoFontSize);
     }
 
+    // The large card's description box is 440 by 270 at size 38; fourteen words of five characters fit at 38, sixty do not.
+    [Theory]
+    [InlineData(GameLanguage.SimpleChinese, 14, 32f, 32f)]
+    [InlineData(GameLanguage.TraditionalChinese, 14, 32f, 32f)]
+    [InlineData(GameLanguage.English, 14, 38f, 38f)]
+    [InlineData(GameLanguage.Spanish, 14, 38f, 38f)]
+    [InlineData(GameLanguage.English, 60, 38f, 0f)]
+    [InlineData(GameLanguage.SimpleChinese, 60, 32f, 0f)]
+    public void Descriptions_count_characters_in_Chinese_and_elsewhere_fit_their_box_by_measure(GameLanguage language, int words, float size, float shown)
+    {
+        var a = new Arena(2306);
+        var config = GameManager.Instance.Config;
+        var before = config.Language;
+        try
+        {
+            config.Language = language;
+            var m = AddMinion(a);
+            CardMinion.Info = string.Concat(Enumerable.Repeat("word ", words));
+            var card = a.World.Instantiate(Resources.Load<FullTeammateInfoScript>(FullTeammateInfoScript.Path));
+            card.Init(false, m, true, true, null, null);
+            var info = card.txtInfo!;
+            Assert.Equal(size, info.FontSize);
+            if (shown > 0) Assert.Equal(shown, info.ShownFontSize);
+            else Assert.InRange(info.ShownFontSize, CardKit.DescriptionMinSize, size - 0.5f);
+            Assert.True(info.Layout.FitsIn(info.RectTransform.Rect), $"{words} words at {info.ShownFontSize} overflow the box");
+        }
+        finally
+        {
+            config.Language = before;
+        }
+    }
+
     [Fact]
     public void An_active_card_is_picked_once_and_a_key_index_outside_the_pictures_changes_nothing()
     {
@@ -330,6 +362,32 @@ public class CardTests
         e.Controller.OnPointerClick();
         Assert.Null(e.InfoCard);
         Assert.True(a.Battle.isOperating);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.SimpleChinese, "倒计时4", "从4重新开始")]
+    [InlineData(GameLanguage.English, "Countdown 4", "starts again from 4")]
+    public void An_Adventurers_countdown_panel_names_the_countdown_it_came_with(GameLanguage language, string title, string content)
+    {
+        var a = new Arena(2314);
+        var config = GameManager.Instance.Config;
+        var before = config.Language;
+        try
+        {
+            config.Language = language;
+            KeywordTables.ReloadKeyword();
+            var e = a.Spawn<BasicEnemyManager>(3, 3, hp: 10, round: 4);
+            e.Round = 1;
+            e.Controller!.OnPointerClick();
+            Assert.IsType<SimpleEnemyInfoScript>(e.InfoCard);
+            var tip = Assert.Single(a.World.FindAll<KeywordInfoScript>(), t => t.titleText!.Content == title);
+            Assert.Contains(content, tip.infoText!.Content);
+        }
+        finally
+        {
+            config.Language = before;
+            KeywordTables.ReloadKeyword();
+        }
     }
 
     [Fact]

@@ -76,17 +76,30 @@ public class WidgetTests
         }
     }
 
+    // Outside Chinese the count rule gives way to the box's measure: 71 characters in words fit at the card's size.
     [Theory]
-    [InlineData(70, false)]
-    [InlineData(71, true)]
-    public void A_ring_description_shrinks_only_beyond_70_characters_after_markup(int length, bool shrunk)
+    [InlineData(GameLanguage.SimpleChinese, 70, false)]
+    [InlineData(GameLanguage.SimpleChinese, 71, true)]
+    [InlineData(GameLanguage.English, 71, false)]
+    public void A_ring_description_shrinks_only_beyond_70_characters_after_markup_in_Chinese(GameLanguage language, int length, bool shrunk)
     {
         var a = new Arena(2322);
-        var ring = Ring(a);
-        ring.Text = new string('r', length);
-        var card = OpenRing(a, ring, true, SimpleMagicRingInfoScript.ShowMode);
-        Assert.Equal(shrunk, card.txtInfo!.FontSize == SimpleMagicRingInfoScript.LongInfoFontSize);
-        Assert.False(card.btnClick!.GameObject.ActiveSelf);
+        var config = GameManager.Instance.Config;
+        var before = config.Language;
+        try
+        {
+            config.Language = language;
+            var ring = Ring(a);
+            ring.Text = string.Concat(Enumerable.Repeat("ring ", length / 5)) + new string('r', length % 5);
+            var card = OpenRing(a, ring, true, SimpleMagicRingInfoScript.ShowMode);
+            Assert.Equal(shrunk, card.txtInfo!.FontSize == SimpleMagicRingInfoScript.LongInfoFontSize);
+            Assert.True(card.txtInfo.Layout.FitsIn(card.txtInfo.RectTransform.Rect));
+            Assert.False(card.btnClick!.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            config.Language = before;
+        }
     }
 
     [Fact]
