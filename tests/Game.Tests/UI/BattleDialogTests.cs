@@ -160,6 +160,46 @@ public sealed class BattleDialogTests
     }
 
     [Fact]
+    public void A_click_on_a_recruit_card_while_the_dialog_is_busy_is_refused_and_leaves_the_card_usable()
+    {
+        var (t, chooser) = AtTurn(621);
+        chooser.Hold = true;
+        TeammateBase? got = null;
+        t.Battle.BattleUIManager.ShowSelectChessDialog(m => got = m);
+        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
+        Action? closeBag = null;
+        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        dialog.openBag();
+        var card = dialog.InfoList[1];
+        card.Click();
+        Assert.Null(got);
+        Assert.True(card.Activable, "the refused click switched the card off for good");
+        closeBag!();
+        card.Click();
+        Assert.Same(card.Teammate, got);
+    }
+
+    [Fact]
+    public void A_click_on_a_Treasure_card_while_the_choice_is_busy_is_refused_and_leaves_the_card_usable()
+    {
+        var (t, chooser) = AtTurn(622);
+        chooser.Hold = true;
+        var dialog = OpenChoice(t, [OfferTreasure.Make("a"), OfferTreasure.Make("b")]);
+        Assert.True(t.RunUntil(() => dialog.InfoList.All(c => c.Activable), 1));
+        Action? closeBag = null;
+        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        dialog.openBag();
+        var card = dialog.InfoList[0];
+        card.Click();
+        Assert.True(card.Activable, "the refused click switched the card off for good");
+        Assert.DoesNotContain(t.Battle.MagicItemList, i => i.ItemKey == card.MagicItem!.ItemKey);
+        closeBag!();
+        card.Click();
+        Assert.Contains(t.Battle.MagicItemList, i => i.ItemKey == card.MagicItem!.ItemKey);
+    }
+
+    [Fact]
     public void A_dialog_opened_without_charges_shows_zero_and_a_disabled_refresh()
     {
         var (t, chooser) = AtTurn(604);

@@ -228,7 +228,9 @@ public sealed class SelectChessScript : Component
 
     public void selectDataTeammate(FullTeammateInfoScript card)
     {
-        if (!Ready || card.Teammate is null || !InfoList.Contains(card)) return;
+        if (card.Teammate is null || !InfoList.Contains(card)) return;
+        // A click before the dialog is ready is refused; the card switched itself off for it and is switched back on.
+        if (!Ready) { card.Activable = true; return; }
         Take(card.Teammate, card);
     }
 

@@ -373,7 +373,9 @@ public sealed class WaveWinDialogScript : Component
 
     public void selectMagicItem(FullMagicItemInfoScript card)
     {
-        if (!Ready || card.MagicItem is null || !InfoList.Contains(card)) return;
+        if (card.MagicItem is null || !InfoList.Contains(card)) return;
+        // A click before the dialog is ready is refused; the card switched itself off for it and is switched back on.
+        if (!Ready) { card.Activable = true; return; }
         var battle = BATTLE_MANAGER!;
         var template = card.MagicItem;
         ItemContainerData? slot = targetData;
