@@ -181,6 +181,36 @@ public sealed class BattleDialogTests
     }
 
     [Fact]
+    public void Recruit_badges_read_one_two_three_inside_their_cards_and_the_picked_card_flies_without_its_badge()
+    {
+        var (t, chooser) = AtTurn(623);
+        chooser.Hold = true;
+        t.World.Screen.SetSize(1024, 768);
+        t.Battle.BattleUIManager.ShowSelectChessDialog(_ => { });
+        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
+        t.World.UpdateLayout();
+        Assert.Equal(3, dialog.InfoList.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            var card = dialog.InfoList[i];
+            Assert.Equal(Gemward.Game.Art.ArtKeys.Digit("Gold", i + 1), card.key!.Sprite!.Key);
+            var badge = RectTransform.Of(card.key.GameObject).GetScreenRect();
+            // Inside the frame, clear of its border.
+            var outer = RectTransform.Of(card.border!.GameObject).GetScreenRect();
+            float border = outer.Width * 0.05f;
+            var frame = new Rect(outer.X + border, outer.Y + border, outer.Width - 2 * border, outer.Height - 2 * border);
+            Assert.True(badge.XMin >= frame.XMin && badge.XMax <= frame.XMax && badge.YMin >= frame.YMin && badge.YMax <= frame.YMax,
+                $"badge {i + 1} at {badge} hangs over its frame {frame}");
+        }
+        var picked = dialog.InfoList[1];
+        picked.Click();
+        t.Frames(2);
+        Assert.True(picked.Exists);
+        Assert.False(picked.key!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_click_on_a_Treasure_card_while_the_choice_is_busy_is_refused_and_leaves_the_card_usable()
     {
         var (t, chooser) = AtTurn(622);

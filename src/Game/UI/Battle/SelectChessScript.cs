@@ -259,6 +259,7 @@ public sealed class SelectChessScript : Component
         var go = card.GameObject;
         go.SetParent(canvas, worldPositionStays: true);
         card.Activable = false;
+        card.HideSelectIndex();
         var bag = battle.BattleUIManager.btnChessBag?.GameObject;
         if (bag is null) { card.Hide(0.1f, 0); return; }
         DialogKit.Fly(go, bag.Position, DialogKit.FlightTime, DialogKit.FlightDelay, DialogKit.Jitter(battle));
