@@ -395,6 +395,39 @@ public sealed class BattleDialogTests
         Assert.Contains(b.MagicItemList, i => i.ItemKey == "level" && !i.IsRemoved);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_replace_hint_closes_with_the_Treasure_choice_and_a_card_leaving_under_the_pointer_opens_none(bool pick)
+    {
+        KeywordTables.ReloadKeyword();
+        var (t, chooser) = AtTurn(624);
+        chooser.Hold = true;
+        var b = t.Battle;
+        for (int i = 0; b.GetMagicItemPlace() is { } place; i++) b.AddMagicItem(OfferTreasure.Make("own" + i), place);
+        var dialog = OpenChoice(t, [OfferTreasure.Make("x"), OfferTreasure.Make("y"), OfferTreasure.Make("z")]);
+        var back = MainBackHelper.GetMainBack(t.World);
+        int Hints() => back.KeywordList.Count(g => g.InstanceID == WaveWinDialogScript.replaceInfoKey);
+        var cards = dialog.InfoList.ToList();
+        cards[0].OnPointerEnter(null!);
+        dialog.showReplaceInfo(true);
+        Assert.Equal(1, Hints());
+        var open = back.KeywordList.Single(g => g.InstanceID == WaveWinDialogScript.replaceInfoKey).InfoList;
+        Assert.NotEmpty(open);
+
+        if (pick) cards[1].Click();
+        else dialog.skip();
+        Assert.Equal(0, Hints());
+        t.Frames(1);
+        Assert.All(open, p => Assert.False(p.Exists));
+        // The leaving cards pass under a resting pointer: no exit will ever come for them.
+        foreach (var card in cards) card.OnPointerEnter(null!);
+        dialog.showReplaceInfo(true);
+        t.RunFor(2);
+        Assert.False(dialog.Exists);
+        Assert.Equal(0, Hints());
+    }
+
     [Fact]
     public void With_every_slot_full_of_level_Treasures_only_skip_is_offered()
     {

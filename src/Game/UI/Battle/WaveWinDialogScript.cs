@@ -305,25 +305,24 @@ public sealed class WaveWinDialogScript : Component
 
     public void itemPointEnter(FullMagicItemInfoScript card, bool isEnter)
     {
-        var back = replaceInfoStr.Length > 0 ? CardKit.Back(this) : null;
-        if (isEnter)
-        {
-            back?.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
-            if (replaceNewShow is not null && card.MagicItem is not null) replaceNewShow.Sprite = CardKit.PictureOf(card.MagicItem);
-        }
-        else
-        {
-            back?.HideKeyword(replaceInfoKey);
-            if (replaceNewShow is not null) replaceNewShow.Sprite = defaultReplaceQuest;
-        }
+        // A card leaving (picked, hidden, flying past the pointer) opens nothing: its exit may never come.
+        bool open = isEnter && !_closed && InfoList.Contains(card);
+        ShowReplaceHint(open);
+        if (replaceNewShow is null) return;
+        replaceNewShow.Sprite = open && card.MagicItem is not null ? CardKit.PictureOf(card.MagicItem) : defaultReplaceQuest;
     }
 
-    public void showReplaceInfo(bool isEnter)
+    public void showReplaceInfo(bool isEnter) => ShowReplaceHint(isEnter && !_closed);
+
+    /// <summary>The replace hint's keyword panels: at most one group open, none once the choice is closing.</summary>
+    private void ShowReplaceHint(bool show)
     {
-        if (replaceInfoStr.Length == 0 || CardKit.Back(this) is not { } back) return;
-        if (isEnter) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
-        else back.HideKeyword(replaceInfoKey);
+        if (replaceInfoStr.Length == 0 || (show ? CardKit.Back(this) : CardKit.ExistingBack(this)) is not { } back) return;
+        while (back.KeywordList.Exists(g => g.InstanceID == replaceInfoKey)) back.HideKeyword(replaceInfoKey);
+        if (show) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
     }
+
+    protected override void OnDestroy() => ShowReplaceHint(false);
 
     // ------------------------------------------------------------ handlers
 
