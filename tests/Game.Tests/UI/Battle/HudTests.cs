@@ -331,6 +331,28 @@ public class HudTests
     }
 
     [Fact]
+    public void A_click_on_the_greyed_fight_button_after_a_gain_opens_no_pop_up()
+    {
+        var t = AtFirstTurn(37);
+        t.World.Screen.SetSize(1024, 768);
+        var hud = Hud(t);
+        var gain = Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath);
+        t.Battle.ShowGetSingleTeammate(gain, null);
+        var shown = hud.LastGetSingleTeammate!;
+        Assert.True(t.RunUntil(() => shown.Finished, 3));
+        hud.btnStart!.Press();
+        Assert.False(hud.FightButtonEnabled);
+        t.RunFor(0.3f);
+        // The gained card is shrunk away in the bag button; it stays for a moment before it goes.
+        Assert.True(shown.Exists && shown.Card is { Exists: true });
+        Assert.Equal(Vector3.Zero, shown.Card!.GameObject.LocalScale);
+        var fight = RectTransform.Of(hud.btnStart.GameObject).GetScreenRect().Center;
+        t.World.Input.QueueClick(fight);
+        t.Frames(3);
+        Assert.Empty(t.World.FindAll<SimpleChessInfoScript>());
+    }
+
+    [Fact]
     public void The_ring_row_stays_hidden_without_rings()
     {
         var t = AtFirstTurn(34);
