@@ -138,4 +138,6 @@ public enum UIText
     FeedbackContact = 184,
     Submit = 185,
     AccountTitle = 186,
+    DocumentNotSet = 240,
+    DocumentNotOpened = 241,
 }
