@@ -429,6 +429,36 @@ public sealed class BattleDialogTests
     }
 
     [Fact]
+    public void The_replace_hint_stands_beside_the_replace_area_clear_of_the_offer_under_the_pointer()
+    {
+        KeywordTables.ReloadKeyword();
+        var (t, chooser) = AtTurn(625);
+        chooser.Hold = true;
+        t.World.Screen.SetSize(1024, 576);
+        var b = t.Battle;
+        for (int i = 0; b.GetMagicItemPlace() is { } place; i++) b.AddMagicItem(OfferTreasure.Make("own" + i), place);
+        var dialog = OpenChoice(t, [OfferTreasure.Make("x"), OfferTreasure.Make("y"), OfferTreasure.Make("z")]);
+        Assert.True(t.RunUntil(() => dialog.InfoList.All(c => c.Activable), 1));
+        foreach (var card in dialog.InfoList.ToList())
+        {
+            card.OnPointerEnter(null!);
+            t.Frames(2);
+            var hovered = RectTransform.Of(card.GameObject).GetScreenRect();
+            var tips = t.World.FindAll<KeywordInfoScript>().Where(k => k.Exists && k.GameObject.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(tips);
+            foreach (var tip in tips)
+            {
+                var r = RectTransform.Of(tip.GameObject).GetScreenRect();
+                Assert.True(r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= 1024.5f && r.YMax <= 576.5f, $"a hint panel at {r} leaves the window");
+                Assert.False(r.XMin < hovered.XMax && hovered.XMin < r.XMax && r.YMin < hovered.YMax && hovered.YMin < r.YMax,
+                    $"a hint panel at {r} covers the offer under the pointer at {hovered}");
+            }
+            card.OnPointerExit(null!);
+            t.Frames(1);
+        }
+    }
+
+    [Fact]
     public void With_every_slot_full_of_level_Treasures_only_skip_is_offered()
     {
         var (t, chooser) = AtTurn(614);

@@ -14,6 +14,13 @@ public sealed partial class MainBackManager : IKeywordPopupHost
     public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate) =>
         Popups.ModifyKeyword(instanceID, originStr, showInfo, teammate);
 
+    /// <summary>
+    /// Marks up a text and opens its popups beside <paramref name="beside"/> (the card, pop-up or area they
+    /// explain), leaving <paramref name="avoid"/> uncovered where they can.
+    /// </summary>
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate, GameObject? beside, GameObject? avoid = null) =>
+        Popups.ModifyKeyword(instanceID, originStr, showInfo, teammate, beside, avoid);
+
     public string ModifyKeyword(string instanceID, List<StatusCounterBase>? list) => Popups.ModifyKeyword(instanceID, list);
 
     public void HideKeyword(string instanceID) => Popups.HideKeyword(instanceID);

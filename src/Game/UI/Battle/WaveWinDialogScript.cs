@@ -307,19 +307,22 @@ public sealed class WaveWinDialogScript : Component
     {
         // A card leaving (picked, hidden, flying past the pointer) opens nothing: its exit may never come.
         bool open = isEnter && !_closed && InfoList.Contains(card);
-        ShowReplaceHint(open);
+        ShowReplaceHint(open, card.GameObject);
         if (replaceNewShow is null) return;
         replaceNewShow.Sprite = open && card.MagicItem is not null ? CardKit.PictureOf(card.MagicItem) : defaultReplaceQuest;
     }
 
     public void showReplaceInfo(bool isEnter) => ShowReplaceHint(isEnter && !_closed);
 
-    /// <summary>The replace hint's keyword panels: at most one group open, none once the choice is closing.</summary>
-    private void ShowReplaceHint(bool show)
+    /// <summary>
+    /// The replace hint's keyword panels, beside the replace area and clear of the offer under the
+    /// pointer: at most one group open, none once the choice is closing.
+    /// </summary>
+    private void ShowReplaceHint(bool show, GameObject? hovered = null)
     {
         if (replaceInfoStr.Length == 0 || (show ? CardKit.Back(this) : CardKit.ExistingBack(this)) is not { } back) return;
         while (back.KeywordList.Exists(g => g.InstanceID == replaceInfoKey)) back.HideKeyword(replaceInfoKey);
-        if (show) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
+        if (show) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null, replaceContainer, hovered);
     }
 
     protected override void OnDestroy() => ShowReplaceHint(false);

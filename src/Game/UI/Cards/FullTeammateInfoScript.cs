@@ -92,7 +92,7 @@ public sealed class FullTeammateInfoScript : TeammateCardBase, IPointerClickHand
     {
         ShowDetailButton(false);
         if (Teammate is not null && CardKit.Back(this) is { } back)
-            back.ModifyKeyword(infoKeywordID, CardKit.Safe(Teammate.GetInfo, Teammate), true, Teammate);
+            back.ModifyKeyword(infoKeywordID, CardKit.Safe(Teammate.GetInfo, Teammate), true, Teammate, GameObject);
     }
 
     public void SetSelectIndex(int index)

@@ -51,7 +51,7 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
         }
         if (txtInfo is not null)
         {
-            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, null) : info;
+            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, null, CardKit.PanelOf(body)) : info;
             CardKit.Shrink(txtInfo, info, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, enemy);
