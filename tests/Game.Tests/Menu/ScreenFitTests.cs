@@ -64,3 +64,42 @@ public sealed class ScreenFitTests : IDisposable
 
     private static string Path(GameObject go) => go.Parent is { } p ? Path(p) + "/" + go.Name : go.Name;
 }
+
+/// <summary>The battle's HUD and its dialogs fit the window as the menus do.</summary>
+[Collection("Global state")]
+public sealed class BattleScreenFitTests
+{
+    [Theory]
+    [InlineData(1024, 576)]
+    [InlineData(1024, 768)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    public void The_HUD_the_recruit_dialog_and_the_pause_menu_lie_inside_the_window(int width, int height)
+    {
+        var t = Arena.Probes(41, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath; }, autoFight: false);
+        t.World.Screen.SetSize(width, height);
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == V1.Script.Model.Battle.Step.PlayerOperate, 30));
+        var hud = t.Battle.BattleUIManager;
+        hud.Chooser = new Gemward.Game.Tests.Dialogs.ScriptChooser { Hold = true };
+        void Check(string what)
+        {
+            t.World.UpdateLayout();
+            var outside = ScreenFitTests.OnScreen(t.World)
+                .Where(g => !ScreenFitTests.Inside(RectTransform.Of(g.GameObject).GetScreenRect(), width, height))
+                .Select(g => $"{g.GameObject.Name} at {RectTransform.Of(g.GameObject).GetScreenRect()}").ToList();
+            Assert.True(outside.Count == 0, $"{what} at {width}x{height}: outside the window:\n" + string.Join("\n", outside));
+        }
+        Check("the HUD");
+        hud.ShowSelectChessDialog(_ => { });
+        var recruit = hud.currentSelectDialog!;
+        Assert.True(t.RunUntil(() => recruit.Ready, 3));
+        Check("the recruit dialog");
+        recruit.skipData();
+        t.RunFor(1.5f);
+        hud.btnConfig!.Press();
+        t.RunFor(0.5f);
+        Check("the pause menu");
+    }
+}
+
