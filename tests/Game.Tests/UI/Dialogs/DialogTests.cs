@@ -392,6 +392,8 @@ public sealed class DialogTests : IDisposable
             config.Language = language;
             var menu = Pause(t);
             t.RunFor(0.3f);
+            // The menu's template was built in the language of its first use; its texts follow the current one.
+            Assert.Equal(Local.GetUILocal(UIText.MainMenu_Config), menu.title!.Content);
             menu.btnRestart!.Press();
             Assert.Contains(selection, menu.Confirm!.infoTxt!.Content, StringComparison.OrdinalIgnoreCase);
         }
