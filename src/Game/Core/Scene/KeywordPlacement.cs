@@ -133,6 +133,9 @@ public sealed class KeywordPanelPlacer : Component
     public KeywordPlacement.Spot TipsSpot { get; private set; }
     public KeywordPlacement.Spot CardsSpot { get; private set; }
 
+    // Only open panels need placing: with none, a headless world may still jump to its next timer.
+    protected override bool WantsUpdate => back is { } b && b.KeywordList.Count > 0;
+
     protected override void LateUpdate()
     {
         if (back is null || tips is null || cards is null || back.KeywordList.Count == 0) return;
