@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gemward.Engine;
+using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Menu;
 
@@ -65,7 +66,7 @@ public sealed class ScreenFitTests : IDisposable
     private static string Path(GameObject go) => go.Parent is { } p ? Path(p) + "/" + go.Name : go.Name;
 }
 
-/// <summary>The battle's HUD and its dialogs fit the window as the menus do.</summary>
+/// <summary>The battle's HUD, its dialogs, the bag and the pause menu fit the window as the menus do.</summary>
 [Collection("Global state")]
 public sealed class BattleScreenFitTests
 {
@@ -75,7 +76,7 @@ public sealed class BattleScreenFitTests
     [InlineData(1366, 768)]
     [InlineData(1920, 1080)]
     [InlineData(1280, 1024)]
-    public void The_HUD_the_recruit_dialog_and_the_pause_menu_lie_inside_the_window(int width, int height)
+    public void The_HUD_its_dialogs_the_bag_and_the_pause_menu_lie_inside_the_window(int width, int height)
     {
         var t = Arena.Probes(41, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath; }, autoFight: false);
         t.World.Screen.SetSize(width, height);
@@ -97,8 +98,24 @@ public sealed class BattleScreenFitTests
         Check("the recruit dialog");
         recruit.skipData();
         t.RunFor(1.5f);
+        hud.TreasurePool = _ => Enumerable.Range(0, 3).Select(i => (V1.Script.Model.Item.MagicItemBase)Gemward.Game.Tests.Dialogs.OfferTreasure.Make("t" + i)).ToList();
+        hud.EndlessTreasurePool = _ => [];
+        hud.ShowWaveWinDialog(() => { }, 0);
+        var choice = hud.CurrentWaveWinDialog!;
+        Assert.True(t.RunUntil(() => choice.Ready, 3));
+        Check("the Treasure choice");
+        choice.skip();
+        t.RunFor(1f);
+        hud.btnChessBag!.Press();
+        t.RunFor(0.5f);
+        Assert.Single(t.World.FindAll<ChessBagScript>());
+        Check("the Minion bag");
+        t.World.FindAll<ChessBagScript>().Single().btnClose!.Press();
+        t.RunFor(0.5f);
+        Assert.False(t.Battle.isOperating);
         hud.btnConfig!.Press();
         t.RunFor(0.5f);
+        Assert.Single(t.World.FindAll<ConfigScript>());
         Check("the pause menu");
     }
 }
