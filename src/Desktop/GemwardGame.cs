@@ -157,7 +157,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_script is not null) _script.Feed(_world.Time.UnscaledTime, _world.Input, _world.Screen.Height);
+        if (_script is not null) _script.Feed(_world.Time.UnscaledTime, _world.Input, _world.Screen.Height, ResizeWindow);
         else if (IsActive) PollDevices();
         ApplyRequestedWindow();
         base.Update(gameTime);
@@ -181,6 +181,15 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             if (_keysDown.Add(k) && _keyMap.TryGetValue(k, out var key)) _world.Input.QueueKey(key, true);
         foreach (var k in _keysDown.ToArray())
             if (!kb.IsKeyDown(k)) { _keysDown.Remove(k); if (_keyMap.TryGetValue(k, out var key)) _world.Input.QueueKey(key, false); }
+    }
+
+    // A scripted resize: the window takes the new size at once, so the script's next clicks land in it.
+    private void ResizeWindow(int w, int h)
+    {
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        SyncScreen();
     }
 
     // Window size and full screen are settings the game applies through the world's screen.

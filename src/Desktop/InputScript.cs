@@ -4,9 +4,10 @@ using Gemward.Engine;
 namespace Gemward.Desktop;
 
 /// <summary>
-/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS move X Y" (the pointer comes to rest there), "SECONDS key NAME" (window pixels, origin
-/// top-left) and "SECONDS type TEXT" (the rest of the line, as typed characters); blank lines and lines
-/// starting with '#' are skipped.
+/// Scripted input for automation: lines "SECONDS click X Y", "SECONDS move X Y" (the pointer only),
+/// "SECONDS key NAME" (window pixels, origin top-left), "SECONDS type TEXT" (the rest of the line, as
+/// typed characters) and "SECONDS window WxH" (the window's new size; later lines use it); blank lines
+/// and lines starting with '#' are skipped.
 /// </summary>
 internal sealed class InputScript
 {
@@ -30,12 +31,16 @@ internal sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\", \"SECONDS move X Y\" or \"SECONDS key NAME\""); continue; }
-            switch (p[1].ToLowerInvariant())
+            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\" or \"SECONDS key NAME\""); continue; }
+            string kind = p[1].ToLowerInvariant();
+            switch (kind)
             {
-                case "click" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                case "click" or "move" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                                                  && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y):
-                    entries.Add(new Entry(secs, "click", x, y, Key.None));
+                    entries.Add(new Entry(secs, kind, x, y, Key.None));
+                    break;
+                case "window" when p.Length == 3 && Options.TryParseWindowSize(p[2], out var size):
+                    entries.Add(new Entry(secs, "window", size.W, size.H, Key.None));
                     break;
                 case "move" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var mx)
                                                 && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var my):
@@ -56,20 +61,31 @@ internal sealed class InputScript
                     break;
             }
         }
-        entries.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
-        return new InputScript(entries);
+        // Lines due at the same time keep their order (a resize, then the clicks in the new size).
+        return new InputScript(entries.OrderBy(e => e.Seconds).ToList());
     }
 
-    /// <summary>Queues every entry due by <paramref name="now"/> into the world's input.</summary>
-    public void Feed(double now, Input input, int windowHeight)
+    /// <summary>
+    /// Queues every entry due by <paramref name="now"/> into the world's input; a window entry goes to
+    /// <paramref name="resize"/>, and the entries after it read their pixels in the new size.
+    /// </summary>
+    public void Feed(double now, Input input, int windowHeight, Action<int, int>? resize = null)
     {
         while (_next < _entries.Count && _entries[_next].Seconds <= now)
         {
             var e = _entries[_next++];
-            if (e.Kind == "click") input.QueueClick(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
-            else if (e.Kind == "move") input.QueuePointerMove(new System.Numerics.Vector2(e.X, windowHeight - e.Y));
-            else if (e.Kind == "type") input.QueueText(e.Text);
-            else { input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); }
+            var at = new System.Numerics.Vector2(e.X, windowHeight - e.Y);
+            switch (e.Kind)
+            {
+                case "click": input.QueueClick(at); break;
+                case "move": input.QueuePointerMove(at); break;
+                case "type": input.QueueText(e.Text); break;
+                case "window":
+                    resize?.Invoke((int)e.X, (int)e.Y);
+                    windowHeight = (int)e.Y;
+                    break;
+                default: input.QueueKey(e.Key, true); input.QueueKey(e.Key, false); break;
+            }
         }
     }
 }

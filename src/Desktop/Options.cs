@@ -32,8 +32,9 @@ internal sealed class Options
         "  --seed N                       seed the game's random generator\n" +
         "  --screenshot SECONDS:FILE.png  save the window as PNG after SECONDS of game time (repeatable)\n" +
         "  --quit-after SECONDS           quit after SECONDS of game time\n" +
-        "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS move X Y\" / \"SECONDS key NAME\" (window pixels)\n" +
-        "                                 / \"SECONDS type TEXT\" (TEXT typed into the focused field)\n" +
+        "  --input FILE                   play input lines \"SECONDS click X Y\" / \"SECONDS move X Y\" / \"SECONDS key NAME\"\n" +
+        "                                 (window pixels) / \"SECONDS type TEXT\" (TEXT typed into the focused field)\n" +
+        "                                 / \"SECONDS window WxH\" (resize the window)\n" +
         "  --window WxH                   window size in pixels\n" +
         "  --today YYYY-MM-DD             the game's local date (the day's Treasures), from noon of that day\n" +
         "  --benchmark [battle]           draw a stress scene (or a full battle) for 600 frames and print frame times\n" +
@@ -141,12 +142,8 @@ internal sealed class Options
                 }
                 case "--window":
                 {
-                    var v = Value();
-                    var parts = v?.Split('x', 'X');
-                    if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
-                        !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
-                    { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
-                    o.WindowSize = (w, h);
+                    if (!TryParseWindowSize(Value(), out var size)) { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
+                    o.WindowSize = size;
                     break;
                 }
                 case "--today":
@@ -164,6 +161,17 @@ internal sealed class Options
         }
         if (o.AutoFight is not null && o.Battle is null) { error = "--auto-fight works with --battle."; return null; }
         return o;
+    }
+
+    public static bool TryParseWindowSize(string? s, out (int W, int H) size)
+    {
+        size = default;
+        var parts = s?.Split('x', 'X');
+        if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64 || w > 16384 || h > 16384)
+            return false;
+        size = (w, h);
+        return true;
     }
 
     public static bool TryParseSeconds(string s, out double seconds) =>

@@ -137,16 +137,22 @@ public class OptionsTests
         w.Step(0.016f);
         Assert.Equal("5", w.Input.InputString);
 
-        // A move brings the pointer to rest without pressing.
-        var move = InputScript.Parse(new[] { "3 move 30 40" }, out errors);
+        // A resize comes before the clicks due with it; they read their pixels in the new size.
+        var resizing = InputScript.Parse(new[] { "3 window 300x200", "3 click 10 20", "4 move 5 6" }, out errors);
         Assert.Empty(errors);
-        move.Feed(3, w.Input, 100);
+        var sizes = new List<(int, int)>();
+        resizing.Feed(3, w.Input, 100, (width, height) => sizes.Add((width, height)));
         w.Step(0.016f);
-        Assert.Equal(new System.Numerics.Vector2(30, 60), w.Input.MousePosition);
+        Assert.Equal([(300, 200)], sizes);
+        Assert.Equal(new System.Numerics.Vector2(10, 180), w.Input.MousePosition);
+        w.Step(0.016f); // the release
+        resizing.Feed(4, w.Input, 200);
+        w.Step(0.016f);
+        Assert.Equal(new System.Numerics.Vector2(5, 194), w.Input.MousePosition);
         Assert.False(w.Input.GetMouseButton(0));
 
-        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type", "1 move 4" }, out errors);
-        Assert.Equal(7, errors.Count);
+        InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type", "1 window 12x", "1 move 3" }, out errors);
+        Assert.Equal(8, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
     }
 }

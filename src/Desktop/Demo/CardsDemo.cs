@@ -109,7 +109,7 @@ internal sealed class CardsDemoRunner : Component
             var offerCard = World.Instantiate(Resources.Load<FullTeammateInfoScript>(FullTeammateInfoScript.Path), offers);
             RectTransform.Of(offerCard.GameObject).AnchoredPosition = new Vector2((i - 1) * 520, 0);
             offerCard.Init(true, Resources.Load<TeammateBase>("Life/Teammate/" + minions[i]), false, false, null, null);
-            offerCard.SetSelectIndex(i + 1);
+            offerCard.SetSelectIndex(i);
             offerCard.Show(0.2f, 0.1f * i, true);
         }
         var offer = World.Instantiate(Global.Pre_FullMagicItemInfo, offers);

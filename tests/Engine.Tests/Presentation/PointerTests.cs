@@ -128,6 +128,30 @@ public class PointerTests
         Assert.Equal(2, clicks);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_graphic_or_box_collider_scaled_to_nothing_catches_no_click_anywhere(float x, float y)
+    {
+        var f = new UiFixture();
+        var back = f.Box("back", f.Canvas.GameObject, 0, 0, 1000, 500);
+        var shrunk = f.Box("shrunk", f.Canvas.GameObject, 300, 100, 40, 40);
+        var box = f.World.CreateObject("box");
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
+        box.LocalPosition = new Vector3(-3, -1, 0);
+        Assert.Same(shrunk, f.World.EventSystem.RaycastUI(UiFixture.Screen(300, 100)));
+        Assert.NotNull(f.World.EventSystem.HitTestWorld(new Vector2(350, 200)));
+
+        shrunk.GameObject.LocalScale = new Vector3(x, y, 1);
+        box.LocalScale = new Vector3(x, y, 0);
+        foreach (var at in new[] { UiFixture.Screen(300, 100), UiFixture.Screen(0, 0), UiFixture.Screen(-200, 50) })
+            Assert.Same(back, f.World.EventSystem.RaycastUI(at));
+        Assert.DoesNotContain(shrunk, f.World.EventSystem.RaycastAllUI(UiFixture.Screen(0, 0)));
+        Assert.Null(f.World.EventSystem.HitTestWorld(new Vector2(350, 200)));
+        Assert.Null(f.World.EventSystem.HitTestWorld(new Vector2(700, 100)));
+    }
+
     [Fact]
     public void World_colliders_get_clicks_through_ui_overlays_and_can_be_disabled_for_a_while()
     {

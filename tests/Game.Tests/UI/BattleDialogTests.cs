@@ -174,6 +174,76 @@ public sealed class BattleDialogTests
     }
 
     [Fact]
+    public void A_click_on_a_recruit_card_while_the_dialog_is_busy_is_refused_and_leaves_the_card_usable()
+    {
+        var (t, chooser) = AtTurn(621);
+        chooser.Hold = true;
+        TeammateBase? got = null;
+        t.Battle.BattleUIManager.ShowSelectChessDialog(m => got = m);
+        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
+        Action? closeBag = null;
+        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        dialog.openBag();
+        var card = dialog.InfoList[1];
+        card.Click();
+        Assert.Null(got);
+        Assert.True(card.Activable, "the refused click switched the card off for good");
+        closeBag!();
+        card.Click();
+        Assert.Same(card.Teammate, got);
+    }
+
+    [Fact]
+    public void Recruit_badges_read_one_two_three_inside_their_cards_and_the_picked_card_flies_without_its_badge()
+    {
+        var (t, chooser) = AtTurn(623);
+        chooser.Hold = true;
+        t.World.Screen.SetSize(1024, 768);
+        t.Battle.BattleUIManager.ShowSelectChessDialog(_ => { });
+        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
+        t.World.UpdateLayout();
+        Assert.Equal(3, dialog.InfoList.Count);
+        for (int i = 0; i < 3; i++)
+        {
+            var card = dialog.InfoList[i];
+            Assert.Equal(Gemward.Game.Art.ArtKeys.Digit("Gold", i + 1), card.key!.Sprite!.Key);
+            var badge = RectTransform.Of(card.key.GameObject).GetScreenRect();
+            // Inside the frame, clear of its border.
+            var outer = RectTransform.Of(card.border!.GameObject).GetScreenRect();
+            float border = outer.Width * 0.05f;
+            var frame = new Rect(outer.X + border, outer.Y + border, outer.Width - 2 * border, outer.Height - 2 * border);
+            Assert.True(badge.XMin >= frame.XMin && badge.XMax <= frame.XMax && badge.YMin >= frame.YMin && badge.YMax <= frame.YMax,
+                $"badge {i + 1} at {badge} hangs over its frame {frame}");
+        }
+        var picked = dialog.InfoList[1];
+        picked.Click();
+        t.Frames(2);
+        Assert.True(picked.Exists);
+        Assert.False(picked.key!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_click_on_a_Treasure_card_while_the_choice_is_busy_is_refused_and_leaves_the_card_usable()
+    {
+        var (t, chooser) = AtTurn(622);
+        chooser.Hold = true;
+        var dialog = OpenChoice(t, [OfferTreasure.Make("a"), OfferTreasure.Make("b")]);
+        Assert.True(t.RunUntil(() => dialog.InfoList.All(c => c.Activable), 1));
+        Action? closeBag = null;
+        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        dialog.openBag();
+        var card = dialog.InfoList[0];
+        card.Click();
+        Assert.True(card.Activable, "the refused click switched the card off for good");
+        Assert.DoesNotContain(t.Battle.MagicItemList, i => i.ItemKey == card.MagicItem!.ItemKey);
+        closeBag!();
+        card.Click();
+        Assert.Contains(t.Battle.MagicItemList, i => i.ItemKey == card.MagicItem!.ItemKey);
+    }
+
+    [Fact]
     public void A_dialog_opened_without_charges_shows_zero_and_a_disabled_refresh()
     {
         var (t, chooser) = AtTurn(604);
@@ -337,6 +407,69 @@ public sealed class BattleDialogTests
         Assert.Equal("new", b.MagicItemList.Single(i => i.Exists && !i.IsRemoved && slot.ItemInstanceID == i.ItemInstanceKey).ItemKey);
         Assert.InRange(b.RefreshTimes - charges, 1, 3);
         Assert.Contains(b.MagicItemList, i => i.ItemKey == "level" && !i.IsRemoved);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_replace_hint_closes_with_the_Treasure_choice_and_a_card_leaving_under_the_pointer_opens_none(bool pick)
+    {
+        KeywordTables.ReloadKeyword();
+        var (t, chooser) = AtTurn(624);
+        chooser.Hold = true;
+        var b = t.Battle;
+        for (int i = 0; b.GetMagicItemPlace() is { } place; i++) b.AddMagicItem(OfferTreasure.Make("own" + i), place);
+        var dialog = OpenChoice(t, [OfferTreasure.Make("x"), OfferTreasure.Make("y"), OfferTreasure.Make("z")]);
+        var back = MainBackHelper.GetMainBack(t.World);
+        int Hints() => back.KeywordList.Count(g => g.InstanceID == WaveWinDialogScript.replaceInfoKey);
+        var cards = dialog.InfoList.ToList();
+        cards[0].OnPointerEnter(null!);
+        dialog.showReplaceInfo(true);
+        Assert.Equal(1, Hints());
+        var open = back.KeywordList.Single(g => g.InstanceID == WaveWinDialogScript.replaceInfoKey).InfoList;
+        Assert.NotEmpty(open);
+
+        if (pick) cards[1].Click();
+        else dialog.skip();
+        Assert.Equal(0, Hints());
+        t.Frames(1);
+        Assert.All(open, p => Assert.False(p.Exists));
+        // The leaving cards pass under a resting pointer: no exit will ever come for them.
+        foreach (var card in cards) card.OnPointerEnter(null!);
+        dialog.showReplaceInfo(true);
+        t.RunFor(2);
+        Assert.False(dialog.Exists);
+        Assert.Equal(0, Hints());
+    }
+
+    [Fact]
+    public void The_replace_hint_stands_beside_the_replace_area_clear_of_the_offer_under_the_pointer()
+    {
+        KeywordTables.ReloadKeyword();
+        var (t, chooser) = AtTurn(625);
+        chooser.Hold = true;
+        t.World.Screen.SetSize(1024, 576);
+        var b = t.Battle;
+        for (int i = 0; b.GetMagicItemPlace() is { } place; i++) b.AddMagicItem(OfferTreasure.Make("own" + i), place);
+        var dialog = OpenChoice(t, [OfferTreasure.Make("x"), OfferTreasure.Make("y"), OfferTreasure.Make("z")]);
+        Assert.True(t.RunUntil(() => dialog.InfoList.All(c => c.Activable), 1));
+        foreach (var card in dialog.InfoList.ToList())
+        {
+            card.OnPointerEnter(null!);
+            t.Frames(2);
+            var hovered = RectTransform.Of(card.GameObject).GetScreenRect();
+            var tips = t.World.FindAll<KeywordInfoScript>().Where(k => k.Exists && k.GameObject.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(tips);
+            foreach (var tip in tips)
+            {
+                var r = RectTransform.Of(tip.GameObject).GetScreenRect();
+                Assert.True(r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= 1024.5f && r.YMax <= 576.5f, $"a hint panel at {r} leaves the window");
+                Assert.False(r.XMin < hovered.XMax && hovered.XMin < r.XMax && r.YMin < hovered.YMax && hovered.YMin < r.YMax,
+                    $"a hint panel at {r} covers the offer under the pointer at {hovered}");
+            }
+            card.OnPointerExit(null!);
+            t.Frames(1);
+        }
     }
 
     [Fact]

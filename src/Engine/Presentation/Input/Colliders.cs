@@ -49,6 +49,7 @@ public class BoxCollider2D : Collider2D
 
     public override bool OverlapPoint(Vector2 world)
     {
+        if (DrawList.Flat(GameObject)) return false;
         var local = GameObject.InverseTransformPoint(new Vector3(world, 0));
         var d = new Vector2(local.X, local.Y) - Offset;
         return MathF.Abs(d.X) <= _size.X / 2 && MathF.Abs(d.Y) <= _size.Y / 2;

@@ -180,6 +180,7 @@ public sealed class DrawList
             var item = Items[i];
             if (item.Component is not Graphic g || !item.Raycastable || !g.RaycastTarget) continue;
             if (item.Clip is { } clip && !clip.Contains(screen)) continue;
+            if (Flat(g.GameObject)) continue;
             var local = g.GameObject.InverseTransformPoint(wp);
             if (g.HitLocal(new Vector2(local.X, local.Y))) return g;
         }
@@ -196,10 +197,21 @@ public sealed class DrawList
             var item = Items[i];
             if (item.Component is not Graphic g || !item.Raycastable || !g.RaycastTarget) continue;
             if (item.Clip is { } clip && !clip.Contains(screen)) continue;
+            if (Flat(g.GameObject)) continue;
             var local = g.GameObject.InverseTransformPoint(wp);
             if (g.HitLocal(new Vector2(local.X, local.Y))) result.Add(g);
         }
         return result;
+    }
+
+    /// <summary>
+    /// Scaled to nothing on an axis, an object covers no point; its inverse would send every point
+    /// to its origin, so a card shrunk away would still catch clicks anywhere.
+    /// </summary>
+    internal static bool Flat(GameObject go)
+    {
+        var s = go.LossyScale;
+        return s.X == 0 || s.Y == 0;
     }
 
     /// <summary>The topmost enabled collider under a screen point (by its sprite's sorting, then hierarchy), or null.</summary>

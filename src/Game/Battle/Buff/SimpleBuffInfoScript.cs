@@ -50,7 +50,7 @@ public partial class SimpleBuffInfoScript : Component
         IsOpen = true;
         CardKit.FadeMaskIn(mask);
         if (txtName is not null) txtName.Content = Title;
-        if (txtInfo is not null) txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
+        if (txtInfo is not null) txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null, CardKit.PanelOf(body)) : Description;
         CardKit.ShowPicture(icon, buff);
         Body.LocalScale = new Vector3(0.5f);
         Body.Scale(1f, 0.2f).SetEase(Ease.OutBack);

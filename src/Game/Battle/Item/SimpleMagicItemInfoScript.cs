@@ -69,7 +69,7 @@ public partial class SimpleMagicItemInfoScript : Component
         if (txtName is not null) txtName.Content = Title;
         if (txtInfo is not null)
         {
-            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
+            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null, CardKit.PanelOf(body)) : Description;
             CardKit.Shrink(txtInfo, Description.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, item);

@@ -99,7 +99,7 @@ public partial class SimpleMagicRingInfoScript : Component
         }
         Title = CardKit.Safe(item.GetName, item);
         Description = CardKit.Safe(item.GetInfo, item);
-        var shown = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null) : Description;
+        var shown = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, Description, true, null, CardKit.PanelOf(body)) : Description;
         if (txtName is not null) txtName.Content = Title;
         if (txtInfo is not null)
         {

@@ -27,6 +27,9 @@ public sealed class LogoManager : Component
     public Button? btnDisagree;
     public Button? ruler1;
     public Button? ruler2;
+
+    /// <summary>Says on the agreement panel why a document did not open.</summary>
+    public Text? documentNotice;
     public int stepNum = 21;
     public int currentStep;
 
@@ -102,14 +105,19 @@ public sealed class LogoManager : Component
         _ => LogKind.Info,
     };
 
-    private static void OpenDocument(string url, string what)
+    /// <summary>Opens a document in the browser; when there is no address, or it cannot be opened, the panel says so.</summary>
+    private void OpenDocument(string url, string what)
     {
+        UIText? notice = null;
         if (string.IsNullOrWhiteSpace(url))
         {
             Log.Warning($"No address is set for the {what}.");
-            return;
+            notice = UIText.DocumentNotSet;
         }
-        AppServices.OpenWebPage(url);
+        else if (!AppServices.OpenWebPage(url)) notice = UIText.DocumentNotOpened;
+        if (documentNotice is null) return;
+        documentNotice.GameObject.SetActive(notice is not null);
+        if (notice is { } text) documentNotice.Content = Local.GetUILocal(text);
     }
 
     private void Agree() => Guard("agreement", () =>

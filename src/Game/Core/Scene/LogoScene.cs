@@ -68,6 +68,10 @@ public static class LogoScene
 
         manager.ruler1 = DocumentLink(panel, "Ruler1", Local.GetUILocal(UIText.UserAgreement), new Vector2(-260, -70));
         manager.ruler2 = DocumentLink(panel, "Ruler2", Local.GetUILocal(UIText.PrivacyPolicy), new Vector2(260, -70));
+        var notice = SceneUi.Label(panel, "DocumentNotice", "", 30, TextAnchor.MiddleCenter, Color.FromHex("#ff8a7a"));
+        SceneUi.Place(notice.GameObject, anchor, new Vector2(0, -150), new Vector2(1060, 50));
+        notice.GameObject.SetActive(false);
+        manager.documentNotice = notice;
         manager.btnDisagree = SceneUi.Button(panel, "Disagree", Local.GetUILocal(UIText.Disagree), anchor, new Vector2(-260, -260), new Vector2(380, 120), out _);
         manager.btnAgree = SceneUi.Button(panel, "Agree", Local.GetUILocal(UIText.Agree), anchor, new Vector2(260, -260), new Vector2(380, 120), out _);
         manager.agreementPanel = panel;

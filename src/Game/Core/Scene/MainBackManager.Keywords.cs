@@ -15,8 +15,15 @@ public sealed partial class MainBackManager : IKeywordPopupHost
         Popups.ModifyKeyword(instanceID, originStr, showInfo, teammate);
 
     /// <summary>An Adventurer's description, whose countdown markers carry no number: their panel names <paramref name="countdown"/>.</summary>
-    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown) =>
-        Popups.ModifyKeyword(instanceID, originStr, showInfo, countdown);
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown, GameObject? beside = null) =>
+        Popups.ModifyKeyword(instanceID, originStr, showInfo, countdown, beside);
+
+    /// <summary>
+    /// Marks up a text and opens its popups beside <paramref name="beside"/> (the card, pop-up or area they
+    /// explain), leaving <paramref name="avoid"/> uncovered where they can.
+    /// </summary>
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate, GameObject? beside, GameObject? avoid = null) =>
+        Popups.ModifyKeyword(instanceID, originStr, showInfo, teammate, beside, avoid);
 
     public string ModifyKeyword(string instanceID, List<StatusCounterBase>? list) => Popups.ModifyKeyword(instanceID, list);
 

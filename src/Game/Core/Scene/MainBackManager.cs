@@ -96,19 +96,13 @@ public sealed partial class MainBackManager : Component
         back.tooltipContainer = SceneUi.Child(canvas, "TooltipContainer");
         SceneUi.Fill(back.tooltipContainer);
 
-        back.keywordInfoContainer = SceneUi.Child(canvas, "KeywordInfoContainer");
-        SceneUi.Place(back.keywordInfoContainer, new Vector2(1, 0.5f), new Vector2(-300, 0), new Vector2(520, 1000));
-        var tips = back.keywordInfoContainer.AddComponent<VerticalLayoutGroup>();
-        tips.Spacing = 12;
-        tips.ChildAlignment = TextAnchor.UpperCenter;
-        tips.ChildForceExpandWidth = true;
-
-        back.cardInfoContainer = SceneUi.Child(canvas, "CardInfoContainer");
-        SceneUi.Place(back.cardInfoContainer, new Vector2(0, 0.5f), new Vector2(260, 0), new Vector2(420, 1000));
-        var cards = back.cardInfoContainer.AddComponent<VerticalLayoutGroup>();
-        cards.Spacing = 12;
-        cards.ChildAlignment = TextAnchor.UpperCenter;
-        cards.ChildForceExpandWidth = true;
+        // The two popup columns grow with what they hold; the placer stands them beside what they explain.
+        back.keywordInfoContainer = Column(canvas, "KeywordInfoContainer", 520);
+        back.cardInfoContainer = Column(canvas, "CardInfoContainer", 300);
+        var placer = canvas.AddComponent<KeywordPanelPlacer>();
+        placer.back = back;
+        placer.tips = back.keywordInfoContainer;
+        placer.cards = back.cardInfoContainer;
 
         back.jumpMask = SceneUi.Shade(canvas, "JumpMask", Color.Black);
 
@@ -120,6 +114,19 @@ public sealed partial class MainBackManager : Component
         SceneUi.Place(question.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(680, 120));
         back.btnQuitCancel = SceneUi.Button(quit, "Cancel", Local.GetUILocal(UIText.Cancel), new Vector2(0.5f, 0.5f), new Vector2(-170, -90), new Vector2(280, 96), out _);
         back.btnQuitOK = SceneUi.Button(quit, "OK", Local.GetUILocal(UIText.Confirm), new Vector2(0.5f, 0.5f), new Vector2(170, -90), new Vector2(280, 96), out _);
+    }
+
+    private static GameObject Column(GameObject canvas, string name, float width)
+    {
+        var column = SceneUi.Child(canvas, name);
+        var rt = SceneUi.Place(column, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, 0));
+        rt.Pivot = new Vector2(0, 1);
+        var stack = column.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 12;
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        stack.ChildForceExpandWidth = true;
+        column.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return column;
     }
 
     // ------------------------------------------------------------ set-up

@@ -21,16 +21,18 @@ public static class SceneUi
         return go;
     }
 
-    /// <summary>A root canvas on the UI layer; higher <paramref name="order"/> draws on top.</summary>
+    /// <summary>
+    /// A root canvas on the UI layer; higher <paramref name="order"/> draws on top. It fits the limiting
+    /// screen side, so the whole 1920 by 1080 layout stays inside any window.
+    /// </summary>
     public static GameObject Canvas(GameObject root, int order)
     {
         var canvas = root.AddComponent<UICanvas>();
         canvas.SortingLayerName = SortingLayers.UI;
         canvas.SortingOrder = order;
-        var scaler = root.AddComponent<CanvasScaler>();
+        var scaler = root.AddComponent<V1.Script.Battle.CanvasScalerEx>();
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
         return root;
     }
 

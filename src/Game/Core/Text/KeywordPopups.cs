@@ -36,6 +36,12 @@ public interface IKeywordPopupHost
 public sealed class KeywordDialogModel
 {
     public string InstanceID = "";
+
+    /// <summary>What the group explains (a card, a pop-up, an area): its panels stand beside it; none keeps them at the window's edges.</summary>
+    public GameObject? Beside;
+
+    /// <summary>What the panels must leave uncovered, if they can (the offer under the pointer).</summary>
+    public GameObject? Avoid;
     public List<IKeywordPopup> InfoList = new();
     public List<IKeywordPopup> TeammateList = new();
     public IKeywordPopup? CommonKeyword;
@@ -65,21 +71,29 @@ public sealed class KeywordPopupBook
 
     /// <summary>Marks up a text; with <paramref name="showInfo"/> opens its popups as a group under <paramref name="instanceID"/>.</summary>
     public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate) =>
-        ModifyKeyword(instanceID, originStr, showInfo,
-            teammate is null ? null : _host.NameOf(teammate),
-            teammate is null ? null : () => _host.OpenCommonKeyword(teammate));
+        ModifyKeyword(instanceID, originStr, showInfo, teammate, null, null);
 
     /// <summary>An Adventurer's text: its unnumbered countdown markers open a panel with <paramref name="countdown"/>.</summary>
-    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown) =>
-        ModifyKeyword(instanceID, originStr, showInfo, null, null, countdown);
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, int countdown, GameObject? beside = null) =>
+        Open(instanceID, originStr, showInfo, null, null, beside, null, countdown);
 
-    internal string ModifyKeyword(string instanceID, string originStr, bool showInfo, string? sourceName, Func<IKeywordPopup?>? openCommon, int? countdown = null)
+    /// <summary>The same, with the group's panels placed beside <paramref name="beside"/> and clear of <paramref name="avoid"/>.</summary>
+    public string ModifyKeyword(string instanceID, string originStr, bool showInfo, TeammateBase? teammate, GameObject? beside, GameObject? avoid) =>
+        Open(instanceID, originStr, showInfo,
+            teammate is null ? null : _host.NameOf(teammate),
+            teammate is null ? null : () => _host.OpenCommonKeyword(teammate), beside, avoid);
+
+    internal string ModifyKeyword(string instanceID, string originStr, bool showInfo, string? sourceName, Func<IKeywordPopup?>? openCommon, int? countdown = null) =>
+        Open(instanceID, originStr, showInfo, sourceName, openCommon, null, null, countdown);
+
+    private string Open(string instanceID, string originStr, bool showInfo, string? sourceName, Func<IKeywordPopup?>? openCommon,
+        GameObject? beside, GameObject? avoid, int? countdown = null)
     {
         _host.DestroyStatusCounterInfos();
         var result = KeywordMarkup.Modify(originStr, showInfo, sourceName, _keywords(), countdown);
         if (!showInfo) return result.Text;
 
-        var group = new KeywordDialogModel { InstanceID = instanceID };
+        var group = new KeywordDialogModel { InstanceID = instanceID, Beside = beside, Avoid = avoid };
         if (openCommon is not null) group.CommonKeyword = openCommon();
         foreach (var request in result.Popups)
         {

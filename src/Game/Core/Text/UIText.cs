@@ -161,4 +161,6 @@ public enum UIText
     BringBackQuestion = 260,
     BroughtBack = 261,
     NothingToBringBack = 262,
+    DocumentNotSet = 263,
+    DocumentNotOpened = 264,
 }

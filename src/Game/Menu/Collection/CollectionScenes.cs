@@ -6,6 +6,7 @@ namespace V1.Script.Menu;
 public static class CollectionScenes
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private const float GridSpacing = 18, GridPadding = 20;
 
     private static GameObject Backdrop(World world, string name)
     {
@@ -71,10 +72,11 @@ public static class CollectionScenes
         m.btnEndlessMagicItem = Tab("BtnEndlessMagicItem", Local.GetUILocal(UIText.EndlessMagicItem));
         m.btnBack = MenuText.Button(canvas, "BtnBack", Local.GetUILocal(UIText.Back), new Vector2(0, 0), new Vector2(220, 80), new Vector2(340, 96));
 
-        // The grid scrolls inside a masked frame.
-        var frameSize = new Vector2(1380, 820);
-        var framePos = new Vector2(150, -20);
-        SceneUi.Panel(canvas, "GridFrame", ArtKeys.PanelDark, Centre, framePos, frameSize + new Vector2(40, 40));
+        // The grid scrolls inside a masked frame four whole rows tall, with a bar at its right that shows there is more.
+        float rowPitch = SingleCollectionScript.CellSize.Y + GridSpacing;
+        var frameSize = new Vector2(1380, GridSpacing + 4 * rowPitch);
+        var framePos = new Vector2(130, -20);
+        SceneUi.Panel(canvas, "GridFrame", ArtKeys.PanelDark, Centre, framePos + new Vector2(20, 0), frameSize + new Vector2(80, 40));
         var view = SceneUi.Child(canvas, "Viewport");
         SceneUi.Place(view, Centre, framePos, frameSize);
         view.AddComponent<RectMask>();
@@ -88,16 +90,21 @@ public static class CollectionScenes
         crt.AnchoredPosition = Vector2.Zero;
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.CellSize = SingleCollectionScript.CellSize;
-        grid.Spacing = new Vector2(18, 18);
+        grid.Spacing = new Vector2(GridSpacing, GridSpacing);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 9;
-        grid.Padding = new Padding(20);
+        // Rows are padded by one spacing above and below, so whole-row steps leave no sliver of a row at either edge.
+        grid.Padding = new Padding(GridPadding, GridPadding, GridSpacing, GridSpacing);
         grid.ChildAlignment = TextAnchor.UpperLeft;
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Content = crt;
         scroll.Viewport = RectTransform.Of(view);
         scroll.Horizontal = false;
+        // The wheel and the bar move whole rows, so no row is left cut at the frame's edges.
+        scroll.ScrollSensitivity = rowPitch;
+        m.scrollBar = ScrollBarView.Create(canvas, scroll, framePos + new Vector2(frameSize.X / 2 + 22, 0), frameSize.Y);
+        m.scrollBar.PageStep = 4 * rowPitch;
         m.container = content;
         m.collectionPrefab = SingleCollectionScript.Template;
 

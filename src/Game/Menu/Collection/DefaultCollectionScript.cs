@@ -14,6 +14,7 @@ public sealed class DefaultCollectionScript : Component
 
     public Text? title;
     public GameObject? container;
+    public ScrollBarView? scrollBar;
     public Button? btnNature, btnElement, btnUndead, btnDemon, btnMagicItem, btnEndlessMagicItem, btnBack;
     [NotCopied] public SingleCollectionScript? collectionPrefab;
     public LifeTypeEnum currentLifeType = LifeTypeEnum.Nature;
@@ -67,6 +68,8 @@ public sealed class DefaultCollectionScript : Component
             cell.GameObject.Destroy();
         }
         currentList.Clear();
+        // A new tab shows from its first row.
+        if (container is not null) RectTransform.Of(container).AnchoredPosition = Vector2.Zero;
         var gm = GameManager.Instance;
         if (lifeType == LifeTypeEnum.None)
         {

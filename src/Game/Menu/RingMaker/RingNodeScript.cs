@@ -18,9 +18,6 @@ public sealed class RingNodeScript : Component, IPointerClickHandler
     [NotCopied] public Func<MagicRingBase, bool, bool>? SelectAction;
     [NotCopied] public SimpleMagicRingInfoScript? info;
 
-    /// <summary>The card drawn for <see cref="info"/>.</summary>
-    [NotCopied] public InfoTile? Tile;
-
     protected override bool WantsUpdate => false;
 
     public void Init(int level, MagicRingBase ring, bool unlocked, bool selected, Func<MagicRingBase, bool, bool> selectAction)
@@ -41,7 +38,7 @@ public sealed class RingNodeScript : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e) => clickNode();
 
-    /// <summary>Opens the ring's card: a locked ring shows only question marks, an open one offers to take it or take it off.</summary>
+    /// <summary>Opens the ring's card: a locked ring shows its picture and question marks, an open one offers to take it or take it off.</summary>
     public void clickNode()
     {
         if (Ring is null || infoPrefab is null) return;
@@ -55,15 +52,6 @@ public sealed class RingNodeScript : Component, IPointerClickHandler
                 : SimpleMagicRingInfoScript.TakeMode;
             info.InitTake(Ring, true, mode, clickRing, takeRing);
         }
-        var card = info;
-        // The ring maker shows the card as its own tile; the card keeps the state and the take rule.
-        card.GameObject.SetActive(false);
-        Tile = InfoTile.Open(World, new InfoTile.Content(card.Title, card.Description, Unlocked ? MenuPictures.KeyOf(Ring) : null, SceneUi.Gold)
-        {
-            ButtonCaption = card.TakeButtonShown ? card.TakeCaption : null,
-            ButtonInteractable = card.TakeButtonInteractable,
-            OnButton = card.PressTake,
-        }, () => { if (card.Exists) card.Hide(); });
     }
 
     public void takeRing(bool take)

@@ -13,7 +13,7 @@ public sealed class RefreshTipScript : Component, IPointerEnterHandler, IPointer
     /// </summary>
     public static string TipText() => "[" + Local.GetKeywordLocal(KeywordText.BloodRefresh) + "]";
 
-    public void OnPointerEnter(PointerEventData e) => MainBackHelper.GetMainBack(this).ModifyKeyword(InstanceId, TipText(), true, null);
+    public void OnPointerEnter(PointerEventData e) => MainBackHelper.GetMainBack(this).ModifyKeyword(InstanceId, TipText(), true, null, GameObject);
 
     public void OnPointerExit(PointerEventData e) => MainBackHelper.GetMainBack(this).HideKeyword(InstanceId);
 }

@@ -376,7 +376,22 @@ public sealed partial class BattleUIManager
         ring.GameObject.LocalScale = Vector3.One;
         ring.GameObject.LocalPosition = new Vector3(RowSpacing * index, 0, 0);
         AttachRingIcon(ring);
+        SortInFrontOfHud(ring.GameObject);
         ringContainer?.Parent?.SetActive(true);
+    }
+
+    /// <summary>
+    /// A ring the battle's views draw as a world sprite would sort behind the HUD canvas and so behind
+    /// its own row; it draws just in front of the canvas instead (the dialogs' layer stays above).
+    /// </summary>
+    private void SortInFrontOfHud(GameObject ring)
+    {
+        if (hudRoot?.GetComponent<UICanvas>() is not { } canvas) return;
+        foreach (var sprite in ring.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            sprite.SortingLayerId = canvas.SortingLayerId;
+            sprite.SortingOrder = canvas.SortingOrder + 1;
+        }
     }
 
     public const float RingIconSize = 0.5f;

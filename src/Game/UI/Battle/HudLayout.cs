@@ -130,6 +130,8 @@ internal static class HudLayout
 
         hud.btnDelete = IconButton(bar, "btnDelete", ArtKeys.Remove, mid, new Vector2(88, 205), new Vector2(164, 100), iconX: -34);
         hud.deleteNum = Caption(hud.btnDelete.GameObject, "deleteNum", "0", new Vector2(30, 0), TextAnchor.MiddleCenter, Dark, 40);
+        // Its box stays on the button, which stands at the window's right edge.
+        RectTransform.Of(hud.deleteNum.GameObject).SizeDelta = new Vector2(90, 52);
         hud.deleteNum.Bold = true;
 
         // The counters strip opens the number info; the refresh icon is where refresh stars fly.

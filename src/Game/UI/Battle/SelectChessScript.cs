@@ -230,7 +230,9 @@ public sealed class SelectChessScript : Component
 
     public void selectDataTeammate(FullTeammateInfoScript card)
     {
-        if (!Ready || card.Teammate is null || !InfoList.Contains(card)) return;
+        if (card.Teammate is null || !InfoList.Contains(card)) return;
+        // A click before the dialog is ready is refused; the card switched itself off for it and is switched back on.
+        if (!Ready) { card.Activable = true; return; }
         Take(card.Teammate, card);
     }
 
@@ -259,6 +261,7 @@ public sealed class SelectChessScript : Component
         var go = card.GameObject;
         go.SetParent(canvas, worldPositionStays: true);
         card.Activable = false;
+        card.HideSelectIndex();
         var bag = battle.BattleUIManager.btnChessBag?.GameObject;
         if (bag is null) { card.Hide(0.1f, 0); return; }
         DialogKit.Fly(go, bag.Position, DialogKit.FlightTime, DialogKit.FlightDelay, DialogKit.Jitter(battle));

@@ -305,25 +305,27 @@ public sealed class WaveWinDialogScript : Component
 
     public void itemPointEnter(FullMagicItemInfoScript card, bool isEnter)
     {
-        var back = replaceInfoStr.Length > 0 ? CardKit.Back(this) : null;
-        if (isEnter)
-        {
-            back?.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
-            if (replaceNewShow is not null && card.MagicItem is not null) replaceNewShow.Sprite = CardKit.PictureOf(card.MagicItem);
-        }
-        else
-        {
-            back?.HideKeyword(replaceInfoKey);
-            if (replaceNewShow is not null) replaceNewShow.Sprite = defaultReplaceQuest;
-        }
+        // A card leaving (picked, hidden, flying past the pointer) opens nothing: its exit may never come.
+        bool open = isEnter && !_closed && InfoList.Contains(card);
+        ShowReplaceHint(open, card.GameObject);
+        if (replaceNewShow is null) return;
+        replaceNewShow.Sprite = open && card.MagicItem is not null ? CardKit.PictureOf(card.MagicItem) : defaultReplaceQuest;
     }
 
-    public void showReplaceInfo(bool isEnter)
+    public void showReplaceInfo(bool isEnter) => ShowReplaceHint(isEnter && !_closed);
+
+    /// <summary>
+    /// The replace hint's keyword panels, beside the replace area and clear of the offer under the
+    /// pointer: at most one group open, none once the choice is closing.
+    /// </summary>
+    private void ShowReplaceHint(bool show, GameObject? hovered = null)
     {
-        if (replaceInfoStr.Length == 0 || CardKit.Back(this) is not { } back) return;
-        if (isEnter) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null);
-        else back.HideKeyword(replaceInfoKey);
+        if (replaceInfoStr.Length == 0 || (show ? CardKit.Back(this) : CardKit.ExistingBack(this)) is not { } back) return;
+        while (back.KeywordList.Exists(g => g.InstanceID == replaceInfoKey)) back.HideKeyword(replaceInfoKey);
+        if (show) back.ModifyKeyword(replaceInfoKey, replaceInfoStr, true, null, replaceContainer, hovered);
     }
+
+    protected override void OnDestroy() => ShowReplaceHint(false);
 
     // ------------------------------------------------------------ handlers
 
@@ -373,7 +375,9 @@ public sealed class WaveWinDialogScript : Component
 
     public void selectMagicItem(FullMagicItemInfoScript card)
     {
-        if (!Ready || card.MagicItem is null || !InfoList.Contains(card)) return;
+        if (card.MagicItem is null || !InfoList.Contains(card)) return;
+        // A click before the dialog is ready is refused; the card switched itself off for it and is switched back on.
+        if (!Ready) { card.Activable = true; return; }
         var battle = BATTLE_MANAGER!;
         var template = card.MagicItem;
         ItemContainerData? slot = targetData;

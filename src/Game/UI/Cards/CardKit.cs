@@ -157,6 +157,9 @@ public static class CardKit
         return back;
     }
 
+    /// <summary>The panel a pop-up shows on (its body's "Back"), which its keyword panels stand beside.</summary>
+    public static GameObject? PanelOf(GameObject? body) => body?.Find("Back") ?? body;
+
     public static MainBackManager? Back(Component c)
     {
         if (c.World is null) return null;

@@ -34,8 +34,9 @@ public sealed class FullTeammateInfoScript : TeammateCardBase, IPointerClickHand
         var card = prototype.GetComponent<FullTeammateInfoScript>()!;
         BuildCard(prototype, card, 1f, 300, 38);
         var c = new Vector2(0.5f, 0.5f);
-        card.key = CardKit.Picture(card.container!, "Key", c, new Vector2(-205, 405), new Vector2(64, 64));
-        card.keyNumSprites = Enumerable.Range(0, 10).Select(i => new Sprite(ArtKeys.Digit("Gold", i), 24, 32)).ToArray();
+        // The key badge stands inside the frame, left of the picture; the cards read 1, 2, 3 from the left.
+        card.key = CardKit.Picture(card.container!, "Key", c, new Vector2(-168, 360), new Vector2(36, 48));
+        card.keyNumSprites = Enumerable.Range(1, 9).Select(i => new Sprite(ArtKeys.Digit("Gold", i), 24, 32)).ToArray();
         card.btnDetail = SceneUi.Button(card.container!, "Detail", "?", c, new Vector2(190, 360), new Vector2(72, 72), out _);
         // The frame takes the click that picks the card.
         card.border!.RaycastTarget = true;
@@ -81,6 +82,9 @@ public sealed class FullTeammateInfoScript : TeammateCardBase, IPointerClickHand
 
     public void ShowDetailButton(bool show) => btnDetail?.GameObject.SetActive(show);
 
+    /// <summary>Takes the key badge away (a picked card flies without it).</summary>
+    public void HideSelectIndex() => key?.GameObject.SetActive(false);
+
     public void SetCanOperate(bool canOperate) => Activable = canOperate;
 
     /// <summary>Opens the keyword panels of the description beside the card (and the attack-kind and race panel).</summary>
@@ -88,7 +92,7 @@ public sealed class FullTeammateInfoScript : TeammateCardBase, IPointerClickHand
     {
         ShowDetailButton(false);
         if (Teammate is not null && CardKit.Back(this) is { } back)
-            back.ModifyKeyword(infoKeywordID, CardKit.Safe(Teammate.GetInfo, Teammate), true, Teammate);
+            back.ModifyKeyword(infoKeywordID, CardKit.Safe(Teammate.GetInfo, Teammate), true, Teammate, GameObject);
     }
 
     public void SetSelectIndex(int index)

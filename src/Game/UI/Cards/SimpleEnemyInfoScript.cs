@@ -51,7 +51,7 @@ public sealed class SimpleEnemyInfoScript : InfoPopupBase
         }
         if (txtInfo is not null)
         {
-            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, CountdownLength(enemy)) : info;
+            txtInfo.Content = CardKit.Back(this) is { } back ? back.ModifyKeyword(infoID, info, true, CountdownLength(enemy), CardKit.PanelOf(body)) : info;
             CardKit.Shrink(txtInfo, info.Length, LongInfo, LongInfoFontSize);
         }
         CardKit.ShowPicture(icon, enemy);

@@ -16,6 +16,7 @@ public sealed class ConfigScript : Component
     public Button? btnQuit;
     public Button? btnClose;
     public Button? btnRestart;
+    public Text? title;
     public UICanvas? canvas;
     public GameObject? container;
     public Image? mask;
@@ -40,20 +41,23 @@ public sealed class ConfigScript : Component
         var menu = prototype.GetComponent<ConfigScript>()!;
         menu.canvas = DialogKit.Canvas(prototype, DialogKit.PauseOrder);
         menu.mask = CardKit.Mask(prototype);
-        menu.container = DialogKit.Body(prototype, "Container", new Vector2(620, 640));
-        var title = CardKit.Label(menu.container, "Title", 48, TextAnchor.MiddleCenter, CardKit.Dark, new Vector2(0.5f, 0.5f), new Vector2(0, 240), new Vector2(560, 80));
-        title.Bold = true;
-        title.Content = Local.GetUILocal(UIText.MainMenu_Config);
-        menu.btnClose = DialogKit.Button(menu.container, "BtnClose", Local.GetUILocal(UIText.Close), new Vector2(0, 110), new Vector2(420, 96));
-        menu.btnQuit = DialogKit.Button(menu.container, "BtnQuit", Local.GetUILocal(UIText.QuitGame), new Vector2(0, -10), new Vector2(420, 96));
-        menu.btnRestart = DialogKit.Button(menu.container, "BtnRestart", Local.GetUILocal(UIText.RestartGame), new Vector2(0, -130), new Vector2(420, 96));
-        menu.btnAbandon = DialogKit.Button(menu.container, "BtnAbandon", Local.GetUILocal(UIText.AbandonGame), new Vector2(0, -250), new Vector2(420, 96));
+        // Tall enough that the last button keeps the same margin from the frame as the title.
+        menu.container = DialogKit.Body(prototype, "Container", new Vector2(620, 700));
+        menu.title = CardKit.Label(menu.container, "Title", 48, TextAnchor.MiddleCenter, CardKit.Dark, new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(560, 80));
+        menu.title.Bold = true;
+        menu.title.Content = Local.GetUILocal(UIText.MainMenu_Config);
+        menu.btnClose = DialogKit.Button(menu.container, "BtnClose", Local.GetUILocal(UIText.Close), new Vector2(0, 140), new Vector2(420, 96));
+        menu.btnQuit = DialogKit.Button(menu.container, "BtnQuit", Local.GetUILocal(UIText.QuitGame), new Vector2(0, 20), new Vector2(420, 96));
+        menu.btnRestart = DialogKit.Button(menu.container, "BtnRestart", Local.GetUILocal(UIText.RestartGame), new Vector2(0, -100), new Vector2(420, 96));
+        menu.btnAbandon = DialogKit.Button(menu.container, "BtnAbandon", Local.GetUILocal(UIText.AbandonGame), new Vector2(0, -220), new Vector2(420, 96));
     }
 
     public void Init(BattleManager battleManager, Action? closeAction)
     {
         BATTLE_MANAGER = battleManager;
         CloseAction = closeAction;
+        // The template keeps the language it was built in; the texts follow the current one.
+        if (title is not null) title.Content = Local.GetUILocal(UIText.MainMenu_Config);
         Caption(btnClose, UIText.Close);
         Caption(btnQuit, UIText.QuitGame);
         Caption(btnRestart, UIText.RestartGame);

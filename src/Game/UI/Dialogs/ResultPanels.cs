@@ -290,7 +290,7 @@ public sealed class BattleRewardScript : Component, IPointerEnterHandler, IPoint
     {
         if (CardKit.Back(this) is not { } back) return;
         if (msg.Length == 0) msg = "[" + Local.GetKeywordLocal(KeywordText.SoulShard) + "]";
-        back.ModifyKeyword(instanceID, msg, true, null);
+        back.ModifyKeyword(instanceID, msg, true, null, GameObject);
     }
 
     public void OnPointerExit(PointerEventData e) => CardKit.ExistingBack(this)?.HideKeyword(instanceID);

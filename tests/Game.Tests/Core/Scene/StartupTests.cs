@@ -120,16 +120,33 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void Document_buttons_open_only_web_addresses()
+    public void Document_buttons_open_only_web_addresses_and_say_on_the_panel_when_nothing_opens()
     {
         Start(settings: new StartupSettings { UserAgreementUrl = "file:///etc/passwd", PrivacyPolicyUrl = "" });
         using var log = Log.Capture();
         _f.Host.LoadScene(Global.Scene_Logo);
+        var notice = Logo.documentNotice!;
+        Assert.False(notice.GameObject.ActiveInHierarchy);
         Logo.ruler1!.Press();
+        Assert.True(notice.GameObject.ActiveInHierarchy);
+        Assert.Equal(Local.GetUILocal(UIText.DocumentNotOpened), notice.Content);
         Logo.ruler2!.Press();
+        Assert.Equal(Local.GetUILocal(UIText.DocumentNotSet), notice.Content);
 
         Assert.Empty(_f.Opened);
         Assert.Equal(2, log.Warnings.Count());
+    }
+
+    [Fact]
+    public void A_document_that_opens_takes_the_notice_away()
+    {
+        Start(settings: new StartupSettings { UserAgreementUrl = AgreementUrl, PrivacyPolicyUrl = "" });
+        _f.Host.LoadScene(Global.Scene_Logo);
+        Logo.ruler2!.Press();
+        Assert.True(Logo.documentNotice!.GameObject.ActiveInHierarchy);
+        Logo.ruler1!.Press();
+        Assert.Equal([AgreementUrl], _f.Opened);
+        Assert.False(Logo.documentNotice.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

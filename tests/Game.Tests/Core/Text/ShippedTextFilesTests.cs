@@ -16,6 +16,27 @@ public class ShippedTextFilesTests
         Path.Combine(AssetPaths.Root, "text", t.Folder.ToString(), t.FileName(language));
 
     [Fact]
+    public void The_blood_keyword_of_the_bullet_Minions_explains_the_attack_and_not_blood_mode_in_every_language()
+    {
+        try
+        {
+            foreach (var language in Languages)
+            {
+                Local.CurrentLanguage = language;
+                KeywordTables.ReloadKeyword();
+                var marked = KeywordMarkup.Modify(Local.GetChessLocal(ChessText.GhostBowInfo), true);
+                var blood = marked.Popups.Single(p => p.Title == Local.GetKeywordLocal(KeywordText.Blood));
+                Assert.DoesNotContain(Local.GetUILocal(UIText.BloodMode), blood.Content, StringComparison.OrdinalIgnoreCase);
+            }
+        }
+        finally
+        {
+            Local.CurrentLanguage = GameLanguage.SimpleChinese;
+            KeywordTables.ReloadKeyword();
+        }
+    }
+
+    [Fact]
     public void Every_table_has_a_file_in_every_language_with_well_formed_unique_member_ids()
     {
         foreach (var t in Local.Tables)

@@ -116,9 +116,21 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal(3, counts.Count);
     }
 
-    [Fact]
-    public void A_double_click_opens_one_card_and_the_cell_answers_again_a_tenth_of_a_second_after_it_closed()
+    /// <summary>The end of a touch somewhere on the screen, and the frames that see it.</summary>
+    private void Touch()
     {
+        _f.World.Input.QueueClick(new System.Numerics.Vector2(3, 3));
+        _f.Scene.Host.Step(4);
+    }
+
+    private List<Component> OpenPopups() =>
+        _f.World.FindAll<V1.Script.Battle.SimpleChessInfoScript>().Where(c => c.IsOpen).Cast<Component>()
+            .Concat(_f.World.FindAll<V1.Script.Battle.SimpleMagicItemInfoScript>().Where(c => c.IsOpen && c.GameObject.ActiveInHierarchy)).ToList();
+
+    [Fact]
+    public void A_minion_cell_opens_the_battles_detail_card_with_its_keyword_panels_once_and_answers_again_after_it_closed()
+    {
+        KeywordTables.ReloadKeyword();
         var g = Open(ProcessText.BossNameDefualt);
         var cell = g.currentList[2];
         _f.Game.Config.AudioConfig = 5;
@@ -127,38 +139,95 @@ public sealed class GalleryTests : IDisposable
         cell.OpenInfo();
         var hover = _f.Scene.Audio.History.Skip(sounds).Single();
         Assert.Equal((SoundKeys.Moveover, V1.Script.Common.MainBackManager.FirstMixVol / 2), (hover.Key, hover.Volume));
-        var tiles = _f.World.FindAll<InfoTile>(includeInactive: true).Where(t => t.IsOpen).ToList();
-        var tile = Assert.Single(tiles);
-        Assert.Equal("Minion " + cell.chess!.GameObject.Name, tile.title!.Content);
-        Assert.Contains(Local.GetKeywordLocal(KeywordText.Nature), tile.info!.Content);
-        Assert.Equal(CollectionCards.QualityColor(cell.chess.Qulity), tile.title.Color);
+        var card = (V1.Script.Battle.SimpleChessInfoScript)Assert.Single(OpenPopups());
+        Assert.Same(cell.chess, card.teammate);
+        Assert.Equal("Minion " + cell.chess!.GameObject.Name, card.Card!.txtName!.Content);
+        // The race and attack-kind panel opens beside it, as over the board.
+        var group = Assert.Single(_f.Scene.MainBack.KeywordList, k => k.InstanceID == card.Card.infoKeywordID);
+        Assert.NotNull(group.CommonKeyword);
 
-        tile.Close();
+        Touch();
+        Assert.False(card.IsOpen);
+        Assert.Empty(_f.Scene.MainBack.KeywordList);
         Assert.False(cell.canOperate);
-        _f.Run(0.05);
         cell.OpenInfo();
-        Assert.DoesNotContain(_f.World.FindAll<InfoTile>(includeInactive: true), t => t.IsOpen);
+        Assert.Empty(OpenPopups());
         _f.RunUntil(() => cell.canOperate);
         cell.OpenInfo();
-        Assert.Single(_f.World.FindAll<InfoTile>(includeInactive: true), t => t.IsOpen);
+        Assert.Single(OpenPopups());
     }
 
     [Fact]
-    public void A_treasure_cell_opens_the_treasure_card_outside_battle_and_closing_the_tile_closes_the_card()
+    public void A_treasure_cell_opens_one_card_outside_battle_that_one_touch_closes_and_the_next_click_opens_again()
     {
         var g = Open(ProcessText.BossNameDefualt);
         g.btnMagicItem!.Press();
         _f.RunUntil(() => !g.Filling);
         var cell = g.currentList[0];
         cell.OpenInfo();
-        var card = _f.World.FindAll<V1.Script.Battle.SimpleMagicItemInfoScript>(includeInactive: true).Single(c => c.IsOpen);
+        var card = (V1.Script.Battle.SimpleMagicItemInfoScript)Assert.Single(OpenPopups());
         Assert.Same(cell.item, card.Item);
+        Assert.Same(card, cell.itemInfo);
         Assert.False(card.InBattle);
         Assert.False(card.UseButtonShown);
-        var tile = (InfoTile)cell.itemInfo!;
-        Assert.Equal(card.Title, tile.title!.Content);
-        tile.OnPointerClick(null!);
+        Touch();
         Assert.False(card.IsOpen);
+        Assert.Empty(OpenPopups());
+        _f.RunUntil(() => cell.canOperate);
+        g.currentList[1].OpenInfo();
+        Assert.Single(OpenPopups());
+    }
+
+    [Fact]
+    public void A_grid_taller_than_its_frame_shows_whole_rows_and_a_scroll_bar_that_follows_it()
+    {
+        _f.World.Screen.SetSize(1024, 768);
+        var g = Open(ProcessText.BossNameDefualt, fixtures: false);
+        var bar = g.scrollBar!;
+        _f.Scene.Host.Step(2);
+        Assert.False(bar.Shown, $"the Nature tab fits its frame and needs no bar ({g.currentList.Count} cells, {RectTransform.Of(g.container!).Rect.Height})");
+
+        g.btnMagicItem!.Press();
+        _f.RunUntil(() => !g.Filling);
+        _f.Scene.Host.Step(2);
+        Assert.True(g.currentList.Count > 36, "the Treasure pool no longer needs a fifth row");
+        Assert.True(bar.Shown);
+        Assert.InRange(bar.VisibleShare, 0.05f, 0.95f);
+        var scroll = g.container!.Parent!.GetComponent<ScrollRect>()!;
+        var view = RectTransform.Of(scroll.GameObject).GetScreenRect();
+        // No row is cut by the frame's edge: each cell shows whole or not at all.
+        void WholeRows()
+        {
+            foreach (var cell in g.currentList)
+            {
+                var r = RectTransform.Of(cell.GameObject).GetScreenRect();
+                bool inside = r.YMin >= view.YMin - 0.5f && r.YMax <= view.YMax + 0.5f;
+                bool outside = r.YMax <= view.YMin + 0.5f || r.YMin >= view.YMax - 0.5f;
+                Assert.True(inside || outside, $"a cell at {r} is cut by the frame {view}");
+            }
+        }
+        WholeRows();
+        var thumb = RectTransform.Of(bar.thumb!.GameObject);
+        var track = RectTransform.Of(bar.track!.GameObject).GetScreenRect();
+        Assert.Equal(track.YMax, thumb.GetScreenRect().YMax, 1f);
+
+        // A click on the track below the thumb pages down; at the end the thumb reaches the bottom.
+        for (int i = 0; i < 20; i++)
+        {
+            _f.World.Input.QueueClick(new System.Numerics.Vector2(track.Center.X, track.YMin + 2));
+            _f.Scene.Host.Step(3);
+            WholeRows();
+        }
+        // A notch of the wheel moves a whole row.
+        scroll.OnScroll(new PointerEventData { ScrollDelta = new System.Numerics.Vector2(0, 1) });
+        WholeRows();
+        scroll.OnScroll(new PointerEventData { ScrollDelta = new System.Numerics.Vector2(0, -1) });
+        Assert.Equal(0f, scroll.NormalizedPosition.Y, 0.01f);
+        Assert.Equal(track.YMin, thumb.GetScreenRect().YMin, 1f);
+        // Another tab starts again at its first row.
+        g.btnNature!.Press();
+        _f.RunUntil(() => !g.Filling);
+        Assert.Equal(1f, scroll.NormalizedPosition.Y, 0.01f);
     }
 
     [Fact]
@@ -169,7 +238,7 @@ public sealed class GalleryTests : IDisposable
         var g = Open(ProcessText.BossNameDefualt);
         g.currentList[0].OpenInfo();
         Assert.Equal([g.currentList[0].chess!.GetName()], opened);
-        Assert.Empty(_f.World.FindAll<InfoTile>(includeInactive: true));
+        Assert.Empty(OpenPopups());
     }
 
     [Fact]

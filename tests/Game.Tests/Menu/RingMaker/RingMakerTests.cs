@@ -52,7 +52,15 @@ public sealed class RingMakerTests : IDisposable
             p.ShowRingIntro = intro;
             p.SelectedRing = chosen.Select(c => Keys + c).ToList();
         });
+        _f.World.Screen.SetSize(1920, 1080);
         return _f.Open<RingMakerManager>(Global.Scene_RingMaker);
+    }
+
+    /// <summary>A click in the window on the middle of <paramref name="target"/>: the press, the release, and a frame for the cards to see the touch end.</summary>
+    private void Click(GameObject target)
+    {
+        _f.World.Input.QueueClick(RectTransform.Of(target).GetScreenRect().Center);
+        _f.Scene.Host.Step(4);
     }
 
     private static int LitDots(RingNodePathScript path) => Enumerable.Range(1, 3).Count(path.IsLit);
@@ -108,8 +116,8 @@ public sealed class RingMakerTests : IDisposable
         var nodes = m.nodeShows.Take(4).Select(s => s.Node!).ToArray();
         SimpleMagicRingInfoScript Card(RingNodeScript node)
         {
-            node.clickNode();
-            Assert.True(node.Tile!.IsOpen);
+            Click(node.GameObject);
+            Assert.True(node.info!.IsOpen);
             return node.info!;
         }
 
@@ -117,9 +125,9 @@ public sealed class RingMakerTests : IDisposable
         {
             var card = Card(node);
             Assert.Equal((SimpleMagicRingInfoScript.TakeMode, Local.GetUILocal(UIText.TakeRing), true), (card.Mode, card.TakeCaption, card.TakeButtonInteractable));
-            node.Tile!.button!.Press();
+            // The click on the card's button takes the ring, and the end of that touch closes the card.
+            Click(card.btnClick!.GameObject);
             Assert.False(card.IsOpen);
-            Assert.False(node.Tile.IsOpen);
             Assert.True(node.Selected);
             Assert.True(node.selectBorder!.GameObject.ActiveSelf);
         }
@@ -130,20 +138,22 @@ public sealed class RingMakerTests : IDisposable
         // A fourth: the card's button is off, and the choice itself is refused.
         var fourth = Card(nodes[3]);
         Assert.False(fourth.TakeButtonInteractable);
-        Assert.False(nodes[3].Tile!.button!.Interactable);
+        Assert.False(fourth.btnClick!.Interactable);
+        Assert.True(fourth.ButtonShown);
         fourth.PressTake();
         Assert.True(fourth.IsOpen);
         nodes[3].takeRing(true);
         Assert.False(nodes[3].Selected);
         Assert.False(nodes[3].selectBorder!.GameObject.ActiveSelf);
         Assert.Equal(3, _f.Progress.SelectedRing.Count);
-        nodes[3].Tile!.Close();
+        Click(fourth.btnClick.GameObject);
         Assert.False(fourth.IsOpen);
+        Assert.Equal(3, _f.Progress.SelectedRing.Count);
 
         // Taking one off frees a place.
         var second = Card(nodes[1]);
         Assert.Equal((SimpleMagicRingInfoScript.TakeOffMode, Local.GetUILocal(UIText.TakeoffRing)), (second.Mode, second.TakeCaption));
-        nodes[1].Tile!.button!.Press();
+        Click(second.btnClick!.GameObject);
         Assert.False(nodes[1].Selected);
         Assert.False(m.selectNode(nodes[1].Ring!, false));
         Assert.Equal("2", m.selectNum!.Shown);
@@ -155,17 +165,18 @@ public sealed class RingMakerTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_ring_shows_only_question_marks_and_offers_nothing()
+    public void A_locked_ring_shows_its_picture_then_question_marks_and_offers_nothing()
     {
         var m = Open(1, 0);
         var node = m.nodeShows[2].Node!;
-        node.clickNode();
+        Click(node.GameObject);
         var card = node.info!;
-        Assert.Equal((SimpleMagicRingInfoScript.LockedText, SimpleMagicRingInfoScript.LockedText), (card.Title, card.Description));
-        Assert.False(card.TakeButtonShown);
-        Assert.Null(node.Tile!.button);
-        Assert.Equal(SimpleMagicRingInfoScript.LockedText, node.Tile.title!.Content);
-        node.Tile.OnPointerClick(null!);
+        Assert.True(card.GameObject.ActiveInHierarchy, "the ring's own card is not what shows");
+        Assert.True(card.icon!.GameObject.ActiveInHierarchy);
+        Assert.Equal(MenuPictures.KeyOf(node.Ring!), card.icon.Sprite!.Key);
+        Assert.Equal((SimpleMagicRingInfoScript.LockedText, SimpleMagicRingInfoScript.LockedText), (card.txtName!.Content, card.txtInfo!.Content));
+        Assert.False(card.ButtonShown);
+        Click(node.GameObject);
         Assert.False(card.IsOpen);
     }
 
@@ -194,7 +205,7 @@ public sealed class RingMakerTests : IDisposable
         // Cards still open meanwhile.
         m.nodeShows[0].Node!.clickNode();
         Assert.True(m.nodeShows[0].Node!.info!.IsOpen);
-        m.nodeShows[0].Node!.Tile!.Close();
+        m.nodeShows[0].Node!.info!.Close();
 
         intro.btnConfirm!.Press();
         Assert.Equal(Local.GetUILocal(UIText.IntroRing2), intro.info.Content);

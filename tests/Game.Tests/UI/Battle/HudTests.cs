@@ -314,6 +314,55 @@ public class HudTests
     }
 
     [Fact]
+    public void Rings_drawn_by_the_views_show_in_front_of_their_row_in_a_new_run_and_after_a_resume()
+    {
+        var t = Gemward.Game.Tests.Battle.Item.ItemBattles.AtFirstTurn(35, rings: ["Tests/RingA", "Tests/RingC"], views: true);
+        t.Battle.SaveGame();
+        var resumed = Gemward.Game.Tests.Battle.Item.ItemBattles.AtFirstTurn(36, record: t.Saved, views: true);
+        foreach (var run in new[] { t, resumed })
+        {
+            run.World.Screen.SetSize(1024, 768);
+            run.Frames(1);
+            var row = Hud(run).ringContainer!.Parent!;
+            Assert.True(row.ActiveInHierarchy);
+            var items = run.World.CurrentDrawList().Items;
+            int panel = items.FindIndex(i => ReferenceEquals(i.Component.GameObject, row));
+            Assert.True(panel >= 0, "the ring row's panel is not drawn");
+            var rect = RectTransform.Of(row).GetScreenRect();
+            Assert.Equal(2, run.Battle.MagicRingList.Count);
+            foreach (var ring in run.Battle.MagicRingList)
+            {
+                int at = items.FindIndex(i => i.Component is SpriteRenderer sr && ReferenceEquals(sr.GameObject, ring.GameObject));
+                Assert.True(at > panel, $"ring {ring.ItemKey} is drawn behind its row ({at} before {panel})");
+                var centre = run.World.Camera.WorldToScreen(ring.GameObject.Position);
+                Assert.True(rect.Contains(centre), $"ring {ring.ItemKey} at {centre} lies outside its row {rect}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_click_on_the_greyed_fight_button_after_a_gain_opens_no_pop_up()
+    {
+        var t = AtFirstTurn(37);
+        t.World.Screen.SetSize(1024, 768);
+        var hud = Hud(t);
+        var gain = Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath);
+        t.Battle.ShowGetSingleTeammate(gain, null);
+        var shown = hud.LastGetSingleTeammate!;
+        Assert.True(t.RunUntil(() => shown.Finished, 3));
+        hud.btnStart!.Press();
+        Assert.False(hud.FightButtonEnabled);
+        t.RunFor(0.3f);
+        // The gained card is shrunk away in the bag button; it stays for a moment before it goes.
+        Assert.True(shown.Exists && shown.Card is { Exists: true });
+        Assert.Equal(Vector3.Zero, shown.Card!.GameObject.LocalScale);
+        var fight = RectTransform.Of(hud.btnStart.GameObject).GetScreenRect().Center;
+        t.World.Input.QueueClick(fight);
+        t.Frames(3);
+        Assert.Empty(t.World.FindAll<SimpleChessInfoScript>());
+    }
+
+    [Fact]
     public void The_ring_row_stays_hidden_without_rings()
     {
         var t = AtFirstTurn(34);

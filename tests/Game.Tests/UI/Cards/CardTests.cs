@@ -208,7 +208,7 @@ public class CardTests
         card.Click();
         Assert.Equal(1, picked);
 
-        card.SetSelectIndex(99);
+        card.SetSelectIndex(9);
         Assert.Equal(-1, card.SelectIndex);
         Assert.False(card.key!.GameObject.ActiveSelf);
         card.SetSelectIndex(2);

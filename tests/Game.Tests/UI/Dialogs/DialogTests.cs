@@ -360,6 +360,47 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menus_buttons_keep_clear_of_its_frame()
+    {
+        var t = Battle(26);
+        t.World.Screen.SetSize(1024, 768);
+        var menu = Pause(t);
+        t.RunFor(0.3f);
+        t.World.UpdateLayout();
+        var body = RectTransform.Of(menu.container!).GetScreenRect();
+        float margin = body.Height * 0.05f;
+        foreach (var button in new[] { menu.btnClose!, menu.btnQuit!, menu.btnRestart!, menu.btnAbandon! })
+        {
+            var r = RectTransform.Of(button.GameObject).GetScreenRect();
+            Assert.True(r.XMin >= body.XMin + margin && r.XMax <= body.XMax - margin && r.YMin >= body.YMin + margin && r.YMax <= body.YMax - margin,
+                $"{button.GameObject.Name} at {r} touches the frame {body}");
+        }
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.SimpleChinese, "模式选择")]
+    [InlineData(GameLanguage.TraditionalChinese, "模式選擇")]
+    [InlineData(GameLanguage.English, "mode selection")]
+    [InlineData(GameLanguage.Spanish, "selección de modo")]
+    public void The_restart_question_says_the_run_ends_and_the_mode_selection_follows(GameLanguage language, string selection)
+    {
+        var t = Battle(28);
+        var config = GameManager.Instance.Config;
+        var before = config.Language;
+        try
+        {
+            config.Language = language;
+            var menu = Pause(t);
+            t.RunFor(0.3f);
+            // The menu's template was built in the language of its first use; its texts follow the current one.
+            Assert.Equal(Local.GetUILocal(UIText.MainMenu_Config), menu.title!.Content);
+            menu.btnRestart!.Press();
+            Assert.Contains(selection, menu.Confirm!.infoTxt!.Content, StringComparison.OrdinalIgnoreCase);
+        }
+        finally { config.Language = before; }
+    }
+
+    [Fact]
     public void The_confirm_box_answers_once_and_only_after_it_has_grown()
     {
         var t = Battle(27);
