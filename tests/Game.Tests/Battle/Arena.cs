@@ -274,7 +274,7 @@ public sealed class Arena
         var e = World.Instantiate(Resources.Load<T>(path), Board.ChessBoard);
         e.Init(Battle);
         e.SetStatus(hp, round);
-        Battle.EnemyList.Add(e);
+        Board.Enlist(e);
         if (x is { } px && y is { } py) Place(e, px, py);
         return e;
     }

@@ -100,6 +100,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         Status.GameObject.LocalPosition = Vector3.Zero;
         Status.GameObject.LocalScale = Vector3.One;
         Status.Init(Round, 0, 1);
+        battleManager?.Changes.Raise(new TreasureArrived(this));
     }
 
     /// <summary>Restores the saved state: a round of 0 or more replaces <see cref="Round"/>; the tag always.</summary>

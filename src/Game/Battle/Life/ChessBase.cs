@@ -94,7 +94,24 @@ public abstract partial class ChessBase : BattlePiece, ILife
     }
 
     /// <summary>Whether the piece's sprite is shown (faded in) right now.</summary>
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get => shown;
+        private set
+        {
+            if (shown == value) return;
+            shown = value;
+            Tell(new PieceShown(this, value));
+        }
+    }
+
+    private bool shown;
+
+    /// <summary>Tells the views of a change (see <see cref="BattleChanges"/>); nothing before the piece joins a battle.</summary>
+    protected void Tell<T>(T change)
+    {
+        if (BATTLE_MANAGER is { } battle) battle.Changes.Raise(change);
+    }
 
     // ------------------------------------------------------------ hooks
 

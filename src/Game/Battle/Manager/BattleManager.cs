@@ -68,6 +68,9 @@ public sealed partial class BattleManager : Component
     /// <summary>Set once start-up has run.</summary>
     public bool Started { get; private set; }
 
+    /// <summary>What the battle tells its views; a headless battle has no subscriber.</summary>
+    public BattleChanges Changes { get; } = new();
+
     protected override bool WantsUpdate => false;
 
     public BattleChessManager BattleChessManager => battleChessManager;

@@ -16,10 +16,6 @@ public static class V3Views
     {
         switch (c)
         {
-            case StatusCounterBase counter:
-                BattleViews.AddSprite(counter.GameObject, BattleViews.PictureKey(counter), CounterSize, BattleViews.OrderPiece + 2);
-                counter.GameObject.AddComponent<StatusCounterView>();
-                return true;
             case V3BoomBulletScript boom:
                 BattleViews.AddSprite(boom.render ?? boom.GameObject, BattleViews.PictureKey(boom), ProjectileSize, BattleViews.OrderEffect);
                 if (boom.boomAnim is { } anim) Part(anim, "Effect/V3BoomBullet/Explosion", 1.3f, 0.6f);
@@ -77,28 +73,55 @@ public static class V3Views
     }
 }
 
-/// <summary>A status counter's icon: the counter's face colour, drawn over its Adventurer and fading with it.</summary>
+/// <summary>
+/// A status counter's icon in its Adventurer's badge row: its own object with the counter's picture.
+/// It plays the counter's arrival (a pop to 1.2 and back while the face goes from white to the
+/// counter's colour) and draws over its Adventurer, fading with it.
+/// </summary>
 public sealed class StatusCounterView : Component
 {
-    private StatusCounterBase _counter = null!;
-    private SpriteRenderer _sprite = null!;
+    public const float PopScale = 1.2f;
+    public const float PopTime = 0.2f;
 
-    protected override void Awake()
+    private SpriteRenderer _sprite = null!;
+    private SpriteRenderer? _piece;
+    private Color _face = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The counter shown.</summary>
+    public StatusCounterBase Counter { get; private set; } = null!;
+
+    /// <summary>The face colour now (white on arrival, the counter's colour 0.4 s later).</summary>
+    public Color Face => _face;
+
+    public static StatusCounterView Create(StatusCountersManager row, StatusCounterBase counter)
     {
-        _counter = GetComponent<StatusCounterBase>()!;
-        _sprite = GetComponent<SpriteRenderer>()!;
+        var go = row.World!.CreateObject("Counter", row.GameObject);
+        var view = go.AddComponent<StatusCounterView>();
+        view.Counter = counter;
+        view._sprite = BattleViews.AddSprite(go, BattleViews.PictureKey(counter), V3Views.CounterSize, BattleViews.OrderPiece + 2);
+        view._piece = row.Parent?.GetComponent<SpriteRenderer>();
+        view.Arrive();
+        return view;
     }
+
+    private void Arrive()
+    {
+        var go = GameObject;
+        go.LocalScale = Vector3.One;
+        go.Scale(PopScale, PopTime).OnComplete(() => { if (go.Exists) go.Scale(1f, PopTime); });
+    }
+
+    /// <summary>The face colour the counter tells during its arrival.</summary>
+    public void ShowFace(Color face) => _face = face;
 
     protected override void LateUpdate()
     {
-        var piece = _counter.GameObject.Parent?.GetComponent<SpriteRenderer>();
-        float alpha = piece?.Color.A ?? 1f;
-        var face = _counter.ContentColor;
-        _sprite.Color = new Color(face.R, face.G, face.B, face.A * alpha);
-        if (piece is not null && (_sprite.SortingLayerId != piece.SortingLayerId || _sprite.SortingOrder != piece.SortingOrder + 2))
+        float alpha = _piece?.Color.A ?? 1f;
+        _sprite.Color = new Color(_face.R, _face.G, _face.B, _face.A * alpha);
+        if (_piece is not null && (_sprite.SortingLayerId != _piece.SortingLayerId || _sprite.SortingOrder != _piece.SortingOrder + 2))
         {
-            _sprite.SortingLayerId = piece.SortingLayerId;
-            _sprite.SortingOrder = piece.SortingOrder + 2;
+            _sprite.SortingLayerId = _piece.SortingLayerId;
+            _sprite.SortingOrder = _piece.SortingOrder + 2;
         }
     }
 }
