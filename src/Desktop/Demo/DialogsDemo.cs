@@ -33,6 +33,7 @@ internal static class DialogsDemo
         progress.SoulShard = 0;
         progress.RingLevel = 0;
         var record = new PlayingRecordModel { Mode = GameMode.NormalGame, Level = 20, CurrentBossName = ProcessText.BossNameDefualt };
+        BattleInterface.Install(world);
         var battle = BattleScene.Build(world, new BattleSetup
         {
             LoadRecord = () => record,
@@ -55,7 +56,7 @@ internal sealed class DialogsDemoRunner : Component
     private IEnumerator Run()
     {
         var battle = Battle!;
-        var hud = battle.BattleUIManager;
+        var hud = battle.GetComponent<BattleHud>()!;
         yield return Wait.Until(() => battle.CurrentStep == Step.PlayerOperate);
         yield return Until(2.8f);
 

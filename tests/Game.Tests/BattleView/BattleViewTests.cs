@@ -168,7 +168,7 @@ public sealed class BattleViewTests : IDisposable
     public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
     {
         var t = AtFirstTurn(409);
-        var hud = t.Battle.BattleUIManager;
+        var hud = t.Hud;
         var pilot = t.Battle.GameObject.AddComponent<DirectBattlePilot>();
         pilot.FightAfter = 0.2f;
         t.Frames(1);

@@ -116,7 +116,7 @@ public sealed class BattleSceneView : Component
         {
             // On a squarer window the button bar reaches in over the board's corner: the row stops short of it.
             float right = BuffRowRight;
-            if (_battle.BattleUIManager.btnContainer is { } bar && bar.ActiveInHierarchy)
+            if (GetComponent<BattleHud>()?.btnContainer is { } bar && bar.ActiveInHierarchy)
                 right = MathF.Min(right, World.Camera.ScreenToWorld(new Vector2(RectTransform.Of(bar).GetScreenRect().XMin, 0)).X - BuffSpacing * 0.6f);
             float scale = BuffRowScale(i, right);
             if (row.LocalScale.X != scale) row.LocalScale = new Vector3(scale, scale, 1);

@@ -37,6 +37,7 @@ public static class BattleViews
     {
         if (Installed.TryGetValue(world, out _)) return;
         Installed.Add(world, new object());
+        BattleInterface.Install(world);
         world.ComponentAwoken += Attach;
     }
 

@@ -19,7 +19,7 @@ public class BadgeViewTests
     // Headless worlds are not drawn, so the views are told to follow.
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
-        var t = V3V6.AtFirstTurn(seed, stage);
+        var t = V3V6.AtFirstTurn(seed, stage, hud: true);
         Views(t).Follow = true;
         return t;
     }
@@ -27,7 +27,7 @@ public class BadgeViewTests
     [Fact]
     public void Badges_follow_only_a_world_that_is_drawn_unless_told_to()
     {
-        var t = V3V6.AtFirstTurn(40);
+        var t = V3V6.AtFirstTurn(40, hud: true);
         t.Frames(2);
         Assert.Equal(0, Views(t).AdventurerBadges);
         t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
