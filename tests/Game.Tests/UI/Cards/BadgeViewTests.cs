@@ -7,6 +7,7 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V6.Script.Model.Life;
+using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Interface.Cards;
 
@@ -151,6 +152,33 @@ public class BadgeViewTests
         t.Frames(30);
         Assert.False(badge.sealFail.GameObject.ActiveSelf);
         Assert.True(badge.seal!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_Burn_counter_arrives_as_an_icon_in_its_Adventurers_badge_row_and_the_counter_stays_where_the_battle_keeps_it()
+    {
+        var t = AtFirstTurn(50);
+        var e = t.Battle.EnemyList[0];
+        t.Frames(1);
+        e.AddStatusCounter(Resources.Load<StatusBurnScript>(StatusBurnScript.TemplatePath), 1);
+        var burn = Assert.Single(e.StatusCounterList);
+        var kept = (burn.GameObject.Parent, burn.GameObject.LocalPosition);
+        t.Frames(1);
+        var row = Views(t).BadgeOf(e)!.statusCountersManager!;
+        var icon = Assert.Single(row.GameObject.GetComponentsInChildren<Gemward.Game.BattleView.StatusCounterView>());
+        Assert.Same(burn, icon.Counter);
+        float peak = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            peak = MathF.Max(peak, icon.GameObject.LocalScale.X);
+            t.Frames(1);
+        }
+        Assert.InRange(peak, 1.15f, 1.2001f);
+        Assert.Equal(1f, icon.GameObject.LocalScale.X, 4);
+        Assert.Equal(burn.TargetColor.R, icon.Face.R, 3);
+        Assert.Equal(burn.TargetColor.G, icon.Face.G, 3);
+        Assert.Equal(burn.TargetColor.B, icon.Face.B, 3);
+        Assert.Equal(kept, (burn.GameObject.Parent, burn.GameObject.LocalPosition));
     }
 
     [Fact]
