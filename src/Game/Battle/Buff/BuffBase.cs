@@ -35,7 +35,7 @@ public abstract partial class BuffBase : BattlePiece
     /// <summary>Rounds left; 0 while the buff is leaving.</summary>
     public int Round { get; set; }
 
-    public BuffStatusScript? Status { get; protected set; }
+    public BuffBadge? Status { get; protected set; }
 
     /// <summary>The buff is leaving: its rounds ran out.</summary>
     public bool WaitDestory { get; set; }
@@ -105,13 +105,12 @@ public abstract partial class BuffBase : BattlePiece
         Round = round;
         loadComponent();
         OnInit();
+        battleManager?.Changes.Raise(new BuffArrived(this));
     }
 
     private void loadComponent()
     {
-        Status = World.Instantiate(Global.Pre_BuffStatus, GameObject);
-        Status.GameObject.LocalScale = Vector3.One;
-        Status.GameObject.LocalPosition = Vector3.Zero;
+        Status = BuffBadge.Make(this);
         Status.Init(Round, roundNumColor);
     }
 

@@ -48,3 +48,15 @@ public readonly record struct StatusCounterGone(StatusCounterBase Counter);
 
 /// <summary>A Treasure took its slot (<c>MagicItemBase.Init</c>); its badge draws above its picture.</summary>
 public readonly record struct TreasureArrived(MagicItemBase Item);
+
+/// <summary>What a Treasure badge change is about.</summary>
+public enum TreasureBadgePart { Round, Tag }
+
+/// <summary>A Treasure's badge shows what <paramref name="Badge"/> holds now; a countdown change pulses.</summary>
+public readonly record struct TreasureBadgeShown(MagicItemBadge Badge, TreasureBadgePart Part);
+
+/// <summary>A buff joined the battle (<c>BuffBase.Init</c>); its badge shows its stack count.</summary>
+public readonly record struct BuffArrived(BuffBase Buff);
+
+/// <summary>A buff's stack count changed (<c>BuffBase.AddRound</c>, an activation); its badge pulses.</summary>
+public readonly record struct BuffBadgeShown(BuffBadge Badge);

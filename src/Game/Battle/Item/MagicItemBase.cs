@@ -34,7 +34,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
     public int OriginRound { get; set; } = -1;
     public int Round { get; set; } = -1;
     public Step CountdownStep { get; set; } = Step.None;
-    public MagicItemStatusScript? Status { get; protected set; }
+    public MagicItemBadge? Status { get; protected set; }
     public SimpleMagicItemInfoScript? Info { get; protected set; }
     public Action<MagicItemBase>? FinishAction { get; set; }
     public bool IsLevelItem => isLevelItem;
@@ -96,9 +96,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         Controller.GameObject.LocalPosition = Vector3.Zero;
         Controller.Init(ControllerAction);
 
-        Status = World.Instantiate(Global.Pre_MagicItemStatus, GameObject);
-        Status.GameObject.LocalPosition = Vector3.Zero;
-        Status.GameObject.LocalScale = Vector3.One;
+        Status = MagicItemBadge.Make(this);
         Status.Init(Round, 0, 1);
         battleManager?.Changes.Raise(new TreasureArrived(this));
     }

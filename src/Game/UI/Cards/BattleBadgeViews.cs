@@ -32,13 +32,27 @@ public sealed class BattleBadgeViews : Component
     /// </summary>
     public bool? Follow { get; set; }
 
-    protected override bool WantsUpdate => Follow ?? GameObject?.World?.Pictures is not null;
+    protected override bool WantsUpdate => Following;
+
+    private bool Following => Follow ?? GameObject?.World?.Pictures is not null;
+
+    protected override void Start()
+    {
+        _battle = GetComponent<BattleManager>();
+        if (_battle is not null) Subscribe(_battle.Changes);
+    }
+
+    // A world that is not followed (yet) hears the changes and lets them pass; once it is, what is on the lists is read once.
+    private bool Ready()
+    {
+        if (!Following || _battle is null || !_battle.Started) return false;
+        if (!_following) CatchUp(_battle);
+        return true;
+    }
 
     protected override void LateUpdate()
     {
-        _battle ??= GetComponent<BattleManager>();
-        if (_battle is null || !_battle.Started) return;
-        if (!_following) StartFollowing(_battle);
+        if (!Ready()) return;
         _marking.Clear();
         _marking.AddRange(_marked);
         _marked.Clear();
@@ -57,31 +71,41 @@ public sealed class BattleBadgeViews : Component
     /// <summary>Brings every badge up to date now (tests call it between frames).</summary>
     public void Refresh() => LateUpdate();
 
-    // Joining late (a world that became drawn): what is on the lists now is read once, then changes follow.
-    private void StartFollowing(BattleManager battle)
+    private void Subscribe(BattleChanges changes)
     {
-        _following = true;
-        var changes = battle.Changes;
-        _subscriptions.Add(changes.Subscribe<PieceEntered>(c => Entered(c.Piece)));
-        _subscriptions.Add(changes.Subscribe<PieceLeft>(c => Left(c.Piece)));
-        _subscriptions.Add(changes.Subscribe<CountdownShown>(c => _marked.Add(c.Piece)));
-        _subscriptions.Add(changes.Subscribe<HpShown>(c => _marked.Add(c.Adventurer)));
-        _subscriptions.Add(changes.Subscribe<ChargeShown>(c => _marked.Add(c.Minion)));
-        _subscriptions.Add(changes.Subscribe<KiShown>(c => _marked.Add(c.Minion)));
-        _subscriptions.Add(changes.Subscribe<WoundsShown>(c => _marked.Add(c.Minion)));
-        _subscriptions.Add(changes.Subscribe<BadgeShown>(c => _marked.Add(c.Piece)));
-        _subscriptions.Add(changes.Subscribe<SealShown>(c => _marked.Add(c.Adventurer)));
-        _subscriptions.Add(changes.Subscribe<PieceShown>(c => Shown(c.Piece, c.Shown)));
-        _subscriptions.Add(changes.Subscribe<StatusCounterArrived>(Arrived));
-        _subscriptions.Add(changes.Subscribe<StatusCounterFaceShown>(c =>
+        void On<T>(Action<T> handler) => _subscriptions.Add(changes.Subscribe<T>(c => { if (Ready()) handler(c); }));
+        On<PieceEntered>(c => Entered(c.Piece));
+        On<PieceLeft>(c => Left(c.Piece));
+        On<CountdownShown>(c => _marked.Add(c.Piece));
+        On<HpShown>(c => _marked.Add(c.Adventurer));
+        On<ChargeShown>(c => _marked.Add(c.Minion));
+        On<KiShown>(c => _marked.Add(c.Minion));
+        On<WoundsShown>(c => _marked.Add(c.Minion));
+        On<BadgeShown>(c => _marked.Add(c.Piece));
+        On<SealShown>(c => _marked.Add(c.Adventurer));
+        On<PieceShown>(c => Shown(c.Piece, c.Shown));
+        On<StatusCounterArrived>(Arrived);
+        On<StatusCounterFaceShown>(c =>
         {
             if (c.Counter.Parent is { } e && _adventurers.TryGetValue(e, out var v)) v.Badge.statusCountersManager?.ShowFace(c.Counter, c.Face);
-        }));
-        _subscriptions.Add(changes.Subscribe<StatusCounterGone>(c =>
+        });
+        On<StatusCounterGone>(c =>
         {
             if (c.Counter.Parent is { } e && _adventurers.TryGetValue(e, out var v)) v.Badge.statusCountersManager?.RemoveStatusCounter(c.Counter);
-        }));
-        _subscriptions.Add(changes.Subscribe<TreasureArrived>(c => _treasures.Add(c.Item)));
+        });
+        On<TreasureArrived>(c => TreasureArrived(c.Item));
+        On<TreasureBadgeShown>(TreasureBadge);
+        On<BuffArrived>(c => BuffArrived(c.Buff));
+        On<BuffBadgeShown>(c =>
+        {
+            if (_buffs.TryGetValue(c.Badge.Buff, out var view) && view.Exists) view.ChangeRound(c.Badge.ShownRound);
+        });
+    }
+
+    // Joining late (a world that became drawn): what is on the lists now is read once, then changes follow.
+    private void CatchUp(BattleManager battle)
+    {
+        _following = true;
         foreach (var t in battle.TeammateList) if (t is not null && t.Exists) { _listed.Add(t); _marked.Add(t); Shown(t, t.Shown); }
         foreach (var e in battle.EnemyList)
         {
@@ -91,7 +115,8 @@ public sealed class BattleBadgeViews : Component
             Shown(e, e.Shown);
             foreach (var c in e.StatusCounterList) if (c is not null && c.Exists) Arrived(new StatusCounterArrived(c, e));
         }
-        foreach (var item in battle.MagicItemList) if (item is not null && item.Exists) _treasures.Add(item);
+        foreach (var item in battle.MagicItemList) if (item is not null && item.Exists) TreasureArrived(item);
+        foreach (var buff in battle.BuffList) if (buff is not null && buff.Exists) BuffArrived(buff);
     }
 
     protected override void OnDestroy()
@@ -163,9 +188,10 @@ public sealed class BattleBadgeViews : Component
         foreach (var e in _adventurers.Keys) if (!e.Exists) _goneAdventurers.Add(e);
         foreach (var e in _goneAdventurers) { Forget(e, _adventurers); _arrivals.Remove(e); }
         _treasures.RemoveWhere(i => !i.Exists);
+        if (_buffs.Count > 0) foreach (var b in _buffs.Keys.Where(b => !b.Exists).ToList()) _buffs.Remove(b);
         _goneItems.Clear();
-        foreach (var i in _itemSorting.Keys) if (!i.Exists) _goneItems.Add(i);
-        foreach (var i in _goneItems) _itemSorting.Remove(i);
+        foreach (var i in _treasureViews.Keys) if (!i.Exists) _goneItems.Add(i);
+        foreach (var i in _goneItems) { _itemSorting.Remove(i); _treasureViews.Remove(i); }
     }
 
     private void Forget<T, TView>(T piece, Dictionary<T, TView> views) where T : ChessBase
@@ -175,22 +201,56 @@ public sealed class BattleBadgeViews : Component
         _shown.Remove(piece);
     }
 
-    // ------------------------------------------------------------ Treasures
+    // ------------------------------------------------------------ Treasures and buffs
 
+    private readonly Dictionary<MagicItemBase, MagicItemStatusScript> _treasureViews = new();
     private readonly HashSet<MagicItemBase> _treasures = new();
     private readonly Dictionary<MagicItemBase, (int Layer, int Order)> _itemSorting = new();
     private readonly List<MagicItemBase> _goneItems = new();
+    private readonly Dictionary<BuffBase, BuffStatusScript> _buffs = new();
 
-    // A Treasure's badge is made by its base before any picture is on it: once a picture is, the
-    // digits move just above it.
+    // A Treasure's badge draws what its MagicItemBadge holds, on that badge's object.
+    private void TreasureArrived(MagicItemBase item)
+    {
+        if (item.Status is not { } state || _treasureViews.ContainsKey(item)) return;
+        _treasures.Add(item);
+        var view = World.Instantiate(Global.Pre_MagicItemStatus, state.GameObject);
+        view.GameObject.LocalPosition = Vector3.Zero;
+        view.GameObject.LocalScale = Vector3.One;
+        view.Init(state.ShownRound, state.SortingLayer, state.SortingOrder);
+        if (state.TagVisible) view.ChangeTag(state.ShownTag);
+        _treasureViews[item] = view;
+    }
+
+    private void TreasureBadge(TreasureBadgeShown change)
+    {
+        if (!_treasureViews.TryGetValue(change.Badge.Item, out var view) || !view.Exists) return;
+        if (change.Part == TreasureBadgePart.Round) view.ChangeRound(change.Badge.ShownRound);
+        else view.ChangeTag(change.Badge.ShownTag);
+    }
+
+    private void BuffArrived(BuffBase buff)
+    {
+        if (buff.Status is not { } state || _buffs.ContainsKey(buff)) return;
+        var view = World.Instantiate(Global.Pre_BuffStatus, state.GameObject);
+        view.GameObject.LocalPosition = Vector3.Zero;
+        view.GameObject.LocalScale = Vector3.One;
+        view.Init(state.ShownRound, state.NumberColor);
+        _buffs[buff] = view;
+    }
+
+    // A Treasure's badge is made before any picture is on it: once a picture is, the digits move just above it.
     private void Treasure(MagicItemBase item)
     {
-        if (item.Status is not { } badge || item.GetComponent<SpriteRenderer>() is not { } sprite) return;
+        if (!_treasureViews.TryGetValue(item, out var badge) || item.GetComponent<SpriteRenderer>() is not { } sprite) return;
         var sorting = (sprite.SortingLayerId, sprite.SortingOrder);
         if (_itemSorting.TryGetValue(item, out var known) && known == sorting) return;
         _itemSorting[item] = sorting;
         BadgeParts.Sort(badge.GameObject, sorting.SortingLayerId, sorting.SortingOrder + 1);
     }
+
+    public MagicItemStatusScript? BadgeOf(MagicItemBase item) => _treasureViews.TryGetValue(item, out var v) ? v : null;
+    public BuffStatusScript? BadgeOf(BuffBase buff) => _buffs.TryGetValue(buff, out var v) ? v : null;
 
     public TeammateStatusScript? BadgeOf(TeammateBase t) => _minions.TryGetValue(t, out var v) ? v.Badge : null;
     public DamageStackScript? WoundsOf(TeammateBase t) => _minions.TryGetValue(t, out var v) ? v.Wounds : null;

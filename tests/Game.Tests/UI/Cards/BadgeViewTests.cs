@@ -186,7 +186,7 @@ public class BadgeViewTests
     {
         var t = AtFirstTurn(46);
         var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
-        var badge = item.Status!;
+        var badge = Views(t).BadgeOf(item)!;
         Assert.Equal("2", badge.roundNum!.Reading);
         t.Battle.StartFight();
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamReady, 30));
@@ -204,12 +204,13 @@ public class BadgeViewTests
         t.Frames(1);
         var adventurer = Views(t).BadgeOf(e)!;
         var minion = Views(t).BadgeOf(mate)!;
+        var treasure = Views(t).BadgeOf(item)!;
         // Three digits are the most a world number shows (1000 and more: the question sign).
         adventurer.ChangeHp(999);
         adventurer.ChangeRound(99);
-        item.Status!.roundNum!.SetNumber(99);
-        item.Status.tagNum!.GameObject.SetActive(true);
-        item.Status.tagNum.SetNumber(99);
+        treasure.roundNum!.SetNumber(99);
+        treasure.tagNum!.GameObject.SetActive(true);
+        treasure.tagNum.SetNumber(99);
         minion.chargerNum!.SetNumber(99);
         minion.roundNum!.GameObject.SetActive(true);
         minion.roundNum.SetNumber(999);
@@ -228,7 +229,7 @@ public class BadgeViewTests
         }
         Inside(e.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, adventurer.hpNum!, adventurer.roundNum!);
         Inside(mate.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, minion.roundNum, minion.chargerNum);
-        Inside(item.GameObject, Gemward.Game.BattleView.BattleViews.TreasureSize / 2, item.Status.roundNum, item.Status.tagNum);
+        Inside(item.GameObject, Gemward.Game.BattleView.BattleViews.TreasureSize / 2, treasure.roundNum, treasure.tagNum);
         Assert.Equal(("999", "99"), (adventurer.hpNum!.Reading, adventurer.roundNum!.Reading));
     }
 
@@ -247,7 +248,7 @@ public class BadgeViewTests
             sprite.Color = Color.White.WithAlpha(0.25f);
         }
         t.Frames(1);
-        var digits = new[] { item.Status!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
+        var digits = new[] { Views(t).BadgeOf(item)!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
         Assert.All(digits, d => Assert.Equal((SortingLayers.NameToId(SortingLayers.UI), 8), (d.SortingLayerId, d.SortingOrder)));
         // An Adventurer's badge fades with it.
         Assert.Equal(0.25f, digits[1].Color.A);
