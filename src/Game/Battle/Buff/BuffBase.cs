@@ -171,7 +171,7 @@ public abstract partial class BuffBase : BattlePiece
             info.Hide();
         }
         // An ended buff leaves the list at once: nothing stacks onto it and the save skips it.
-        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER?.BattleBuffManager?.Leave(this);
         ReportAfter(delay, () =>
         {
             report(current);
@@ -188,6 +188,6 @@ public abstract partial class BuffBase : BattlePiece
     protected override void OnDestroy()
     {
         // A buff destroyed by anything leaves the list with it.
-        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER?.BattleBuffManager?.Leave(this);
     }
 }

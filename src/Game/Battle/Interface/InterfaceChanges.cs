@@ -28,6 +28,9 @@ public readonly record struct GemLost(int Index);
 /// <summary>A magic ring takes its place <paramref name="Index"/> in the ring row.</summary>
 public readonly record struct RingSet(MagicRingBase Ring, int Index);
 
+/// <summary>Where the camera stands while a shake runs, relative to its rest position (zero when it ends).</summary>
+public readonly record struct ShakeShown(Vector3 Offset);
+
 /// <summary>A hit on an Adventurer, for the damage ranking.</summary>
 public readonly record struct HitShown(AttackResultModel Result, ILife? LifeSource, IItem? ItemSource, BuffBase? BuffSource, string? Key);
 

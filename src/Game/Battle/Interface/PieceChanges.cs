@@ -31,6 +31,15 @@ public readonly record struct PieceShown(ChessBase Piece, bool Shown);
 /// <summary>A piece joined the battle's board lists (Minions, or Adventurers in play); badges follow only those.</summary>
 public readonly record struct PieceEntered(ChessBase Piece);
 
+/// <summary>A piece took its cell or left the board: <see cref="ChessBase.CurrentOriginPos"/> and <see cref="ChessBase.OnChessBoard"/> are new.</summary>
+public readonly record struct PieceDealt(ChessBase Piece);
+
+/// <summary>A cell buff's picture shows a new alpha or flash colour (<see cref="GroundBuffBase.RenderAlpha"/>, <see cref="GroundBuffBase.HitMaterialColor"/>).</summary>
+public readonly record struct CellBuffShown(GroundBuffBase Buff);
+
+/// <summary>An effect that plays its frames shows frame <paramref name="Frame"/> (the laser).</summary>
+public readonly record struct EffectFrameShown(EffectBase Effect, int Frame);
+
 /// <summary>A piece left the battle's lists; its badges go with its picture.</summary>
 public readonly record struct PieceLeft(ChessBase Piece);
 
@@ -57,6 +66,9 @@ public readonly record struct TreasureBadgeShown(MagicItemBadge Badge, TreasureB
 
 /// <summary>A buff joined the battle (<c>BuffBase.Init</c>); its badge shows its stack count.</summary>
 public readonly record struct BuffArrived(BuffBase Buff);
+
+/// <summary>The buff row holds <paramref name="Count"/> buffs, laid out in order of arrival.</summary>
+public readonly record struct BuffRowShown(int Count);
 
 /// <summary>A buff's stack count changed (<c>BuffBase.AddRound</c>, an activation); its badge pulses.</summary>
 public readonly record struct BuffBadgeShown(BuffBadge Badge);

@@ -14,16 +14,32 @@ public sealed class BattleSceneView : Component
     /// <summary>Half the width that must stay in view: the Treasure columns on both sides of the board.</summary>
     public const float CameraHalfWidth = 4.75f;
 
-    public const float BuffSpacing = 0.72f;
+    public const float BuffSpacing = BattleBuffManager.Spacing;
 
     private const float BackgroundWidth = 17f, BackgroundHeight = 9.6f;
 
     private BattleManager _battle = null!;
     private GameObject _background = null!;
     private GameObject? _board;
+    private GameObject? _buffRow;
     private readonly List<GameObject> _slots = new();
+    private readonly List<IDisposable> _subscriptions = new();
+    private Vector3 _shake;
+    private int _buffCount;
 
-    protected override void Awake() => _battle = GetComponent<BattleManager>()!;
+    protected override void Awake()
+    {
+        _battle = GetComponent<BattleManager>()!;
+        // The buff row is this view's: the battle lays its buffs out in it, the view fits it to the window.
+        if (GetComponent<BattleBuffManager>() is { buffContainer: null } buffs)
+        {
+            _buffRow = World.CreateObject("BuffRow", GameObject);
+            _buffRow.LocalPosition = new Vector3(BattleBuffManager.RowX, BattleBuffManager.RowY, 0);
+            buffs.buffContainer = _buffRow;
+        }
+        _subscriptions.Add(_battle.Changes.Subscribe<ShakeShown>(c => _shake = c.Offset));
+        _subscriptions.Add(_battle.Changes.Subscribe<BuffRowShown>(c => _buffCount = c.Count));
+    }
 
     private float _restSize;
     private Color _restColour;
@@ -80,6 +96,7 @@ public sealed class BattleSceneView : Component
     // The camera outlives the scene: the next scene finds it as the battle found it.
     protected override void OnDestroy()
     {
+        foreach (var s in _subscriptions) s.Dispose();
         if (_restSize <= 0 || World.Camera is not { } camera) return;
         camera.OrthographicSize = _restSize;
         camera.BackgroundColor = _restColour;
@@ -95,9 +112,8 @@ public sealed class BattleSceneView : Component
         float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
         if (World.Camera.OrthographicSize != size) World.Camera.OrthographicSize = size;
 
-        // Shake: the battle keeps the offset from the camera's rest position.
-        var shake = _battle.ShakeOffset;
-        World.Camera.GameObject.Position = new Vector3(shake.X, shake.Y, -10);
+        // Shake: the battle tells the offset from the camera's rest position.
+        World.Camera.GameObject.Position = new Vector3(_shake.X, _shake.Y, -10);
 
         // The background covers whatever the window's shape shows.
         var view = World.Camera.ViewRect;
@@ -106,13 +122,8 @@ public sealed class BattleSceneView : Component
         _background.LocalScale = new Vector3(cover, cover, 1);
 
         // The buffs stand in one row under the board, in the order they came; a long row shrinks to the board's width.
-        int i = 0;
-        foreach (var buff in _battle.BuffList)
-        {
-            if (!buff.Exists) continue;
-            buff.GameObject.LocalPosition = new Vector3(BuffSpacing * i++, 0, 0);
-        }
-        if (i > 0 && _battle.BattleBuffManager.buffContainer is { } row)
+        int i = _buffCount;
+        if (i > 0 && _buffRow is { } row)
         {
             // On a squarer window the button bar reaches in over the board's corner: the row stops short of it.
             float right = BuffRowRight;

@@ -147,24 +147,35 @@ public sealed class ShownPlayback : Component
     }
 }
 
-/// <summary>The laser's line: each frame of the beam a different width and glow.</summary>
+/// <summary>The laser's line: each frame of the beam, as the laser tells it, a different width and glow.</summary>
 public sealed class LaserView : Component
 {
     private static readonly float[] Widths = [0.08f, 0.2f, 0.16f, 0.06f];
 
     private LaserEffectScript _laser = null!;
+    private IDisposable? _frames;
+
+    protected override bool WantsUpdate => false;
 
     protected override void Awake() => _laser = GetComponent<LaserEffectScript>()!;
 
-    protected override void LateUpdate()
+    protected override void Start()
+    {
+        Show(_laser.Frame);
+        _frames = _laser.BATTLE_MANAGER?.Changes.Subscribe<EffectFrameShown>(c => { if (ReferenceEquals(c.Effect, _laser)) Show(c.Frame); });
+    }
+
+    protected override void OnDestroy() => _frames?.Dispose();
+
+    private void Show(int shown)
     {
         if (_laser.render is not { Exists: true } line) return;
-        int frame = Math.Max(_laser.Frame, 0);
+        int frame = Math.Max(shown, 0);
         float width = Widths[frame % Widths.Length];
         line.StartWidth = width;
         line.EndWidth = width * 0.7f;
-        line.StartColor = new Color(1f, 0.95f, 0.6f, _laser.Frame < 0 ? 0f : 0.95f);
-        line.EndColor = new Color(1f, 0.45f, 0.2f, _laser.Frame < 0 ? 0f : 0.85f);
+        line.StartColor = new Color(1f, 0.95f, 0.6f, shown < 0 ? 0f : 0.95f);
+        line.EndColor = new Color(1f, 0.45f, 0.2f, shown < 0 ? 0f : 0.85f);
         line.SortingOrder = BattleViews.OrderEffect;
     }
 }

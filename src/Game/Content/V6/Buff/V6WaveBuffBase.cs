@@ -43,7 +43,7 @@ public abstract class V6WaveBuffBase : BuffBase
         StopListening();
         // Gone at once: nothing stacks onto it, the save skips it and the next activation never sees it.
         WaitDestory = true;
-        BATTLE_MANAGER.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER.BattleBuffManager?.Leave(this);
         GameObject.Destroy();
     }
 
