@@ -26,6 +26,7 @@ public sealed class BattleSceneView : Component
     private readonly List<IDisposable> _subscriptions = new();
     private Vector3 _shake;
     private int _buffCount;
+    private bool _built;
 
     protected override void Awake()
     {
@@ -90,7 +91,7 @@ public sealed class BattleSceneView : Component
     // Escape cancels a pick waiting for the player's click.
     protected override void Update()
     {
-        if (_battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick } && World.Input.GetKeyDown(Key.Escape)) pick.Answer(null);
+        if (World.Input.GetKeyDown(Key.Escape) && _battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick }) pick.Answer(null);
     }
 
     // The camera outlives the scene: the next scene finds it as the battle found it.
@@ -105,8 +106,13 @@ public sealed class BattleSceneView : Component
 
     protected override void LateUpdate()
     {
-        if (_board is null) BuildBoard();
-        if (_slots.Count == 0) BuildSlots();
+        // The board and the slots are there once the battle has started; they are drawn once.
+        if (!_built && _battle.Started)
+        {
+            _built = true;
+            BuildBoard();
+            BuildSlots();
+        }
 
         // A narrow window shows more height rather than cutting the Treasure columns off.
         float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
