@@ -9,7 +9,7 @@ namespace V1.Script.Battle;
 /// battle's chooser is asked whenever the dialog is ready, and a view in the window, attached to this
 /// object, draws every step it is told of (<see cref="RecruitShown"/>) and sends the player's clicks here.
 /// </summary>
-public sealed class RecruitDialog : Component
+public sealed class RecruitDialog : PlayerDialog
 {
     public const float OpenTime = 0.2f;
     public const float OfferSettleTime = 0.4f;
@@ -18,19 +18,13 @@ public sealed class RecruitDialog : Component
     /// <summary>Seconds from a pick or skip to the object's end (the view plays its closing meanwhile).</summary>
     public const float PickedDestroyDelay = 1f;
 
-    public BattleManager? BATTLE_MANAGER;
-    public bool isOperating;
     public List<SelectionDataModel> datas = new();
     public SelectionDataModel? currentData;
     public Action? FinishAction;
     public int curentRefreshTime;
 
-    private bool _opened;
     private List<TeammateBase> _offers = new();
     private RecruitQuestion? _question;
-    private int _offerVersion, _askedVersion = -1;
-
-    protected override bool WantsUpdate => false;
 
     /// <summary>The question of the request on show (null between requests and once closed).</summary>
     public RecruitQuestion? Question => _question is { Answered: false } q ? q : null;
@@ -39,9 +33,6 @@ public sealed class RecruitDialog : Component
 
     /// <summary>Whether skipping is allowed; decided once, when the opening ends.</summary>
     public bool CanSkip { get; private set; }
-
-    public bool Opened => _opened;
-    public bool Closed { get; private set; }
 
     /// <summary>Whether the dialog closed by a skip (its closing differs from a pick's).</summary>
     public bool ClosedBySkip { get; private set; }
@@ -60,9 +51,6 @@ public sealed class RecruitDialog : Component
 
     /// <summary>The request on show and the number of requests, for the title's "(n/m)"; 0 while there is a single request.</summary>
     public (int Position, int Count) TitleCount { get; private set; }
-
-    /// <summary>Ready for a click: opened, and no animation, bag or detail view under way.</summary>
-    public bool Ready => _opened && !isOperating && !Closed;
 
     internal void Init(BattleManager battleManager, Action finishAction)
     {
@@ -86,8 +74,7 @@ public sealed class RecruitDialog : Component
             ShownRefreshTimes = 0;
         }
         else ShownRefreshTimes = battle.RefreshTimes;
-        _opened = true;
-        isOperating = false;
+        FinishOpening();
         Tell(RecruitStep.Ready);
         AskIfReady();
     }
@@ -123,7 +110,7 @@ public sealed class RecruitDialog : Component
             : battle.GetTeammateSelection(data.LifeType, data.SelectNum, curentRefreshTime);
         _offers = _offers.Where(t => t is not null).ToList();
         Tell(RecruitStep.Offered);
-        _offerVersion++;
+        NewOffer();
         if (_question is null || _question.Answered) _question = NewQuestion();
         else _question.RaiseOffersChanged();
         StartTask(Settle(delay));
@@ -160,14 +147,9 @@ public sealed class RecruitDialog : Component
         Take(pick);
     }
 
-    /// <summary>The chooser hears of each new offer once, when the dialog is ready for it.</summary>
-    private void AskIfReady()
-    {
-        if (!Ready || _question is not { Answered: false } q || _askedVersion == _offerVersion) return;
-        _askedVersion = _offerVersion;
-        var battle = BATTLE_MANAGER!;
-        battle.BattleUIManager.Chooser.AskRecruit(battle, q);
-    }
+    protected override bool Asking => _question is { Answered: false };
+
+    protected override void Ask(BattleManager battle) => battle.BattleUIManager.Chooser.AskRecruit(battle, _question!);
 
     // ------------------------------------------------------------ the player's actions
 
@@ -266,21 +248,6 @@ public sealed class RecruitDialog : Component
         ShowData(0);
         battle.ShowRefreshTimes();
         return true;
-    }
-
-    /// <summary>A bag opens over the dialog: no click until <see cref="EndBrowse"/>; false while the dialog takes no click.</summary>
-    public bool BeginBrowse()
-    {
-        if (!Ready) return false;
-        isOperating = true;
-        return true;
-    }
-
-    /// <summary>The bag closed (<paramref name="opened"/> false: it never opened, and the turn stays as it was).</summary>
-    public void EndBrowse(bool opened = true)
-    {
-        isOperating = false;
-        if (opened) AskIfReady();
     }
 
     /// <summary>A card's detail view opens or closes; while open nothing else takes a click.</summary>

@@ -10,7 +10,7 @@ namespace V1.Script.Battle;
 /// chooser is asked whenever the choice is ready; a view attached to this object draws each step
 /// (<see cref="TreasureChoiceShown"/>) and sends the player's clicks here.
 /// </summary>
-public sealed class TreasureChoice : Component
+public sealed class TreasureChoice : PlayerDialog
 {
     public const int OfferNum = 3;
     public const int EndlessPoolFromWave = 14;
@@ -20,26 +20,18 @@ public sealed class TreasureChoice : Component
     public const float FlightDelay = 0.3f;
     public const float FlightTime = 0.4f;
 
-    public BattleManager? BATTLE_MANAGER;
     public Action? CloseAction;
-    public bool isOperating;
     public List<MagicItemBase> selectPool = new();
     public int refreshSpend = 2;
     public MagicItemBase? ReplaceTarget;
     public ItemContainerData? targetData;
 
-    private bool _opened, _bossWave, _slotsFull;
+    private bool _bossWave, _slotsFull;
     private List<MagicItemBase> _offers = new();
     private TreasureQuestion? _question;
-    private int _offerVersion, _askedVersion = -1;
-
-    protected override bool WantsUpdate => false;
 
     public TreasureQuestion? Question => _question is { Answered: false } q ? q : null;
     public IReadOnlyList<MagicItemBase> Offers => _offers;
-    public bool Ready => _opened && !isOperating && !Closed;
-    public bool Opened => _opened;
-    public bool Closed { get; private set; }
 
     /// <summary>Every slot is taken: the pick replaces <see cref="ReplaceTarget"/>.</summary>
     public bool SlotsFull => _slotsFull;
@@ -151,8 +143,7 @@ public sealed class TreasureChoice : Component
         var battle = BATTLE_MANAGER!;
         if (battle.RefreshTimes < refreshSpend) RefreshEnabled = false;
         ShownRefreshTimes = battle.RefreshTimes;
-        _opened = true;
-        isOperating = false;
+        FinishOpening();
         Tell(ChoiceStep.Ready);
         AskIfReady();
     }
@@ -162,7 +153,7 @@ public sealed class TreasureChoice : Component
         _offers = SystemHelper.RandomOrder(selectPool, World.Random).Take(OfferNum).ToList();
         BATTLE_MANAGER!.BattleUIManager.LastTreasureOffer = _offers;
         Tell(ChoiceStep.Dealt);
-        _offerVersion++;
+        NewOffer();
         if (_question is null || _question.Answered) _question = NewQuestion();
     }
 
@@ -171,7 +162,7 @@ public sealed class TreasureChoice : Component
         TreasureQuestion? q = null;
         q = new TreasureQuestion(() => _offers, () => _slotsFull ? ReplaceTarget : null, () => refreshSpend,
             () => RefreshShown && RefreshEnabled && BATTLE_MANAGER!.RefreshTimes >= refreshSpend,
-            () => { int version = _offerVersion; Reroll(); return isOperating && _offerVersion == version; },
+            () => { int version = OfferVersion; Reroll(); return isOperating && OfferVersion == version; },
             () => Ready, pick => Answered(q!, pick));
         return q;
     }
@@ -188,13 +179,9 @@ public sealed class TreasureChoice : Component
         else Skip();
     }
 
-    private void AskIfReady()
-    {
-        if (!Ready || _question is not { Answered: false } q || _askedVersion == _offerVersion) return;
-        _askedVersion = _offerVersion;
-        var battle = BATTLE_MANAGER!;
-        battle.BattleUIManager.Chooser.AskTreasure(battle, q);
-    }
+    protected override bool Asking => _question is { Answered: false };
+
+    protected override void Ask(BattleManager battle) => battle.BattleUIManager.Chooser.AskTreasure(battle, _question!);
 
     private void MarkAnswered()
     {
@@ -297,18 +284,4 @@ public sealed class TreasureChoice : Component
         return true;
     }
 
-    /// <summary>A bag opens over the choice: no click until <see cref="EndBrowse"/>; false while the choice takes no click.</summary>
-    public bool BeginBrowse()
-    {
-        if (!Ready) return false;
-        isOperating = true;
-        return true;
-    }
-
-    /// <summary>The bag closed (<paramref name="opened"/> false: it never opened).</summary>
-    public void EndBrowse(bool opened = true)
-    {
-        isOperating = false;
-        if (opened) AskIfReady();
-    }
 }
