@@ -158,9 +158,10 @@ public static class UserData
         _ => name.TrimStart('/'),
     };
 
-    private static T Read<T>(string name, Func<T> makeDefault, Func<T, T> sanitize) where T : class
+    private static T Read<T>(string name, Func<T> makeDefault, Func<T, Action<string>, T> sanitizeNoting) where T : class
     {
         var path = dirpath + name;
+        T sanitize(T record) => sanitizeNoting(record, note => Log.Warning($"Save file {path}: {note}."));
         var backup = path + DataFiles.BackupSuffix;
         Prepare(path);
 
