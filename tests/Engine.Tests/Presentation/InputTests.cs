@@ -108,4 +108,35 @@ public class InputTests
         Assert.Equal("Impp", ended);
         Assert.False(field.IsFocused);
     }
+
+    [Fact]
+    public void Typed_markup_is_shown_as_typed()
+    {
+        var f = new UiFixture();
+        var img = f.Box("field", f.Canvas.GameObject, 0, 0, 200, 40);
+        var field = img.GameObject.AddComponent<InputField>();
+        field.TextComponent = f.World.CreateObject("text", img.GameObject).AddComponent<Text>();
+        f.Click(UiFixture.Screen(0, 0));
+        f.World.Input.QueueText("<color=red>A</color><b>B</b>");
+        f.Frame();
+
+        Assert.Equal("<color=red>A</color><b>B</b>", field.TextComponent.VisibleText);
+        Assert.All(field.TextComponent.Parsed.Styles, s => Assert.False(s.Bold || s.Color is not null));
+    }
+
+    [Theory]
+    [InlineData("abcd\U0001F600", 5, "abcd")]
+    [InlineData("abc\U0001F600", 5, "abc\U0001F600")]
+    [InlineData("ab\U0001F468\u200D\U0001F469\u200D\U0001F467", 7, "ab")]
+    [InlineData("e\u0301e\u0301", 3, "e\u0301")]
+    [InlineData("abcdef", 4, "abcd")]
+    public void A_length_limit_cuts_whole_characters(string typed, int limit, string kept)
+    {
+        var field = new GameObject("field").AddComponent<InputField>();
+        field.CharacterLimit = limit;
+        field.Value = typed;
+
+        Assert.Equal(kept, field.Value);
+        Assert.Equal(kept, TextLimit.Cut(typed, limit));
+    }
 }
