@@ -138,4 +138,8 @@ public enum UIText
     FeedbackContact = 184,
     Submit = 185,
     AccountTitle = 186,
+    SaveKeptAside = 231,
+    SaveRecordRunningBattle = 232,
+    SaveRecordSettings = 233,
+    SaveRecordProgress = 234,
 }

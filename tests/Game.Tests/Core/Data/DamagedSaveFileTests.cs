@@ -57,6 +57,14 @@ public sealed class DamagedSaveFileTests
         // An unreadable file is kept byte for byte, never overwritten.
         if (main != Missing && expected != "main")
             Assert.Equal(main, folder.Read("/main3.sv.broken-1"));
+        // Progress started afresh from a damaged file is told once, with the name it was kept under.
+        var notes = UserData.TakeKeptAside();
+        var kept = filesAfter.FirstOrDefault(f => f.StartsWith("/main3.sv.broken", StringComparison.Ordinal))
+            ?? filesAfter.FirstOrDefault(f => f.Contains(".broken", StringComparison.Ordinal));
+        if (expected == "default" && kept is not null)
+            Assert.Equal(new UserData.KeptAside("/main3.sv", folder.File(kept)), Assert.Single(notes));
+        else Assert.Empty(notes);
+        Assert.Empty(UserData.TakeKeptAside());
     }
 
     [Theory]
