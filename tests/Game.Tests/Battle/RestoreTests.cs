@@ -120,15 +120,14 @@ public class RestoreTests
     {
         using var log = Log.Capture();
         var record = SavedBattle();
-        (record.PlayerHP, record.RefreshTimes, record.DeleteTimes, record.CurrentWaveIndex, record.Level) = (5000, 500, 500, 500, int.MaxValue);
-        var t = Arena.Probes(84, record, s => { s.Hp = 50; s.Round = 6; s.Waves = 4; }, autoFight: false);
+        (record.PlayerHP, record.RefreshTimes, record.DeleteTimes) = (5000, 500, 500);
+        var t = Arena.Probes(84, record, s => { s.Hp = 50; s.Round = 6; }, autoFight: false);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
 
         Assert.Equal(SaveRecordRules.MaxGems, t.Battle.BattlePlayerManager.HP);
         Assert.Equal(SaveRecordRules.MaxGems, t.Battle.BattleUIManager.DiamondCount);
         Assert.Equal((BattlePlayerManager.ChargeCap, BattlePlayerManager.ChargeCap), (t.Battle.RefreshTimes, t.Battle.DeleteTimes));
-        Assert.Equal((4, 10), (t.Battle.CurrentWave, t.Battle.CurrentLevel));
-        foreach (var field in new[] { "PlayerHP 5000", "RefreshTimes 500", "DeleteTimes 500", "CurrentWaveIndex 500", "Level 2147483647" })
+        foreach (var field in new[] { "PlayerHP 5000", "RefreshTimes 500", "DeleteTimes 500" })
             Assert.Contains(log.Warnings, w => w.Message.Contains("Running battle: " + field, StringComparison.Ordinal));
     }
 }

@@ -107,9 +107,6 @@ public sealed partial class BattleManager : Component
             ?? (CurrentMode == GameMode.NormalGame ? GameManager.Instance.LevelDataPrefab : GameManager.Instance.UnlimitDataPrefab)
             ?? throw new InvalidOperationException($"No level data for mode {CurrentMode}.");
         CurrentLevelData = World.Instantiate(levelTemplate, GameObject);
-        // A level past the table has no HP scaling the game was made for (and overflows it far enough out).
-        if (CurrentMode == GameMode.NormalGame && CurrentLevelData.GetLevelMax() is > 0 and var levelMax)
-            CurrentLevel = SaveRecordRules.Bound(CurrentLevel, 0, levelMax, "Level", static note => Log.Warning($"Running battle: {note}."));
 
         battleChessManager = Sibling<BattleChessManager>();
         battleUIManager = Sibling<BattleUIManager>();

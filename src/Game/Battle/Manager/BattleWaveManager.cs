@@ -28,12 +28,10 @@ public sealed class BattleWaveManager : Component
         currentStage = World.Instantiate(template, GameObject);
     }
 
-    /// <summary>The saved wave, within the mode's waves (a wave past them has no data to play).</summary>
     public void LoadData(PlayingRecordModel record)
     {
-        static void warn(string note) => Log.Warning($"Running battle: {note}.");
-        CurrentWave = SaveRecordRules.Bound(record.CurrentWaveIndex, 0, currentStage.CheckTotalWaveNumber(), nameof(record.CurrentWaveIndex), warn);
-        CurrentWaveRound = SaveRecordRules.Bound(record.CurrentWaveRound, 0, SaveRecordRules.MaxSmallNumber, nameof(record.CurrentWaveRound), warn);
+        CurrentWave = record.CurrentWaveIndex;
+        CurrentWaveRound = record.CurrentWaveRound;
         BATTLE_MANAGER.BattleUIManager.ShowWaveNum(CurrentWave);
     }
 
