@@ -138,6 +138,24 @@ public class ParticipantTests
     }
 
     [Fact]
+    public void A_report_from_a_piece_that_is_gone_goes_nowhere()
+    {
+        using var log = Log.Capture();
+        var t = AtFirstTurn(43, s => s.ProbeMinions(3));
+        var minion = t.Board.TeammateList[0];
+        t.Battle.RemoveTeammate(minion, false, null, null, null, null);
+        Assert.True(t.RunUntil(() => !minion.Exists, 10));
+        bool reported = false;
+
+        Assert.Null(minion.ReportAfter(0, () => reported = true));
+        minion.runFinish(0.2f, _ => reported = true);
+        t.RunFor(1);
+
+        Assert.False(reported);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_participant_that_never_reports_holds_its_step()
     {
         var t = AtFirstTurn(42);
