@@ -85,13 +85,20 @@ public class InputTests
         Assert.False(w.Input.GetKey(Key.B));
     }
 
-    [Fact]
-    public void Input_field_takes_typed_text_after_a_click_and_ends_on_enter()
+    /// <summary>A field with its text on a canvas; a click at the screen's centre focuses it.</summary>
+    private static (UiFixture, InputField) Field()
     {
         var f = new UiFixture();
         var img = f.Box("field", f.Canvas.GameObject, 0, 0, 200, 40);
         var field = img.GameObject.AddComponent<InputField>();
         field.TextComponent = f.World.CreateObject("text", img.GameObject).AddComponent<Text>();
+        return (f, field);
+    }
+
+    [Fact]
+    public void Input_field_takes_typed_text_after_a_click_and_ends_on_enter()
+    {
+        var (f, field) = Field();
         string? ended = null;
         field.OnEndEdit.AddListener(s => ended = s);
 
@@ -104,7 +111,7 @@ public class InputTests
         f.World.Input.QueueText("\bp\n");
         f.Frame();
         Assert.Equal("Impp", field.Value);
-        Assert.Equal("Impp", field.TextComponent.Content);
+        Assert.Equal("Impp", field.TextComponent!.Content);
         Assert.Equal("Impp", ended);
         Assert.False(field.IsFocused);
     }
@@ -112,15 +119,12 @@ public class InputTests
     [Fact]
     public void Typed_markup_is_shown_as_typed()
     {
-        var f = new UiFixture();
-        var img = f.Box("field", f.Canvas.GameObject, 0, 0, 200, 40);
-        var field = img.GameObject.AddComponent<InputField>();
-        field.TextComponent = f.World.CreateObject("text", img.GameObject).AddComponent<Text>();
+        var (f, field) = Field();
         f.Click(UiFixture.Screen(0, 0));
         f.World.Input.QueueText("<color=red>A</color><b>B</b>");
         f.Frame();
 
-        Assert.Equal("<color=red>A</color><b>B</b>", field.TextComponent.VisibleText);
+        Assert.Equal("<color=red>A</color><b>B</b>", field.TextComponent!.VisibleText);
         Assert.All(field.TextComponent.Parsed.Styles, s => Assert.False(s.Bold || s.Color is not null));
     }
 

@@ -98,8 +98,10 @@ public class ParticipantTests
         }
     }
 
-    [Fact]
-    public void A_participant_destroyed_before_it_reports_is_dropped_with_a_warning()
+    [Theory]
+    [InlineData(ReportMode.DestroyInstead, "was destroyed before it reported", LogKind.Warning)]
+    [InlineData(ReportMode.RemovedInstead, "left play before it reported", LogKind.Info)]
+    public void A_participant_gone_before_it_reports_is_dropped_with_a_warning_unless_it_left_play(ReportMode gone, string told, LogKind kind)
     {
         using var log = Log.Capture();
         var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.ProbeMinions(3); });
@@ -108,32 +110,14 @@ public class ParticipantTests
         {
             if (who is not FixtureMinion || step != Step.TeamRunning) return ReportMode.Normal;
             culprit ??= BattleProbe.Name(who);
-            return BattleProbe.Name(who) == culprit ? ReportMode.DestroyInstead : ReportMode.Normal;
+            return BattleProbe.Name(who) == culprit ? gone : ReportMode.Normal;
         };
         t.AutoFight = true;
         t.Battle.StartFight();
         Assert.True(t.RunToPlayerOperate(2, 60), $"stalled in {t.Battle.CurrentStep}");
-        Assert.Contains(log.Warnings, w => w.Message.Contains("destroyed before it reported", StringComparison.Ordinal));
-        Assert.Equal(2, t.Probe.Events.Count(e => e.What == "report" && e.StartedIn == Step.TeamRunning));
-    }
-
-    [Fact]
-    public void A_participant_removed_from_play_while_it_acts_is_dropped_without_a_warning()
-    {
-        using var log = Log.Capture();
-        var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.ProbeMinions(3); });
-        string? culprit = null;
-        t.Probe.Policy = (who, step) =>
-        {
-            if (who is not FixtureMinion || step != Step.TeamRunning) return ReportMode.Normal;
-            culprit ??= BattleProbe.Name(who);
-            return BattleProbe.Name(who) == culprit ? ReportMode.RemovedInstead : ReportMode.Normal;
-        };
-        t.AutoFight = true;
-        t.Battle.StartFight();
-        Assert.True(t.RunToPlayerOperate(2, 60), $"stalled in {t.Battle.CurrentStep}");
-        Assert.DoesNotContain(log.Warnings, w => w.Message.Contains("before it reported", StringComparison.Ordinal));
-        Assert.Contains(log.Entries, e => e.Message.Contains("left play before it reported", StringComparison.Ordinal));
+        var drop = Assert.Single(log.Entries, e => e.Message.Contains("before it reported", StringComparison.Ordinal));
+        Assert.Contains(told, drop.Message);
+        Assert.Equal(kind, drop.Kind);
         Assert.Equal(2, t.Probe.Events.Count(e => e.What == "report" && e.StartedIn == Step.TeamRunning));
     }
 
