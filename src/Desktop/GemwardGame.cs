@@ -68,6 +68,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
+        (w, h) = Bounded(w, h, "--window");
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
@@ -192,6 +193,16 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         SyncScreen();
     }
 
+    /// <summary>A window size within the screen and the device; a size that had to change is reported.</summary>
+    private static (int, int) Bounded(int w, int h, string from)
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var fit = WindowLimits.Fit(w, h, display.Width, display.Height, out bool changed);
+        if (changed)
+            Log.Warning($"The window size {w}x{h} from {from} does not fit the screen ({display.Width}x{display.Height}) or the graphics device; the window opens at {fit.Item1}x{fit.Item2}.");
+        return fit;
+    }
+
     // Window size and full screen are settings the game applies through the world's screen.
     private void ApplyRequestedWindow()
     {
@@ -203,8 +214,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             // A size given on the command line (or the battle benchmark's) stays fixed.
             if (_options.WindowSize is null && !(_options.Benchmark && _options.BenchmarkName == "battle"))
             {
-                _graphics.PreferredBackBufferWidth = Math.Max(320, w);
-                _graphics.PreferredBackBufferHeight = Math.Max(200, h);
+                (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = Bounded(w, h, "the settings");
                 changed = true;
             }
         }

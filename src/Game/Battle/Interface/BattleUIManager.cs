@@ -225,7 +225,11 @@ public sealed partial class BattleUIManager : Component
     public void ShowGetSingleEnemy(GameObject origin, EnemyBase enemy, Action? finishAction) =>
         GetSingleEnemyScript.Create(World, battleManager).Init(origin, enemy, finishAction);
 
-    public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
+    /// <summary>The last buff-source pop made (for tests and tools).</summary>
+    public BuffSourceShowScript? LastBuffSource { get; private set; }
+
+    /// <summary>A buff given by a piece: the buff's small picture pops over that piece for a moment.</summary>
+    public void ShowBuffSource(ChessBase chess, BuffBase buff) => LastBuffSource = BuffSourceShowScript.Show(chess, buff);
 
     public void ShowDmg(GameObject target, AttackResultModel attackResult, int attackedTimes, ILife? lifeSource, IItem? itemSource,
         BuffBase? buffSource, Picture? render, string? key)
@@ -234,6 +238,8 @@ public sealed partial class BattleUIManager : Component
         CountRankDamage(lifeSource, itemSource, buffSource, attackResult.TotalDamage, render is null || string.IsNullOrEmpty(key) ? null : new Sprite(key, 64, 64), key);
     }
 
+    /// <summary>A Minion removed or changed: the damage ranking opens when none is shown and takes the record (it shows none).</summary>
     public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
-        MagicRingBase? ringSource, EnemyBase? enemySource) { }
+        MagicRingBase? ringSource, EnemyBase? enemySource) =>
+        OpenRank()?.AddBattleRecord(target, bySkill, teammateSource, itemSource, ringSource, enemySource);
 }

@@ -61,6 +61,7 @@ public static partial class Local
             {
                 t.Holder.CurrentLanguage = CurrentLanguage;
                 t.Holder.Contents = map;
+                t.Holder.EmptyRead = null;
                 arrived++;
                 onArrival?.Invoke(arrived);
                 if (arrived == Tables.Count) onComplete?.Invoke();
