@@ -113,6 +113,28 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
+    public void A_hit_that_follows_others_lands_clear_of_every_number_still_standing_over_the_target()
+    {
+        var world = new World(new SplitMixRandom(4));
+        var target = world.CreateObject("Target");
+        var shown = new List<(DmgShowScript Number, double At)>();
+        foreach (int damage in new[] { 7, 0, 5, 9, 3, 8, 12, 4 })
+        {
+            var hit = Hit(world, target, damage);
+            foreach (var (other, at) in shown)
+            {
+                // Standing: popped in and not yet rising away.
+                if (world.Time.Time - at > other.showTime + other.stayTime) continue;
+                var d = hit.GameObject.Position - other.GameObject.Position;
+                var half = hit.HalfSize + other.HalfSize;
+                Assert.True(MathF.Abs(d.X) >= half.X - 1e-4f || MathF.Abs(d.Y) >= half.Y - 1e-4f, $"{hit.Value} landed on {other.Value}");
+            }
+            shown.Add((hit, world.Time.Time));
+            for (int f = 0; f < 12; f++) world.Step(1 / 60f);
+        }
+    }
+
+    [Fact]
     public void Every_way_a_run_ends_has_a_result_picture_of_its_own()
     {
         var pictures = new GamePictures(null);

@@ -85,7 +85,7 @@ public sealed partial class DmgShowScript : Component
     private void Separate(GameObject target)
     {
         var standing = Standing.GetOrCreateValue(target);
-        standing.RemoveAll(d => !d.Exists || d._leaving);
+        standing.RemoveAll(d => !d.Exists || d.Leaving);
         var size = HalfSize;
         for (int tries = 0; tries < 8; tries++)
         {
@@ -103,15 +103,17 @@ public sealed partial class DmgShowScript : Component
         standing.Add(this);
     }
 
-    private bool _leaving;
+    private Tween? _leave;
+
+    /// <summary>The number has stood its time and is rising away: a new one may land where it stood.</summary>
+    public bool Leaving => _leave is { } t && (!t.IsActive || t.Elapsed >= 0);
 
     private void Vanish()
     {
         if (!GameObject.Exists) return;
-        _leaving = true;
         float delay = IsCrit ? stayTime * 1.5f : stayTime;
         float time = IsCrit ? hideTime * 2 : hideTime;
-        GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);
+        _leave = GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);
         GameObject.FadeAll(1f, 0f, time).SetDelay(delay).OnComplete(() => { if (GameObject.Exists) GameObject.Destroy(); });
     }
 }
