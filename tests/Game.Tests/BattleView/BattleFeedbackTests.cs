@@ -134,6 +134,60 @@ public sealed class BattleFeedbackTests
         }
     }
 
+    private static double Luminance(float r, float g, float b)
+    {
+        static double L(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        return 0.2126 * L(r) + 0.7152 * L(g) + 0.0722 * L(b);
+    }
+
+    private static double Contrast(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    [Theory]
+    [InlineData(V3StatusText.StatusBurn, "Burn")]
+    [InlineData(V3StatusText.StatusPollute, "Pollute")]
+    public void A_status_counter_coin_reads_at_its_size_in_its_colour_on_dark_and_pale_pieces(V3StatusText status, string kind)
+    {
+        var pictures = new GamePictures(null);
+        var face = pictures.GetPicture(ArtKeys.CounterFace);
+        var mark = pictures.GetPicture(ArtKeys.CounterMark(kind));
+        var tint = V3.Script.Common.Global.GetStatusColor(status);
+        // Drawn as the board draws it: the face tinted by the counter's colour, the mark over it as it is.
+        int block = PictureFactory.Scale, w = face.Width / block;
+        // No finer than the screen pixels the coin gets in the smallest window (1024 by 576), so none is lost.
+        Assert.True(w <= 576 / (2 * Gemward.Game.BattleView.BattleSceneView.CameraHalfHeight) * StatusCountersManager.CounterSize);
+        var glyph = new List<double>();
+        var body = new List<double>();
+        var rim = new List<double>();
+        for (int y = 0; y < w; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = ((y * block) * face.Width + x * block) * 4;
+                float d = MathF.Sqrt((x + 0.5f - w / 2f) * (x + 0.5f - w / 2f) + (y + 0.5f - w / 2f) * (y + 0.5f - w / 2f));
+                if (mark.Pixels[i + 3] == 255)
+                {
+                    double l = Luminance(mark.Pixels[i] / 255f, mark.Pixels[i + 1] / 255f, mark.Pixels[i + 2] / 255f);
+                    (d < w / 2f - 2 ? glyph : rim).Add(l);
+                }
+                else if (face.Pixels[i + 3] == 255)
+                    body.Add(Luminance(face.Pixels[i] / 255f * tint.R, face.Pixels[i + 1] / 255f * tint.G, face.Pixels[i + 2] / 255f * tint.B));
+            }
+        Assert.True(glyph.Count >= 12, $"the {kind} mark has {glyph.Count} pixels");
+        Assert.True(body.Count >= glyph.Count * 2, "the counter's colour is most of the coin");
+        // The mark stands out of the colour; the pale rim and the dark ring out of a dark backdrop and a pale figure.
+        Assert.True(Contrast(glyph.Average(), body.Average()) >= 3, $"mark on face {Contrast(glyph.Average(), body.Average()):F2}");
+        double dark = Luminance(0x15 / 255f, 0x12 / 255f, 0x1f / 255f), pale = Luminance(0.95f, 0.95f, 0.92f);
+        Assert.True(Contrast(rim.Max(), dark) >= 7);
+        Assert.True(Contrast(rim.Min(), pale) >= 7);
+    }
+
+    [Fact]
+    public void Burn_and_Pollute_coins_carry_marks_of_their_own()
+    {
+        var pictures = new GamePictures(null);
+        var marks = ArtKeys.CounterKinds.Select(k => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pictures.GetPicture(ArtKeys.CounterMark(k)).Pixels))).ToList();
+        Assert.Equal(marks.Count, marks.Distinct().Count());
+    }
+
     [Fact]
     public void Every_way_a_run_ends_has_a_result_picture_of_its_own()
     {

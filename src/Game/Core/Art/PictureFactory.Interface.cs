@@ -42,7 +42,9 @@ public static partial class PictureFactory
             case ArtKeys.Logo: return LogoPicture();
             case ArtKeys.Lock: return MarkIcon(IconShape.Key, Rgba.Hex("#8a8698"), Rgba.Hex("#d8c8a0"), ref rng);
             case ArtKeys.TickFlash: return TickFlash();
+            case ArtKeys.CounterFace: return CounterFace();
         }
+        if (k.StartsWith(ArtKeys.CounterFace + "/", StringComparison.Ordinal)) return CounterMark(k[(ArtKeys.CounterFace.Length + 1)..]);
         if (k.StartsWith("UI/Mark/TickRing/", StringComparison.Ordinal))
             return TickRing(int.TryParse(k["UI/Mark/TickRing/".Length..], out int frame) ? frame : 0);
         if (k.StartsWith("UI/Castle/", StringComparison.Ordinal))
@@ -92,6 +94,39 @@ public static partial class PictureFactory
         c.FillCircle(6, 6, 4.5f, color.Shade(-0.35f));
         c.FillCircle(6, 6, 3.5f, color);
         if (lit) { c.FillCircle(5, 5, 1.5f, color.Shade(0.6f)); c.Set(4, 4, Rgba.White); }
+        return c.Scaled(Scale);
+    }
+
+    // A status counter is a coin 14 pixels across, drawn at about that many screen pixels: the face
+    // (white, tinted by the counter's colour) under a pale rim, a dark ring and the kind's dark mark,
+    // so it reads on a dark backdrop, on a pale figure and next to four more of its kind.
+    private const int CounterPixels = 14;
+    private static readonly Rgba CounterRim = Rgba.Hex("#f4ecd4");
+
+    private static readonly Dictionary<string, string[]> CounterGlyphs = new()
+    {
+        ["Burn"] = ["...#..", "..##..", ".####.", ".#####", "######", ".####."],
+        ["Pollute"] = [".####.", "######", "#..#..", "######", ".####.", ".#..#."],
+        ["Plain"] = ["......", "..##..", ".####.", ".####.", "..##..", "......"],
+    };
+
+    private static Canvas CounterFace()
+    {
+        var c = new Canvas(CounterPixels, CounterPixels);
+        c.FillCircle(7, 7, 5f, Rgba.Hex("#d8d8d8"));
+        c.FillCircle(6.6f, 6.6f, 4.2f, Rgba.White);
+        return c.Scaled(Scale);
+    }
+
+    private static Canvas CounterMark(string kind)
+    {
+        var c = new Canvas(CounterPixels, CounterPixels);
+        c.Ring(7, 7, 7f, 1f, CounterRim);
+        c.Ring(7, 7, 6f, 1f, Frames.Ink);
+        var glyph = CounterGlyphs.TryGetValue(kind, out var g) ? g : CounterGlyphs["Plain"];
+        for (int y = 0; y < glyph.Length; y++)
+            for (int x = 0; x < glyph[y].Length; x++)
+                if (glyph[y][x] == '#') c.Set(4 + x, 4 + y, Frames.Ink);
         return c.Scaled(Scale);
     }
 
