@@ -70,6 +70,31 @@ public sealed class BattleViewTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_Treasure_slot_shows_the_chest_it_waits_for_and_a_taken_one_only_its_socket()
+    {
+        var t = AtFirstTurn(404);
+        var b = t.Battle;
+        var slots = b.BattleMagicItemManager.ItemContainerDatas;
+        var place = b.GetMagicItemPlace()!;
+        b.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), place);
+        t.Frames(2);
+        foreach (var slot in slots)
+        {
+            var socket = slot.ItemPlace!.Children.Single(c => c.Name == "SlotMark");
+            Assert.Equal(Gemward.Game.Art.ArtKeys.TreasureSlot, socket.GetComponent<SpriteRenderer>()!.Sprite!.Key);
+            var empty = socket.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(s => s.Sprite!.Key == Gemward.Game.Art.ArtKeys.TreasureSlotEmpty);
+            Assert.Equal(slot.IsFree, empty.GameObject.ActiveInHierarchy);
+        }
+        Assert.Contains(slots, s => s.IsFree);
+        Assert.False(place.IsFree);
+
+        // Given up, the slot waits again.
+        b.BattleMagicItemManager.RemoveMagicItem(b.MagicItemList.Single());
+        t.Frames(1);
+        Assert.Contains(place.ItemPlace!.GetComponentsInChildren<SpriteRenderer>(), s => s.Sprite!.Key == Gemward.Game.Art.ArtKeys.TreasureSlotEmpty);
+    }
+
+    [Fact]
     public void Hovering_a_Minion_marks_it_pressing_darkens_it_and_a_click_reaches_its_entry_point()
     {
         var t = AtFirstTurn(402);

@@ -72,6 +72,10 @@ public static class ArtKeys
     public const string Board = "UI/Board";
     public const string BoardCell = "UI/Board/Cell";
     public const string BoardCellHighlight = "UI/Board/CellHighlight";
+
+    // A Treasure slot beside the board: a socket the Treasure stands in, and the faint chest an empty one shows.
+    public const string TreasureSlot = "UI/Board/TreasureSlot";
+    public const string TreasureSlotEmpty = "UI/Board/TreasureSlot/Empty";
     public const string BackgroundMenu = "UI/Background/Menu";
     public const string BackgroundLoading = "UI/Background/Loading";
     public const string BackgroundBattle = "UI/Background/Battle";
@@ -95,7 +99,7 @@ public static class ArtKeys
         keys.AddRange(CastleBosses.Select(Castle));
         keys.AddRange(BannerKinds.Select(Banner));
         keys.AddRange(Enum.GetValues<CGEnum>().Where(cg => cg != CGEnum.None).Select(ResultOf));
-        keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
+        keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, TreasureSlot, TreasureSlotEmpty, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
         return keys;
     }
 

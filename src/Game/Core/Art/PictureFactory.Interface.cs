@@ -36,6 +36,8 @@ public static partial class PictureFactory
             case ArtKeys.Board: return BoardPicture(ref rng);
             case ArtKeys.BoardCell: return Tile(ref rng, 0).Scaled(Scale);
             case ArtKeys.BoardCellHighlight: return Highlight();
+            case ArtKeys.TreasureSlot: return TreasureSocket();
+            case ArtKeys.TreasureSlotEmpty: return EmptySlotChest();
             case ArtKeys.BackgroundMenu: return MenuBackground(ref rng);
             case ArtKeys.BackgroundLoading: return LoadingBackground(ref rng);
             case ArtKeys.BackgroundBattle: return BattleBackground(ref rng);
@@ -341,6 +343,41 @@ public static partial class PictureFactory
             c.Line(x, y, x + rng.Next(-5, 6), y + rng.Next(3, 7), baseC.Shade(-0.4f));
         }
         return c;
+    }
+
+    // The Treasure slot is sunk into the wall, not a stone of it: a dark recess under a dim gold line with
+    // the gold corners of a Treasure's own frame.
+    private static Canvas TreasureSocket()
+    {
+        var c = new Canvas(32, 32);
+        var gold = Rgba.Hex("#b08a48");
+        c.FillRoundRect(0, 0, 32, 32, 2, Frames.Ink);
+        c.FillRect(1, 1, 30, 30, Rgba.Hex("#1e1828"));
+        c.FillRect(1, 1, 30, 2, Rgba.Hex("#110c18"));
+        c.FillRect(1, 1, 2, 30, Rgba.Hex("#150f1d"));
+        c.FillRect(1, 29, 30, 2, Rgba.Hex("#2c2638"));
+        c.FillRect(29, 1, 2, 30, Rgba.Hex("#28223a"));
+        c.Rect(3, 3, 26, 26, Rgba.Hex("#5a4830"));
+        foreach (var (x, y, dx, dy) in new[] { (1, 1, 1, 1), (30, 1, -1, 1), (1, 30, 1, -1), (30, 30, -1, -1) })
+            for (int i = 0; i < 6; i++)
+            {
+                c.Set(x + dx * i, y, gold);
+                c.Set(x, y + dy * i, gold);
+            }
+        return c.Scaled(Scale);
+    }
+
+    // What an empty slot waits for: the faint outline of a chest.
+    private static Canvas EmptySlotChest()
+    {
+        var c = new Canvas(32, 32);
+        var line = Rgba.Hex("#8a7aa4");
+        c.FillRoundRect(8, 10, 16, 13, 3, line);
+        c.FillRoundRect(9, 11, 14, 11, 2, Rgba.Hex("#342a48"));
+        c.FillRect(8, 15, 16, 1, line);
+        c.FillRect(15, 14, 2, 4, line);
+        for (int i = 0; i < c.Px.Length; i++) if (c.Px[i].A > 0) c.Px[i] = c.Px[i].WithAlpha(c.Px[i] == line ? 170 : 90);
+        return c.Scaled(Scale);
     }
 
     private static Canvas Highlight()

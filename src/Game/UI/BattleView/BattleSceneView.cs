@@ -21,7 +21,7 @@ public sealed class BattleSceneView : Component
     private BattleManager _battle = null!;
     private GameObject _background = null!;
     private GameObject? _board;
-    private readonly List<GameObject> _slots = new();
+    private readonly List<(ItemContainerData Slot, GameObject Empty)> _slots = new();
 
     protected override void Awake() => _battle = GetComponent<BattleManager>()!;
 
@@ -60,15 +60,24 @@ public sealed class BattleSceneView : Component
         }
     }
 
+    /// <summary>A socket under every Treasure slot; a free one also shows what it waits for.</summary>
     private void BuildSlots()
     {
         foreach (var slot in _battle.BattleMagicItemManager.ItemContainerDatas)
         {
             if (slot.ItemPlace is not { Exists: true } place) continue;
             var go = World.CreateObject("SlotMark", place);
-            BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1, 0.45f);
-            _slots.Add(go);
+            BattleViews.AddSprite(go, ArtKeys.TreasureSlot, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
+            var empty = World.CreateObject("SlotEmpty", go);
+            BattleViews.AddSprite(empty, ArtKeys.TreasureSlotEmpty, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
+            _slots.Add((slot, empty));
         }
+    }
+
+    private void FollowSlots()
+    {
+        foreach (var (slot, empty) in _slots)
+            if (empty.Exists && empty.ActiveSelf != slot.IsFree) empty.SetActive(slot.IsFree);
     }
 
     // Escape cancels a pick waiting for the player's click.
@@ -90,6 +99,7 @@ public sealed class BattleSceneView : Component
     {
         if (_board is null) BuildBoard();
         if (_slots.Count == 0) BuildSlots();
+        FollowSlots();
 
         // A narrow window shows more height rather than cutting the Treasure columns off.
         float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
