@@ -33,6 +33,8 @@ internal static class HudLayout
         BuildBar(hud, root);
         BuildError(hud, root);
         BuildDebug(hud, root);
+        var cover = hud.btnContainer!.AddComponent<HudBarCover>();
+        cover.Hud = hud;
         var watcher = root.AddComponent<HudWatcher>();
         watcher.Hud = hud;
         watcher.Enabled = false;
@@ -265,6 +267,47 @@ public sealed class HudWatcher : Component
     public BattleUIManager? Hud;
 
     protected override void LateUpdate() => Hud?.FollowSelection();
+}
+
+/// <summary>
+/// The recruit dialog and the Treasure choice put their own buttons where the bar stands: the bar goes
+/// as such a dialog opens and comes back once its controls have faded, so the two sets of buttons never
+/// show through each other.
+/// </summary>
+public sealed class HudBarCover : Component
+{
+    public const float ReturnTime = 0.15f;
+
+    public BattleUIManager? Hud;
+    private CanvasGroup _group = null!;
+    private GameObject? _controls;
+    private IUIColorTarget? _probe;
+    private Tween? _return;
+
+    /// <summary>True while a dialog's controls cover the bar's place.</summary>
+    public bool Covered { get; private set; }
+
+    protected override void Awake() => _group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    protected override void LateUpdate()
+    {
+        if (Hud is null) return;
+        var open = Hud.currentSelectDialog?.uiContainer ?? Hud.CurrentWaveWinDialog?.uiContainer;
+        if (open is { Exists: true } && !ReferenceEquals(open, _controls))
+        {
+            _controls = open;
+            _probe = open.GetComponentsInChildren<Component>(includeInactive: true).OfType<IUIColorTarget>().FirstOrDefault();
+        }
+        // A closing dialog keeps the place until its controls have faded out.
+        bool covered = open is { Exists: true } || (_controls is { Exists: true } && _probe is { Color.A: > 0.01f });
+        if (covered == Covered) return;
+        Covered = covered;
+        _return?.Kill();
+        _return = null;
+        _group.BlocksRaycasts = !covered;
+        if (covered) _group.Alpha = 0f;
+        else _return = World.Tweens.Float(0f, 1f, ReturnTime, a => _group.Alpha = a).SetTarget(GameObject);
+    }
 }
 
 /// <summary>Escape presses the panel's cancel button while the panel is open.</summary>
