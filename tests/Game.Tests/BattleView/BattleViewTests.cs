@@ -225,6 +225,27 @@ public sealed class BattleViewTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_of_the_board_draws_over_the_mask_of_a_result_panel_opened_in_the_middle_of_a_fight()
+    {
+        var t = AtFirstTurn(410);
+        var hud = t.Battle.BattleUIManager;
+        // Pieces, badges and the move-out flashes of a fight, and a damage number at its highest sorting.
+        t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
+        Assert.True(t.Battle.StartFight());
+        t.Frames(30);
+        var number = t.World.Instantiate(Global.Pre_DmgShow);
+        number.Init(t.Battle.EnemyList[0].GameObject, new AttackResultModel { TotalDamage = 999, IsCrit = true }, 3);
+        var panel = hud.OpenLoseResult();
+        t.Frames(20);
+        var items = t.World.CurrentDrawList().Items;
+        int mask = items.FindIndex(i => ReferenceEquals(i.Component, panel.mask));
+        Assert.True(mask >= 0);
+        var over = items.Skip(mask + 1).Where(i => i.Component is Renderer).Select(i => $"{i.Component.GameObject.Name} ({i.Kind})").ToList();
+        Assert.True(over.Count == 0, "over the mask: " + string.Join(", ", over));
+        Assert.Contains(items.Take(mask), i => ReferenceEquals(i.Component, number.number!.render1));
+    }
+
+    [Fact]
     public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
     {
         var t = AtFirstTurn(409);
