@@ -113,6 +113,17 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
+    public void The_numbers_of_a_busy_target_stand_above_and_below_it_not_in_a_column_out_of_its_cell()
+    {
+        var world = new World(new SplitMixRandom(5));
+        var target = world.CreateObject("Target");
+        var numbers = Enumerable.Range(1, 7).Select(d => Hit(world, target, d)).ToList();
+        float height = 2 * numbers[0].HalfSize.Y;
+        Assert.All(numbers, n => Assert.InRange(n.GameObject.Position.Y, -4 * height, 4 * height));
+        Assert.True(numbers.Count(n => n.GameObject.Position.Y < 0) >= 2);
+    }
+
+    [Fact]
     public void A_hit_that_follows_others_lands_clear_of_every_number_still_standing_over_the_target()
     {
         var world = new World(new SplitMixRandom(4));

@@ -81,26 +81,39 @@ public sealed partial class DmgShowScript : Component
         }
     }
 
-    /// <summary>Where the scatter put the number on top of one still standing over the target, it moves up clear of it.</summary>
+    /// <summary>
+    /// Where the scatter put the number on top of one still standing over the target, it moves to the
+    /// clear place nearest the target's centre just above or below one of them, so the numbers of a busy
+    /// target pack around it rather than climbing out of its cell.
+    /// </summary>
     private void Separate(GameObject target)
     {
         var standing = Standing.GetOrCreateValue(target);
         standing.RemoveAll(d => !d.Exists || d.Leaving);
         var size = HalfSize;
-        for (int tries = 0; tries < 8; tries++)
+        var at = GameObject.Position;
+        if (standing.Exists(d => Overlaps(d, at, size)))
         {
-            var at = GameObject.Position;
-            DmgShowScript? hit = null;
+            float centre = target.Position.Y, best = float.MaxValue;
             foreach (var d in standing)
             {
-                var other = d.GameObject.Position;
-                var half = d.HalfSize + size;
-                if (MathF.Abs(other.X - at.X) < half.X && MathF.Abs(other.Y - at.Y) < half.Y) { hit = d; break; }
+                float gap = d.HalfSize.Y + size.Y, y = d.GameObject.Position.Y;
+                // Above first: of two places as near, the one over the target.
+                foreach (var place in new[] { new Vector3(at.X, y + gap, at.Z), new Vector3(at.X, y - gap, at.Z) })
+                {
+                    float distance = MathF.Abs(place.Y - centre) + (place.Y < centre ? 1e-3f : 0f);
+                    if (distance < best && !standing.Exists(o => Overlaps(o, place, size))) (best, GameObject.Position) = (distance, place);
+                }
             }
-            if (hit is null) break;
-            GameObject.Position = new Vector3(at.X, hit.GameObject.Position.Y + hit.HalfSize.Y + size.Y, at.Z);
         }
         standing.Add(this);
+    }
+
+    private static bool Overlaps(DmgShowScript other, Vector3 at, Vector2 size)
+    {
+        var o = other.GameObject.Position;
+        var half = other.HalfSize + size;
+        return MathF.Abs(o.X - at.X) < half.X - 1e-4f && MathF.Abs(o.Y - at.Y) < half.Y - 1e-4f;
     }
 
     private Tween? _leave;
