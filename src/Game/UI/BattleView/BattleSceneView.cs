@@ -148,9 +148,9 @@ public sealed class BattleSceneView : Component
         var screen = World.Screen.Size;
         int shape = HudLayout.KeepClearShape(_battle.BattleUIManager);
         if (screen == _fittedScreen && least == _fittedLeast && shape == _fittedShape) return _fittedSize;
-        var hud = HudLayout.KeepClear(_battle.BattleUIManager, screen);
+        if (HudLayout.KeepClear(_battle.BattleUIManager, screen) is not { } hud) return least;
         var boxes = ContentBoxes();
-        if (hud is null || boxes.Count < 2) return least;
+        if (boxes.Count < 2) return least;
         (_fittedScreen, _fittedLeast, _fittedShape) = (screen, least, shape);
         _fittedSize = FitAround(screen, least, boxes, hud, HudMargin);
         return _fittedSize;
