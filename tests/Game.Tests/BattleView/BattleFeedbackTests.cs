@@ -113,14 +113,21 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
-    public void The_numbers_of_a_busy_target_stand_above_and_below_it_not_in_a_column_out_of_its_cell()
+    public void The_numbers_of_a_busy_target_pack_around_it_and_never_run_together()
     {
         var world = new World(new SplitMixRandom(5));
         var target = world.CreateObject("Target");
-        var numbers = Enumerable.Range(1, 7).Select(d => Hit(world, target, d)).ToList();
+        // Aimed at often, so the scatter is at its widest.
+        var numbers = new[] { 1, 2, 3, 14, 5, 6, 17, 8, 9 }.Select(d => Hit(world, target, d, attackedTimes: 20)).ToList();
         float height = 2 * numbers[0].HalfSize.Y;
-        Assert.All(numbers, n => Assert.InRange(n.GameObject.Position.Y, -4 * height, 4 * height));
-        Assert.True(numbers.Count(n => n.GameObject.Position.Y < 0) >= 2);
+        Assert.All(numbers, n => Assert.InRange(n.GameObject.Position.Y, -6 * height, 6 * height));
+        Assert.True(numbers.Count(n => n.GameObject.Position.Y < 0) >= 3);
+        // Two numbers on one row stand well apart, so "1" beside "0" never reads as "10": digits are 0.24 apart within a number.
+        static (float Left, float Right) Digits(DmgShowScript n) => (n.GameObject.Position.X - (n.Value.ToString().Length - 1) * 0.12f, n.GameObject.Position.X + (n.Value.ToString().Length - 1) * 0.12f);
+        foreach (var a in numbers)
+            foreach (var b in numbers)
+                if (!ReferenceEquals(a, b) && MathF.Abs(a.GameObject.Position.Y - b.GameObject.Position.Y) < 0.22f && a.GameObject.Position.X <= b.GameObject.Position.X)
+                    Assert.True(Digits(b).Left - Digits(a).Right >= 0.36f, $"{a.Value} and {b.Value} side by side read as one number");
     }
 
     [Fact]

@@ -70,14 +70,17 @@ public sealed partial class DmgShowScript : Component
     // The numbers still standing over each target, so a new one never lands on top of another.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, List<DmgShowScript>> Standing = new();
 
-    /// <summary>Half the width and height the number keeps to itself (world units): digits 0.24 apart, 0.22 tall with their dark copy, and a gap.</summary>
+    /// <summary>
+    /// Half the width and height the number keeps to itself (world units): digits 0.24 apart, 0.22 tall with
+    /// their dark copy, and a gap, wide enough sideways that two numbers side by side never read as one.
+    /// </summary>
     public Vector2 HalfSize
     {
         get
         {
             int digits = Value >= 1000 || Value < 10 ? 1 : Value < 100 ? 2 : 3;
             float scale = IsCrit ? 1.5f : 1f;
-            return new Vector2((digits * 0.24f) / 2 * scale, 0.145f * scale);
+            return new Vector2((digits * 0.24f / 2 + 0.08f) * scale, 0.145f * scale);
         }
     }
 
