@@ -14,6 +14,10 @@ public sealed partial class BattleUIManager
     public const float RowScale = 110f;
 
     public GameObject? hudRoot;
+
+    /// <summary>The HUD's parts the board and the Treasure slots keep clear of (<see cref="HudLayout.KeepClear"/>).</summary>
+    internal GameObject?[] keepClear = [];
+
     public GameObject? btnContainer;
     public Button? btnStart;
     public Button? btnChessBag;

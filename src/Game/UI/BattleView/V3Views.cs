@@ -1,3 +1,5 @@
+using Gemward.Game.Art;
+
 namespace Gemward.Game.BattleView;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Gemward.Game.BattleView;
 /// </summary>
 public static class V3Views
 {
-    public const float CounterSize = 0.24f;
+    public const float CounterSize = StatusCountersManager.CounterSize;
     public const float ProjectileSize = 0.42f;
 
     /// <summary>Attaches the view of <paramref name="c"/> when it is one of these; false leaves it to the general rules.</summary>
@@ -17,7 +19,8 @@ public static class V3Views
         switch (c)
         {
             case StatusCounterBase counter:
-                BattleViews.AddSprite(counter.GameObject, BattleViews.PictureKey(counter), CounterSize, BattleViews.OrderPiece + 2);
+                BattleViews.AddSprite(counter.GameObject, ArtKeys.CounterFace, CounterSize, BattleViews.OrderPiece + 2);
+                BattleViews.AddSprite(counter.World.CreateObject("Mark", counter.GameObject), ArtKeys.CounterMark(CounterKind(counter)), CounterSize, BattleViews.OrderPiece + 2);
                 counter.GameObject.AddComponent<StatusCounterView>();
                 return true;
             case V3BoomBulletScript boom:
@@ -51,6 +54,14 @@ public static class V3Views
         }
     }
 
+    /// <summary>The mark a counter's coin carries: a flame for Burn, a skull for Pollute.</summary>
+    public static string CounterKind(StatusCounterBase counter) => counter switch
+    {
+        StatusBurnScript => "Burn",
+        StatusPolluteScript => "Pollute",
+        _ => "Plain",
+    };
+
     private static Color TrailOf(V3ProjectileEffectBase bullet) => bullet switch
     {
         V3RayBulletScript => new Color(1f, 0.6f, 0.25f, 0.9f),
@@ -77,29 +88,48 @@ public static class V3Views
     }
 }
 
-/// <summary>A status counter's icon: the counter's face colour, drawn over its Adventurer and fading with it.</summary>
+/// <summary>
+/// A status counter's coin over its Adventurer: the face in the counter's colour, the mark over it
+/// as drawn, both fading with the Adventurer and sorted just above it (the mark after the face).
+/// </summary>
 public sealed class StatusCounterView : Component
 {
     private StatusCounterBase _counter = null!;
-    private SpriteRenderer _sprite = null!;
+    private SpriteRenderer _face = null!;
+    private SpriteRenderer? _mark;
 
     protected override void Awake()
     {
         _counter = GetComponent<StatusCounterBase>()!;
-        _sprite = GetComponent<SpriteRenderer>()!;
+        _face = GetComponent<SpriteRenderer>()!;
+        _mark = GameObject.Find("Mark")?.GetComponent<SpriteRenderer>();
     }
 
     protected override void LateUpdate()
     {
-        var piece = _counter.GameObject.Parent?.GetComponent<SpriteRenderer>();
+        var piece = PieceSprite();
         float alpha = piece?.Color.A ?? 1f;
         var face = _counter.ContentColor;
-        _sprite.Color = new Color(face.R, face.G, face.B, face.A * alpha);
-        if (piece is not null && (_sprite.SortingLayerId != piece.SortingLayerId || _sprite.SortingOrder != piece.SortingOrder + 2))
-        {
-            _sprite.SortingLayerId = piece.SortingLayerId;
-            _sprite.SortingOrder = piece.SortingOrder + 2;
-        }
+        _face.Color = new Color(face.R, face.G, face.B, face.A * alpha);
+        if (_mark is not null && _mark.Color.A != alpha) _mark.Color = Color.White.WithAlpha(alpha);
+        if (piece is null) return;
+        Sort(_face, piece);
+        if (_mark is not null) Sort(_mark, piece);
+    }
+
+    // The counter sits in its Adventurer's badge row: the first sprite up the parents is the Adventurer's.
+    private SpriteRenderer? PieceSprite()
+    {
+        for (var go = _counter.GameObject.Parent; go is not null; go = go.Parent)
+            if (go.GetComponent<SpriteRenderer>() is { } sprite) return sprite;
+        return null;
+    }
+
+    private static void Sort(SpriteRenderer sprite, SpriteRenderer piece)
+    {
+        if (sprite.SortingLayerId == piece.SortingLayerId && sprite.SortingOrder == piece.SortingOrder + 2) return;
+        sprite.SortingLayerId = piece.SortingLayerId;
+        sprite.SortingOrder = piece.SortingOrder + 2;
     }
 }
 
