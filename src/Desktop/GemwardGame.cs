@@ -48,12 +48,13 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !options.Benchmark,
+            SynchronizeWithVerticalRetrace = !options.FixedClock,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        IsFixedTimeStep = !options.Benchmark;
+        // An automated run's clock steps 1/60 s a frame whatever the real time, so it draws as fast as it can.
+        IsFixedTimeStep = !options.FixedClock;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -251,8 +252,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
         SyncScreen();
         float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
-        // An automated run's frames can outpace real time; while a network reply is awaited, a frame
-        // lasts at least its 1/60 s of real time, so scripted seconds mean as much for a reply as for a person.
+        // An automated run's frames outpace real time; while tracked background work (a network reply,
+        // pictures made ahead) is awaited, a frame lasts at least its 1/60 s of real time, so scripted
+        // seconds mean as much for that work as for a person.
         if (_options.FixedClock && _world.Dispatcher.OutstandingCount > 0 && _world.Dispatcher.PendingCount == 0)
             _world.Dispatcher.WaitForWork(TimeSpan.FromSeconds(1 / 60.0));
         long t0 = Stopwatch.GetTimestamp(), t1 = 0, t2 = 0;

@@ -9,8 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class ParticipantTests
+public class ParticipantTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {

@@ -7,8 +7,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class RestoreTests
+public class RestoreTests : OwnGameState
 {
     private static PlayingRecordModel SavedBattle() => new()
     {

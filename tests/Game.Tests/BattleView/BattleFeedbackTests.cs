@@ -219,8 +219,7 @@ public sealed class BattleFeedbackTests
 }
 
 /// <summary>Offer cards and the automatic player, in the process-wide game state.</summary>
-[Collection("Global state")]
-public sealed class BattleFeedbackStateTests
+public sealed class BattleFeedbackStateTests : OwnGameState
 {
     [Fact]
     public void Every_Treasure_template_tells_its_starting_countdown_without_a_warning()

@@ -10,8 +10,7 @@ using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Tools;
 
-[Collection("Global state")]
-public class SoakTests
+public class SoakTests : OwnGameState
 {
     [Fact]
     public void Seeded_normal_runs_of_the_first_boss_end_without_a_stall_or_an_error()
@@ -231,8 +230,7 @@ public class SoakTests
     }
 }
 
-[Collection("Global state")]
-public class SoakBloodLevelTests
+public class SoakBloodLevelTests : OwnGameState
 {
     private static readonly ulong[] Seeds = [1, 2, 3, 20];
 
