@@ -48,12 +48,13 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
-            SynchronizeWithVerticalRetrace = !options.Benchmark,
+            SynchronizeWithVerticalRetrace = !options.FixedClock,
             PreferMultiSampling = false,
             GraphicsProfile = GraphicsProfile.HiDef,
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        IsFixedTimeStep = !options.Benchmark;
+        // An automated run's clock steps 1/60 s a frame whatever the real time, so it draws as fast as it can.
+        IsFixedTimeStep = !options.FixedClock;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -68,6 +69,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
+        (w, h) = Bounded(w, h, "--window");
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
@@ -192,6 +194,16 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         SyncScreen();
     }
 
+    /// <summary>A window size within the screen and the device; a size that had to change is reported.</summary>
+    private static (int, int) Bounded(int w, int h, string from)
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var fit = WindowLimits.Fit(w, h, display.Width, display.Height, out bool changed);
+        if (changed)
+            Log.Warning($"The window size {w}x{h} from {from} does not fit the screen ({display.Width}x{display.Height}) or the graphics device; the window opens at {fit.Item1}x{fit.Item2}.");
+        return fit;
+    }
+
     // Window size and full screen are settings the game applies through the world's screen.
     private void ApplyRequestedWindow()
     {
@@ -203,8 +215,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             // A size given on the command line (or the battle benchmark's) stays fixed.
             if (_options.WindowSize is null && !(_options.Benchmark && _options.BenchmarkName == "battle"))
             {
-                _graphics.PreferredBackBufferWidth = Math.Max(320, w);
-                _graphics.PreferredBackBufferHeight = Math.Max(200, h);
+                (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = Bounded(w, h, "the settings");
                 changed = true;
             }
         }
@@ -241,8 +252,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
         SyncScreen();
         float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
-        // An automated run's frames can outpace real time; while a network reply is awaited, a frame
-        // lasts at least its 1/60 s of real time, so scripted seconds mean as much for a reply as for a person.
+        // An automated run's frames outpace real time; while tracked background work (a network reply,
+        // pictures made ahead) is awaited, a frame lasts at least its 1/60 s of real time, so scripted
+        // seconds mean as much for that work as for a person.
         if (_options.FixedClock && _world.Dispatcher.OutstandingCount > 0 && _world.Dispatcher.PendingCount == 0)
             _world.Dispatcher.WaitForWork(TimeSpan.FromSeconds(1 / 60.0));
         long t0 = Stopwatch.GetTimestamp(), t1 = 0, t2 = 0;

@@ -155,4 +155,18 @@ public class OptionsTests
         Assert.Equal(8, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
     }
+
+    [Theory]
+    [InlineData(32767, 32767, 1920, 1080, 1920, 1080, true)]
+    [InlineData(100000, 100000, 3840, 2160, 3840, 2160, true)]
+    [InlineData(8192, 8192, 8192, 8192, WindowLimits.DeviceMaxSide, WindowLimits.DeviceMaxSide, true)]
+    [InlineData(1280, 800, 1920, 1080, 1280, 800, false)]
+    [InlineData(10, 10, 1920, 1080, WindowLimits.MinWidth, WindowLimits.MinHeight, true)]
+    [InlineData(1024, 768, 800, 600, 800, 600, true)]
+    [InlineData(1024, 768, 0, 0, 1024, 768, false)]
+    public void A_window_is_bounded_by_the_screen_and_the_device(int w, int h, int screenW, int screenH, int fitW, int fitH, bool changed)
+    {
+        Assert.Equal((fitW, fitH), WindowLimits.Fit(w, h, screenW, screenH, out bool moved));
+        Assert.Equal(changed, moved);
+    }
 }

@@ -29,6 +29,30 @@ public class StartupWindowTests(ITestOutputHelper output)
     private static bool Light(int r, int g, int b) => r > 200 && g > 200 && b > 180;
 
     [WindowFact]
+    public void A_window_size_in_the_settings_past_the_screen_opens_a_window_that_fits_it()
+    {
+        var data = Directory.CreateTempSubdirectory("gemward-huge-window-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(data.FullName, "Processes"));
+            File.WriteAllText(Path.Combine(data.FullName, "Processes", "main2.sv"),
+                "{\"AudioConfig\":0,\"MusicConfig\":0,\"SpeedConfig\":2,\"ScreenXSize\":32767,\"ScreenYSize\":32767,\"HasZemAgree\":true}");
+            var shot = Path.Combine(data.FullName, "shot.png");
+            var result = DesktopRun.Run(["--data-dir", data.FullName, "--screenshot", $"2.5:{shot}", "--quit-after", "3"], needsWindow: true, TimeSpan.FromSeconds(120));
+            output.WriteLine(result.Stderr);
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.Contains("The window size 32767x32767 from the settings does not fit the screen (1920x1080)", result.Stderr);
+            var image = Load(shot);
+            Assert.Equal((1920, 1080), (image.Width, image.Height));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void The_game_starts_at_the_logo_goes_through_the_agreement_and_greets_the_player_on_the_sign_in_scene()
     {
         // Kept beside the test binaries so they can be looked at after a run.

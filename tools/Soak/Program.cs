@@ -1,7 +1,14 @@
 using Gemward.Soak;
 
-// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--workers N] [--verbose] [--benchmark]
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--workers N] [--verbose] [--benchmark]
 var options = new SoakOptions { Workers = SoakOptions.DefaultWorkers };
+// A count past what the soak can hold is clamped with a warning, not taken at its word.
+int Bounded(string option, int value, int max)
+{
+    if (value <= max) return value;
+    Console.Error.WriteLine($"{option} {value} is more than {max}; {max} is used");
+    return max;
+}
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -9,7 +16,7 @@ try
         string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
         switch (args[i])
         {
-            case "--runs": options.Runs = int.Parse(Value()); break;
+            case "--runs": options.Runs = Bounded("--runs", int.Parse(Value()), SoakOptions.MaxRuns); break;
             case "--seed": options.Seed = ulong.Parse(Value()); break;
             case "--mode":
                 options.Mode = Value() switch
@@ -30,11 +37,19 @@ try
                 };
                 break;
             case "--level": options.Level = int.Parse(Value()); break;
-            case "--workers": options.Workers = int.Parse(Value()); break;
+            case "--player":
+                options.Player = Value() switch
+                {
+                    "strong" => SoakPlayerKind.Strong,
+                    "random" => SoakPlayerKind.Random,
+                    var p => throw new ArgumentException($"unknown player '{p}' (strong or random)"),
+                };
+                break;
+            case "--workers": options.Workers = Bounded("--workers", int.Parse(Value()), SoakOptions.MaxWorkers); break;
             case "--verbose": options.Verbose = true; break;
             case "--benchmark": options.Benchmark = true; break;
             // Testing knob: start each run with N gems (default: the game's 3), to reach deep endless waves.
-            case "--gems": options.Gems = int.Parse(Value()); break;
+            case "--gems": options.Gems = Bounded("--gems", int.Parse(Value()), SaveRecordRules.MaxGems); break;
             case "--stall": options.StallSeconds = double.Parse(Value(), System.Globalization.CultureInfo.InvariantCulture); break;
             default: throw new ArgumentException($"unknown option '{args[i]}'");
         }
@@ -48,12 +63,13 @@ try
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--workers N] [--verbose] [--benchmark]");
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--workers N] [--verbose] [--benchmark]");
     return 2;
 }
 
 var summary = SoakRunner.Run(options, Console.Out);
 Console.WriteLine(summary.Line);
 if (summary.TreasureOffers.Length > 0) Console.WriteLine(summary.TreasureOffers);
+Console.WriteLine(SoakWaveHistogram.Describe(summary.Runs));
 if (options.Benchmark) Console.WriteLine(summary.BenchmarkLine);
 return summary.Failed ? 1 : 0;

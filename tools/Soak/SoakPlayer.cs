@@ -4,7 +4,7 @@ namespace Gemward.Soak;
 /// The automatic player: answers the battle's dialogs with choices drawn from its own seeded
 /// generator (kept apart from the world's, so a resume does not change what it chooses).
 /// </summary>
-public sealed class SoakPlayer : IBattleChooser
+public sealed class SoakPlayer : ISoakPlayer
 {
     private readonly IRandomSource _random;
 
@@ -68,4 +68,20 @@ public sealed class SoakPlayer : IBattleChooser
     }
 
     public void OnResult(BattleManager battle, bool win) => Result = win;
+
+    /// <summary>Each clickable Treasure now and then.</summary>
+    public IEnumerable<MagicItemBase> TreasuresToUse(BattleManager battle)
+    {
+        var picked = new List<MagicItemBase>();
+        foreach (var item in battle.MagicItemList)
+            if (item.Exists && item.CanClick() && Chance(0.6f)) picked.Add(item);
+        return picked;
+    }
+
+    /// <summary>Thins a crowded bag down to what fits beside the Adventurers, else now and then one.</summary>
+    public int RemovalsWanted(BattleManager battle)
+    {
+        int crowd = battle.TeammateList.Count - 20;
+        return crowd > 0 ? crowd : battle.TeammateList.Count > 3 && Chance(0.3f) ? 1 : 0;
+    }
 }

@@ -34,6 +34,10 @@ public sealed class SoakOptions
     /// </summary>
     public int Workers = 1;
 
+    /// <summary>The most runs and workers one soak takes: each run keeps a report, each worker a thread with a deep stack.</summary>
+    public const int MaxRuns = 10_000_000;
+    public const int MaxWorkers = 64;
+
     /// <summary>The soak tool's default: one worker per two cores, at most eight, as the machine is shared.</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
 
@@ -49,8 +53,12 @@ public sealed class SoakOptions
     /// </summary>
     public int? Gems;
 
+    /// <summary>The automatic player; the random one is the older, weaker player.</summary>
+    public SoakPlayerKind Player = SoakPlayerKind.Strong;
+
     /// <summary>The options that change how runs play, as the summary line names them ("" for none).</summary>
-    public string Describe() => Gems is int gems ? string.Create(CultureInfo.InvariantCulture, $" gems={gems}") : "";
+    public string Describe() =>
+        (Gems is int gems ? string.Create(CultureInfo.InvariantCulture, $" gems={gems}") : "") + (Player == SoakPlayerKind.Random ? " player=random" : "");
 }
 
 public enum SoakOutcome { Won, Lost, Stalled, Error }
@@ -61,6 +69,9 @@ public sealed class SoakRunReport
     public SoakOutcome Outcome;
     public int Rounds;
     public int Waves;
+
+    /// <summary>The last wave of the run's mode.</summary>
+    public int FinalWave;
     public int Resumes;
     public int TreasureUses;
     public int Removals;
@@ -353,7 +364,7 @@ public static class SoakRunner
         private readonly SoakRunReport _report;
         private readonly Log.LogCapture _log;
         private readonly SoakPools _pools;
-        private readonly SoakPlayer _player;
+        private readonly ISoakPlayer _player;
         private readonly GameProcessModel _progress = UserData.DefaultProcess();
         private readonly SoakStage _stageTemplate;
         private readonly LevelBase _levelTemplate;
@@ -380,7 +391,8 @@ public static class SoakRunner
             _report = report;
             _log = log;
             _pools = SoakPools.For(options.Boss, options.Mode);
-            _player = new SoakPlayer(new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17)) { OfferLog = report.TreasuresOffered };
+            _player = SoakPlayers.Create(options.Player, new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17));
+            _player.OfferLog = report.TreasuresOffered;
             _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
             _stageTemplate.Pools = _pools;
             _stageTemplate.InnerPath = options.Mode switch
@@ -473,6 +485,7 @@ public static class SoakRunner
             _report.Outcome = outcome;
             _report.GameSeconds = GameSeconds;
             _report.Waves = _battle.CurrentWave;
+            _report.FinalWave = _battle.GetComponent<BattleWaveManager>()!.CurrentStage.CheckTotalWaveNumber();
             _report.Frames += _host.FramesStepped;
         }
 
@@ -600,11 +613,8 @@ public static class SoakRunner
                     return true;
                 }
                 _clicks.Clear();
-                foreach (var item in _battle.MagicItemList)
-                    if (item.Exists && item.CanClick() && _player.Chance(0.6f)) _clicks.Enqueue(item);
-                // Removals: thin a crowded bag down to what fits beside the Adventurers, else now and then one.
-                int crowd = _battle.TeammateList.Count - 20;
-                _removalsLeft = crowd > 0 ? crowd : _battle.TeammateList.Count > 3 && _player.Chance(0.3f) ? 1 : 0;
+                foreach (var item in _player.TreasuresToUse(_battle)) _clicks.Enqueue(item);
+                _removalsLeft = _player.RemovalsWanted(_battle);
                 _inTurn = true;
                 return true;
             }

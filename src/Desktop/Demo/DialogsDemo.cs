@@ -33,7 +33,8 @@ internal static class DialogsDemo
         progress.SoulShard = 0;
         progress.RingLevel = 0;
         var record = new PlayingRecordModel { Mode = GameMode.NormalGame, Level = 20, CurrentBossName = ProcessText.BossNameDefualt };
-        BattleInterface.Install(world);
+        // The board and its pieces are drawn under the dialogs, as in the game.
+        Gemward.Game.BattleView.BattleViews.Install(world);
         var battle = BattleScene.Build(world, new BattleSetup
         {
             LoadRecord = () => record,

@@ -6,6 +6,17 @@ using System.Text.Json.Serialization.Metadata;
 namespace Gemward.Engine;
 
 /// <summary>
+/// The most items a list field keeps when a record is read field by field; the items past it are
+/// dropped with a repair note. Set far above what the game ever writes, it only stops a damaged or
+/// hostile file from taking all memory.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class MaxItemsAttribute(int count) : Attribute
+{
+    public int Count { get; } = count;
+}
+
+/// <summary>
 /// JSON for plain records: public fields (and properties) are keys named as declared and written in
 /// declaration order (base class members first), enums are numbers, unknown keys are ignored,
 /// missing keys keep the parameterless constructor's defaults, and an empty text or a literal null
@@ -48,9 +59,10 @@ public static class JsonRecords
     /// Parses a record field by field, so one bad value does not cost the rest: a value of the wrong
     /// kind (a text or null where a number, flag or setting belongs, an entry that is not an object)
     /// takes the field's value from <paramref name="defaults"/> (a fresh instance for entries in
-    /// lists, skipped for list items), and a whole number too large for its field is clamped to the
-    /// field's range. Every such field is named in <paramref name="repairs"/>. Only a text that is not
-    /// a JSON object at all fails, with <paramref name="error"/> saying why.
+    /// lists), a bad list item is left out and the good ones kept, a list longer than its
+    /// <see cref="MaxItemsAttribute"/> keeps its first items, and a whole number too large for its
+    /// field is clamped to the field's range. Every such field is named in <paramref name="repairs"/>.
+    /// Only a text that is not a JSON object at all fails, with <paramref name="error"/> saying why.
     /// </summary>
     public static bool TryParseFields<T>(string? text, T? defaults, out T? value, out List<string> repairs, out string? error) where T : class
     {
@@ -88,7 +100,8 @@ public static class JsonRecords
                 if (string.Equals(p.Name, member.Name, StringComparison.Ordinal)) { prop = p; break; }
             if (prop?.Set is null) continue;
             var fieldPath = path.Length == 0 ? member.Name : path + "." + member.Name;
-            if (TryReadValue(prop.PropertyType, member.Value, fieldPath, repairs, out var v)) prop.Set(obj, v);
+            int maxItems = (prop.AttributeProvider?.GetCustomAttributes(typeof(MaxItemsAttribute), true).FirstOrDefault() as MaxItemsAttribute)?.Count ?? int.MaxValue;
+            if (TryReadValue(prop.PropertyType, member.Value, fieldPath, repairs, out var v, maxItems)) prop.Set(obj, v);
             else
             {
                 repairs.Add($"{fieldPath}: {Shown(member.Value)} is not a valid {Describe(prop.PropertyType)}; the default is used");
@@ -98,7 +111,7 @@ public static class JsonRecords
         return obj;
     }
 
-    private static bool TryReadValue(Type type, JsonElement element, string path, List<string> repairs, out object? value)
+    private static bool TryReadValue(Type type, JsonElement element, string path, List<string> repairs, out object? value, int maxItems)
     {
         value = null;
         bool nullable = !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
@@ -111,21 +124,22 @@ public static class JsonRecords
         }
         if (element.ValueKind == JsonValueKind.Array && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
+            // Item by item: a bad item costs only itself, and a list past its bound keeps its first items.
             var itemType = type.GetGenericArguments()[0];
-            if (!itemType.IsValueType && itemType != typeof(string) && Options.GetTypeInfo(itemType).Kind == JsonTypeInfoKind.Object)
+            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+            int count = element.GetArrayLength();
+            if (count > maxItems)
+                repairs.Add($"{path}: {count} items, more than the {maxItems} kept; the rest are left out");
+            int i = 0;
+            foreach (var item in element.EnumerateArray())
             {
-                var list = (System.Collections.IList)Activator.CreateInstance(type)!;
-                int i = 0;
-                foreach (var item in element.EnumerateArray())
-                {
-                    var itemPath = $"{path}[{i++}]";
-                    if (item.ValueKind == JsonValueKind.Null) list.Add(null);
-                    else if (item.ValueKind == JsonValueKind.Object && ReadObject(itemType, item, null, itemPath, repairs) is { } entry) list.Add(entry);
-                    else repairs.Add($"{itemPath}: {Shown(item)} is not a valid {Describe(itemType)}; the entry is left out");
-                }
-                value = list;
-                return true;
+                if (i >= maxItems) break;
+                var itemPath = $"{path}[{i++}]";
+                if (TryReadValue(itemType, item, itemPath, repairs, out var entry, int.MaxValue)) list.Add(entry);
+                else repairs.Add($"{itemPath}: {Shown(item)} is not a valid {Describe(itemType)}; the entry is left out");
             }
+            value = list;
+            return true;
         }
         if (element.ValueKind == JsonValueKind.Number && Clamped(Nullable.GetUnderlyingType(type) ?? type, element) is { } clamped)
         {

@@ -122,6 +122,34 @@ public static class WebGet
     private static WebRequestException TooLarge(Uri address) =>
         new(WebFailure.TooLarge, $"reply from {address.Host} is larger than {MaxBodyBytes} bytes");
 
+    private static readonly System.Text.RegularExpressions.Regex AddressParts =
+        new(@"^(?<scheme>[A-Za-z][A-Za-z0-9+.-]*)://(?<host>\[[^\]]*\]|[^/:?#]*)(:(?<port>[^/?#]*))?", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>
+    /// What keeps <paramref name="address"/> from being a service address that may carry a secret
+    /// (https, or plain http to this machine), said of the address itself; null when nothing does.
+    /// </summary>
+    public static string? AddressProblem(string address)
+    {
+        if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+        {
+            if (uri.Port == 0) return "has the port 0, which no server listens on (ports run from 1 to 65535)";
+            return IsSecureOrLoopback(uri) ? null : "is not an https address (plain http goes only to this machine)";
+        }
+        var parts = AddressParts.Match(address);
+        if (!parts.Success) return "is not a full web address (it should start with https://)";
+        var scheme = parts.Groups["scheme"].Value.ToLowerInvariant();
+        if (scheme is not ("http" or "https")) return $"is a {scheme} address, not an https one";
+        if (parts.Groups["host"].Value.Length == 0) return "names no server";
+        if (parts.Groups["port"].Success)
+        {
+            var port = parts.Groups["port"].Value;
+            if (port.Length == 0 || !port.All(char.IsAsciiDigit)) return $"has the port '{port}', which is not a number from 1 to 65535";
+            return $"has the port {port}, outside 1 to 65535";
+        }
+        return "is not a valid web address";
+    }
+
     /// <summary>Whether <paramref name="address"/> may carry a secret: https, or plain http to this machine only.</summary>
     public static bool IsSecureOrLoopback(Uri address) =>
         address.IsAbsoluteUri && (address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback));

@@ -339,7 +339,7 @@ public sealed class ParseClient : IDisposable
         return reply ?? throw new ParseException(ParseException.BadReply, "the reply is not a JSON object", code);
     }
 
-    private static string Shorten(string s) => s.Length <= 200 ? s : s[..200];
+    private static string Shorten(string s) => TextLimit.Cut(s, 200);
 
     private async Task<string> ReadCapped(HttpContent content, CancellationToken cancel)
     {

@@ -94,7 +94,9 @@ public sealed class DefaultLevelDataScript : LevelBase
             <= 15 => b * (m1 * s),
             _ => m2 * (b * (m1 * s)),
         };
-        return originHP + (int)bonus;
+        // A level or wave far past the tables (an edited save) saturates instead of wrapping to a negative HP.
+        double hp = originHP + Math.Truncate(bonus);
+        return hp >= int.MaxValue ? int.MaxValue : hp <= int.MinValue ? int.MinValue : originHP + (int)bonus;
     }
 
     public override MagicItemBase[] GetLevelItem(int level) =>

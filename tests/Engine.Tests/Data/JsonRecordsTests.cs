@@ -54,4 +54,31 @@ public class JsonRecordsTests
         Assert.False(JsonRecords.TryParse<Record>(text, out _, out var error));
         Assert.False(string.IsNullOrEmpty(error));
     }
+
+    public class Bag
+    {
+        public List<string> Names = new() { "kept" };
+        [MaxItems(3)] public List<int> Counts = new();
+        public List<Record> Records = new();
+    }
+
+    [Fact]
+    public void A_bad_list_item_costs_only_itself_and_the_good_items_stay()
+    {
+        Assert.True(JsonRecords.TryParseFields("{\"Names\":[\"a\",5,\"b\",{\"x\":1}],\"Records\":[{\"Name\":\"r\"},7]}", new Bag(), out var bag, out var repairs, out _));
+
+        Assert.Equal(["a", "b"], bag!.Names);
+        Assert.Equal("r", Assert.Single(bag.Records).Name);
+        Assert.Equal(3, repairs.Count);
+        Assert.Contains(repairs, r => r.StartsWith("Names[1]: 5 ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_list_past_its_bound_keeps_its_first_items_and_says_how_many_it_had()
+    {
+        Assert.True(JsonRecords.TryParseFields("{\"Counts\":[1,2,3,4,5]}", new Bag(), out var bag, out var repairs, out _));
+
+        Assert.Equal([1, 2, 3], bag!.Counts);
+        Assert.Equal("Counts: 5 items, more than the 3 kept; the rest are left out", Assert.Single(repairs));
+    }
 }

@@ -73,4 +73,17 @@ public sealed class WebGetTests : IDisposable
     [InlineData("ftp://example.com/a", false)]
     public void Only_https_or_this_machine_may_carry_a_secret(string address, bool allowed) =>
         Assert.Equal(allowed, WebGet.IsSecureOrLoopback(new Uri(address)));
+
+    [Theory]
+    [InlineData("https://example.com/a", null)]
+    [InlineData("http://127.0.0.1:8080/a", null)]
+    [InlineData("http://example.com/a", "is not an https address (plain http goes only to this machine)")]
+    [InlineData("https://example.com:99999/parse", "has the port 99999, outside 1 to 65535")]
+    [InlineData("https://example.com:0/parse", "has the port 0, which no server listens on (ports run from 1 to 65535)")]
+    [InlineData("https://example.com:https/parse", "has the port 'https', which is not a number from 1 to 65535")]
+    [InlineData("ftp://example.com/a", "is a ftp address, not an https one")]
+    [InlineData("https://", "names no server")]
+    [InlineData("example.com/parse", "is not a full web address (it should start with https://)")]
+    public void An_address_that_cannot_carry_a_secret_says_what_is_wrong_with_it(string address, string? problem) =>
+        Assert.Equal(problem, WebGet.AddressProblem(address));
 }

@@ -85,13 +85,20 @@ public class InputTests
         Assert.False(w.Input.GetKey(Key.B));
     }
 
-    [Fact]
-    public void Input_field_takes_typed_text_after_a_click_and_ends_on_enter()
+    /// <summary>A field with its text on a canvas; a click at the screen's centre focuses it.</summary>
+    private static (UiFixture, InputField) Field()
     {
         var f = new UiFixture();
         var img = f.Box("field", f.Canvas.GameObject, 0, 0, 200, 40);
         var field = img.GameObject.AddComponent<InputField>();
         field.TextComponent = f.World.CreateObject("text", img.GameObject).AddComponent<Text>();
+        return (f, field);
+    }
+
+    [Fact]
+    public void Input_field_takes_typed_text_after_a_click_and_ends_on_enter()
+    {
+        var (f, field) = Field();
         string? ended = null;
         field.OnEndEdit.AddListener(s => ended = s);
 
@@ -104,8 +111,36 @@ public class InputTests
         f.World.Input.QueueText("\bp\n");
         f.Frame();
         Assert.Equal("Impp", field.Value);
-        Assert.Equal("Impp", field.TextComponent.Content);
+        Assert.Equal("Impp", field.TextComponent!.Content);
         Assert.Equal("Impp", ended);
         Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void Typed_markup_is_shown_as_typed()
+    {
+        var (f, field) = Field();
+        f.Click(UiFixture.Screen(0, 0));
+        f.World.Input.QueueText("<color=red>A</color><b>B</b>");
+        f.Frame();
+
+        Assert.Equal("<color=red>A</color><b>B</b>", field.TextComponent!.VisibleText);
+        Assert.All(field.TextComponent.Parsed.Styles, s => Assert.False(s.Bold || s.Color is not null));
+    }
+
+    [Theory]
+    [InlineData("abcd\U0001F600", 5, "abcd")]
+    [InlineData("abc\U0001F600", 5, "abc\U0001F600")]
+    [InlineData("ab\U0001F468\u200D\U0001F469\u200D\U0001F467", 7, "ab")]
+    [InlineData("e\u0301e\u0301", 3, "e\u0301")]
+    [InlineData("abcdef", 4, "abcd")]
+    public void A_length_limit_cuts_whole_characters(string typed, int limit, string kept)
+    {
+        var field = new GameObject("field").AddComponent<InputField>();
+        field.CharacterLimit = limit;
+        field.Value = typed;
+
+        Assert.Equal(kept, field.Value);
+        Assert.Equal(kept, TextLimit.Cut(typed, limit));
     }
 }

@@ -64,4 +64,20 @@ public class RichTextTests
         Assert.Equal("see burn and rings.", t.Visible);
         Assert.Equal(new[] { new TextLink("3", 4, 4), new TextLink("item 4", 13, 5) }, t.Links);
     }
+
+    [Theory]
+    [InlineData("<color=red>A</color><b>B</b>")]
+    [InlineData("a</noparse>b<noparse>c")]
+    [InlineData("</noparse>")]
+    [InlineData("<link=\"x\">mail@example.com</link>")]
+    [InlineData("plain")]
+    public void Escaped_text_shows_exactly_as_written_in_the_styles_around_it(string typed)
+    {
+        var t = RichText.Parse("<color=#FF0000>" + RichText.Escape(typed) + "</color><b>!</b>");
+
+        Assert.Equal(typed + "!", t.Visible);
+        Assert.All(t.Styles.Take(typed.Length), s => Assert.Equal((new Color(1, 0, 0), false, -1), (s.Color!.Value, s.Bold, s.Link)));
+        Assert.True(t.Styles[^1].Bold);
+        Assert.Empty(t.Links);
+    }
 }

@@ -214,11 +214,12 @@ public sealed class Arena
         return new Arena(seed, Saved, clear: false, boss: boss);
     }
 
-    /// <summary>Resets the process-wide state the arena loaded.</summary>
+    /// <summary>Resets the state the arena loaded: the thread's own game state where one is open, else the process's and its stage hooks.</summary>
     public static void ResetGlobals()
     {
         GameManager.ResetInstance();
-        StageHooks.Reset();
+        // The hooks are the process's: tests beside this one use them too.
+        if (ThreadGameState.Current is null) StageHooks.Reset();
     }
 
     private void Clear()

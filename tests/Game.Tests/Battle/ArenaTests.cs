@@ -8,11 +8,8 @@ using Xunit.Sdk;
 namespace Gemward.Game.Tests.Battle;
 
 /// <summary>The fixture's own promises: the text board, and drivers that fail on a missing or repeated report.</summary>
-[Collection("Global state")]
-public sealed class ArenaTests : IDisposable
+public sealed class ArenaTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Fact]
     public void A_text_layout_puts_each_mark_on_its_cell_in_reading_order()
     {

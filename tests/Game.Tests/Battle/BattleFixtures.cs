@@ -13,7 +13,7 @@ using V6.Script.Model.Buff;
 namespace Gemward.Game.Tests.Battle;
 
 /// <summary>How a fixture participant ends its action.</summary>
-public enum ReportMode { Normal, Twice, Late, DestroyInstead, Never }
+public enum ReportMode { Normal, Twice, Late, DestroyInstead, RemovedInstead, Never }
 
 /// <summary>One thing a fixture participant did.</summary>
 public sealed record ProbeEvent(string Who, string What, Step StartedIn, Step StepNow, long Frame, double Time);
@@ -57,6 +57,10 @@ public sealed class BattleProbe : Component
                 return;
             case ReportMode.DestroyInstead:
                 who.After(delay, () => who.GameObject.Destroy());
+                return;
+            case ReportMode.RemovedInstead:
+                // Another piece's rule takes it out of play while it acts (a sacrifice).
+                who.After(delay, () => Battle.RemoveTeammate((TeammateBase)who, false, null, null, null, null));
                 return;
         }
         who.After(delay, () =>

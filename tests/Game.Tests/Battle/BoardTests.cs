@@ -8,8 +8,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class BoardTests
+public class BoardTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {

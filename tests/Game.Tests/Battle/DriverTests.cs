@@ -17,8 +17,7 @@ internal sealed class FixedValueRandom(ulong seed) : IRandomSource
     public string NewGuid() => _inner.NewGuid();
 }
 
-[Collection("Global state")]
-public class DriverTests
+public class DriverTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
@@ -191,8 +190,7 @@ public class DriverTests
     }
 }
 
-[Collection("Global state")]
-public class DriverSnapshotTests
+public class DriverSnapshotTests : OwnGameState
 {
     [Fact]
     public void A_piece_taken_off_by_an_earlier_ones_start_does_not_act()

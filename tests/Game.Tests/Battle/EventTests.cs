@@ -6,8 +6,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class EventTests
+public class EventTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed)
     {

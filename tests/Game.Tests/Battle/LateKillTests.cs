@@ -6,11 +6,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Battle;
 
 /// <summary>Hits that report to nobody may kill while an EnemyCheck waits for the deaths it found.</summary>
-[Collection("Global state")]
-public sealed class LateKillTests : IDisposable
+public sealed class LateKillTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static IEnumerator<object?> KillLater(EnemyBase enemy, float seconds)
     {
         yield return Wait.Seconds(seconds);

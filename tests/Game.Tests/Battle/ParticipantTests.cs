@@ -9,8 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class ParticipantTests
+public class ParticipantTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
@@ -98,8 +97,10 @@ public class ParticipantTests
         }
     }
 
-    [Fact]
-    public void A_participant_destroyed_before_it_reports_is_dropped_with_a_warning()
+    [Theory]
+    [InlineData(ReportMode.DestroyInstead, "was destroyed before it reported", LogKind.Warning)]
+    [InlineData(ReportMode.RemovedInstead, "left play before it reported", LogKind.Info)]
+    public void A_participant_gone_before_it_reports_is_dropped_with_a_warning_unless_it_left_play(ReportMode gone, string told, LogKind kind)
     {
         using var log = Log.Capture();
         var t = AtFirstTurn(41, s => { s.Hp = 1000; s.Round = 6; s.ProbeMinions(3); });
@@ -108,13 +109,33 @@ public class ParticipantTests
         {
             if (who is not FixtureMinion || step != Step.TeamRunning) return ReportMode.Normal;
             culprit ??= BattleProbe.Name(who);
-            return BattleProbe.Name(who) == culprit ? ReportMode.DestroyInstead : ReportMode.Normal;
+            return BattleProbe.Name(who) == culprit ? gone : ReportMode.Normal;
         };
         t.AutoFight = true;
         t.Battle.StartFight();
         Assert.True(t.RunToPlayerOperate(2, 60), $"stalled in {t.Battle.CurrentStep}");
-        Assert.Contains(log.Warnings, w => w.Message.Contains("destroyed before it reported", StringComparison.Ordinal));
+        var drop = Assert.Single(log.Entries, e => e.Message.Contains("before it reported", StringComparison.Ordinal));
+        Assert.Contains(told, drop.Message);
+        Assert.Equal(kind, drop.Kind);
         Assert.Equal(2, t.Probe.Events.Count(e => e.What == "report" && e.StartedIn == Step.TeamRunning));
+    }
+
+    [Fact]
+    public void A_report_from_a_piece_that_is_gone_goes_nowhere()
+    {
+        using var log = Log.Capture();
+        var t = AtFirstTurn(43, s => s.ProbeMinions(3));
+        var minion = t.Board.TeammateList[0];
+        t.Battle.RemoveTeammate(minion, false, null, null, null, null);
+        Assert.True(t.RunUntil(() => !minion.Exists, 10));
+        bool reported = false;
+
+        Assert.Null(minion.ReportAfter(0, () => reported = true));
+        minion.runFinish(0.2f, _ => reported = true);
+        t.RunFor(1);
+
+        Assert.False(reported);
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

@@ -6,8 +6,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class PieceTests
+public class PieceTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed)
     {

@@ -8,8 +8,7 @@ using V1.Script.Model.Stage;
 namespace Gemward.Game.Tests.Battle;
 
 /// <summary>Every piece base reports a finished action by one rule: after t seconds, 0 or less at the end of the frame.</summary>
-[Collection("Global state")]
-public sealed class ReportAfterTests
+public sealed class ReportAfterTests : OwnGameState
 {
     public enum Piece { Minion, Adventurer, StatusCounter, Treasure, Buff }
 

@@ -7,8 +7,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class RestoreTests
+public class RestoreTests : OwnGameState
 {
     private static PlayingRecordModel SavedBattle() => new()
     {
@@ -113,5 +112,21 @@ public class RestoreTests
             return JsonRecords.Serialize(r);
         }
         Assert.Equal(Canon(saved), Canon(resumed.Saved!));
+    }
+
+    [Fact]
+    public void A_resume_bounds_the_saved_counts_by_what_the_battle_holds()
+    {
+        using var log = Log.Capture();
+        var record = SavedBattle();
+        (record.PlayerHP, record.RefreshTimes, record.DeleteTimes) = (5000, 500, 500);
+        var t = Arena.Probes(84, record, s => { s.Hp = 50; s.Round = 6; }, autoFight: false);
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
+
+        Assert.Equal(SaveRecordRules.MaxGems, t.Battle.BattlePlayerManager.HP);
+        Assert.Equal(SaveRecordRules.MaxGems, t.Battle.BattleUIManager.DiamondCount);
+        Assert.Equal((BattlePlayerManager.ChargeCap, BattlePlayerManager.ChargeCap), (t.Battle.RefreshTimes, t.Battle.DeleteTimes));
+        foreach (var field in new[] { "PlayerHP 5000", "RefreshTimes 500", "DeleteTimes 500" })
+            Assert.Contains(log.Warnings, w => w.Message.Contains("Running battle: " + field, StringComparison.Ordinal));
     }
 }

@@ -3,8 +3,7 @@ using V1.Script.Model.Battle;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class SpeedTests
+public class SpeedTests : OwnGameState
 {
     [Theory]
     [InlineData(1, 1.5f, 1f)]

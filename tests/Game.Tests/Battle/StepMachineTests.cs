@@ -5,8 +5,7 @@ using V1.Script.Model.Battle;
 
 namespace Gemward.Game.Tests.Battle;
 
-[Collection("Global state")]
-public class StepMachineTests
+public class StepMachineTests : OwnGameState
 {
     private static readonly Step[] OneRound =
     [

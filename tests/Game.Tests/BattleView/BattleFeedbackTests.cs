@@ -113,6 +113,100 @@ public sealed class BattleFeedbackTests
     }
 
     [Fact]
+    public void The_numbers_of_a_busy_target_pack_around_it_and_never_run_together()
+    {
+        var world = new World(new SplitMixRandom(5));
+        var target = world.CreateObject("Target");
+        // Aimed at often, so the scatter is at its widest.
+        var numbers = new[] { 1, 2, 3, 14, 5, 6, 17, 8, 9 }.Select(d => Hit(world, target, d, attackedTimes: 20)).ToList();
+        float height = 2 * numbers[0].HalfSize.Y;
+        Assert.All(numbers, n => Assert.InRange(n.GameObject.Position.Y, -6 * height, 6 * height));
+        Assert.True(numbers.Count(n => n.GameObject.Position.Y < 0) >= 3);
+        // Two numbers on one row stand well apart, so "1" beside "0" never reads as "10": digits are 0.24 apart within a number.
+        static (float Left, float Right) Digits(DmgShowScript n) => (n.GameObject.Position.X - (n.Value.ToString().Length - 1) * 0.12f, n.GameObject.Position.X + (n.Value.ToString().Length - 1) * 0.12f);
+        foreach (var a in numbers)
+            foreach (var b in numbers)
+                if (!ReferenceEquals(a, b) && MathF.Abs(a.GameObject.Position.Y - b.GameObject.Position.Y) < 0.22f && a.GameObject.Position.X <= b.GameObject.Position.X)
+                    Assert.True(Digits(b).Left - Digits(a).Right >= 0.36f, $"{a.Value} and {b.Value} side by side read as one number");
+    }
+
+    [Fact]
+    public void A_hit_that_follows_others_lands_clear_of_every_number_still_standing_over_the_target()
+    {
+        var world = new World(new SplitMixRandom(4));
+        var target = world.CreateObject("Target");
+        var shown = new List<(DmgShowScript Number, double At)>();
+        foreach (int damage in new[] { 7, 0, 5, 9, 3, 8, 12, 4 })
+        {
+            var hit = Hit(world, target, damage);
+            foreach (var (other, at) in shown)
+            {
+                // Standing: popped in and not yet rising away.
+                if (world.Time.Time - at > other.showTime + other.stayTime) continue;
+                var d = hit.GameObject.Position - other.GameObject.Position;
+                var half = hit.HalfSize + other.HalfSize;
+                Assert.True(MathF.Abs(d.X) >= half.X - 1e-4f || MathF.Abs(d.Y) >= half.Y - 1e-4f, $"{hit.Value} landed on {other.Value}");
+            }
+            shown.Add((hit, world.Time.Time));
+            for (int f = 0; f < 12; f++) world.Step(1 / 60f);
+        }
+    }
+
+    private static double Luminance(float r, float g, float b)
+    {
+        static double L(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        return 0.2126 * L(r) + 0.7152 * L(g) + 0.0722 * L(b);
+    }
+
+    private static double Contrast(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+
+    [Theory]
+    [InlineData(V3StatusText.StatusBurn, "Burn")]
+    [InlineData(V3StatusText.StatusPollute, "Pollute")]
+    public void A_status_counter_coin_reads_at_its_size_in_its_colour_on_dark_and_pale_pieces(V3StatusText status, string kind)
+    {
+        var pictures = new GamePictures(null);
+        var face = pictures.GetPicture(ArtKeys.CounterFace);
+        var mark = pictures.GetPicture(ArtKeys.CounterMark(kind));
+        var tint = V3.Script.Common.Global.GetStatusColor(status);
+        // Drawn as the board draws it: the face tinted by the counter's colour, the mark over it as it is.
+        int block = PictureFactory.Scale, w = face.Width / block;
+        // No finer than the screen pixels the coin gets in the smallest window (1024 by 576), so none is lost.
+        Assert.True(w <= 576 / (2 * Gemward.Game.BattleView.BattleSceneView.CameraHalfHeight) * StatusCountersManager.CounterSize);
+        var glyph = new List<double>();
+        var body = new List<double>();
+        var rim = new List<double>();
+        for (int y = 0; y < w; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int i = ((y * block) * face.Width + x * block) * 4;
+                float d = MathF.Sqrt((x + 0.5f - w / 2f) * (x + 0.5f - w / 2f) + (y + 0.5f - w / 2f) * (y + 0.5f - w / 2f));
+                if (mark.Pixels[i + 3] == 255)
+                {
+                    double l = Luminance(mark.Pixels[i] / 255f, mark.Pixels[i + 1] / 255f, mark.Pixels[i + 2] / 255f);
+                    (d < w / 2f - 2 ? glyph : rim).Add(l);
+                }
+                else if (face.Pixels[i + 3] == 255)
+                    body.Add(Luminance(face.Pixels[i] / 255f * tint.R, face.Pixels[i + 1] / 255f * tint.G, face.Pixels[i + 2] / 255f * tint.B));
+            }
+        Assert.True(glyph.Count >= 12, $"the {kind} mark has {glyph.Count} pixels");
+        Assert.True(body.Count >= glyph.Count * 2, "the counter's colour is most of the coin");
+        // The mark stands out of the colour; the pale rim and the dark ring out of a dark backdrop and a pale figure.
+        Assert.True(Contrast(glyph.Average(), body.Average()) >= 3, $"mark on face {Contrast(glyph.Average(), body.Average()):F2}");
+        double dark = Luminance(0x15 / 255f, 0x12 / 255f, 0x1f / 255f), pale = Luminance(0.95f, 0.95f, 0.92f);
+        Assert.True(Contrast(rim.Max(), dark) >= 7);
+        Assert.True(Contrast(rim.Min(), pale) >= 7);
+    }
+
+    [Fact]
+    public void Burn_and_Pollute_coins_carry_marks_of_their_own()
+    {
+        var pictures = new GamePictures(null);
+        var marks = ArtKeys.CounterKinds.Select(k => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(pictures.GetPicture(ArtKeys.CounterMark(k)).Pixels))).ToList();
+        Assert.Equal(marks.Count, marks.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_way_a_run_ends_has_a_result_picture_of_its_own()
     {
         var pictures = new GamePictures(null);
@@ -125,8 +219,7 @@ public sealed class BattleFeedbackTests
 }
 
 /// <summary>Offer cards and the automatic player, in the process-wide game state.</summary>
-[Collection("Global state")]
-public sealed class BattleFeedbackStateTests
+public sealed class BattleFeedbackStateTests : OwnGameState
 {
     [Fact]
     public void Every_Treasure_template_tells_its_starting_countdown_without_a_warning()

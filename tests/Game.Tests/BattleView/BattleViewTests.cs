@@ -69,6 +69,66 @@ public sealed class BattleViewTests : IDisposable
         Assert.Equal(Global.ChessBoardXLen * Global.ChessBoardYLen, t.World.FindAll<SpriteRenderer>().Count(s => s.Sprite?.Key == Gemward.Game.Art.ArtKeys.BoardCell && s.GameObject.Name.StartsWith("Cell")));
     }
 
+    [Theory]
+    [InlineData(1024, 576)]
+    [InlineData(1024, 768)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_HUD_and_the_damage_ranking_never_cover_the_board_or_a_Treasure_slot(int width, int height)
+    {
+        var t = AtFirstTurn(405);
+        t.World.Screen.SetSize(width, height);
+        var hud = t.Hud;
+        hud.CountRankDamage(t.Battle.TeammateList[0], null, null, 12, null, null);
+        t.Frames(3);
+        var camera = t.World.Camera;
+        Rect OnScreen(SpriteRenderer s)
+        {
+            var b = s.Bounds;
+            return Rect.FromMinMax(camera.WorldToScreen(new System.Numerics.Vector3(b.XMin, b.YMin, 0)), camera.WorldToScreen(new System.Numerics.Vector3(b.XMax, b.YMax, 0)));
+        }
+        var sprites = t.World.FindAll<SpriteRenderer>().ToList();
+        var board = OnScreen(sprites.Single(s => s.Sprite?.Key == Gemward.Game.Art.ArtKeys.Board));
+        var content = sprites.Where(s => s.Sprite?.Key == Gemward.Game.Art.ArtKeys.TreasureSlot).Select(OnScreen).Prepend(board).ToList();
+        Assert.Equal(1 + t.Battle.BattleMagicItemManager.ItemContainerDatas.Count, content.Count);
+        var root = hud.hudRoot!;
+        var covers = new[] { root.Find("Titles")!, root.Find("GemRow")!, hud.btnConfig!.GameObject, hud.btnIntro!.GameObject, hud.btnStart!.GameObject, hud.btnChessBag!.GameObject, hud.btnDelete!.GameObject, hud.btnShowNumInfo!.GameObject, hud.CurrentRank!.GameObject.Find("Panel")! }
+            .Select(go => (go.Name, Rect: RectTransform.Of(go).GetScreenRect())).ToList();
+        foreach (var c in content)
+            foreach (var (name, r) in covers)
+                Assert.True(c.XMax <= r.XMin || c.XMin >= r.XMax || c.YMax <= r.YMin || c.YMin >= r.YMax, $"{name} {r} covers {c} at {width}x{height}");
+        // The board still takes most of the window's height, and a 16:9 window draws it as large as ever.
+        Assert.True(board.Height >= height * 0.55f, $"the board is {board.Height} of {height} pixels high");
+        if (width * 9 == height * 16) Assert.Equal(BattleSceneView.CameraHalfHeight, camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void An_empty_Treasure_slot_shows_the_chest_it_waits_for_and_a_taken_one_only_its_socket()
+    {
+        var t = AtFirstTurn(404);
+        var b = t.Battle;
+        var slots = b.BattleMagicItemManager.ItemContainerDatas;
+        var place = b.GetMagicItemPlace()!;
+        b.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), place);
+        t.Frames(2);
+        foreach (var slot in slots)
+        {
+            var socket = slot.ItemPlace!.Children.Single(c => c.Name == "SlotMark");
+            Assert.Equal(Gemward.Game.Art.ArtKeys.TreasureSlot, socket.GetComponent<SpriteRenderer>()!.Sprite!.Key);
+            var empty = socket.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Single(s => s.Sprite!.Key == Gemward.Game.Art.ArtKeys.TreasureSlotEmpty);
+            Assert.Equal(slot.IsFree, empty.GameObject.ActiveInHierarchy);
+        }
+        Assert.Contains(slots, s => s.IsFree);
+        Assert.False(place.IsFree);
+
+        // Given up, the slot waits again.
+        b.BattleMagicItemManager.RemoveMagicItem(b.MagicItemList.Single());
+        t.Frames(1);
+        Assert.Contains(place.ItemPlace!.GetComponentsInChildren<SpriteRenderer>(), s => s.Sprite!.Key == Gemward.Game.Art.ArtKeys.TreasureSlotEmpty);
+    }
+
     [Fact]
     public void Hovering_a_Minion_marks_it_pressing_darkens_it_and_a_click_reaches_its_entry_point()
     {
@@ -162,6 +222,27 @@ public sealed class BattleViewTests : IDisposable
 
         // Few buffs keep their full size.
         Assert.Equal(1f, BattleSceneView.BuffRowScale(9));
+    }
+
+    [Fact]
+    public void Nothing_of_the_board_draws_over_the_mask_of_a_result_panel_opened_in_the_middle_of_a_fight()
+    {
+        var t = AtFirstTurn(410);
+        var hud = t.Hud;
+        // Pieces, badges and the move-out flashes of a fight, and a damage number at its highest sorting.
+        t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
+        Assert.True(t.Battle.StartFight());
+        t.Frames(30);
+        var number = t.World.Instantiate(Global.Pre_DmgShow);
+        number.Init(t.Battle.EnemyList[0].GameObject, new AttackResultModel { TotalDamage = 999, IsCrit = true }, 3);
+        var panel = hud.OpenLoseResult();
+        t.Frames(20);
+        var items = t.World.CurrentDrawList().Items;
+        int mask = items.FindIndex(i => ReferenceEquals(i.Component, panel.mask));
+        Assert.True(mask >= 0);
+        var over = items.Skip(mask + 1).Where(i => i.Component is Renderer).Select(i => $"{i.Component.GameObject.Name} ({i.Kind})").ToList();
+        Assert.True(over.Count == 0, "over the mask: " + string.Join(", ", over));
+        Assert.Contains(items.Take(mask), i => ReferenceEquals(i.Component, number.number!.render1));
     }
 
     [Fact]

@@ -36,6 +36,12 @@ public class LevelDataTests
         Assert.True(DefaultLevelDataScript.ScaleHp(0, 16, w) > DefaultLevelDataScript.ScaleHp(0, 15, w) * 16 / 15);
     }
 
+    [Theory]
+    [InlineData(999, 999)]
+    [InlineData(20, 999)]
+    public void Hp_growth_far_past_the_tables_saturates_instead_of_turning_negative(int level, int wave) =>
+        Assert.Equal(int.MaxValue, DefaultLevelDataScript.ScaleHp(458, level, wave));
+
     private static DefaultLevelDataScript Levels(params (int Level, string[] Items)[] rows)
     {
         var data = StageFixtures.Make<DefaultLevelDataScript>();

@@ -10,8 +10,7 @@ using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Tools;
 
-[Collection("Global state")]
-public class SoakTests
+public class SoakTests : OwnGameState
 {
     [Fact]
     public void Seeded_normal_runs_of_the_first_boss_end_without_a_stall_or_an_error()
@@ -51,15 +50,16 @@ public class SoakTests
     }
 
     [Theory]
-    [InlineData(GameMode.NormalGame, ProcessText.BossNameDefualt)]
-    [InlineData(GameMode.UnlimitGame, ProcessText.BossNameFrankenstein)]
-    [InlineData(GameMode.BloodGame, ProcessText.BossChinese)]
-    public void Runs_played_side_by_side_give_what_they_give_one_after_the_other(GameMode mode, ProcessText boss)
+    [InlineData(GameMode.NormalGame, ProcessText.BossNameDefualt, SoakPlayerKind.Strong)]
+    [InlineData(GameMode.NormalGame, ProcessText.BossNameDefualt, SoakPlayerKind.Random)]
+    [InlineData(GameMode.UnlimitGame, ProcessText.BossNameFrankenstein, SoakPlayerKind.Strong)]
+    [InlineData(GameMode.BloodGame, ProcessText.BossChinese, SoakPlayerKind.Strong)]
+    public void Runs_played_side_by_side_give_what_they_give_one_after_the_other(GameMode mode, ProcessText boss, SoakPlayerKind player)
     {
         static (SoakOutcome, int, int, int, int, int, double, int, int, long) Result(SoakRunReport r) =>
             (r.Outcome, r.Waves, r.Rounds, r.Resumes, r.TreasureUses, r.Removals, r.GameSeconds, r.SealFails, r.DeepHeals, r.Frames);
         SoakSummary Play(int workers, StringWriter output) =>
-            SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 11, Mode = mode, Boss = boss, Workers = workers, Verbose = true }, output);
+            SoakRunner.Run(new SoakOptions { Runs = 4, Seed = 11, Mode = mode, Boss = boss, Workers = workers, Verbose = true, Player = player }, output);
 
         var serialText = new StringWriter();
         var serial = Play(1, serialText);
@@ -72,6 +72,44 @@ public class SoakTests
         Assert.Equal(serial.Runs.Select(Result), side.Runs.Select(Result));
         Assert.Equal(serialText.ToString(), sideText.ToString());
         Assert.Equal(serial.TreasureOffers, side.TreasureOffers);
+    }
+
+    [Fact]
+    public void The_strong_player_gets_further_than_the_random_one_over_the_same_runs()
+    {
+        SoakSummary Play(SoakPlayerKind player) =>
+            SoakRunner.Run(new SoakOptions { Runs = 16, Seed = 200, Level = 1, Workers = 4, Player = player });
+
+        var strong = Play(SoakPlayerKind.Strong);
+        var random = Play(SoakPlayerKind.Random);
+
+        Assert.False(strong.Failed || random.Failed);
+        double Waves(SoakSummary s) => s.Runs.Average(r => r.Waves);
+        Assert.True(Waves(strong) > Waves(random) + 2, $"strong {Waves(strong):0.0} waves, random {Waves(random):0.0}");
+        Assert.DoesNotContain("player=", strong.Line);
+        Assert.EndsWith(" player=random", random.Line);
+    }
+
+    [Fact]
+    public void The_histogram_counts_runs_by_their_last_wave_and_the_share_that_reached_the_final_one()
+    {
+        SoakRunReport Run(int wave, SoakOutcome outcome = SoakOutcome.Lost, int final = 30) => new() { Waves = wave, FinalWave = final, Outcome = outcome };
+
+        var lines = SoakWaveHistogram.Describe([Run(3), Run(5), Run(5), Run(30, SoakOutcome.Won), Run(30)]).Split('\n');
+
+        Assert.Equal("last_wave_reached (runs by the wave they ended in; wave 30 is the last):", lines[0]);
+        Assert.Equal(31 + 1, lines.Length);
+        Assert.Equal("  wave  1      0 ", lines[1]);
+        Assert.Equal("  wave  3      1 " + new string('#', 25), lines[3]);
+        Assert.Equal("  wave  5      2 " + new string('#', 50), lines[5]);
+        Assert.Equal("  wave 30      2 " + new string('#', 50) + " won=1", lines[30]);
+        Assert.Equal("reached_final_wave=2/5 (40.0%) won=1", lines[^1]);
+
+        var endless = SoakWaveHistogram.Describe([Run(12, final: 99), Run(14, final: 99), Run(99, SoakOutcome.Won, 99)]).Split('\n');
+        Assert.Equal(20 + 2, endless.Length);
+        Assert.Equal("  wave 11-15      2 " + new string('#', 50), endless[3]);
+        Assert.Equal("  wave 96-99      1 " + new string('#', 25) + " won=1", endless[^2]);
+        Assert.Equal("reached_final_wave=1/3 (33.3%) won=1", endless[^1]);
     }
 
     [Fact]
@@ -163,6 +201,25 @@ public class SoakTests
     }
 
     [Fact]
+    public void The_gems_knob_is_bounded_by_the_gems_a_run_can_hold()
+    {
+        int? firstTurnGems = null;
+        var report = SoakRunner.RunOne(5, new SoakOptions
+        {
+            Gems = SaveRecordRules.MaxGems * 5,
+            Player = SoakPlayerKind.Random,
+            ResumeChance = 0,
+            ConfigureBattle = b => b.StepChanged += s =>
+            {
+                if (s == Step.PlayerOperate) firstTurnGems ??= b.BattlePlayerManager.HP;
+            },
+        });
+
+        Assert.True(report.Outcome is SoakOutcome.Won or SoakOutcome.Lost, string.Join(" | ", report.Problems));
+        Assert.Equal(SaveRecordRules.MaxGems, firstTurnGems);
+    }
+
+    [Fact]
     public void Endless_and_blood_runs_play_out()
     {
         foreach (var mode in new[] { GameMode.UnlimitGame, GameMode.BloodGame })
@@ -173,8 +230,7 @@ public class SoakTests
     }
 }
 
-[Collection("Global state")]
-public class SoakBloodLevelTests
+public class SoakBloodLevelTests : OwnGameState
 {
     private static readonly ulong[] Seeds = [1, 2, 3, 20];
 

@@ -7,8 +7,7 @@ using V1.Script.Model.Stage;
 namespace Gemward.Game.Tests.Tools;
 
 /// <summary>The soak's boss-1 runs draw the Treasure choice from the boss's real pool in every mode.</summary>
-[Collection("Global state")]
-public sealed class SoakTreasurePoolTests
+public sealed class SoakTreasurePoolTests : OwnGameState
 {
     [Theory]
     [InlineData(GameMode.NormalGame)]

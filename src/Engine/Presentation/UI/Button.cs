@@ -85,7 +85,7 @@ public class InputField : Component, IPointerDownHandler
         {
             value ??= "";
             value = value.Replace("\n", "").Replace("\r", "");
-            if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+            if (CharacterLimit > 0) value = TextLimit.Cut(value, CharacterLimit);
             if (value == _value) return;
             _value = value;
             Refresh();
@@ -103,7 +103,12 @@ public class InputField : Component, IPointerDownHandler
 
     private void Refresh()
     {
-        if (TextComponent is not null) TextComponent.Content = MaskCharacter == '\0' ? _value : new string(MaskCharacter, _value.Length);
+        if (TextComponent is not null)
+        {
+            // What is typed is shown as typed, never read as markup.
+            TextComponent.RichText = false;
+            TextComponent.Content = MaskCharacter == '\0' ? _value : new string(MaskCharacter, _value.Length);
+        }
         Placeholder?.GameObject.SetActive(_value.Length == 0);
     }
 

@@ -15,7 +15,8 @@ public readonly record struct CharStyle(Color? Color, bool Bold, int Link);
 /// Rich-text markup: <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> ... <c>&lt;/color&gt;</c>, <c>&lt;b&gt;</c> ...
 /// <c>&lt;/b&gt;</c> and <c>&lt;link="id"&gt;</c> ... <c>&lt;/link&gt;</c>, nested to any depth. A tag that is not one of
 /// these, is malformed, or closes nothing open stays in the text as it is written; a tag left open
-/// runs to the end.
+/// runs to the end. Between <c>&lt;noparse&gt;</c> and <c>&lt;/noparse&gt;</c> the text is shown as written, in the
+/// styles around it: <see cref="Escape"/> puts typed and stored text there.
 /// </summary>
 public sealed class RichText
 {
@@ -37,6 +38,20 @@ public sealed class RichText
         ["blue"] = new(0, 0, 1), ["yellow"] = new(1, 0.92f, 0.016f), ["orange"] = new(1, 0.5f, 0), ["purple"] = new(0.63f, 0.13f, 0.94f),
     };
 
+    public const string NoParse = "<noparse>";
+    public const string NoParseEnd = "</noparse>";
+
+    /// <summary>
+    /// Text from outside (typed, stored, a file name) made safe to put into markup: it shows exactly as
+    /// written. An end tag inside it is closed over, so it shows too (outside the block it closes nothing).
+    /// </summary>
+    public static string Escape(string? text)
+    {
+        text ??= "";
+        if (text.Length == 0) return "";
+        return NoParse + text.Replace(NoParseEnd, NoParseEnd + NoParseEnd + NoParse, StringComparison.Ordinal) + NoParseEnd;
+    }
+
     public static RichText Parse(string? source, bool richText = true)
     {
         source ??= "";
@@ -53,14 +68,27 @@ public sealed class RichText
             if (ch == '\r') continue;
             if (richText && ch == '<' && TryTag(source, i, out int end, out var tag))
             {
+                if (tag == "noparse")
+                {
+                    int close = source.IndexOf(NoParseEnd, end + 1, StringComparison.Ordinal);
+                    int stop = close < 0 ? source.Length : close;
+                    for (int j = end + 1; j < stop; j++) if (source[j] != '\r') Add(source[j]);
+                    i = close < 0 ? source.Length : close + NoParseEnd.Length - 1;
+                    continue;
+                }
                 if (Apply(tag)) { i = end; continue; }
             }
-            visible.Append(ch);
-            styles.Add(new CharStyle(colors.Count > 0 ? colors[^1] : null, bold > 0, openLinks.Count > 0 ? openLinks[^1] : -1));
+            Add(ch);
         }
 
         var linkArray = links.Select(l => new TextLink(l.Id, l.Start, (l.End < 0 ? visible.Length : l.End) - l.Start)).ToArray();
         return new RichText(visible.ToString(), styles.ToArray(), linkArray);
+
+        void Add(char c)
+        {
+            visible.Append(c);
+            styles.Add(new CharStyle(colors.Count > 0 ? colors[^1] : null, bold > 0, openLinks.Count > 0 ? openLinks[^1] : -1));
+        }
 
         bool Apply(string tag)
         {

@@ -70,48 +70,66 @@ public sealed partial class DmgShowScript : Component
     // The numbers still standing over each target, so a new one never lands on top of another.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, List<DmgShowScript>> Standing = new();
 
-    /// <summary>Half the width and height the number covers (world units): digits 0.24 apart, 0.22 tall.</summary>
+    /// <summary>
+    /// Half the width and height the number keeps to itself (world units): digits 0.24 apart, 0.22 tall with
+    /// their dark copy, and a gap, wide enough sideways that two numbers side by side never read as one.
+    /// </summary>
     public Vector2 HalfSize
     {
         get
         {
             int digits = Value >= 1000 || Value < 10 ? 1 : Value < 100 ? 2 : 3;
             float scale = IsCrit ? 1.5f : 1f;
-            return new Vector2((digits * 0.24f) / 2 * scale, 0.13f * scale);
+            return new Vector2((digits * 0.24f / 2 + 0.08f) * scale, 0.145f * scale);
         }
     }
 
-    /// <summary>Where the scatter put the number on top of one still standing over the target, it moves up clear of it.</summary>
+    /// <summary>
+    /// Where the scatter put the number on top of one still standing over the target, it moves to the
+    /// clear place nearest the target's centre just above or below one of them, so the numbers of a busy
+    /// target pack around it rather than climbing out of its cell.
+    /// </summary>
     private void Separate(GameObject target)
     {
         var standing = Standing.GetOrCreateValue(target);
-        standing.RemoveAll(d => !d.Exists || d._leaving);
+        standing.RemoveAll(d => !d.Exists || d.Leaving);
         var size = HalfSize;
-        for (int tries = 0; tries < 8; tries++)
+        var at = GameObject.Position;
+        if (standing.Exists(d => Overlaps(d, at, size)))
         {
-            var at = GameObject.Position;
-            DmgShowScript? hit = null;
+            float centre = target.Position.Y, best = float.MaxValue;
             foreach (var d in standing)
             {
-                var other = d.GameObject.Position;
-                var half = d.HalfSize + size;
-                if (MathF.Abs(other.X - at.X) < half.X && MathF.Abs(other.Y - at.Y) < half.Y) { hit = d; break; }
+                float gap = d.HalfSize.Y + size.Y, y = d.GameObject.Position.Y;
+                // Above first: of two places as near, the one over the target.
+                foreach (var place in new[] { new Vector3(at.X, y + gap, at.Z), new Vector3(at.X, y - gap, at.Z) })
+                {
+                    float distance = MathF.Abs(place.Y - centre) + (place.Y < centre ? 1e-3f : 0f);
+                    if (distance < best && !standing.Exists(o => Overlaps(o, place, size))) (best, GameObject.Position) = (distance, place);
+                }
             }
-            if (hit is null) break;
-            GameObject.Position = new Vector3(at.X, hit.GameObject.Position.Y + hit.HalfSize.Y + size.Y, at.Z);
         }
         standing.Add(this);
     }
 
-    private bool _leaving;
+    private static bool Overlaps(DmgShowScript other, Vector3 at, Vector2 size)
+    {
+        var o = other.GameObject.Position;
+        var half = other.HalfSize + size;
+        return MathF.Abs(o.X - at.X) < half.X - 1e-4f && MathF.Abs(o.Y - at.Y) < half.Y - 1e-4f;
+    }
+
+    private Tween? _leave;
+
+    /// <summary>The number has stood its time and is rising away: a new one may land where it stood.</summary>
+    public bool Leaving => _leave is { } t && (!t.IsActive || t.Elapsed >= 0);
 
     private void Vanish()
     {
         if (!GameObject.Exists) return;
-        _leaving = true;
         float delay = IsCrit ? stayTime * 1.5f : stayTime;
         float time = IsCrit ? hideTime * 2 : hideTime;
-        GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);
+        _leave = GameObject.LocalMoveY(GameObject.LocalPosition.Y + 0.5f, time).SetDelay(delay);
         GameObject.FadeAll(1f, 0f, time).SetDelay(delay).OnComplete(() => { if (GameObject.Exists) GameObject.Destroy(); });
     }
 }

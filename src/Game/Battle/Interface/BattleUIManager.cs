@@ -153,10 +153,13 @@ public sealed class BattleUIManager : Component
         Changes?.Raise(new HitShown(attackResult, lifeSource, itemSource, buffSource, render is null || string.IsNullOrEmpty(key) ? null : key));
     }
 
-    public void ShowBuffSource(ChessBase chess, BuffBase buff) { }
+    /// <summary>A buff given by a piece: the buff's small picture pops over that piece for a moment.</summary>
+    public void ShowBuffSource(ChessBase chess, BuffBase buff) => Changes?.Raise(new BuffSourceShown(chess, buff));
 
+    /// <summary>A Minion removed or changed: the damage ranking opens when none is shown and takes the record (it shows none).</summary>
     public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
-        MagicRingBase? ringSource, EnemyBase? enemySource) { }
+        MagicRingBase? ringSource, EnemyBase? enemySource) =>
+        Changes?.Raise(new BattleRecordShown(target, bySkill, teammateSource, itemSource, ringSource, enemySource));
 
     /// <summary>The how-to-play pages; with nobody to show them the battle goes on at once.</summary>
     public void ShowIntro(Action finishAction)

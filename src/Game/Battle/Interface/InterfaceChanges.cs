@@ -34,6 +34,13 @@ public readonly record struct ShakeShown(Vector3 Offset);
 /// <summary>A hit on an Adventurer, for the damage ranking.</summary>
 public readonly record struct HitShown(AttackResultModel Result, ILife? LifeSource, IItem? ItemSource, BuffBase? BuffSource, string? Key);
 
+/// <summary>A piece gave a buff; the buff's picture pops over the piece.</summary>
+public readonly record struct BuffSourceShown(ChessBase Source, BuffBase Buff);
+
+/// <summary>A Minion was removed or changed, for the damage ranking's record.</summary>
+public readonly record struct BattleRecordShown(ILife Target, bool BySkill, TeammateBase? TeammateSource, MagicItemBase? ItemSource,
+    MagicRingBase? RingSource, EnemyBase? EnemySource);
+
 /// <summary>The how-to-play pages are asked for; <paramref name="Closed"/> runs when they close.</summary>
 public readonly record struct IntroAsked(Action Closed);
 

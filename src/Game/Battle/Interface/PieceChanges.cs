@@ -58,6 +58,9 @@ public readonly record struct StatusCounterGone(StatusCounterBase Counter);
 /// <summary>A Treasure took its slot (<c>MagicItemBase.Init</c>); its badge draws above its picture.</summary>
 public readonly record struct TreasureArrived(MagicItemBase Item);
 
+/// <summary>A Treasure slot was taken or freed (<see cref="ItemContainerData.IsFree"/> is new).</summary>
+public readonly record struct TreasureSlotShown(ItemContainerData Slot);
+
 /// <summary>What a Treasure badge change is about.</summary>
 public enum TreasureBadgePart { Round, Tag }
 

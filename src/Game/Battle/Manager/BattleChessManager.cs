@@ -39,7 +39,10 @@ public sealed partial class BattleChessManager : Component
     public IReadOnlyList<string> EnemyAttackList => Attacks.Keys;
     public Dictionary<string, GenerateDataModel> GeneratedLifeV3 { get => generatedLifeV3; set => generatedLifeV3 = value; }
 
-    private StepParticipants Actions => _actions ??= new StepParticipants(ManagerName, this, () => BATTLE_MANAGER.FinishSubStep(ManagerName));
+    // A piece removed by another's rule while it acts (a sacrifice) is dead when its object goes.
+    private StepParticipants Actions => _actions ??= new StepParticipants(ManagerName, this, () => BATTLE_MANAGER.FinishSubStep(ManagerName), LeftPlay);
+
+    private static bool LeftPlay(Component piece) => piece is ChessBase { IsDead: true };
     private StepParticipants Attacks => _attacks ??= new StepParticipants(ManagerName + " attacks", this, () => BATTLE_MANAGER.FinishSubStep(ManagerName));
 
     protected override bool WantsUpdate => false;

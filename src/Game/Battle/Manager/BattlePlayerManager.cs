@@ -39,16 +39,18 @@ public sealed class BattlePlayerManager : Component
         BATTLE_MANAGER.BattleUIManager.InitDiamond(3);
     }
 
+    /// <summary>The player's counts of a saved run, each bounded by what the battle holds (a gem icon is made per gem).</summary>
     public void LoadData(PlayingRecordModel record)
     {
-        hp = record.PlayerHP;
+        static void warn(string note) => Log.Warning($"Running battle: {note}.");
+        hp = SaveRecordRules.Bound(record.PlayerHP, 0, SaveRecordRules.MaxGems, nameof(record.PlayerHP), warn);
         BATTLE_MANAGER.BattleUIManager.InitDiamond(hp);
-        refreshTimes = record.RefreshTimes;
+        refreshTimes = SaveRecordRules.Bound(record.RefreshTimes, 0, DebugCharges ? DebugRefreshCap : ChargeCap, nameof(record.RefreshTimes), warn);
         BATTLE_MANAGER.BattleUIManager.ShowRefreshTimes();
-        deleteTimes = record.DeleteTimes;
+        deleteTimes = SaveRecordRules.Bound(record.DeleteTimes, 0, ChargeCap, nameof(record.DeleteTimes), warn);
         BATTLE_MANAGER.BattleUIManager.ShowDeleteTimes();
-        refreshUsed = record.RefreshUsed;
-        deleteUsed = record.DeleteUsed;
+        refreshUsed = SaveRecordRules.Bound(record.RefreshUsed, 0, SaveRecordRules.MaxTally, nameof(record.RefreshUsed), warn);
+        deleteUsed = SaveRecordRules.Bound(record.DeleteUsed, 0, SaveRecordRules.MaxTally, nameof(record.DeleteUsed), warn);
     }
 
     public void SetStatus() => hp = 3;

@@ -6,23 +6,27 @@ namespace V1.Script.Battle;
 /// The participants a manager is waiting for in one opening of a step, by instance key. A report
 /// counts only when it removes a key that is pending in the opening it was given for, so a late or
 /// repeated report can never finish a later step; a participant destroyed before it reports is
-/// dropped with a warning instead of stalling the battle. Completion fires once per opening.
+/// dropped with a warning instead of stalling the battle (quietly when it had left play, which another
+/// participant's rule may do while it acts). Completion fires once per opening.
 /// </summary>
 public sealed class StepParticipants
 {
     private readonly string _owner;
     private readonly Component _host;
     private readonly Action _complete;
+    private readonly Func<Component, bool>? _leftPlay;
     private readonly Dictionary<string, Component> _pending = new(StringComparer.Ordinal);
     private readonly List<string> _order = new();
     private bool _holding;
     private bool _everAdded;
 
-    public StepParticipants(string owner, Component host, Action complete)
+    /// <param name="leftPlay">Whether a participant had been taken out of play (it is then dropped without a warning).</param>
+    public StepParticipants(string owner, Component host, Action complete, Func<Component, bool>? leftPlay = null)
     {
         _owner = owner;
         _host = host;
         _complete = complete;
+        _leftPlay = leftPlay;
     }
 
     /// <summary>How often pending participants are checked for having been destroyed (game seconds).</summary>
@@ -143,8 +147,12 @@ public sealed class StepParticipants
             if (generation != Generation || !IsOpen) yield break;
             foreach (var key in _order.ToArray())
             {
-                if (_pending[key].Exists) continue;
-                Log.Warning($"{_owner}: {_pending[key].GetType().Name} {key} was destroyed before it reported; dropped.");
+                var participant = _pending[key];
+                if (participant.Exists) continue;
+                if (_leftPlay?.Invoke(participant) == true)
+                    Log.Info($"{_owner}: {participant.GetType().Name} {key} left play before it reported; dropped.");
+                else
+                    Log.Warning($"{_owner}: {participant.GetType().Name} {key} was destroyed before it reported; dropped.");
                 _pending.Remove(key);
                 _order.Remove(key);
             }

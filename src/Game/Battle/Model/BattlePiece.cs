@@ -9,6 +9,8 @@ public abstract class BattlePiece : Component
     /// <summary>
     /// Runs <paramref name="report"/> after <paramref name="seconds"/> game seconds; 0 or less means the
     /// end of this frame. Never inside the call, and never once the piece's object is destroyed.
+    /// A piece taken out of play and destroyed while something it waited for was still open (a recruit
+    /// it offered) has nobody left to report to: its report goes nowhere and no task is made (null).
     /// </summary>
-    public TaskHandle ReportAfter(float seconds, Action report) => After(seconds, report);
+    public TaskHandle? ReportAfter(float seconds, Action report) => IsLive ? After(seconds, report) : null;
 }

@@ -47,6 +47,11 @@ public static class ArtKeys
     public const string Clock = "UI/Mark/Countdown";
     public const string Lock = "UI/Mark/Lock";
 
+    // A status counter over an Adventurer: a face its colour tints, and its kind's mark drawn over it as it is.
+    public const string CounterFace = "UI/Mark/Counter";
+    public static readonly string[] CounterKinds = ["Burn", "Pollute", "Plain"];
+    public static string CounterMark(string kind) => $"UI/Mark/Counter/{kind}";
+
     // The countdown tick over a piece: a glow and the frames of a ring that spreads from it.
     public const string TickFlash = "UI/Mark/TickFlash";
     public const int TickRingFrames = 4;
@@ -67,6 +72,10 @@ public static class ArtKeys
     public const string Board = "UI/Board";
     public const string BoardCell = "UI/Board/Cell";
     public const string BoardCellHighlight = "UI/Board/CellHighlight";
+
+    // A Treasure slot beside the board: a socket the Treasure stands in, and the faint chest an empty one shows.
+    public const string TreasureSlot = "UI/Board/TreasureSlot";
+    public const string TreasureSlotEmpty = "UI/Board/TreasureSlot/Empty";
     public const string BackgroundMenu = "UI/Background/Menu";
     public const string BackgroundLoading = "UI/Background/Loading";
     public const string BackgroundBattle = "UI/Background/Battle";
@@ -85,10 +94,12 @@ public static class ArtKeys
         keys.AddRange(Races.Select(IconRace));
         keys.AddRange([Gem, GemLost, Heart, Charge, Seal, Wound, KiPip, KiPipEmpty, Refresh, Remove, Sword, Clock, Lock, TickFlash]);
         keys.AddRange(Enumerable.Range(0, TickRingFrames).Select(TickRing));
+        keys.Add(CounterFace);
+        keys.AddRange(CounterKinds.Select(CounterMark));
         keys.AddRange(CastleBosses.Select(Castle));
         keys.AddRange(BannerKinds.Select(Banner));
         keys.AddRange(Enum.GetValues<CGEnum>().Where(cg => cg != CGEnum.None).Select(ResultOf));
-        keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
+        keys.AddRange([ResultWin, ResultLose, Board, BoardCell, BoardCellHighlight, TreasureSlot, TreasureSlotEmpty, BackgroundMenu, BackgroundLoading, BackgroundBattle, Logo]);
         return keys;
     }
 

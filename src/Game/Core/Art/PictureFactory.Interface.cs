@@ -36,13 +36,17 @@ public static partial class PictureFactory
             case ArtKeys.Board: return BoardPicture(ref rng);
             case ArtKeys.BoardCell: return Tile(ref rng, 0).Scaled(Scale);
             case ArtKeys.BoardCellHighlight: return Highlight();
+            case ArtKeys.TreasureSlot: return TreasureSocket();
+            case ArtKeys.TreasureSlotEmpty: return EmptySlotChest();
             case ArtKeys.BackgroundMenu: return MenuBackground(ref rng);
             case ArtKeys.BackgroundLoading: return LoadingBackground(ref rng);
             case ArtKeys.BackgroundBattle: return BattleBackground(ref rng);
             case ArtKeys.Logo: return LogoPicture();
             case ArtKeys.Lock: return MarkIcon(IconShape.Key, Rgba.Hex("#8a8698"), Rgba.Hex("#d8c8a0"), ref rng);
             case ArtKeys.TickFlash: return TickFlash();
+            case ArtKeys.CounterFace: return CounterFace();
         }
+        if (k.StartsWith(ArtKeys.CounterFace + "/", StringComparison.Ordinal)) return CounterMark(k[(ArtKeys.CounterFace.Length + 1)..]);
         if (k.StartsWith("UI/Mark/TickRing/", StringComparison.Ordinal))
             return TickRing(int.TryParse(k["UI/Mark/TickRing/".Length..], out int frame) ? frame : 0);
         if (k.StartsWith("UI/Castle/", StringComparison.Ordinal))
@@ -92,6 +96,39 @@ public static partial class PictureFactory
         c.FillCircle(6, 6, 4.5f, color.Shade(-0.35f));
         c.FillCircle(6, 6, 3.5f, color);
         if (lit) { c.FillCircle(5, 5, 1.5f, color.Shade(0.6f)); c.Set(4, 4, Rgba.White); }
+        return c.Scaled(Scale);
+    }
+
+    // A status counter is a coin 14 pixels across, drawn at about that many screen pixels: the face
+    // (white, tinted by the counter's colour) under a pale rim, a dark ring and the kind's dark mark,
+    // so it reads on a dark backdrop, on a pale figure and next to four more of its kind.
+    private const int CounterPixels = 14;
+    private static readonly Rgba CounterRim = Rgba.Hex("#f4ecd4");
+
+    private static readonly Dictionary<string, string[]> CounterGlyphs = new()
+    {
+        ["Burn"] = ["...#..", "..##..", ".####.", ".#####", "######", ".####."],
+        ["Pollute"] = [".####.", "######", "#..#..", "######", ".####.", ".#..#."],
+        ["Plain"] = ["......", "..##..", ".####.", ".####.", "..##..", "......"],
+    };
+
+    private static Canvas CounterFace()
+    {
+        var c = new Canvas(CounterPixels, CounterPixels);
+        c.FillCircle(7, 7, 5f, Rgba.Hex("#d8d8d8"));
+        c.FillCircle(6.6f, 6.6f, 4.2f, Rgba.White);
+        return c.Scaled(Scale);
+    }
+
+    private static Canvas CounterMark(string kind)
+    {
+        var c = new Canvas(CounterPixels, CounterPixels);
+        c.Ring(7, 7, 7f, 1f, CounterRim);
+        c.Ring(7, 7, 6f, 1f, Frames.Ink);
+        var glyph = CounterGlyphs.TryGetValue(kind, out var g) ? g : CounterGlyphs["Plain"];
+        for (int y = 0; y < glyph.Length; y++)
+            for (int x = 0; x < glyph[y].Length; x++)
+                if (glyph[y][x] == '#') c.Set(4 + x, 4 + y, Frames.Ink);
         return c.Scaled(Scale);
     }
 
@@ -306,6 +343,41 @@ public static partial class PictureFactory
             c.Line(x, y, x + rng.Next(-5, 6), y + rng.Next(3, 7), baseC.Shade(-0.4f));
         }
         return c;
+    }
+
+    // The Treasure slot is sunk into the wall, not a stone of it: a dark recess under a dim gold line with
+    // the gold corners of a Treasure's own frame.
+    private static Canvas TreasureSocket()
+    {
+        var c = new Canvas(32, 32);
+        var gold = Rgba.Hex("#b08a48");
+        c.FillRoundRect(0, 0, 32, 32, 2, Frames.Ink);
+        c.FillRect(1, 1, 30, 30, Rgba.Hex("#1e1828"));
+        c.FillRect(1, 1, 30, 2, Rgba.Hex("#110c18"));
+        c.FillRect(1, 1, 2, 30, Rgba.Hex("#150f1d"));
+        c.FillRect(1, 29, 30, 2, Rgba.Hex("#2c2638"));
+        c.FillRect(29, 1, 2, 30, Rgba.Hex("#28223a"));
+        c.Rect(3, 3, 26, 26, Rgba.Hex("#5a4830"));
+        foreach (var (x, y, dx, dy) in new[] { (1, 1, 1, 1), (30, 1, -1, 1), (1, 30, 1, -1), (30, 30, -1, -1) })
+            for (int i = 0; i < 6; i++)
+            {
+                c.Set(x + dx * i, y, gold);
+                c.Set(x, y + dy * i, gold);
+            }
+        return c.Scaled(Scale);
+    }
+
+    // What an empty slot waits for: the faint outline of a chest.
+    private static Canvas EmptySlotChest()
+    {
+        var c = new Canvas(32, 32);
+        var line = Rgba.Hex("#8a7aa4");
+        c.FillRoundRect(8, 10, 16, 13, 3, line);
+        c.FillRoundRect(9, 11, 14, 11, 2, Rgba.Hex("#342a48"));
+        c.FillRect(8, 15, 16, 1, line);
+        c.FillRect(15, 14, 2, 4, line);
+        for (int i = 0; i < c.Px.Length; i++) if (c.Px[i].A > 0) c.Px[i] = c.Px[i].WithAlpha(c.Px[i] == line ? 170 : 90);
+        return c.Scaled(Scale);
     }
 
     private static Canvas Highlight()

@@ -54,9 +54,10 @@ public static class BackendClient
             Report(BackendLogLevel.Debug, "no server address configured; online services are off");
             return;
         }
-        if (!Uri.TryCreate(ServerUrl, UriKind.Absolute, out var uri) || !(uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        var problem = WebGet.AddressProblem(ServerUrl);
+        if (problem is not null || !Uri.TryCreate(ServerUrl, UriKind.Absolute, out var uri))
         {
-            Report(BackendLogLevel.Error, $"server address '{ServerUrl}' is not an https address; online services are off");
+            Report(BackendLogLevel.Error, $"server address '{ServerUrl}' (BackendServerUrl) {problem ?? "is not a valid web address"}; online services are off");
             return;
         }
         if (AppId.Length == 0 || _appKey.Length == 0)

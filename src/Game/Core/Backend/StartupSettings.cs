@@ -79,13 +79,24 @@ public sealed class StartupSettings
         var read = DataFiles.Read(own);
         if (read.Kind == FileReadKind.Read)
         {
-            if (JsonRecords.TryParseFields(read.Text, new StartupSettings(), out var mine, out _, out var error) && mine is not null)
+            if (JsonRecords.TryParseFields(read.Text, new StartupSettings(), out var mine, out var repairs, out var error) && mine is not null)
+            {
+                foreach (var repair in repairs) Log.Warning($"Settings file {own}: {Shown(repair)}; the shipped setting stays.");
                 settings.Overlay(mine);
+            }
             else
                 Log.Warning($"Settings file {own} is not usable ({error}); the shipped settings stay.");
         }
         else if (read.Kind == FileReadKind.Unreadable) Log.Warning($"Settings file {own} could not be read ({read.Error}); the shipped settings stay.");
         return settings;
+    }
+
+    // A repair note quotes the value; the two secrets are never written to the log.
+    private static string Shown(string repair)
+    {
+        foreach (var secret in new[] { nameof(BackendAppKey), nameof(IdentityAppCode) })
+            if (repair.StartsWith(secret + ":", StringComparison.Ordinal)) return $"{secret}: the value is not a text (not shown, it is a key)";
+        return repair.Replace("; the default is used", "", StringComparison.Ordinal);
     }
 
     private void Overlay(StartupSettings other)

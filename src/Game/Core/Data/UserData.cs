@@ -41,6 +41,25 @@ public static class UserData
     /// <summary>Raised with the message each time a new save problem is reported.</summary>
     public static event Action<string>? SaveProblemReported;
 
+    /// <summary>A save file that could not be used and had no usable backup: kept under another name, replaced by a default record.</summary>
+    public readonly record struct KeptAside(string File, string KeptAs);
+
+    private static readonly List<KeptAside> KeptAsideNotes = new();
+
+    /// <summary>
+    /// The files kept aside since the last call, each given once, so the player is told once that a
+    /// record starts afresh and where the damaged one went.
+    /// </summary>
+    public static IReadOnlyList<KeptAside> TakeKeptAside()
+    {
+        lock (Gate)
+        {
+            var notes = KeptAsideNotes.ToArray();
+            KeptAsideNotes.Clear();
+            return notes;
+        }
+    }
+
     /// <summary>Forgets the folder and hooks (tests).</summary>
     public static void Reset()
     {
@@ -52,6 +71,7 @@ public static class UserData
             Protected.Clear();
             Prepared.Clear();
             Reported.Clear();
+            KeptAsideNotes.Clear();
             SaveProblem = null;
         }
         SaveProblemReported = null;
@@ -158,21 +178,23 @@ public static class UserData
         _ => name.TrimStart('/'),
     };
 
-    private static T Read<T>(string name, Func<T> makeDefault, Func<T, T> sanitize) where T : class
+    private static T Read<T>(string name, Func<T> makeDefault, Func<T, Action<string>, T> sanitizeNoting) where T : class
     {
         var path = dirpath + name;
+        T sanitize(T record) => sanitizeNoting(record, note => Log.Warning($"Save file {path}: {note}."));
         var backup = path + DataFiles.BackupSuffix;
         Prepare(path);
 
         var main = DataFiles.Read(path);
         if (main.Kind == FileReadKind.Read && TryParse(path, main.Text, makeDefault, out var record)) return sanitize(record);
+        string? keptAs = null;
         if (main.Kind == FileReadKind.Unreadable)
         {
             // Intact, for all we know: reading failed, not parsing. Keep it, and keep saves off it.
             Log.Warning($"Save file {path} could not be read ({main.Error}); it is left as it is.");
             Protect(path, $"the file there could not be read ({main.Error}), and saving would replace it");
         }
-        else if (main.Kind == FileReadKind.Read && !TryMoveAside(path))
+        else if (main.Kind == FileReadKind.Read && (keptAs = TryMoveAside(path)) is null)
         {
             Protect(path, "the damaged file there could not be moved aside, and saving would replace it");
         }
@@ -185,7 +207,11 @@ public static class UserData
             TryWrite(name, FileHelper.SerializeObject(restored));
             return restored;
         }
-        if (fromBackup.Kind == FileReadKind.Read) TryMoveAside(backup);
+        if (fromBackup.Kind == FileReadKind.Read)
+        {
+            var backupKeptAs = TryMoveAside(backup);
+            keptAs ??= backupKeptAs;
+        }
         else if (fromBackup.Kind == FileReadKind.Unreadable)
         {
             Log.Warning($"Save file {backup} could not be read ({fromBackup.Error}); it is left as it is.");
@@ -194,6 +220,8 @@ public static class UserData
 
         var fresh = makeDefault();
         TryWrite(name, FileHelper.SerializeObject(fresh));
+        if (keptAs is not null)
+            lock (Gate) KeptAsideNotes.Add(new KeptAside(name, keptAs));
         return fresh;
     }
 
@@ -260,18 +288,19 @@ public static class UserData
         SaveProblemReported?.Invoke(message);
     }
 
-    private static bool TryMoveAside(string path)
+    /// <summary>Moves a damaged file aside; the name it is kept under, or null when it could not be moved.</summary>
+    private static string? TryMoveAside(string path)
     {
         try
         {
             var aside = DataFiles.MoveAside(path);
             Log.Warning($"Save file {path} could not be used; kept as {aside}.");
-            return true;
+            return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Save file {path} could not be used or moved aside ({ex.Message}); it is left as it is.");
-            return false;
+            return null;
         }
     }
 }

@@ -30,9 +30,13 @@ public sealed class RingDataManager
             string.IsNullOrEmpty(RingKey) ? null : Resources.TryLoad<MagicRingBase>(Global.Path_RingPrefab + RingKey);
     }
 
-    /// <summary>Computes each level's running soul total; a total stored in the asset is overwritten.</summary>
+    /// <summary>
+    /// Computes each level's running soul total (a total stored in the asset is overwritten) and
+    /// reports what is wrong with the table; the totals are computed the same way whatever it finds.
+    /// </summary>
     public void Init()
     {
+        foreach (var problem in Validate()) Log.Warning(problem);
         if (Datas.Length == 0) return;
         int max = CheckMaxLv();
         for (int level = 1; level <= max; level++)
@@ -44,6 +48,32 @@ public sealed class RingDataManager
                 if (d.Level <= level) total += d.SoulShardNum;
             first.TotalSoulNum = total;
         }
+    }
+
+    /// <summary>
+    /// What is wrong with the table, one message each: no row, a level below 1, a level missing
+    /// between 1 and the highest, a level listed more than once, a negative cost.
+    /// </summary>
+    public List<string> Validate()
+    {
+        const string table = "Ring table " + Global.Path_RingData;
+        var problems = new List<string>();
+        if (Datas.Length == 0)
+        {
+            problems.Add($"{table} has no level, so no ring can be unlocked.");
+            return problems;
+        }
+        foreach (var row in Datas.Where(d => d.Level < 1))
+            problems.Add($"{table}: ring '{row.RingKey}' has level {row.Level}; levels run from 1.");
+        int max = CheckMaxLv();
+        for (int level = 1; level <= max; level++)
+            if (Array.TrueForAll(Datas, d => d.Level != level))
+                problems.Add($"{table}: level {level} is missing (the levels run to {max}); no ring unlocks there.");
+        foreach (var repeat in Datas.GroupBy(d => d.Level).Where(g => g.Count() > 1))
+            problems.Add($"{table}: level {repeat.Key} is listed {repeat.Count()} times ({string.Join(", ", repeat.Select(d => $"'{d.RingKey}'"))}); only the first is shown, all count in the totals.");
+        foreach (var row in Datas.Where(d => d.SoulShardNum < 0))
+            problems.Add($"{table}: level {row.Level} ('{row.RingKey}') costs {row.SoulShardNum} soul shards; a negative cost lowers every later total.");
+        return problems;
     }
 
     /// <summary>The first row of <paramref name="level"/>, or none.</summary>

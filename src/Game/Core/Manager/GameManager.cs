@@ -14,8 +14,12 @@ public sealed partial class GameManager
     /// <summary>A game state of its own for a <see cref="ThreadGameState"/>.</summary>
     internal static GameManager CreateDetached() => new();
 
-    /// <summary>Drops the instance so the next use starts empty (tests).</summary>
-    public static void ResetInstance() => _instance = null;
+    /// <summary>Drops the instance so the next use starts empty (tests): on a thread with its own state, that state's.</summary>
+    public static void ResetInstance()
+    {
+        if (ThreadGameState.Current is { } own) own.DropGame();
+        else _instance = null;
+    }
 
     private GameManager()
     {

@@ -30,6 +30,9 @@ public sealed class ThreadGameState : IDisposable
     /// <summary>The scope's game state, made on first use.</summary>
     internal GameManager Game => _game ??= GameManager.CreateDetached();
 
+    /// <summary>Forgets the scope's game state, so its next use starts a fresh one.</summary>
+    internal void DropGame() => _game = null;
+
     /// <summary>Opens a scope on this thread; dispose it on the same thread.</summary>
     public static ThreadGameState Open() => _current = new ThreadGameState(_current);
 

@@ -4,7 +4,7 @@ namespace V1.Script.Common;
 public sealed class GameProcessModel
 {
     /// <summary>Progress per boss, at most one entry each.</summary>
-    public List<BossModel> BossList = new();
+    [MaxItems(SaveRecordRules.MaxBosses)] public List<BossModel> BossList = new();
 
     public bool ShowIntro = true;
     public bool ShowRingIntro = true;
@@ -12,7 +12,7 @@ public sealed class GameProcessModel
     public int RingLevel;
 
     /// <summary>Item keys of the magic rings chosen for the next runs.</summary>
-    public List<string> SelectedRing = new();
+    [MaxItems(SaveRecordRules.MaxRings)] public List<string> SelectedRing = new();
 
     public int SelectedMode;
 

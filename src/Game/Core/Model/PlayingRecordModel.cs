@@ -27,23 +27,23 @@ public sealed class PlayingRecordModel
     public int RefreshUsed;
     public int DeleteUsed;
     public int EnemyKilled;
-    public List<EnemyStatus> Enemies = new();
+    [MaxItems(SaveRecordRules.MaxAdventurers)] public List<EnemyStatus> Enemies = new();
 
     /// <summary>Adventurers added during the round; they join the board at the next deal.</summary>
-    public List<EnemyStatus> EnemiesCache = new();
+    [MaxItems(SaveRecordRules.MaxAdventurers)] public List<EnemyStatus> EnemiesCache = new();
 
-    public List<TeammateStatus> Teammates = new();
-    public List<MagicItemStatus> MagicItems = new();
-    public List<MagicRingStatus> MagicRings = new();
-    public List<BuffStatus> Buffs = new();
+    [MaxItems(SaveRecordRules.MaxMinions)] public List<TeammateStatus> Teammates = new();
+    [MaxItems(SaveRecordRules.MaxTreasures)] public List<MagicItemStatus> MagicItems = new();
+    [MaxItems(SaveRecordRules.MaxRings)] public List<MagicRingStatus> MagicRings = new();
+    [MaxItems(SaveRecordRules.MaxBuffs)] public List<BuffStatus> Buffs = new();
     public GameMode Mode;
 
     /// <summary>Older form of <see cref="GeneratedLifesV3"/>; always written empty, never read.</summary>
-    public List<GeneratedLife> GeneratedLifes = new();
+    [MaxItems(SaveRecordRules.MaxGenerated)] public List<GeneratedLife> GeneratedLifes = new();
 
-    public List<GeneratedLifeV3> GeneratedLifesV3 = new();
+    [MaxItems(SaveRecordRules.MaxGenerated)] public List<GeneratedLifeV3> GeneratedLifesV3 = new();
     public CGEnum CurrentCG;
-    public List<GroundBuffStatus> GroundBuffs = new();
+    [MaxItems(SaveRecordRules.MaxCellBuffs)] public List<GroundBuffStatus> GroundBuffs = new();
 }
 
 /// <summary>An Adventurer: template key, HP, saved integer, countdown, sealed.</summary>

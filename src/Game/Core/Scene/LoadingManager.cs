@@ -92,7 +92,7 @@ public sealed class LoadingManager : Component
         caption.Fade(1f, 0.35f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var manager = root.AddComponent<LoadingManager>();
         manager.info = caption;
-        if (world.Pictures is not null) manager.prewarmPictures = GamePictures.Shared.Prewarm;
+        if (world.Pictures is not null) manager.prewarmPictures = keys => world.Dispatcher.Track(GamePictures.Shared.Prewarm(keys));
         return manager;
     }
 }

@@ -226,7 +226,7 @@ public sealed class LogoManager : Component
     {
         SaveNotice = message;
         if (Fault is not null || faultText is null || !faultText.Exists) return;
-        faultText.Content = message;
+        faultText.Content = RichText.Escape(message);
         faultText.GameObject.SetActive(true);
     }
 
@@ -235,7 +235,8 @@ public sealed class LogoManager : Component
         Fault = message;
         if (faultText is null || !faultText.Exists) return;
         string format = Local.GetUILocal(UIText.StartupFailed);
-        faultText.Content = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", message, StringComparison.Ordinal) : format + " " + message;
+        string shown = RichText.Escape(message);
+        faultText.Content = format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", shown, StringComparison.Ordinal) : format + " " + shown;
         faultText.GameObject.SetActive(true);
     }
 }

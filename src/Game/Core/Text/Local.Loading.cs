@@ -20,17 +20,23 @@ public static partial class Local
     public static IEnumerator LoadTable(LocalTable table, Action<Dictionary<int, string>>? rsAction) =>
         LoadRoutine(table.Folder, table.Name, rsAction, table.IsInfo);
 
+    // A host that steps faster than real time waits for a tracked read instead of counting frames past it.
+    private static IEnumerator LoadTable(LocalTable table, Action<Dictionary<int, string>>? rsAction, MainThreadDispatcher dispatcher) =>
+        LoadRoutine(table.Folder, table.Name, rsAction, table.IsInfo, dispatcher);
+
     /// <summary>
     /// The file is read and parsed on the thread pool; the task polls for it once a frame, so the
     /// result is always handed over on the game thread, at the earliest in the next frame. A task
     /// whose owner is destroyed first never reports back. Every other outcome reports, an
     /// unreadable file with an empty table.
     /// </summary>
-    private static IEnumerator LoadRoutine(LocalFolder folder, string enumName, Action<Dictionary<int, string>>? rsAction, bool isInfo)
+    private static IEnumerator LoadRoutine(LocalFolder folder, string enumName, Action<Dictionary<int, string>>? rsAction, bool isInfo,
+        MainThreadDispatcher? dispatcher = null)
     {
         var path = TablePath(folder, enumName, isInfo, CurrentLanguage);
         var reader = BackgroundReader;
         var read = Task.Run(() => reader(path));
+        dispatcher?.Track(read);
         do yield return null; while (!read.IsCompleted);
 
         LocalFileContent content;
@@ -61,10 +67,11 @@ public static partial class Local
             {
                 t.Holder.CurrentLanguage = CurrentLanguage;
                 t.Holder.Contents = map;
+                t.Holder.EmptyRead = null;
                 arrived++;
                 onArrival?.Invoke(arrived);
                 if (arrived == Tables.Count) onComplete?.Invoke();
-            }));
+            }, world.Dispatcher));
         }
     }
 }

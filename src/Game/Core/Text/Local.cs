@@ -2,7 +2,8 @@ namespace V1.Script.Common;
 
 /// <summary>
 /// The process-wide text store: 21 tables, looked up by numeric id. A table loaded for another
-/// language, or empty, is re-read at the lookup; an id without an entry answers its member name.
+/// language is re-read at the lookup, and so is an empty one once its file has changed (an empty
+/// table is told of once); an id without an entry answers its member name.
 /// </summary>
 public static partial class Local
 {
@@ -99,6 +100,7 @@ public static partial class Local
         {
             t.Holder.CurrentLanguage = GameLanguage.None;
             t.Holder.Contents = null;
+            t.Holder.EmptyRead = null;
         }
         _language = GameLanguage.SimpleChinese;
         LanguageSource = null;
@@ -137,12 +139,32 @@ public static partial class Local
     {
         var holder = table.Holder;
         var language = CurrentLanguage;
-        if (holder.CurrentLanguage != language || holder.Contents is null || holder.Contents.Count == 0)
+        if (holder.CurrentLanguage != language || holder.Contents is null || (holder.Contents.Count == 0 && FileChanged(table, language)))
         {
             holder.CurrentLanguage = language;
-            holder.Contents = ReadContent(table.Folder, table.Name, table.IsInfo);
+            var path = TablePath(table.Folder, table.Name, table.IsInfo, language);
+            holder.Contents = GetLocal(path);
+            holder.EmptyRead = null;
+            if (holder.Contents.Count == 0)
+            {
+                holder.EmptyRead = Stamp(path);
+                Log.Warning($"Text table '{path}' {(holder.EmptyRead.Value.Length < 0 ? "is missing" : "has no entry")}; its texts show their names until the file is fixed.");
+            }
         }
         return holder.Contents.TryGetValue(id, out var text) ? text : memberName();
+    }
+
+    // An empty table is worth reading again only once its file is no longer as it was.
+    private static bool FileChanged(LocalTable table, GameLanguage language)
+    {
+        var path = TablePath(table.Folder, table.Name, table.IsInfo, language);
+        return table.Holder.EmptyRead != Stamp(path);
+    }
+
+    private static (string, long, DateTime) Stamp(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? (path, file.Length, file.LastWriteTimeUtc) : (path, -1, default);
     }
 
     public static string GetUILocal(UIText id) => Lookup(Tables[0], (int)id, id.ToString);

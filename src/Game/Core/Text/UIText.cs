@@ -163,4 +163,8 @@ public enum UIText
     NothingToBringBack = 262,
     DocumentNotSet = 263,
     DocumentNotOpened = 264,
+    SaveKeptAside = 231,
+    SaveRecordRunningBattle = 232,
+    SaveRecordSettings = 233,
+    SaveRecordProgress = 234,
 }

@@ -100,7 +100,7 @@ public sealed class ServiceManager : Component
         MainBackHelper.GetMainBack(this).Jump(Global.Scene_MainMenu);
     }
 
-    private static string Cut(string s, int max) => s.Length <= max ? s : s[..max];
+    private static string Cut(string s, int max) => TextLimit.Cut(s, max);
 
     private void SetButtons(bool on)
     {

@@ -43,7 +43,7 @@ public static class CollectionScenes
         m.btnBoss2 = Boss(2, out m.bossName2!);
         m.btnBoss3 = Boss(3, out m.bossName3!);
         m.btnBack = MenuText.Button(canvas, "BtnBack", Local.GetUILocal(UIText.BackMainMenu), new Vector2(0, 0), new Vector2(220, 80), new Vector2(340, 96));
-        if (world.Pictures is not null) m.prewarmPictures = GamePictures.Shared.Prewarm;
+        if (world.Pictures is not null) m.prewarmPictures = keys => world.Dispatcher.Track(GamePictures.Shared.Prewarm(keys));
 
         // The controller goes on last, so its references are set when it wakes.
         var holder = new GameObject("CollectionSelectManager");

@@ -98,8 +98,10 @@ public static class IdentityServices
     /// </summary>
     internal static Uri Address(string baseUrl, string code, string pathAndQuery, string service)
     {
-        if (!Uri.TryCreate(baseUrl.TrimEnd('/') + pathAndQuery, UriKind.Absolute, out var uri) || !WebGet.IsSecureOrLoopback(uri))
-            throw new InvalidOperationException($"the {service} address is not an https address");
+        var address = baseUrl.TrimEnd('/') + pathAndQuery;
+        var problem = WebGet.AddressProblem(address);
+        if (problem is not null || !Uri.TryCreate(address, UriKind.Absolute, out var uri))
+            throw new InvalidOperationException($"the {service} address '{baseUrl}' {problem ?? "is not a valid web address"}");
         if (!IsAccessCode(code))
             throw new InvalidOperationException($"the {service} access code is missing or not 32 lowercase hexadecimal characters");
         return uri;

@@ -100,7 +100,7 @@ public sealed class ZemLoginScript : Component
         if (request.IsCompletedSuccessfully)
         {
             var player = request.Result;
-            SetInfo(WelcomePrefix + "<color=" + Global.Color_Orange_Str + ">" + EscapeRichText(player.DisplayName) + "</color>");
+            SetInfo(WelcomePrefix + "<color=" + Global.Color_Orange_Str + ">" + RichText.Escape(player.DisplayName) + "</color>");
             WelcomedAt = World.Time.Time;
             StartTask(jump());
             yield break;
@@ -125,10 +125,6 @@ public sealed class ZemLoginScript : Component
     {
         if (info is { Exists: true }) info.Content = text;
     }
-
-    /// <summary>A name from outside shown in rich text: its angle brackets become full-width ones, so it can never open a tag.</summary>
-    public static string EscapeRichText(string? text) =>
-        (text ?? "").Replace('<', '\uFF1C').Replace('>', '\uFF1E');
 
     /// <summary>Builds the "ZemLogin" scene: the menu picture, the logo, the status text and the sign-in button.</summary>
     public static ZemLoginScript Build(World world)

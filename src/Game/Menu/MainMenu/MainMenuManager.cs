@@ -23,6 +23,9 @@ public sealed class MainMenuManager : Component
     public GameObject? flkstCastle;
     public GameObject? xwmCastle;
 
+    /// <summary>Tells once that a damaged save without a usable backup started afresh, and where it was kept.</summary>
+    public Text? keptAsideNote;
+
     protected override bool WantsUpdate => false;
 
     /// <summary>Back to the main menu from anywhere (a run's result, a menu scene); false when a change is already under way.</summary>
@@ -40,6 +43,7 @@ public sealed class MainMenuManager : Component
         Bind(btnCollection, Global.Scene_CollectionSelect);
         Bind(btnRingMaker, Global.Scene_RingMaker);
         if (btnContinue is not null) btnContinue.Interactable = btnContinue.Interactable && UserData.GetPlayingRecord().GameRunning;
+        ShowKeptAside(UserData.TakeKeptAside());
 
         bool latin = gm.Config.Language is GameLanguage.English or GameLanguage.Spanish;
         TitleEN?.SetActive(latin);
@@ -65,6 +69,25 @@ public sealed class MainMenuManager : Component
         bbtsCastle?.SetActive(castle == ProcessText.BossNameDefualt);
         flkstCastle?.SetActive(castle == ProcessText.BossNameFrankenstein);
         xwmCastle?.SetActive(castle != ProcessText.BossNameDefualt && castle != ProcessText.BossNameFrankenstein);
+    }
+
+    private void ShowKeptAside(IReadOnlyList<UserData.KeptAside> notes)
+    {
+        if (keptAsideNote is null) return;
+        keptAsideNote.GameObject.Parent?.SetActive(notes.Count > 0);
+        keptAsideNote.Content = string.Join("\n", notes.Select(Describe));
+    }
+
+    /// <summary>The player's note on one kept-aside file: which record starts afresh and the damaged file's name.</summary>
+    public static string Describe(UserData.KeptAside note)
+    {
+        var record = Local.GetUILocal(note.File switch
+        {
+            UserData.RecordFile => UIText.SaveRecordRunningBattle,
+            UserData.ConfigFile => UIText.SaveRecordSettings,
+            _ => UIText.SaveRecordProgress,
+        });
+        return Local.GetUILocal(UIText.SaveKeptAside).Replace("{0}", record, StringComparison.Ordinal).Replace("{1}", note.KeptAs, StringComparison.Ordinal);
     }
 
     private void Bind(Button? button, string scene)
@@ -120,6 +143,15 @@ public sealed class MainMenuManager : Component
         menu.btnService = Entry("BtnService", UIText.ComingSoon);
         menu.btnQuit = Entry("BtnQuit", UIText.MainMenu_QuitGame);
         menu.btnAchievement = Entry("BtnAchievement", UIText.ComingSoon);
+
+        // The note under the castle, inside the narrowest screen; a file name in it is shown as it is, never as markup.
+        var notice = SceneUi.Panel(canvas, "KeptAsideNotice", ArtKeys.PanelDark, new Vector2(0.5f, 0), new Vector2(300, 110), new Vector2(800, 190));
+        notice.RaycastTarget = false;
+        var note = SceneUi.Label(notice.GameObject, "Text", "", 24, TextAnchor.MiddleCenter, SceneUi.Ink);
+        note.RichText = false;
+        SceneUi.Fill(note.GameObject).SizeDelta = new Vector2(-48, -24);
+        menu.keptAsideNote = note;
+        notice.GameObject.SetActive(false);
 
         // The controller goes on last, so its references are set when it wakes.
         var holder = new GameObject("MainMenuManager");

@@ -18,6 +18,10 @@ public sealed partial class BattleHud : Component
     public const float RowScale = 110f;
 
     public GameObject? hudRoot;
+
+    /// <summary>The HUD's parts the board and the Treasure slots keep clear of (<see cref="HudLayout.KeepClear"/>).</summary>
+    internal GameObject?[] keepClear = [];
+
     public GameObject? btnContainer;
     public Button? btnStart;
     public Button? btnChessBag;
@@ -51,6 +55,9 @@ public sealed partial class BattleHud : Component
     public WaveWinDialogScript? CurrentWaveWinDialog { get; private set; }
     public NewWaveShowScript? LastNewWave { get; private set; }
     public GetSingleTeammateScript? LastGetSingleTeammate { get; private set; }
+
+    /// <summary>The last buff-source pop made (for tests and tools).</summary>
+    public BuffSourceShowScript? LastBuffSource { get; private set; }
 
     public List<DiamondScript> DiamondList { get; set; } = new();
     public float AspectRatio { get; set; }
@@ -108,6 +115,9 @@ public sealed partial class BattleHud : Component
         _subscriptions.Add(changes.Subscribe<RingSet>(c => ShowRing(c.Ring)));
         _subscriptions.Add(changes.Subscribe<HitShown>(c => CountRankDamage(c.LifeSource, c.ItemSource, c.BuffSource, c.Result.TotalDamage,
             c.Key is null ? null : new Sprite(c.Key, 64, 64), c.Key)));
+        _subscriptions.Add(changes.Subscribe<BuffSourceShown>(c => LastBuffSource = BuffSourceShowScript.Show(c.Source, c.Buff)));
+        _subscriptions.Add(changes.Subscribe<BattleRecordShown>(c =>
+            OpenRank()?.AddBattleRecord(c.Target, c.BySkill, c.TeammateSource, c.ItemSource, c.RingSource, c.EnemySource)));
         _subscriptions.Add(changes.Subscribe<IntroAsked>(c => OpenIntro(c.Closed)));
         _subscriptions.Add(changes.Subscribe<RunResultShown>(c => { if (c.Win) OpenWinResult(c.CurrentLevel, c.NextLevel, c.BossLevel); else OpenLoseResult(); }));
         _subscriptions.Add(changes.Subscribe<PickAsked>(c => { if (OpenPickDialog(c.Info, c.Enemies, c.Answer) is null) c.Answer(null); }));

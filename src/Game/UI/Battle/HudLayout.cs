@@ -33,7 +33,50 @@ internal static class HudLayout
         BuildBar(hud, root);
         BuildError(hud, root);
         BuildDebug(hud, root);
+        // The bar's buttons, not its box, which is wider than they are.
+        hud.keepClear = [root.Find("Titles"), root.Find("GemRow"), root.Find("RingRow"), hud.btnConfig?.GameObject, hud.btnIntro?.GameObject, hud.btnShowDebug?.GameObject,
+            hud.btnStart?.GameObject, hud.btnChessBag?.GameObject, hud.btnDelete?.GameObject, hud.btnShowNumInfo?.GameObject];
+        var cover = hud.btnContainer!.AddComponent<HudBarCover>();
+        cover.Hud = hud;
         return root;
+    }
+
+    /// <summary>
+    /// The screen pixels of the HUD's corners shown (titles, gem and ring rows, top buttons, the bar's buttons) and of
+    /// the damage ranking, whether shown now or not: what the board and the Treasure slots must keep clear of.
+    /// Null until the HUD's canvas is laid out for <paramref name="screen"/>.
+    /// </summary>
+    public static List<Rect>? KeepClear(BattleHud? hud, Vector2 screen)
+    {
+        if (hud?.hudRoot is not { Exists: true } root || root.GetComponent<UICanvas>() is not { } canvas) return null;
+        var area = RectTransform.Of(root).Rect;
+        float scale = canvas.ScaleFactor;
+        if (MathF.Abs(area.Width * scale - screen.X) > 1 || MathF.Abs(area.Height * scale - screen.Y) > 1) return null;
+        var rects = new List<Rect> { RanksScript.ScreenRect(screen) };
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var part in hud.keepClear)
+        {
+            // A part not shown has no layout of its own; it counts once it shows (see KeepClearShape).
+            if (part is not { ActiveInHierarchy: true }) continue;
+            RectTransform.Of(part).GetWorldCorners(corners);
+            for (int i = 0; i < 4; i++)
+            {
+                var local = root.InverseTransformPoint(new Vector3(corners[i], 0));
+                corners[i] = (new Vector2(local.X, local.Y) - area.Min) * scale;
+            }
+            rects.Add(Rect.Bounding(corners));
+        }
+        return rects;
+    }
+
+    /// <summary>Which of the parts of <see cref="KeepClear"/> show, as bits: a change means the rects must be taken again.</summary>
+    public static int KeepClearShape(BattleHud? hud)
+    {
+        int shape = 0;
+        if (hud is null) return shape;
+        for (int i = 0; i < hud.keepClear.Length; i++)
+            if (hud.keepClear[i] is { ActiveInHierarchy: true }) shape |= 1 << i;
+        return shape;
     }
 
     private static void BuildTitles(BattleHud hud, GameObject root)
@@ -251,6 +294,47 @@ public sealed class HudButtonLook : Component, IPointerEnterHandler, IPointerExi
         // A pressed button's face sinks a little, caption with it.
         if (_caption is null && GameObject.Find("Caption") is { } c) { _caption = RectTransform.Of(c); _captionRest = _caption.AnchoredPosition; }
         if (_caption is not null) _caption.AnchoredPosition = _captionRest + (look == "Pressed" ? new Vector2(0, -3) : Vector2.Zero);
+    }
+}
+
+/// <summary>
+/// The recruit dialog and the Treasure choice put their own buttons where the bar stands: the bar goes
+/// as such a dialog opens and comes back once its controls have faded, so the two sets of buttons never
+/// show through each other.
+/// </summary>
+public sealed class HudBarCover : Component
+{
+    public const float ReturnTime = 0.15f;
+
+    public BattleHud? Hud;
+    private CanvasGroup _group = null!;
+    private GameObject? _controls;
+    private IUIColorTarget? _probe;
+    private Tween? _return;
+
+    /// <summary>True while a dialog's controls cover the bar's place.</summary>
+    public bool Covered { get; private set; }
+
+    protected override void Awake() => _group = GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+
+    protected override void LateUpdate()
+    {
+        if (Hud is null) return;
+        var open = Hud.currentSelectDialog?.uiContainer ?? Hud.CurrentWaveWinDialog?.uiContainer;
+        if (open is { Exists: true } && !ReferenceEquals(open, _controls))
+        {
+            _controls = open;
+            _probe = open.GetComponentsInChildren<Component>(includeInactive: true).OfType<IUIColorTarget>().FirstOrDefault();
+        }
+        // A closing dialog keeps the place until its controls have faded out.
+        bool covered = open is { Exists: true } || (_controls is { Exists: true } && _probe is { Color.A: > 0.01f });
+        if (covered == Covered) return;
+        Covered = covered;
+        _return?.Kill();
+        _return = null;
+        _group.BlocksRaycasts = !covered;
+        if (covered) _group.Alpha = 0f;
+        else _return = World.Tweens.Float(0f, 1f, ReturnTime, a => _group.Alpha = a).SetTarget(GameObject);
     }
 }
 

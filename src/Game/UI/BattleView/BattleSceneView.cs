@@ -22,7 +22,7 @@ public sealed class BattleSceneView : Component
     private GameObject _background = null!;
     private GameObject? _board;
     private GameObject? _buffRow;
-    private readonly List<GameObject> _slots = new();
+    private readonly List<(ItemContainerData Slot, GameObject Empty)> _slots = new();
     private readonly List<IDisposable> _subscriptions = new();
     private Vector3 _shake;
     private int _buffCount;
@@ -40,6 +40,7 @@ public sealed class BattleSceneView : Component
         }
         _subscriptions.Add(_battle.Changes.Subscribe<ShakeShown>(c => _shake = c.Offset));
         _subscriptions.Add(_battle.Changes.Subscribe<BuffRowShown>(c => _buffCount = c.Count));
+        _subscriptions.Add(_battle.Changes.Subscribe<TreasureSlotShown>(c => ShowSlot(c.Slot)));
     }
 
     private float _restSize;
@@ -77,15 +78,25 @@ public sealed class BattleSceneView : Component
         }
     }
 
+    /// <summary>A socket under every Treasure slot; a free one also shows what it waits for.</summary>
     private void BuildSlots()
     {
         foreach (var slot in _battle.BattleMagicItemManager.ItemContainerDatas)
         {
             if (slot.ItemPlace is not { Exists: true } place) continue;
             var go = World.CreateObject("SlotMark", place);
-            BattleViews.AddSprite(go, ArtKeys.BoardCell, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1, 0.45f);
-            _slots.Add(go);
+            BattleViews.AddSprite(go, ArtKeys.TreasureSlot, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
+            var empty = World.CreateObject("SlotEmpty", go);
+            BattleViews.AddSprite(empty, ArtKeys.TreasureSlotEmpty, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
+            empty.SetActive(slot.IsFree);
+            _slots.Add((slot, empty));
         }
+    }
+
+    private void ShowSlot(ItemContainerData slot)
+    {
+        foreach (var (shown, empty) in _slots)
+            if (ReferenceEquals(shown, slot) && empty.Exists) empty.SetActive(slot.IsFree);
     }
 
     // Escape cancels a pick waiting for the player's click.
@@ -114,8 +125,9 @@ public sealed class BattleSceneView : Component
             BuildSlots();
         }
 
-        // A narrow window shows more height rather than cutting the Treasure columns off.
-        float size = MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f));
+        // A narrow window shows more height rather than cutting the Treasure columns off, and a squarer one
+        // draws the board smaller rather than under the HUD.
+        float size = FittedSize(MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f)));
         if (World.Camera.OrthographicSize != size) World.Camera.OrthographicSize = size;
 
         // Shake: the battle tells the offset from the camera's rest position.
@@ -139,6 +151,66 @@ public sealed class BattleSceneView : Component
             if (row.LocalScale.X != scale) row.LocalScale = new Vector3(scale, scale, 1);
             if (row.LocalPosition.X != BuffRowLeft) row.LocalPosition = new Vector3(BuffRowLeft, row.LocalPosition.Y, row.LocalPosition.Z);
         }
+    }
+
+    /// <summary>Screen pixels kept between the board or a Treasure slot and the HUD.</summary>
+    public const float HudMargin = 6f;
+
+    private Vector2 _fittedScreen;
+    private float _fittedLeast, _fittedSize;
+    private int _fittedShape = -1;
+
+    // Worked out again only when the window or the HUD's shown parts change; until the HUD and the slots are laid out, the least size.
+    private float FittedSize(float least)
+    {
+        var screen = World.Screen.Size;
+        var battleHud = GetComponent<BattleHud>();
+        int shape = HudLayout.KeepClearShape(battleHud);
+        if (screen == _fittedScreen && least == _fittedLeast && shape == _fittedShape) return _fittedSize;
+        if (HudLayout.KeepClear(battleHud, screen) is not { } hud) return least;
+        var boxes = ContentBoxes();
+        if (boxes.Count < 2) return least;
+        (_fittedScreen, _fittedLeast, _fittedShape) = (screen, least, shape);
+        _fittedSize = FitAround(screen, least, boxes, hud, HudMargin);
+        return _fittedSize;
+    }
+
+    /// <summary>What the HUD must not cover, in world units around the camera's rest position: the board and every Treasure slot.</summary>
+    private List<Rect> ContentBoxes()
+    {
+        var boxes = new List<Rect>();
+        if (_battle.BattleChessManager.ChessBoard is { Exists: true } board && _battle.ChessUnits is { Length: > 0 })
+        {
+            float span = BattleChessManager.CellSize * Global.ChessBoardXLen + 0.22f;
+            boxes.Add(new Rect(board.Position.X - span / 2, board.Position.Y - span / 2, span, span));
+        }
+        float slot = BattleViews.TreasureSize * 1.15f;
+        foreach (var data in _battle.BattleMagicItemManager.ItemContainerDatas)
+            if (data.ItemPlace is { Exists: true } place)
+                boxes.Add(new Rect(place.Position.X - slot / 2, place.Position.Y - slot / 2, slot, slot));
+        return boxes;
+    }
+
+    /// <summary>
+    /// The least camera half height from <paramref name="least"/> up at which none of the world boxes (units,
+    /// the camera at the origin) meets any of the screen rects (pixels), each widened by <paramref name="margin"/>.
+    /// </summary>
+    public static float FitAround(Vector2 screen, float least, IReadOnlyList<Rect> world, IReadOnlyList<Rect> hud, float margin)
+    {
+        for (float size = least; size < least * 2; size *= 1.01f)
+        {
+            float ppu = screen.Y / (2 * size);
+            bool clear = true;
+            foreach (var box in world)
+            {
+                var px = new Rect(screen.X / 2 + box.X * ppu, screen.Y / 2 + box.Y * ppu, box.Width * ppu, box.Height * ppu);
+                foreach (var r in hud)
+                    if (px.XMax > r.XMin - margin && px.XMin < r.XMax + margin && px.YMax > r.YMin - margin && px.YMin < r.YMax + margin) { clear = false; break; }
+                if (!clear) break;
+            }
+            if (clear) return size;
+        }
+        return least * 2;
     }
 
     /// <summary>Centre of the first and of the last buff at most: the board's width, clear of the fight button.</summary>

@@ -1,3 +1,5 @@
+using Gemward.Game.Art;
+
 namespace Gemward.Game.BattleView;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Gemward.Game.BattleView;
 /// </summary>
 public static class V3Views
 {
-    public const float CounterSize = 0.24f;
+    public const float CounterSize = StatusCountersManager.CounterSize;
     public const float ProjectileSize = 0.42f;
 
     /// <summary>Attaches the view of <paramref name="c"/> when it is one of these; false leaves it to the general rules.</summary>
@@ -47,6 +49,14 @@ public static class V3Views
         }
     }
 
+    /// <summary>The mark a counter's coin carries: a flame for Burn, a skull for Pollute.</summary>
+    public static string CounterKind(StatusCounterBase counter) => counter switch
+    {
+        StatusBurnScript => "Burn",
+        StatusPolluteScript => "Pollute",
+        _ => "Plain",
+    };
+
     private static Color TrailOf(V3ProjectileEffectBase bullet) => bullet switch
     {
         V3RayBulletScript => new Color(1f, 0.6f, 0.25f, 0.9f),
@@ -74,9 +84,10 @@ public static class V3Views
 }
 
 /// <summary>
-/// A status counter's icon in its Adventurer's badge row: its own object with the counter's picture.
-/// It plays the counter's arrival (a pop to 1.2 and back while the face goes from white to the
-/// counter's colour) and draws over its Adventurer, fading with it.
+/// A status counter's coin in its Adventurer's badge row, its own object: the face in the colour the
+/// counter tells, its kind's mark over it as drawn. It plays the counter's arrival (a pop to 1.2 and
+/// back while the face goes from white to the counter's colour) and draws over its Adventurer, fading
+/// with it and sorted just above it (the mark after the face).
 /// </summary>
 public sealed class StatusCounterView : Component
 {
@@ -84,6 +95,7 @@ public sealed class StatusCounterView : Component
     public const float PopTime = 0.2f;
 
     private SpriteRenderer _sprite = null!;
+    private SpriteRenderer? _mark;
     private SpriteRenderer? _piece;
     private Color _face = new(1f, 1f, 1f, 1f);
 
@@ -98,7 +110,8 @@ public sealed class StatusCounterView : Component
         var go = row.World!.CreateObject("Counter", row.GameObject);
         var view = go.AddComponent<StatusCounterView>();
         view.Counter = counter;
-        view._sprite = BattleViews.AddSprite(go, BattleViews.PictureKey(counter), V3Views.CounterSize, BattleViews.OrderPiece + 2);
+        view._sprite = BattleViews.AddSprite(go, ArtKeys.CounterFace, V3Views.CounterSize, BattleViews.OrderPiece + 2);
+        view._mark = BattleViews.AddSprite(row.World.CreateObject("Mark", go), ArtKeys.CounterMark(V3Views.CounterKind(counter)), V3Views.CounterSize, BattleViews.OrderPiece + 2);
         view._piece = row.Parent?.GetComponent<SpriteRenderer>();
         view.Arrive();
         return view;
@@ -118,11 +131,17 @@ public sealed class StatusCounterView : Component
     {
         float alpha = _piece?.Color.A ?? 1f;
         _sprite.Color = new Color(_face.R, _face.G, _face.B, _face.A * alpha);
-        if (_piece is not null && (_sprite.SortingLayerId != _piece.SortingLayerId || _sprite.SortingOrder != _piece.SortingOrder + 2))
-        {
-            _sprite.SortingLayerId = _piece.SortingLayerId;
-            _sprite.SortingOrder = _piece.SortingOrder + 2;
-        }
+        if (_mark is not null && _mark.Color.A != alpha) _mark.Color = Color.White.WithAlpha(alpha);
+        if (_piece is null) return;
+        Sort(_sprite, _piece);
+        if (_mark is not null) Sort(_mark, _piece);
+    }
+
+    private static void Sort(SpriteRenderer sprite, SpriteRenderer piece)
+    {
+        if (sprite.SortingLayerId == piece.SortingLayerId && sprite.SortingOrder == piece.SortingOrder + 2) return;
+        sprite.SortingLayerId = piece.SortingLayerId;
+        sprite.SortingOrder = piece.SortingOrder + 2;
     }
 }
 

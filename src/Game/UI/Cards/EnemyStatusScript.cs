@@ -74,12 +74,23 @@ public sealed class EnemyStatusScript : Component
 }
 
 /// <summary>
-/// The row of an Adventurer's status counters along the top of its badge: one icon for each counter,
-/// its own object, laid out here. The counters themselves stay where the rules keep them.
+/// The row of an Adventurer's status counters inside the top edge of its card: one coin for each
+/// counter, its own object, laid out here. The counters themselves stay where the rules keep them.
 /// </summary>
 public sealed class StatusCountersManager : Component
 {
-    public const float Spacing = 0.26f;
+    public const float Spacing = 0.25f;
+
+    /// <summary>A counter's coin across (units).</summary>
+    public const float CounterSize = 0.24f;
+
+    // A card is drawn 0.95 to 1.1 units wide (whole-pixel scaling): the row keeps inside the smallest.
+
+    /// <summary>The widest the row may be (outer edges of its end counters): the card's width inside its frame.</summary>
+    public const float RowWidth = 0.88f;
+
+    /// <summary>Height of the row's centre over the card's: the coins stand inside its top edge.</summary>
+    public const float RowY = 0.32f;
 
     public EnemyStatusScript? Container;
     public EnemyBase? Parent;
@@ -94,7 +105,7 @@ public sealed class StatusCountersManager : Component
     {
         Container = container;
         Parent = parent;
-        GameObject.LocalPosition = new Vector3(0, 0.52f, 0);
+        GameObject.LocalPosition = new Vector3(0, RowY, 0);
         GameObject.LocalScale = Vector3.One;
     }
 
@@ -127,10 +138,16 @@ public sealed class StatusCountersManager : Component
         if (i >= 0 && _icons[i].Exists) _icons[i].ShowFace(face);
     }
 
+    /// <summary>Centres the row; five counters (the most an Adventurer carries) close up to stay within <see cref="RowWidth"/>.</summary>
     public void Arrange()
     {
-        float left = -(Counters.Count - 1) * Spacing / 2;
+        float step = StepFor(Counters.Count);
+        float left = -(Counters.Count - 1) * step / 2;
         for (int i = 0; i < _icons.Count; i++)
-            _icons[i].GameObject.LocalPosition = new Vector3(left + i * Spacing, 0, 0);
+            _icons[i].GameObject.LocalPosition = new Vector3(left + i * step, 0, 0);
     }
+
+    /// <summary>The distance between neighbouring counters' centres in a row of <paramref name="count"/>.</summary>
+    public static float StepFor(int count) =>
+        count <= 1 ? Spacing : MathF.Min(Spacing, (RowWidth - CounterSize) / (count - 1));
 }

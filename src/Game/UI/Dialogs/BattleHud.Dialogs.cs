@@ -125,16 +125,20 @@ public sealed partial class BattleHud
     // ------------------------------------------------------------ the damage ranking
 
     /// <summary>Counts a damage number for the ranking, opening the ranking at the fight's first.</summary>
-    public void CountRankDamage(ILife? lifeSource, IItem? itemSource, BuffBase? buffSource, int damage, Sprite? render, string? key)
+    public void CountRankDamage(ILife? lifeSource, IItem? itemSource, BuffBase? buffSource, int damage, Sprite? render, string? key) =>
+        OpenRank()?.AddDamge(lifeSource, itemSource, buffSource, damage, render, key);
+
+    /// <summary>The ranking now shown, made when none is (a damage number or a removal record opens it).</summary>
+    private RanksScript? OpenRank()
     {
-        if (World is null) return;
+        if (World is null) return null;
         if (CurrentRank is null || !CurrentRank.Exists)
         {
             var rank = World.Instantiate(Resources.Load<RanksScript>(RanksScript.Path));
             CurrentRank = rank;
             rank.Init(() => { if (ReferenceEquals(CurrentRank, rank)) CurrentRank = null; });
         }
-        CurrentRank.AddDamge(lifeSource, itemSource, buffSource, damage, render, key);
+        return CurrentRank;
     }
 
     /// <summary>A new fight starts: the last fight's ranking closes.</summary>

@@ -34,6 +34,18 @@ public sealed class RanksScript : Component
 
     protected override bool WantsUpdate => false;
 
+    // The panel stands at the left edge, half way up, on a canvas that fits the screen's limiting side.
+    private static readonly Vector2 PanelAnchor = new(0f, 0.5f), PanelPosition = new(180, 40), PanelSize = new(300, 420);
+
+    /// <summary>The screen pixels the ranking covers in a window of <paramref name="screen"/>, whether or not one is shown.</summary>
+    public static Rect ScreenRect(Vector2 screen)
+    {
+        var reference = SceneUi.Reference;
+        float scale = CanvasScaler.ScaleWithScreenSize(screen, reference, CanvasScalerEx.MatchFor(screen, reference));
+        var centre = PanelAnchor * screen + PanelPosition * scale;
+        return new Rect(centre.X - PanelSize.X * scale / 2, centre.Y - PanelSize.Y * scale / 2, PanelSize.X * scale, PanelSize.Y * scale);
+    }
+
     public static void BuildTemplate(GameObject prototype)
     {
         var ranks = prototype.GetComponent<RanksScript>()!;
@@ -44,7 +56,7 @@ public sealed class RanksScript : Component
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = SceneUi.Reference;
         var panel = SceneUi.Child(prototype, "Panel");
-        SceneUi.Place(panel, new Vector2(0f, 0.5f), new Vector2(180, 40), new Vector2(300, 420));
+        SceneUi.Place(panel, PanelAnchor, PanelPosition, PanelSize);
         ranks.titleBack = SceneUi.Panel(panel, "TitleBack", ArtKeys.PanelDark, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 64));
         ranks.titleBack.RaycastTarget = false;
         ranks.title = SceneUi.Label(ranks.titleBack.GameObject, "Title", Local.GetUILocal(UIText.RankTitle), 32, TextAnchor.MiddleCenter, SceneUi.Gold);

@@ -8,6 +8,9 @@ public class CanvasScalerEx : CanvasScaler
         if (ScaleMode != CanvasScaleMode.ScaleWithScreenSize) return;
         var reference = ReferenceResolution;
         if (reference.X <= 0 || reference.Y <= 0) return;
-        MatchWidthOrHeight = screenSize.X / reference.X < screenSize.Y / reference.Y ? 0f : 1f;
+        MatchWidthOrHeight = MatchFor(screenSize, reference);
     }
+
+    /// <summary>Matches the width when it is the limiting side, else the height.</summary>
+    public static float MatchFor(Vector2 screenSize, Vector2 reference) => screenSize.X / reference.X < screenSize.Y / reference.Y ? 0f : 1f;
 }

@@ -5,8 +5,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Attack;
 
-[Collection("Global state")]
-public class BladeWaveTests
+public class BladeWaveTests : OwnGameState
 {
     private static AttackModel Wave(AttackMinion m, int damage, int tag1, int tag2) => new()
     {

@@ -5,8 +5,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Attack;
 
-[Collection("Global state")]
-public class DamageNumberTests
+public class DamageNumberTests : OwnGameState
 {
     // damage, critical -> colour (0 grey, 1 white, 2 light blue, 3 blue, 4 pale red), order, shake level
     [Theory]

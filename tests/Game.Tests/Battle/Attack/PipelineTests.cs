@@ -6,8 +6,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Attack;
 
-[Collection("Global state")]
-public class PipelineTests
+public class PipelineTests : OwnGameState
 {
     private static (List<AttackResultModel>? Results, double Time) Attack(Arena a, AttackMinion m, AttackModel model, EnemyBase? target)
     {

@@ -59,8 +59,7 @@ public sealed class OtherProbeBuff : ProbeBuff
     public OtherProbeBuff() => buffKey = "Tests/OtherBuff";
 }
 
-[Collection("Global state")]
-public class BuffTests
+public class BuffTests : OwnGameState
 {
     private static ProbeBuff Template(string name = ProbeBuff.Name) => Resources.Load<ProbeBuff>(Global.Path_Buff + name);
 

@@ -8,8 +8,7 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Battle.Interface;
 
 /// <summary>The battle's questions answered frames later, as a dialog in the window answers them.</summary>
-[Collection("Global state")]
-public class ChooserSeamTests
+public class ChooserSeamTests : OwnGameState
 {
     /// <summary>Keeps every question open until the test answers it.</summary>
     private sealed class HeldChooser : IBattleChooser

@@ -40,6 +40,28 @@ public class HeadlessInterfaceTests
     }
 
     [Fact]
+    public void A_buff_given_by_a_piece_and_a_removed_or_changed_Minion_are_told_and_a_headless_battle_draws_no_pop_and_opens_no_ranking()
+    {
+        var t = new Arena(8);
+        var minions = Enumerable.Range(0, 3).Select(i => t.Add(ArenaStage.ProbeMinionPath, i, 0)).ToList();
+        var pops = new List<BuffSourceShown>();
+        var records = new List<BattleRecordShown>();
+        using var a = t.Battle.Changes.Subscribe<BuffSourceShown>(pops.Add);
+        using var b = t.Battle.Changes.Subscribe<BattleRecordShown>(records.Add);
+
+        t.Battle.AddBuff(minions[2], Resources.Load<V1.Script.Model.Buff.BuffBase>("Buff/BuffPosionScript"), 2);
+        t.Battle.RemoveTeammate(minions[0], true, minions[1], null, null, null);
+        t.Battle.ChangeTeammate(minions[1], Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath), null, null, null, null, null);
+        t.RunFor(0.5f);
+
+        Assert.Same(minions[2], Assert.Single(pops).Source);
+        Assert.Equal([(minions[0], true), (minions[1], false)], records.Select(r => ((ILife)r.Target, r.BySkill)));
+        Assert.Empty(t.World.FindAll<BuffSourceShowScript>(includeInactive: true));
+        Assert.Empty(t.World.FindAll<RanksScript>(includeInactive: true));
+        Assert.Empty(t.World.FindAll<SpriteRenderer>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_recruit_whose_finish_throws_is_logged_with_its_line_and_its_stack_and_the_queue_goes_on()
     {
         var t = Arena.Probes(6, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath; }, autoFight: false);

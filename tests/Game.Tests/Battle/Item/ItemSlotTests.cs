@@ -6,8 +6,7 @@ using V1.Script.Model.Item;
 
 namespace Gemward.Game.Tests.Battle.Item;
 
-[Collection("Global state")]
-public class ItemSlotTests
+public class ItemSlotTests : OwnGameState
 {
     [Fact]
     public void Slots_come_from_the_anchors_left_group_first_and_a_freed_slot_is_taken_again()

@@ -9,8 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle.Item;
 
-[Collection("Global state")]
-public class TrapAndStepTests
+public class TrapAndStepTests : OwnGameState
 {
     private static T AddTrap<T>(Arena t) where T : MagicItemBase, new()
     {

@@ -7,8 +7,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Item;
 
-[Collection("Global state")]
-public class TreasureClickTests
+public class TreasureClickTests : OwnGameState
 {
     private static void Tap(MagicItemBase item) => item.Controller!.OnPointerClick();
 

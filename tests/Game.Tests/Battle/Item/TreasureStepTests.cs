@@ -6,8 +6,7 @@ using V1.Script.Model.Item;
 
 namespace Gemward.Game.Tests.Battle.Item;
 
-[Collection("Global state")]
-public class TreasureStepTests
+public class TreasureStepTests : OwnGameState
 {
     [Fact]
     public void A_countdown_ticks_in_its_step_and_reloads_after_its_action_before_the_step_ends()
@@ -121,8 +120,7 @@ public class TreasureStepTests
     }
 }
 
-[Collection("Global state")]
-public class TreasureLateReportTests
+public class TreasureLateReportTests : OwnGameState
 {
     [Theory]
     [InlineData(27UL)]

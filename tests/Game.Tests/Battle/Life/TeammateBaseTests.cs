@@ -7,8 +7,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Life;
 
-[Collection("Global state")]
-public class TeammateBaseTests
+public class TeammateBaseTests : OwnGameState
 {
     private static AttackMinion WithCountdown(Arena a, int origin, int round)
     {
@@ -182,8 +181,7 @@ public class TeammateBaseTests
     }
 }
 
-[Collection("Global state")]
-public class CountdownRhythmTests
+public class CountdownRhythmTests : OwnGameState
 {
     [Fact]
     public void Minions_on_the_board_count_down_each_round_and_refill_at_the_deal_while_one_sitting_out_keeps_its_count()

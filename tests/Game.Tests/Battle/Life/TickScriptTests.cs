@@ -6,8 +6,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.Life;
 
-[Collection("Global state")]
-public class TickScriptTests
+public class TickScriptTests : OwnGameState
 {
     private const float Frame = 1f / 60f;
     private const string WithCountdown = "Life/Teammate/Legendary/WildHuntScript";

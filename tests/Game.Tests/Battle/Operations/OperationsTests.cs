@@ -9,8 +9,7 @@ using V6.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Battle.Operations;
 
-[Collection("Global state")]
-public class OperationsTests
+public class OperationsTests : OwnGameState
 {
     private static Arena AtFirstTurn(ulong seed, PlayingRecordModel? record = null, int minions = 2)
     {

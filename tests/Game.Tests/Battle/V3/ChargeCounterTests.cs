@@ -5,8 +5,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.V3;
 
-[Collection("Global state")]
-public class ChargeCounterTests
+public class ChargeCounterTests : OwnGameState
 {
     [Theory]
     [InlineData(3, 7, 2, 2)]

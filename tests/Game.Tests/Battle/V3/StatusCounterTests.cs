@@ -6,8 +6,7 @@ using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Battle.V3;
 
-[Collection("Global state")]
-public class StatusCounterTests
+public class StatusCounterTests : OwnGameState
 {
     [Fact]
     public void Counters_are_capped_at_five_across_kinds_and_each_hears_of_the_later_ones_in_order()
@@ -84,8 +83,7 @@ public class StatusCounterTests
     }
 }
 
-[Collection("Global state")]
-public class StatusCounterLateReportTests
+public class StatusCounterLateReportTests : OwnGameState
 {
     [Theory]
     [InlineData(335UL)]

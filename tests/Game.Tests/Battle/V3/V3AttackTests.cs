@@ -6,8 +6,7 @@ using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Battle.V3;
 
-[Collection("Global state")]
-public class V3AttackTests
+public class V3AttackTests : OwnGameState
 {
     private static AttackModel Model(TeammateBase from, AttackTypeEnum type, int damage) =>
         new() { Damage = damage, AttackType = type, AttackSource = from.GameObject, TeammateSource = from };

@@ -4,8 +4,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.V3;
 
-[Collection("Global state")]
-public class V3StepTests
+public class V3StepTests : OwnGameState
 {
     [Theory]
     [InlineData(Step.TeamReady, -1, -1)]

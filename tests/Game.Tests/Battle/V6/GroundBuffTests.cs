@@ -34,8 +34,7 @@ public sealed class TestCellBuff : GroundBuffBase
     protected override void OnRemove() => Removes++;
 }
 
-[Collection("Global state")]
-public class GroundBuffTests
+public class GroundBuffTests : OwnGameState
 {
     private static readonly Picture A = new(1, 1), B = new(1, 1), C = new(1, 1);
 

@@ -6,8 +6,7 @@ using V6.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Battle.V6;
 
-[Collection("Global state")]
-public class KiTests
+public class KiTests : OwnGameState
 {
     private static AttackModel Model(TeammateBase from, AttackTypeEnum type, int damage) =>
         new() { Damage = damage, AttackType = type, AttackSource = from.GameObject, TeammateSource = from };

@@ -8,11 +8,8 @@ using static Gemward.Game.Tests.Content.V1.PoolTreasures;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The pool Treasures that change attacks while owned, and what they leave alone.</summary>
-[Collection("Global state")]
-public sealed class AttackTreasureTests : IDisposable
+public sealed class AttackTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T OwnAs<T>(Arena a, Type type) where T : MagicItemBase =>
         (T)typeof(PoolTreasures).GetMethod(nameof(PoolTreasures.Own))!.MakeGenericMethod(type).Invoke(null, [a])!;
 

@@ -3,11 +3,8 @@ using BattleStep = V1.Script.Model.Battle.Step;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class AutoHammerTests : IDisposable
+public sealed class AutoHammerTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static int Stakes(Arena a) => a.Battle.EnemyCacheList.Count(e => e is EnemyIronStakeScript);
 
     // One Treasure step; returns how often the Treasure reported.

@@ -9,11 +9,8 @@ namespace Gemward.Game.Tests.Content.V1;
 /// exactly once amid no, one or a full wave of Adventurers, lets go of every handler when it ends, and
 /// comes back from a saved battle with its stacks and handlers.
 /// </summary>
-[Collection("Global state")]
-public sealed class BuffSweepTests : IDisposable
+public sealed class BuffSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public static TheoryData<string> Buffs() => Sweep.Of(Arena.BuffPaths());
 
     public static TheoryData<string, Reach> BuffsAndReach() => Sweep.WithReach(Arena.BuffPaths());

@@ -7,11 +7,8 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class V1BuffTests : IDisposable
+public sealed class V1BuffTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T Add<T>(Arena a, string path, int rounds) where T : BuffBase
     {
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);

@@ -37,11 +37,8 @@ public static class Sweep
 /// by declaring its template) acts in every step it asks for with exactly one report and no error,
 /// and comes back from a saved battle with its damage, countdown and saved integer.
 /// </summary>
-[Collection("Global state")]
-public sealed class ContentSweepTests : IDisposable
+public sealed class ContentSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public static TheoryData<string> Minions() => Sweep.Of(Arena.MinionPaths());
 
     public static TheoryData<string, Reach> MinionsAndReach() => Sweep.WithReach(Arena.MinionPaths());

@@ -9,12 +9,9 @@ namespace Gemward.Game.Tests.Content.V1;
 /// The countdown rhythm through the real step machine (casts on the N-th round on the board, a round
 /// sitting out costs a round), and the Minions that leave after a wait when something else took them first.
 /// </summary>
-[Collection("Global state")]
-public sealed class CountdownRhythmTests : IDisposable
+public sealed class CountdownRhythmTests : OwnGameState
 {
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     /// <summary>
     /// A battle of <paramref name="minions"/> against one Adventurer that never steals in time, run

@@ -8,11 +8,8 @@ using static Gemward.Game.Tests.Content.V1.PoolTreasures;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The pool Treasures on a countdown, Imp Cannon to Wall Demon: their rhythm and each one's rule.</summary>
-[Collection("Global state")]
-public sealed class CountdownTreasureIToWTests : IDisposable
+public sealed class CountdownTreasureIToWTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Theory]
     [InlineData(typeof(ImpCannonScript), 1)]
     [InlineData(typeof(MagicEyeScript), 4)]

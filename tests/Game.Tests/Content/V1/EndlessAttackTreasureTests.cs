@@ -10,11 +10,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The endless Treasures that change attacks while owned, and the boss pool's Full Power Staff.</summary>
-[Collection("Global state")]
-public sealed class EndlessAttackTreasureTests : IDisposable
+public sealed class EndlessAttackTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Theory]
     [InlineData(AncientRlyehScript.TemplatePath, AttackTypeEnum.Disaster, 14)]
     [InlineData(AncientRlyehScript.TemplatePath, AttackTypeEnum.BloodBullet, 14)]

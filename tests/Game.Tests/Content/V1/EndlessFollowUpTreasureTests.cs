@@ -11,11 +11,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The endless Treasures that follow hits up, count down, answer events or only mark.</summary>
-[Collection("Global state")]
-public sealed class EndlessFollowUpTreasureTests : IDisposable
+public sealed class EndlessFollowUpTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Prince = "Life/Teammate/Legendary/BloodPrinceScript";
 
     [Fact]
@@ -283,11 +280,8 @@ public sealed class EndlessFollowUpTreasureTests : IDisposable
 }
 
 /// <summary>The Treasure choice of boss 1 with its real pools: the endless pool joins from wave 14 of the endless mode.</summary>
-[Collection("Global state")]
-public sealed class EndlessPoolOfferTests : IDisposable
+public sealed class EndlessPoolOfferTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Theory]
     [InlineData(GameMode.UnlimitGame, 13, ChessQulity.Normal, false)]
     [InlineData(GameMode.UnlimitGame, 14, ChessQulity.Normal, true)]

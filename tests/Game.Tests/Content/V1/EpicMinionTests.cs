@@ -9,13 +9,10 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class EpicMinionTests : IDisposable
+public sealed class EpicMinionTests : OwnGameState
 {
     private const string E = "Life/Teammate/Epic/";
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     // An action starts after a random wait of up to the running delay.
     private static double Late => Global.ChessRunningDelay + 0.02;

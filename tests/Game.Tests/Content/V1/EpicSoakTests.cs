@@ -6,8 +6,7 @@ namespace Gemward.Game.Tests.Content.V1;
 /// Seeded boss-1 runs in which a hit once landed after its step was over (a salvo reporting before its
 /// last shot, a blade wave reporting before its last hop), leaving a dead Adventurer past EnemyCheck.
 /// </summary>
-[Collection("Global state")]
-public sealed class EpicSoakTests
+public sealed class EpicSoakTests : OwnGameState
 {
     [Theory]
     [InlineData(97ul)]

@@ -11,11 +11,8 @@ using static Gemward.Game.Tests.Content.V1.PoolTreasures;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The pool Treasures that act on events, those the player uses up, and the Spike Trap at a theft.</summary>
-[Collection("Global state")]
-public sealed class EventClickTrapTreasureTests : IDisposable
+public sealed class EventClickTrapTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private sealed class PickChooser(Func<IReadOnlyList<ChessBase>, ChessBase?> pick) : IBattleChooser
     {
         public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info) => pick(candidates);

@@ -8,14 +8,11 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class LegendaryMinionTests : IDisposable
+public sealed class LegendaryMinionTests : OwnGameState
 {
     private const string L = "Life/Teammate/Legendary/";
     private const string R = "Life/Teammate/Rare/";
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     private static IEnumerable<(EnemyBase Target, int Damage, AttackModel Model, double Time)> By(
         IEnumerable<(EnemyBase Target, int Damage, AttackModel Model, double Time)> hits, TeammateBase source) =>

@@ -14,11 +14,8 @@ namespace Gemward.Game.Tests.Content.V1;
 /// The Legendary Treasures added to boss 1's pool (staves, potion, click Treasures, Hell Trap), the
 /// V8 family Treasures, and hit chains with every follow-up Treasure owned at once.
 /// </summary>
-[Collection("Global state")]
-public sealed class LegendaryPoolTreasureTests : IDisposable
+public sealed class LegendaryPoolTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Fact]
     public void The_boss_pool_holds_the_seven_legendary_and_three_normal_additions()
     {

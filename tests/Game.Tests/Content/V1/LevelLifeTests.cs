@@ -5,13 +5,10 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class LevelLifeTests : IDisposable
+public sealed class LevelLifeTests : OwnGameState
 {
     private const string L = "Life/LevelLife/";
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     [Fact]
     public void Holy_colossus_leaves_once_when_adventurers_die_next_to_it_and_stays_while_sitting_out()

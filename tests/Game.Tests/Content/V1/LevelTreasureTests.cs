@@ -7,11 +7,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The level Treasures' own rules, in the Treasure step and on the battle's events, and the display Treasures.</summary>
-[Collection("Global state")]
-public sealed class LevelTreasureTests : IDisposable
+public sealed class LevelTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
     private const string Mushroom = "Life/LevelLife/ParasiticMushroomScript";
     private const string Colossus = "Life/LevelLife/HolyColossusScript";

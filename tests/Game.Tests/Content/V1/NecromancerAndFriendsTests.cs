@@ -9,13 +9,10 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Undead Epic Minions that work on other Minions and buffs: Necromancer, Grave Digger, Plague Doctor.</summary>
-[Collection("Global state")]
-public sealed class NecromancerAndFriendsTests : IDisposable
+public sealed class NecromancerAndFriendsTests : OwnGameState
 {
     private const string E = "Life/Teammate/Epic/";
     private const string Necromancer = E + "NecromancerScript";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     // An action starts after a random wait of up to the running delay.
     private static double Late => Global.ChessRunningDelay + 0.02;

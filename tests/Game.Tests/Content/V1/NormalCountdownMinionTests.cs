@@ -8,12 +8,9 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Normal Minions with a countdown skill, each rule on a small board.</summary>
-[Collection("Global state")]
-public sealed class NormalCountdownMinionTests : IDisposable
+public sealed class NormalCountdownMinionTests : OwnGameState
 {
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     /// <summary>Casts the countdown skill of <paramref name="minion"/> once, as TeamAfter does when its countdown ran out.</summary>
     private static void Cast(Arena a, TeammateBase minion, float settle = 1.5f)

@@ -7,12 +7,9 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class NormalMinionTests : IDisposable
+public sealed class NormalMinionTests : OwnGameState
 {
     private const string N = "Life/Teammate/Normal/";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     [Theory]
     [InlineData(N + "BatManager", "Life/Teammate/Legendary/BloodPrinceScript", 3)]

@@ -10,11 +10,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The click and marker Treasures of boss 1's pool: one use each, through the card's use button, and the markers Minions look for.</summary>
-[Collection("Global state")]
-public sealed class PoolClickTreasureTests : IDisposable
+public sealed class PoolClickTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
     private const string Offer = "Life/Teammate/Normal/GiantRatScript";
 

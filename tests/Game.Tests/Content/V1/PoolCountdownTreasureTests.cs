@@ -9,11 +9,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The countdown Treasures of boss 1's pool: their rhythm, what they strike, strengthen, pay and give.</summary>
-[Collection("Global state")]
-public sealed class PoolCountdownTreasureTests : IDisposable
+public sealed class PoolCountdownTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
     private const string Doll = "Life/Teammate/Normal/DollScript";
     private const string Rat = "Life/Teammate/Normal/GiantRatScript";

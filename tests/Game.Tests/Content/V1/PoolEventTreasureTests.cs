@@ -9,11 +9,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The event Treasures of boss 1's pool: attacks they change, hits they answer, progress they count.</summary>
-[Collection("Global state")]
-public sealed class PoolEventTreasureTests : IDisposable
+public sealed class PoolEventTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
     private const string Rat = "Life/Teammate/Normal/GiantRatScript";
     private const string TimeDog = "Life/Teammate/Epic/TimeDogScript";

@@ -7,13 +7,10 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Rare Minions from Armor Monster to Dragon Egg.</summary>
-[Collection("Global state")]
-public sealed class RareMinionsAToDTests : IDisposable
+public sealed class RareMinionsAToDTests : OwnGameState
 {
     private const string R = "Life/Teammate/Rare/";
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     [Theory]
     [InlineData(9, 0, 0)]

@@ -8,13 +8,10 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Rare Minions from Evil Blacksmith to Harpy.</summary>
-[Collection("Global state")]
-public sealed class RareMinionsEToHTests : IDisposable
+public sealed class RareMinionsEToHTests : OwnGameState
 {
     private const string R = "Life/Teammate/Rare/";
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     [Fact]
     public void Evil_blacksmith_sharpens_the_strongest_minion_on_the_board_the_first_of_equals_in_list_order()

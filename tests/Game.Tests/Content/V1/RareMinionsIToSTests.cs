@@ -8,14 +8,11 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Rare Minions from Imp to Skull Sailor.</summary>
-[Collection("Global state")]
-public sealed class RareMinionsIToSTests : IDisposable
+public sealed class RareMinionsIToSTests : OwnGameState
 {
     private const string R = "Life/Teammate/Rare/";
     private const string N = "Life/Teammate/Normal/";
     private const string Dog = N + "SkullDogScript";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     private static int Modified(Arena a, ILife source, AttackTypeEnum type = AttackTypeEnum.PhysicalMelee, int damage = 3)
     {

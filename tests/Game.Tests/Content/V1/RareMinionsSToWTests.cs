@@ -8,14 +8,11 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Rare Minions from Solar Debris to Worm Nest.</summary>
-[Collection("Global state")]
-public sealed class RareMinionsSToWTests : IDisposable
+public sealed class RareMinionsSToWTests : OwnGameState
 {
     private const string R = "Life/Teammate/Rare/";
     private const string N = "Life/Teammate/Normal/";
     private const string Dog = N + "SkullDogScript";
-
-    public void Dispose() => Arena.ResetGlobals();
 
     [Fact]
     public void Solar_debris_strikes_the_live_adventurer_with_the_most_hp_the_first_of_equals()

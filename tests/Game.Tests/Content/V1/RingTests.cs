@@ -6,11 +6,8 @@ using V1.Script.Model.Item;
 
 namespace Gemward.Game.Tests.Content.V1;
 
-[Collection("Global state")]
-public sealed class RingTests : IDisposable
+public sealed class RingTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     /// <summary>A new run of boss 1 with the rings chosen in the progress.</summary>
     private static Arena WithRings(ulong seed, params string[] rings)
     {

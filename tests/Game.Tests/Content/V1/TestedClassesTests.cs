@@ -6,11 +6,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V1;
 
 /// <summary>The Minions other content tests for: Vampire, Blood Prince, Thunder Element.</summary>
-[Collection("Global state")]
-public sealed class TestedClassesTests : IDisposable
+public sealed class TestedClassesTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Fact]
     public void Vampire_grows_by_one_only_when_its_countdown_ran_out()
     {

@@ -11,11 +11,8 @@ namespace Gemward.Game.Tests.Content.V1;
 /// plays whole rounds; comes back from a saved battle with its countdown, tag and handlers; and lets
 /// go of every handler when it leaves.
 /// </summary>
-[Collection("Global state")]
-public sealed class TreasureSweepTests : IDisposable
+public sealed class TreasureSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public static TheoryData<string> Treasures() => Sweep.Of(Arena.TreasurePaths());
 
     public static TheoryData<string, Reach> TreasuresAndReach() => Sweep.WithReach(Arena.TreasurePaths());

@@ -9,11 +9,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Burn and Pollute: levels, the burn's arithmetic, the Pollute bonus, the fourth Pollute's burst and the modifier's lifetime.</summary>
-[Collection("Global state")]
-public sealed class StatusCounterContentTests : IDisposable
+public sealed class StatusCounterContentTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static StatusBurnScript Burn => V3Arena.Counter<StatusBurnScript>(StatusBurnScript.TemplatePath);
     private static StatusPolluteScript Pollute => V3Arena.Counter<StatusPolluteScript>(StatusPolluteScript.TemplatePath);
 

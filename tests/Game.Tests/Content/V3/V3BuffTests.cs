@@ -9,11 +9,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Energy, Flash, Horror and Inspiration: actions against stacks, per-pulse damage and timing, the counts that shape a turn.</summary>
-[Collection("Global state")]
-public sealed class V3BuffTests : IDisposable
+public sealed class V3BuffTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T AddBuff<T>(Arena a, string path, int stacks) where T : BuffBase
     {
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), stacks);

@@ -10,11 +10,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's countdown skills (Normal Minions and level-life tokens): what each skill does, when it reports, who leaves.</summary>
-[Collection("Global state")]
-public sealed class V3CountdownMinionTests : IDisposable
+public sealed class V3CountdownMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static TeammateBase PutByName(Arena a, string className, int x, int y)
     {
         var type = typeof(BattleManager).Assembly.GetType(className)!;

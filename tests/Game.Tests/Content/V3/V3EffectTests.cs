@@ -10,11 +10,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>The second boss's projectiles: what lands when, and what the boom, the arc, the ray and the curse do themselves.</summary>
-[Collection("Global state")]
-public sealed class V3EffectTests : IDisposable
+public sealed class V3EffectTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static AttackModel Model(TeammateBase from, int damage, AttackTypeEnum type, int tag1 = 0) =>
         new() { Damage = damage, AttackType = type, AttackSource = from.GameObject, TeammateSource = from, Tag1 = tag1 };
 

@@ -12,11 +12,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>The second boss's endless Treasures and the four V8 Treasures of its main pool: counts, sources of their hits, the one report per step and a boss-2 save that comes back unchanged.</summary>
-[Collection("Global state")]
-public sealed class V3EndlessTreasureTests : IDisposable
+public sealed class V3EndlessTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const ProcessText Boss2 = ProcessText.BossNameFrankenstein;
 
     private static Arena Board(ulong seed) => new(seed, boss: Boss2);

@@ -11,11 +11,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Epic Minions: the race bonuses, the Skull Dragon's growth, the offer rates and the countdown skills.</summary>
-[Collection("Global state")]
-public sealed class V3EpicMinionTests : IDisposable
+public sealed class V3EpicMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static double Cast(Arena a, TeammateBase m)
     {
         m.Round = 0;

@@ -11,11 +11,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Legendary attackers and passives: their stats, charge abilities, passives on the V3 attack kinds and resumes.</summary>
-[Collection("Global state")]
-public sealed class V3LegendaryAttackerTests : IDisposable
+public sealed class V3LegendaryAttackerTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static readonly ProcessText Boss2 = ProcessText.BossNameFrankenstein;
 
     private static TeammateBase PutOf(Arena a, Type type, int x, int y) =>

@@ -10,11 +10,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Legendary countdown skills: what each cast does, when it reports, and what a resume keeps.</summary>
-[Collection("Global state")]
-public sealed class V3LegendaryCountdownTests : IDisposable
+public sealed class V3LegendaryCountdownTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static double Cast(Arena a, TeammateBase m)
     {
         m.Round = 0;

@@ -10,11 +10,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Normal attackers: their follow-ups, bonuses, gains and what they leave behind.</summary>
-[Collection("Global state")]
-public sealed class V3NormalMinionTests : IDisposable
+public sealed class V3NormalMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Theory]
     [InlineData(0.35f, 0, 3)]
     [InlineData(0.35f, 3, 6)]
@@ -263,11 +260,8 @@ public sealed class V3NormalMinionTests : IDisposable
 }
 
 /// <summary>The hold rule of boss 2's bases: an attack given a callback whose first hit did no damage may add damage.</summary>
-[Collection("Global state")]
-public sealed class V3HoldTests : IDisposable
+public sealed class V3HoldTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public sealed class HoldingV3 : TeammateV3Base
     {
         public HoldingV3() => lifeKey = "HoldingV3";

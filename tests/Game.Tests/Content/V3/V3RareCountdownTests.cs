@@ -9,11 +9,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Rare countdown skills: counts over the board, pair rules, gains, changes and the forced coffin.</summary>
-[Collection("Global state")]
-public sealed class V3RareCountdownTests : IDisposable
+public sealed class V3RareCountdownTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static double Cast(Arena a, TeammateBase m)
     {
         m.Round = 0;

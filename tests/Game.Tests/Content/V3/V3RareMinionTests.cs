@@ -9,11 +9,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>Boss 2's Rare attackers and passives: charge counters, changes that keep or reset damage, and their passives.</summary>
-[Collection("Global state")]
-public sealed class V3RareMinionTests : IDisposable
+public sealed class V3RareMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static int Alive<T>(Arena a) where T : TeammateBase => a.Battle.TeammateList.Count(t => t is T && t.Exists);
 
     [Fact]

@@ -9,11 +9,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>The V3 buffs, counters and projectiles together through whole rounds of the step machine.</summary>
-[Collection("Global state")]
-public sealed class V3RoundTests : IDisposable
+public sealed class V3RoundTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Fact]
     public void Rounds_with_every_V3_buff_burning_and_polluted_Adventurers_and_boom_and_arc_shooters_play_through()
     {

@@ -12,11 +12,8 @@ using V3.Script.Model;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>The second boss's Treasures Auto Power to Gambler's Thumb: countdowns, the order within the Treasure step, the uses through the card and the rules with doubtful cases.</summary>
-[Collection("Global state")]
-public sealed class V3TreasureTests : IDisposable
+public sealed class V3TreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const ProcessText Boss2 = ProcessText.BossNameFrankenstein;
     private const string Offer = "Life/Teammate/Normal/GiantRatScript";
 

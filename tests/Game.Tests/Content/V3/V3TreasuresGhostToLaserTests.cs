@@ -13,11 +13,8 @@ using Gemward.Game.Tests.Content.V3.StandIns;
 namespace Gemward.Game.Tests.Content.V3;
 
 /// <summary>The second boss's Treasures from Ghost Camera to Laser Trap.</summary>
-[Collection("Global state")]
-public sealed class V3TreasuresGhostToLaserTests : IDisposable
+public sealed class V3TreasuresGhostToLaserTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     // Traps gained in this order (S Spike Trap, H Hell Trap, L Laser Trap); what each theft in turn fires:
     // the index of the trap gained, or '-' for a gem stolen.
     [Theory]

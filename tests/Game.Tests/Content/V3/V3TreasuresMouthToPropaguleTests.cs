@@ -12,11 +12,8 @@ using Gemward.Game.Tests.Content.V3.StandIns;
 namespace Gemward.Game.Tests.Content.V3
 {
     /// <summary>The second boss's Treasures from Magic Mouth to Propagule.</summary>
-    [Collection("Global state")]
-    public sealed class V3TreasuresMouthToPropaguleTests : IDisposable
+    public sealed class V3TreasuresMouthToPropaguleTests : OwnGameState
     {
-        public void Dispose() => Arena.ResetGlobals();
-
         // A countdown Treasure that acted reports once its countdown has reloaded, 0.1 s after its own delay.
         private const double Reload = 0.1;
 

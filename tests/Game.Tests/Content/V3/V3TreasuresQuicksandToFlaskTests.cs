@@ -13,11 +13,8 @@ using Gemward.Game.Tests.Content.V3.StandIns;
 namespace Gemward.Game.Tests.Content.V3
 {
     /// <summary>The second boss's Treasures from Quicksand to Unstable Flask.</summary>
-    [Collection("Global state")]
-    public sealed class V3TreasuresQuicksandToFlaskTests : IDisposable
+    public sealed class V3TreasuresQuicksandToFlaskTests : OwnGameState
     {
-        public void Dispose() => Arena.ResetGlobals();
-
         private static Arena Boss2(ulong seed) => new(seed, boss: ProcessText.BossNameFrankenstein);
 
         // A -2 (not below 0) and a +1 modifier on a 1-damage melee attack: the order they were gained decides.

@@ -14,11 +14,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public sealed class V6AttackTreasureTests : IDisposable
+public sealed class V6AttackTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static MagicItemBase Own(Arena a, string name) =>
         a.Battle.AddMagicItem(Resources.Load<MagicItemBase>(V6Treasures.Pool + name + "Script"), a.Battle.GetMagicItemPlace());
 

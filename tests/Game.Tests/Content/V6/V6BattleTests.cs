@@ -10,11 +10,8 @@ using System.Numerics;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The V6 attacks, buffs and cell buffs together in fought rounds: every step ends and nothing fails.</summary>
-[Collection("Global state")]
-public class V6BattleTests : IDisposable
+public class V6BattleTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Theory]
     [InlineData(AttackTypeEnum.V6FlowFire)]
     [InlineData(AttackTypeEnum.V6MoKill)]

@@ -10,11 +10,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public class V6BuffTests : IDisposable
+public class V6BuffTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T AddBuff<T>(Arena a, string path, int rounds) where T : BuffBase
     {
         a.Battle.AddBuff(null, Resources.Load<BuffBase>(path), rounds);

@@ -8,11 +8,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public class V6CellBuffTests : IDisposable
+public class V6CellBuffTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static readonly Vector2Int Cell = new(2, 3);
 
     private static GroundBuffBase Place<T>(Arena a, Vector2Int pos, bool replaceSame = true, bool anim = false) where T : GroundBuffBase
@@ -179,11 +176,8 @@ public sealed class ListeningCellBuff : GroundBuffBase
     protected override bool OnActive(Action finishAction) => false;
 }
 
-[Collection("Global state")]
-public class V6CellBuffResumeTests : IDisposable
+public class V6CellBuffResumeTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     [Fact]
     public void A_placed_cell_buff_raises_the_change_and_a_restored_one_does_not()
     {

@@ -10,11 +10,8 @@ using V1.Script.Life.Teammate;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The third boss's Treasures the player uses by a click, each through the card a click opens.</summary>
-[Collection("Global state")]
-public sealed class V6ClickTreasureTests : IDisposable
+public sealed class V6ClickTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Dog = "Life/Teammate/Normal/SkullDogScript";
     private const string Goblin = "Life/Teammate/Normal/GoblinScript";
     private const string Legendary = "Life/Teammate/Legendary/HellFireScript";

@@ -25,11 +25,8 @@ internal static class V6TreasureKit
     }
 }
 
-[Collection("Global state")]
-public sealed class V6CountdownTreasureTests : IDisposable
+public sealed class V6CountdownTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     // A step in which the count ran out reports after the finish delay and the 0.1 s reload of the count.
     private static void Reported(double delay, double took) => PoolTreasureKit.ReportedAfter(delay + 0.1, took);
 

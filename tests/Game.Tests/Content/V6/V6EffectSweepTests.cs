@@ -9,11 +9,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>Every V6 effect template plays from a Minion at an Adventurer and destroys itself, without an error.</summary>
-[Collection("Global state")]
-public class V6EffectSweepTests : IDisposable
+public class V6EffectSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public static TheoryData<string> Effects() => new(EffectPaths());
 
     private static IEnumerable<string> EffectPaths() => Resources.Paths

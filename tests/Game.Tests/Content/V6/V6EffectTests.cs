@@ -8,8 +8,7 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public class V6EffectTests
+public class V6EffectTests : OwnGameState
 {
     /// <summary>Runs one attack of the Minion at the target; the hits seen and when the Minion reported.</summary>
     private static (List<(EnemyBase Target, int Damage, AttackModel Model, double Time)> Hits, double DoneAt, double Start) Attack(

@@ -12,11 +12,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public sealed class V6EndlessTreasureTests : IDisposable
+public sealed class V6EndlessTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T Own<T>(Arena a) where T : MagicItemBase =>
         (T)a.Battle.AddMagicItem(Resources.Load<MagicItemBase>(V6EndlessTreasures.Pool + typeof(T).Name), a.Battle.GetMagicItemPlace());
 

@@ -14,11 +14,8 @@ using V6.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The own rules of the third boss's Epic Minions that attack every round.</summary>
-[Collection("Global state")]
-public sealed class V6EpicMinionTests : IDisposable
+public sealed class V6EpicMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Epic = "Life/V6Teammate/Epic/";
     private const ProcessText Boss = ProcessText.BossChinese;
 

@@ -28,11 +28,8 @@ public sealed class NatureKiMinion : TeammateV6AttackBase
 }
 
 /// <summary>The third boss's Treasures on other events, its markers and its two traps.</summary>
-[Collection("Global state")]
-public sealed class V6EventTrapTreasureTests : IDisposable
+public sealed class V6EventTrapTreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static T Own<T>(Arena a) where T : MagicItemBase => a.OwnFrom<T>(V6Treasures.Folder + typeof(T).Name);
 
     public static TheoryData<Type> Markers() => new(

@@ -10,11 +10,8 @@ using V6.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The own rules of the third boss's Legendary Minions that have no countdown.</summary>
-[Collection("Global state")]
-public sealed class V6LegendaryAttackMinionTests : IDisposable
+public sealed class V6LegendaryAttackMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Legendary = "Life/V6Teammate/Legendary/";
     private const ProcessText Boss = ProcessText.BossChinese;
 

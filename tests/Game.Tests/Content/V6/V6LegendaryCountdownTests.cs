@@ -10,11 +10,8 @@ using V6.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The countdown skills of the third boss's Legendary Minions.</summary>
-[Collection("Global state")]
-public sealed class V6LegendaryCountdownTests : IDisposable
+public sealed class V6LegendaryCountdownTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Legendary = "Life/V6Teammate/Legendary/";
     private const string Normal = "Life/V6Teammate/Normal/";
     private const ProcessText Boss = ProcessText.BossChinese;

@@ -9,11 +9,8 @@ using V6.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The own rules of the third boss's Normal Minions and of Wukong.</summary>
-[Collection("Global state")]
-public sealed class V6NormalMinionTests : IDisposable
+public sealed class V6NormalMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Normal = "Life/V6Teammate/Normal/";
     private const string Vampire = "Life/Teammate/Rare/VampireScript";
 

@@ -12,11 +12,8 @@ namespace Gemward.Game.Tests.Content.V6;
 /// reports exactly once beside no, one or a wave of Adventurers; three fought rounds; a resume keeps
 /// its damage, countdown and Ki.
 /// </summary>
-[Collection("Global state")]
-public sealed class V6NormalSweepTests : IDisposable
+public sealed class V6NormalSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const ProcessText Boss3 = ProcessText.BossChinese;
 
     public static IEnumerable<string> Paths() => Resources.Paths

@@ -13,11 +13,8 @@ using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 
-[Collection("Global state")]
-public sealed class V6PoolV8TreasureTests : IDisposable
+public sealed class V6PoolV8TreasureTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private static void Deal(Arena a, AttackModel model, ILife? source, EnemyBase target)
     {
         var result = new AttackResultModel();

@@ -9,11 +9,8 @@ using V6.Script.Model.Life;
 namespace Gemward.Game.Tests.Content.V6;
 
 /// <summary>The own rules of the third boss's Rare Minions.</summary>
-[Collection("Global state")]
-public sealed class V6RareMinionTests : IDisposable
+public sealed class V6RareMinionTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private const string Rare = "Life/V6Teammate/Rare/";
     private const ProcessText Boss = ProcessText.BossChinese;
 

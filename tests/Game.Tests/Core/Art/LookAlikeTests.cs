@@ -5,8 +5,7 @@ using Gemward.Game.Art;
 
 namespace Gemward.Game.Tests.Core.Art;
 
-[Collection("Global state")]
-public class LookAlikeTests
+public class LookAlikeTests : OwnGameState
 {
     /// <summary>The picture keys of the game's own templates (the test fixtures' templates are not content).</summary>
     private static readonly HashSet<string> GameKeys = typeof(PictureFactory).Assembly.GetTypes()

@@ -57,6 +57,14 @@ public sealed class DamagedSaveFileTests
         // An unreadable file is kept byte for byte, never overwritten.
         if (main != Missing && expected != "main")
             Assert.Equal(main, folder.Read("/main3.sv.broken-1"));
+        // Progress started afresh from a damaged file is told once, with the name it was kept under.
+        var notes = UserData.TakeKeptAside();
+        var kept = filesAfter.FirstOrDefault(f => f.StartsWith("/main3.sv.broken", StringComparison.Ordinal))
+            ?? filesAfter.FirstOrDefault(f => f.Contains(".broken", StringComparison.Ordinal));
+        if (expected == "default" && kept is not null)
+            Assert.Equal(new UserData.KeptAside("/main3.sv", folder.File(kept)), Assert.Single(notes));
+        else Assert.Empty(notes);
+        Assert.Empty(UserData.TakeKeptAside());
     }
 
     [Theory]
@@ -174,5 +182,57 @@ public sealed class DamagedSaveFileTests
         Assert.True(p.ShowRingIntro);
         Assert.Equal(ProcessText.BossChinese, p.LastShowBossCastle);
         Assert.Empty(p.BossList);
+    }
+
+    [Fact]
+    public void Counts_past_what_the_game_holds_are_clamped_and_each_is_named()
+    {
+        using var folder = new SaveFolder();
+        using var log = Log.Capture();
+        folder.Write("/main1.sv", "{\"GameRunning\":true,\"PlayerHP\":1000000,\"RefreshTimes\":2147483647,\"DeleteTimes\":500,\"EnemyKilled\":99999999999," +
+            "\"CurrentWaveIndex\":2147483647,\"Level\":2147483647,\"Teammates\":[{\"TeammateName\":\"Imp\",\"Damage\":2147483647,\"Round\":100000,\"DamageStack\":1000}]," +
+            "\"Enemies\":[{\"EnemyName\":\"Knight\",\"Hp\":2147483647}],\"Buffs\":[{\"BuffName\":\"Thunder\",\"Round\":5000}]," +
+            "\"GroundBuffs\":[{\"BuffName\":\"Sea\",\"Pos\":{\"x\":2,\"y\":3}},{\"BuffName\":\"Sea\",\"Pos\":{\"x\":40000,\"y\":0}}]}");
+
+        var r = UserData.GetPlayingRecord();
+
+        Assert.Equal((SaveRecordRules.MaxGems, SaveRecordRules.MaxCharges, SaveRecordRules.MaxCharges), (r.PlayerHP, r.RefreshTimes, r.DeleteTimes));
+        Assert.Equal((SaveRecordRules.MaxTally, SaveRecordRules.MaxSmallNumber, SaveRecordRules.MaxSmallNumber), (r.EnemyKilled, r.CurrentWaveIndex, r.Level));
+        var minion = Assert.Single(r.Teammates);
+        Assert.Equal((SaveRecordRules.MaxPieceValue, SaveRecordRules.MaxSmallNumber, SaveRecordRules.MaxStack), (minion.Damage, minion.Round, minion.DamageStack));
+        Assert.Equal(SaveRecordRules.MaxPieceValue, Assert.Single(r.Enemies).Hp);
+        Assert.Equal(SaveRecordRules.MaxStack, Assert.Single(r.Buffs).Round);
+        Assert.Equal(new Vector2Int(2, 3), Assert.Single(r.GroundBuffs).Pos);
+        foreach (var field in new[] { "PlayerHP 1000000", "RefreshTimes", "DeleteTimes 500", "EnemyKilled", "CurrentWaveIndex", "Teammates.Damage", "Enemies.Hp", "Buffs.Round", "GroundBuffs: 1 entries" })
+            Assert.Contains(log.Warnings, w => w.Message.Contains("/main1.sv: " + field, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Lists_far_past_what_play_reaches_keep_their_first_entries()
+    {
+        using var folder = new SaveFolder();
+        using var log = Log.Capture();
+        var bosses = string.Join(",", Enumerable.Repeat("{\"BossName\":1}", SaveRecordRules.MaxBosses + 50));
+        folder.Write("/main3.sv", $"{{\"BossList\":[{bosses}]}}");
+        var minions = string.Join(",", Enumerable.Range(0, SaveRecordRules.MaxMinions + 10).Select(i => $"{{\"TeammateName\":\"M{i}\"}}"));
+        folder.Write("/main1.sv", $"{{\"GameRunning\":true,\"Teammates\":[{minions}]}}");
+
+        Assert.Equal(SaveRecordRules.MaxBosses, UserData.GetProcess().BossList.Count);
+        var r = UserData.GetPlayingRecord();
+        Assert.Equal(SaveRecordRules.MaxMinions, r.Teammates.Count);
+        Assert.Equal("M0", r.Teammates[0].TeammateName);
+        Assert.Contains(log.Warnings, w => w.Message.Contains($"Teammates: {SaveRecordRules.MaxMinions + 10} items", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_ring_list_with_one_item_of_another_kind_keeps_its_good_names()
+    {
+        using var folder = new SaveFolder();
+        folder.Write("/main3.sv", "{\"SoulShard\":4,\"SelectedRing\":[\"BalanceRing\",\"PredictionRing\",5]}");
+
+        var p = UserData.GetProcess();
+
+        Assert.Equal(["BalanceRing", "PredictionRing"], p.SelectedRing);
+        Assert.Equal(4, p.SoulShard);
     }
 }

@@ -150,7 +150,7 @@ public sealed class SaveFaultTests : IDisposable
         var c = UserData.GetConfig();
         var r = UserData.GetPlayingRecord();
 
-        Assert.Equal((0, 3, true, int.MaxValue), (p.SoulShard, p.RingLevel, p.ShowIntro, p.Boss1Combo));
+        Assert.Equal((0, 3, true, SaveRecordRules.MaxTally), (p.SoulShard, p.RingLevel, p.ShowIntro, p.Boss1Combo));
         Assert.Equal([(ProcessText.BossNameFrankenstein, 4, false), (ProcessText.BossNameDefualt, 0, false)],
             p.BossList.Select(b => (b.BossName, b.Level, b.Finished)));
         Assert.Empty(p.SelectedRing);

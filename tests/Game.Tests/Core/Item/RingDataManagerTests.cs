@@ -52,6 +52,30 @@ public sealed class RingDataManagerTests
     }
 
     [Fact]
+    public void A_missing_or_repeated_level_and_a_negative_cost_are_reported_at_load_and_the_totals_kept()
+    {
+        var t = Table((4, 5), (2, 20), (1, 10), (2, -7));
+        using var log = Log.Capture();
+        t.Init();
+
+        Assert.Equal([28, 23, 10, 999], t.Datas.Select(d => d.TotalSoulNum));
+        var warned = log.Warnings.Select(w => w.Message).ToList();
+        Assert.Equal(3, warned.Count);
+        Assert.Contains(warned, w => w.Contains("level 3 is missing", StringComparison.Ordinal));
+        Assert.Contains(warned, w => w.Contains("level 2 is listed 2 times", StringComparison.Ordinal));
+        Assert.Contains(warned, w => w.Contains("costs -7 soul shards", StringComparison.Ordinal));
+        Assert.All(warned, w => Assert.StartsWith("Ring table Item/MagicRing/Data/RingData", w));
+    }
+
+    [Fact]
+    public void The_shipped_ring_table_loads_without_a_report()
+    {
+        var t = Resources.LoadData<RingDataManager>(Global.Path_RingData);
+        Assert.Empty(t.Validate());
+        Assert.NotEmpty(new RingDataManager().Validate());
+    }
+
+    [Fact]
     public void GetRing_beyond_the_table_is_none()
     {
         var t = Table((1, 10), (2, 20), (3, 30));

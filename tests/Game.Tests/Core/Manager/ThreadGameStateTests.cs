@@ -60,6 +60,22 @@ public sealed class ThreadGameStateTests : IDisposable
     }
 
     [Fact]
+    public void A_reset_in_a_scope_starts_that_scopes_state_afresh_and_leaves_the_process_state_alone()
+    {
+        var process = GameManager.Instance;
+        using (ThreadGameState.Open())
+        {
+            var before = GameManager.Instance;
+            before.GameProcess.BloodSelectLv = 3;
+            GameManager.ResetInstance();
+            Assert.NotSame(before, GameManager.Instance);
+            Assert.NotSame(process, GameManager.Instance);
+            Assert.Equal(0, GameManager.Instance.GameProcess.BloodSelectLv);
+        }
+        Assert.Same(process, GameManager.Instance);
+    }
+
+    [Fact]
     public void A_scope_is_closed_on_its_own_thread_and_inner_scopes_first()
     {
         var outer = ThreadGameState.Open();

@@ -98,6 +98,27 @@ public class LocalTests
         Assert.Equal("开战", Local.GetUILocal(UIText.Start));
     }
 
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("", "has no entry")]
+    [InlineData("one|||Start\nno separator\n", "has no entry")]
+    public void A_table_without_a_good_line_is_told_of_once_and_read_again_only_when_its_file_changes(string? content, string told)
+    {
+        using var folders = new TextFolders();
+        var path = Local.TablePath(LocalFolder.V1, "UIText", false, GameLanguage.SimpleChinese);
+        if (content is not null) folders.Write("V1", "UIText_SimpleChinese.txt", content);
+        using var log = Log.Capture();
+
+        for (int i = 0; i < 5; i++) Assert.Equal("Start", Local.GetUILocal(UIText.Start));
+
+        var warned = log.Warnings.Select(w => w.Message).ToList();
+        Assert.Equal(1, warned.Count(w => w == $"Text table '{path}' {told}; its texts show their names until the file is fixed."));
+        Assert.Equal(warned.Count, warned.Distinct().Count());
+        folders.Write("V1", "UIText_SimpleChinese.txt", "1|||开战\n");
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal("开战", Local.GetUILocal(UIText.Start));
+    }
+
     [Fact]
     public void A_file_that_repeats_an_id_still_serves_its_entries_and_warns()
     {

@@ -416,6 +416,33 @@ public sealed class OnlineSettingsTests : IDisposable
         Assert.Contains(log.Warnings, e => e.Message.Contains(own, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_field_of_the_wrong_kind_in_the_players_settings_file_is_named_and_the_keys_never_shown()
+    {
+        var own = Path.Combine(UserFolder.Root, StartupSettings.UserFileName);
+        File.WriteAllText(own, """{"BackendServerUrl":5,"ChinaVersion":"yes","BackendAppKey":424242,"BackendAppId":"mine"}""");
+        using var log = Log.Capture();
+
+        var s = StartupSettings.Load();
+
+        Assert.Equal(("mine", false), (s.BackendAppId, s.ChinaVersion));
+        var warned = log.Warnings.Select(w => w.Message).ToList();
+        Assert.Contains($"Settings file {own}: BackendServerUrl: 5 is not a valid text; the shipped setting stays.", warned);
+        Assert.Contains($"Settings file {own}: ChinaVersion: \"yes\" is not a valid flag; the shipped setting stays.", warned);
+        Assert.Contains(warned, w => w.Contains("BackendAppKey: the value is not a text", StringComparison.Ordinal));
+        Assert.DoesNotContain(warned, w => w.Contains("424242", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_server_address_with_an_impossible_port_is_reported_as_such()
+    {
+        using var log = Log.Capture();
+        BackendClient.Initialize("app", "key", "https://api.gemward.test:70000/parse");
+
+        Assert.False(BackendClient.IsEnabled);
+        Assert.Contains(log.Entries, e => e.Kind != LogKind.Info && e.Message.Contains("server address 'https://api.gemward.test:70000/parse' (BackendServerUrl) has the port 70000, outside 1 to 65535", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -4,6 +4,11 @@ using V1.Script.Menu.Identity;
 
 namespace Gemward.Game.Tests.Menu.Identity;
 
+// A one-second time-out on the wall clock: these run after the tests side by side, when nothing else in the
+// process takes the cores or the thread pool from the loopback server's replies.
+[CollectionDefinition("Wall clock", DisableParallelization = true)] public sealed class WallClockCollection { }
+
+[Collection("Wall clock")]
 public sealed class NetworkTimeTests : IDisposable
 {
     private static readonly DateTime Device = new(2024, 6, 14, 20, 30, 0);

@@ -79,15 +79,18 @@ public sealed class ZemLoginTests : IDisposable
     }
 
     [Theory]
-    [InlineData("<color=#ff0000>Boss</color>", "欢迎:＜color=#ff0000＞Boss＜/color＞")]
-    [InlineData("<b>", "欢迎:＜b＞")]
+    [InlineData("<color=#ff0000>Boss</color>", "欢迎:<color=#ff0000>Boss</color>")]
+    [InlineData("<b>", "欢迎:<b>")]
+    [InlineData("a</noparse><b>b", "欢迎:a</noparse><b>b")]
     [InlineData("  \t ", "欢迎:Player")]
     [InlineData("Zoë", "欢迎:Zoë")]
     public void The_display_name_cannot_inject_markup(string user, string shown)
     {
         var login = Open(user: user);
         _f.RunUntil(() => login.WelcomedAt is not null);
+        // Shown as typed, all of it in the welcome's colour and nothing bold.
         Assert.Equal(shown, login.info!.VisibleText);
+        Assert.All(login.info.Parsed.Styles.Skip(3), s => Assert.False(s.Bold || s.Color is null));
     }
 
     [Fact]

@@ -40,6 +40,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(!latin, menu.TitleCN!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("/main1.sv", "running battle")]
+    [InlineData("/main2.sv", "settings")]
+    [InlineData("/main3.sv", "progress")]
+    public void A_damaged_save_without_a_backup_is_told_once_with_where_it_was_kept(string file, string record)
+    {
+        _f.Scene.Folder.Write(file, "{\"damaged");
+        if (file != "/main1.sv") _f.Restart();
+        _f.Game.Config.Language = GameLanguage.English;
+
+        var note = Open().keptAsideNote!;
+
+        Assert.True(note.GameObject.Parent!.ActiveSelf);
+        Assert.Equal($"The {record} file was damaged and had no usable backup, so it starts afresh. The damaged file is kept as {_f.Scene.Folder.File(file)}.broken-1", note.VisibleText);
+        Assert.False(Open().keptAsideNote!.GameObject.Parent!.ActiveSelf);
+    }
+
     [Fact]
     public void Start_opens_the_carousel_the_hidden_buttons_stay_hidden_and_scenes_not_in_the_game_are_not_offered()
     {

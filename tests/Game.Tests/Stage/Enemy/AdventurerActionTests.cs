@@ -7,8 +7,7 @@ using static Gemward.Game.Tests.Stage.Enemy.AdventurerBoard;
 
 namespace Gemward.Game.Tests.Stage.Enemy;
 
-[Collection("Global state")]
-public class AdventurerReadyTests
+public class AdventurerReadyTests : OwnGameState
 {
     [Fact]
     public void Cardinal_heals_the_healthiest_by_12_and_minister_the_weakest_by_3()
@@ -169,8 +168,7 @@ public class AdventurerReadyTests
     }
 }
 
-[Collection("Global state")]
-public class AdventurerDeathTests
+public class AdventurerDeathTests : OwnGameState
 {
     [Fact]
     public void Lady_knight_weakens_only_her_neighbours_and_not_when_sealed()

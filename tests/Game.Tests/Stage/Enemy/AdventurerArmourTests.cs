@@ -4,8 +4,7 @@ using static Gemward.Game.Tests.Stage.Enemy.AdventurerBoard;
 
 namespace Gemward.Game.Tests.Stage.Enemy;
 
-[Collection("Global state")]
-public class AdventurerArmourTests
+public class AdventurerArmourTests : OwnGameState
 {
     private static EnemyBase Make(AdventurerBoard b, string cls) => cls switch
     {

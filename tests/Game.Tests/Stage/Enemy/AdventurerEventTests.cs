@@ -8,8 +8,7 @@ using static Gemward.Game.Tests.Stage.Enemy.AdventurerBoard;
 
 namespace Gemward.Game.Tests.Stage.Enemy;
 
-[Collection("Global state")]
-public class AdventurerEventTests
+public class AdventurerEventTests : OwnGameState
 {
     [Fact]
     public void Holy_swords_lower_every_attack_and_shards_halve_their_neighbours()

@@ -12,11 +12,8 @@ namespace Gemward.Game.Tests.Stage.Enemy;
 /// every step it acts in, its theft included, beside no Minion, one Minion or a full board; lets go of
 /// every handler when it leaves; and comes back from a saved battle with its HP, countdown and handlers.
 /// </summary>
-[Collection("Global state")]
-public sealed class AdventurerSweepTests : IDisposable
+public sealed class AdventurerSweepTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     public static TheoryData<string> Adventurers() => Sweep.Of(Arena.AdventurerPaths());
 
     public static TheoryData<string, Reach> AdventurersAndCrowd() => Sweep.WithReach(Arena.AdventurerPaths());

@@ -5,8 +5,7 @@ using V1.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Stage.Enemy;
 
-[Collection("Global state")]
-public class StakeAndBoxTests
+public class StakeAndBoxTests : OwnGameState
 {
     [Fact]
     public void Iron_stake_and_trophy_box_leave_at_countdown_0_without_a_theft()

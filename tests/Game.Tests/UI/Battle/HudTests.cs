@@ -206,6 +206,30 @@ public class HudTests
         Assert.Equal(1f, hud.btnContainer.LocalScale.Y, 3);
     }
 
+    [Fact]
+    public void The_bar_makes_way_for_the_recruit_dialogs_buttons_and_never_shows_through_them()
+    {
+        var t = AtFirstTurn(28);
+        var hud = Hud(t);
+        var bar = hud.btnContainer!.GetComponent<CanvasGroup>()!;
+        bool done = false;
+        t.Battle.BattleUIManager.ShowSelectChessDialog(_ => done = true);
+        var dialog = hud.currentSelectDialog!;
+        var controls = dialog.uiContainer!.GetComponentsInChildren<Image>(includeInactive: true).First();
+        bool hidden = false;
+        for (int i = 0; i < 120; i++)
+        {
+            t.Frames(1);
+            float shown = controls.Exists && controls.GameObject.ActiveInHierarchy ? controls.Color.A : 0f;
+            Assert.False(shown > 0.02f && bar.Alpha > 0.02f, $"frame {i}: the dialog's buttons at {shown:F2} over the bar at {bar.Alpha:F2}");
+            hidden |= bar.Alpha == 0f;
+        }
+        Assert.True(done);
+        Assert.True(hidden);
+        Assert.Equal(1f, bar.Alpha);
+        Assert.True(bar.BlocksRaycasts);
+    }
+
     [Theory]
     [InlineData(GameMode.NormalGame, true, false)]
     [InlineData(GameMode.UnlimitGame, false, true)]

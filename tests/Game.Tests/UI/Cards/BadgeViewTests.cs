@@ -269,4 +269,41 @@ public class BadgeViewTests
         Assert.Equal(before - 1, views.AdventurerBadges);
         Assert.Null(views.BadgeOf(e));
     }
+
+    [Fact]
+    public void Status_counters_stand_in_one_row_inside_their_Adventurers_card_five_of_them_too()
+    {
+        var t = AtFirstTurn(51);
+        var (five, two) = (t.Battle.EnemyList[0], t.Battle.EnemyList[1]);
+        var burn = Resources.Load<StatusBurnScript>(StatusBurnScript.TemplatePath);
+        var pollute = Resources.Load<StatusPolluteScript>(StatusPolluteScript.TemplatePath);
+        five.AddStatusCounter(burn, 3);
+        five.AddStatusCounter(pollute, 2);
+        two.AddStatusCounter(burn, 1);
+        two.AddStatusCounter(pollute, 1);
+        t.Frames(30);
+
+        List<float> Row(EnemyBase e, int count)
+        {
+            var row = Views(t).BadgeOf(e)!.statusCountersManager!;
+            var counters = row.Counters;
+            Assert.Equal(count, counters.Count);
+            // The coins drawn are the row's icons, one for each counter in the order they came.
+            var coins = row.GameObject.GetComponentsInChildren<Gemward.Game.BattleView.StatusCounterView>();
+            Assert.Equal(counters, coins.Select(c => c.Counter));
+            // Inside the card's frame, which a whole-pixel scale may draw a little smaller than the piece's size.
+            float inside = Gemward.Game.BattleView.BattleViews.PieceSize * 0.4f, half = StatusCountersManager.CounterSize / 2;
+            foreach (var c in coins)
+            {
+                var d = c.GameObject.Position - e.GameObject.Position;
+                Assert.True(d.X - half >= -inside && d.X + half <= inside && d.Y + half <= inside && d.Y > 0, $"a counter at {d} leaves the card");
+            }
+            return coins.Select(c => c.GameObject.Position.X).ToList();
+        }
+        // In the order they came; five close up but each still shows two thirds of itself, two stand apart.
+        var xs = Row(five, 5);
+        for (int i = 1; i < xs.Count; i++) Assert.True(xs[i] - xs[i - 1] >= StatusCountersManager.CounterSize * 2 / 3 - 1e-4f);
+        var pair = Row(two, 2);
+        Assert.True(pair[1] - pair[0] >= StatusCountersManager.CounterSize);
+    }
 }

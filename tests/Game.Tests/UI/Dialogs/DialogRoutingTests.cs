@@ -7,11 +7,8 @@ using V1.Script.Model.Life;
 namespace Gemward.Game.Tests.Interface.Dialogs;
 
 /// <summary>Which answers go to the battle's own dialogs: those of a chooser that draws them, none of a headless one.</summary>
-[Collection("Global state")]
-public sealed class DialogRoutingTests : IDisposable
+public sealed class DialogRoutingTests : OwnGameState
 {
-    public void Dispose() => Arena.ResetGlobals();
-
     private sealed class Chooser(bool draws) : IBattleChooser
     {
         public bool DrawsDialogs => draws;

@@ -1,4 +1,5 @@
 using Gemward.Engine;
+using V1.Script.Model.Buff;
 using Gemward.Game.Tests.Battle;
 using Gemward.Game.Tests.Cards;
 using V1.Script.Battle;
@@ -277,6 +278,48 @@ public sealed class DialogTests : IDisposable
         hud.CountRankDamage(m, null, null, 1, null, null);
         Assert.NotSame(first, hud.CurrentRank);
         Assert.Equal(1, hud.CurrentRank!.dmgDict[m.LifeInstanceKey]);
+    }
+
+    [Fact]
+    public void A_removed_or_changed_Minion_opens_the_ranking_when_none_is_shown_and_counts_nothing()
+    {
+        var t = Battle(20);
+        var minions = Enumerable.Range(0, 3).Select(i => t.Add(CardMinionPath, i, 0)).ToList();
+        var hud = Hud(t);
+        Assert.Null(hud.CurrentRank);
+
+        t.Battle.RemoveTeammate(minions[0], true, minions[1], null, null, null);
+        var opened = hud.CurrentRank!;
+        Assert.Empty(opened.dmgDict);
+        t.Battle.ChangeTeammate(minions[1], Resources.Load<TeammateBase>(CardMinionPath), null, null, null, null, null);
+        Assert.Same(opened, hud.CurrentRank);
+        Assert.Empty(opened.dmgDict);
+
+        // A refused removal (the last Minion stays) is no record.
+        hud.CloseRank();
+        t.Battle.RemoveTeammate(minions[0], false, null, null, null, null);
+        Assert.Null(hud.CurrentRank);
+    }
+
+    [Fact]
+    public void A_buff_given_by_a_piece_pops_its_picture_over_that_piece_and_one_without_a_source_shows_none()
+    {
+        var t = Battle(22);
+        var m = t.Add(CardMinionPath, 1, 1);
+        var hud = Hud(t);
+        var buff = Resources.Load<BuffBase>("Buff/BuffPosionScript");
+
+        t.Battle.AddBuff(null, buff, 2);
+        Assert.Null(hud.LastBuffSource);
+        t.Battle.AddBuff(m, buff, 2);
+        var pop = hud.LastBuffSource!;
+
+        Assert.Same(m.GameObject, pop.GameObject.Parent);
+        Assert.Equal(CardKit.PictureKeyOf(buff), pop.render!.Sprite!.Key);
+        t.RunFor(0.3f);
+        Assert.Equal(4f, pop.render.GameObject.LocalScale.X, 2);
+        t.RunFor(1f);
+        Assert.False(pop.Exists);
     }
 
     // ------------------------------------------------------------ pause menu and confirm box

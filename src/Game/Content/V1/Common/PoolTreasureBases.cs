@@ -1,7 +1,8 @@
 /// <summary>
 /// A Treasure of the boss's pool that acts in the Treasure step. With a countdown it counts down in
 /// every step and fires when the count has run out (the base reloads it after the report); with none
-/// (-1) it fires in every step. <see cref="Fire"/> must end with exactly one <c>runFinish</c>.
+/// (-1) it fires in every step, and reports the countdown step its member table gives (often None).
+/// <see cref="Fire"/> must end with exactly one <c>runFinish</c>.
 /// </summary>
 public abstract class PoolCountdownTreasureBase : MagicItemBase
 {
@@ -50,16 +51,19 @@ public abstract class PoolCountdownTreasureBase : MagicItemBase
 /// <summary>
 /// A Treasure of the boss's pool that acts only through the battle's events: it subscribes when it
 /// enters play (a resumed battle subscribes again) and lets go of exactly those handlers when it
-/// leaves. It never counts down and never reports in a step.
+/// leaves. It never counts down and never reports in a step; the countdown step it reports is its
+/// member table's (None unless the table names one).
 /// </summary>
 public abstract class PoolEventTreasureBase : MagicItemBase
 {
     private readonly bool legendary;
+    private readonly Step step;
 
-    protected PoolEventTreasureBase(string itemKey, bool legendary = false)
+    protected PoolEventTreasureBase(string itemKey, bool legendary = false, Step countdownStep = Step.None)
     {
         _itemKey = itemKey;
         this.legendary = legendary;
+        step = countdownStep;
     }
 
     public override void QualityInfoInit() => ItemQulity = legendary ? ItemQulityEnum.Legendary : ItemQulityEnum.Normal;
@@ -70,7 +74,7 @@ public abstract class PoolEventTreasureBase : MagicItemBase
     {
         round = -1;
         qulity = legendary ? ItemQulityEnum.Legendary : ItemQulityEnum.Normal;
-        countdownStep = Step.None;
+        countdownStep = step;
         OnTreasureInit();
         Subscribe();
     }

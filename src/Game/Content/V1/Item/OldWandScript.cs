@@ -12,13 +12,7 @@ public class OldWandScript : PoolEventTreasureBase
     // Without its template (a damaged install) the count only starts again.
     [TemplateRef(HellFirePath)] public HellFireScript? hellFirePrefab;
 
-    public OldWandScript() : base(nameof(OldWandScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady;
-    }
+    public OldWandScript() : base(nameof(OldWandScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() =>
         this.Listen(b => b.OnChessCountdownZero += countdownZero, b => b.OnChessCountdownZero -= countdownZero);

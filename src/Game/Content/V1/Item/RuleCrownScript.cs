@@ -8,13 +8,7 @@ public class RuleCrownScript : PoolEventTreasureBase
     public const string TemplatePath = "Item/MagicItem/" + nameof(RuleCrownScript);
     public const int Bonus = 5;
 
-    public RuleCrownScript() : base(nameof(RuleCrownScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady;
-    }
+    public RuleCrownScript() : base(nameof(RuleCrownScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() =>
         this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);

@@ -4,7 +4,7 @@ public class CeremonyKnifeScript : PoolCountdownTreasureBase
 {
     public const float CoffinChance = 0.05f;
 
-    public CeremonyKnifeScript() : base(nameof(CeremonyKnifeScript), -1) { }
+    public CeremonyKnifeScript() : base(nameof(CeremonyKnifeScript), -1, countdownStep: Step.None) { }
 
     /// <summary>The Sealed Coffin it brings (none while that Minion is not in the game).</summary>
     public TeammateBase? CoffinPrefab => V3Treasures.Minion(nameof(SealedCoffinScript));

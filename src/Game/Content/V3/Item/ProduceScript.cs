@@ -8,13 +8,7 @@ public class ProduceScript : PoolEventTreasureBase
     [TemplateRef(V3TreasureKit.Pool + "DetonateScript")] public MagicItemBase? detonate;
     [TemplateRef(V3TreasureKit.Teammates + "Normal/BurstBarrelScript")] public TeammateBase? burstBarrel;
 
-    public ProduceScript() : base(nameof(ProduceScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out _);
-        countdownStep = Step.MagicItemReady;
-    }
+    public ProduceScript() : base(nameof(ProduceScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnChessCountdownZero += countdownZero, b => b.OnChessCountdownZero -= countdownZero);
 

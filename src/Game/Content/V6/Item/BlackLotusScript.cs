@@ -2,7 +2,7 @@
 [Template(V6Treasures.Pool + nameof(BlackLotusScript), Hints = "Treasure Normal lotus black flower dark")]
 public class BlackLotusScript : PoolEventTreasureBase
 {
-    public BlackLotusScript() : base(nameof(BlackLotusScript)) { }
+    public BlackLotusScript() : base(nameof(BlackLotusScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe()
     {

@@ -5,13 +5,7 @@ public class GinsengFruitScript : PoolEventTreasureBase
     public const string TemplatePath = V6Treasures.Folder + nameof(GinsengFruitScript);
     public const float Chance = 0.35f;
 
-    public GinsengFruitScript() : base(nameof(GinsengFruitScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady; // reported, but there is no countdown to tick
-    }
+    public GinsengFruitScript() : base(nameof(GinsengFruitScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnKiUsed += kiUsed, b => b.OnKiUsed -= kiUsed);
 

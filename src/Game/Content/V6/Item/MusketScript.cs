@@ -4,7 +4,7 @@ using V6Global = V6.Script.Common.Global;
 [Template(V6Treasures.Pool + nameof(MusketScript), Hints = "Treasure Normal musket gun fire smoke")]
 public class MusketScript : PoolEventTreasureBase
 {
-    public MusketScript() : base(nameof(MusketScript)) { }
+    public MusketScript() : base(nameof(MusketScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnModifyAttack += modifyAttack, b => b.OnModifyAttack -= modifyAttack);
 

@@ -2,13 +2,7 @@
 [Template(V6Treasures.Pool + nameof(OldFamilyPendantScript), Hints = "Treasure Normal pendant jade old gem")]
 public class OldFamilyPendantScript : PoolEventTreasureBase
 {
-    public OldFamilyPendantScript() : base(nameof(OldFamilyPendantScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady; // no countdown, so never used
-    }
+    public OldFamilyPendantScript() : base(nameof(OldFamilyPendantScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnAfterSingleAttack += afterSingleAttack, b => b.OnAfterSingleAttack -= afterSingleAttack);
 

@@ -4,7 +4,7 @@ public class RecklessRageScript : PoolEventTreasureBase
 {
     public const int MaxDamage = 9;
 
-    public RecklessRageScript() : base(nameof(RecklessRageScript)) { }
+    public RecklessRageScript() : base(nameof(RecklessRageScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnAfterSingleAttack += afterSingleAttack, b => b.OnAfterSingleAttack -= afterSingleAttack);
 

@@ -14,13 +14,7 @@ public class ShootingStarScript : PoolEventTreasureBase
     /// <summary>What a star looks like on its way; it only shows, the hit is dealt apart.</summary>
     [TemplateRef(Global.EffectPath_PhysicalBullet)] public EffectBase? starPrefab;
 
-    public ShootingStarScript() : base(nameof(ShootingStarScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady; // no countdown, so never used
-    }
+    public ShootingStarScript() : base(nameof(ShootingStarScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnAfterSingleAttack += afterSingleAttack, b => b.OnAfterSingleAttack -= afterSingleAttack);
 

@@ -14,13 +14,7 @@ public class WarDrumScript : PoolEventTreasureBase
     /// <summary>Whether the drum has sounded since the last Treasure step; not saved.</summary>
     [NotCopied] public bool playing;
 
-    public WarDrumScript() : base(nameof(WarDrumScript)) { }
-
-    protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
-    {
-        base.OnInit(out round, out qulity, out countdownStep);
-        countdownStep = Step.MagicItemReady; // no countdown, so never used
-    }
+    public WarDrumScript() : base(nameof(WarDrumScript), countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() => this.Listen(b => b.OnAfterSingleAttack += afterSingleAttack, b => b.OnAfterSingleAttack -= afterSingleAttack);
 

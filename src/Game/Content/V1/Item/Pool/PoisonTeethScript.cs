@@ -4,7 +4,7 @@ public class PoisonTeethScript : PoolEventTreasureBase
 {
     public const string TemplatePath = "Item/MagicItem/" + nameof(PoisonTeethScript);
 
-    public PoisonTeethScript() : base("PoisonTeeth", false) { }
+    public PoisonTeethScript() : base("PoisonTeeth", countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() =>
         this.Listen(b => b.OnAfterSingleAttack += afterHit, b => b.OnAfterSingleAttack -= afterHit);

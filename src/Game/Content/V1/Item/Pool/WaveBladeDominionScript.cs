@@ -5,7 +5,7 @@ public class WaveBladeDominionScript : PoolEventTreasureBase
     public const string TemplatePath = "Item/MagicItem/" + nameof(WaveBladeDominionScript);
     public const int Birds = 3;
 
-    public WaveBladeDominionScript() : base("WaveBladeDominion", false) { }
+    public WaveBladeDominionScript() : base("WaveBladeDominion", countdownStep: Step.MagicItemReady) { }
 
     protected override void Subscribe() =>
         this.Listen(b => b.OnAfterSingleAttack += afterHit, b => b.OnAfterSingleAttack -= afterHit);

@@ -4,7 +4,7 @@ public class AnnihilationDeviceScript : PoolCountdownTreasureBase
 {
     [TemplateRef(BuffFlashScript.TemplatePath)] public BuffFlashScript? flashPrefab;
 
-    public AnnihilationDeviceScript() : base(nameof(AnnihilationDeviceScript), -1, legendary: true) { }
+    public AnnihilationDeviceScript() : base(nameof(AnnihilationDeviceScript), -1, legendary: true, countdownStep: Step.None) { }
 
     protected override void Fire()
     {

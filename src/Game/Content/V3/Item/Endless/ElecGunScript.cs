@@ -10,7 +10,7 @@ public class ElecGunScript : PoolCountdownTreasureBase
     public int chargeMax = 2;
     [NotCopied] public int current;
 
-    public ElecGunScript() : base(nameof(ElecGunScript), -1, legendary: true) { }
+    public ElecGunScript() : base(nameof(ElecGunScript), -1, legendary: true, countdownStep: Step.None) { }
 
     protected override void OnInit(out int round, out ItemQulityEnum qulity, out Step countdownStep)
     {

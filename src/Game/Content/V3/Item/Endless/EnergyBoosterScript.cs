@@ -2,7 +2,7 @@
 [Template(V3EndlessPool.Pool + nameof(EnergyBoosterScript), Hints = "Treasure Legendary energy booster battery green")]
 public class EnergyBoosterScript : PoolCountdownTreasureBase
 {
-    public EnergyBoosterScript() : base(nameof(EnergyBoosterScript), -1, legendary: true) { }
+    public EnergyBoosterScript() : base(nameof(EnergyBoosterScript), -1, legendary: true, countdownStep: Step.None) { }
 
     protected override void Fire() => Finish(0);
 
