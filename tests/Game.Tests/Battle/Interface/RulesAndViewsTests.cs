@@ -178,12 +178,12 @@ public class RulesAndViewsTests
             }
         }
         // Still to be turned round: the info cards the pieces, Treasures, rings and buffs open (the cards
-        // live beside their rules and the pieces' openers in a partial among the cards), and the digits
-        // of a damage number. Each entry must still be found, so the list only shrinks.
+        // live beside their rules and the pieces' openers in a partial among the cards). Each entry must
+        // still be found, so the list only shrinks.
         var known = new Dictionary<Type, int>
         {
             [typeof(ChessBase)] = 0, [typeof(TeammateBase)] = 0, [typeof(EnemyBase)] = 0, [typeof(SimpleBuffInfoScript)] = 0, [typeof(SimpleMagicItemInfoScript)] = 0,
-            [typeof(SimpleMagicRingInfoScript)] = 0, [typeof(MagicItemBase)] = 0, [typeof(DmgShowScript)] = 0,
+            [typeof(SimpleMagicRingInfoScript)] = 0, [typeof(MagicItemBase)] = 0,
         };
         var left = found.Where(f =>
         {
