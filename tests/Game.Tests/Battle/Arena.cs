@@ -161,6 +161,8 @@ public sealed class Arena
         World = new World(new SplitMixRandom(seed));
         if (views) Gemward.Game.BattleView.BattleViews.Install(World);
         else if (hud) BattleInterface.Install(World);
+        // Tests click pieces, Treasures and buffs: the cards they ask for open as in the window.
+        else InfoCardsView.Install(World);
         if (!probes) GameManager.Instance.LoadSource(boss);
         var stageTemplate = new GameObject("ArenaStage").AddComponent<ArenaStage>();
         if (probes) stageTemplate.ProbeCast();
