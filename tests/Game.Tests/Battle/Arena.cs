@@ -154,13 +154,16 @@ public sealed class Arena
     /// <param name="firstTurn">Run to the first PlayerOperate before returning.</param>
     /// <param name="views">Install the battle's view layer first, as the window does (the HUD and dialogs with it).</param>
     /// <param name="hud">Install the battle's HUD and dialogs without the pictures (a headless battle has none).</param>
+    /// <param name="cards">Without views or HUD: still open the info cards a click asks for; false leaves the battle wholly headless.</param>
     public Arena(ulong seed, PlayingRecordModel? record = null, bool clear = true, Action<ArenaStage>? stage = null,
         ProcessText boss = ProcessText.BossNameDefualt, GameMode mode = GameMode.NormalGame, int speed = 2,
-        bool probes = false, bool firstTurn = true, bool views = false, bool hud = false)
+        bool probes = false, bool firstTurn = true, bool views = false, bool hud = false, bool cards = true)
     {
         World = new World(new SplitMixRandom(seed));
         if (views) Gemward.Game.BattleView.BattleViews.Install(World);
         else if (hud) BattleInterface.Install(World);
+        // Tests click pieces, Treasures and buffs: the cards they ask for open as in the window.
+        else if (cards) InfoCardsView.Install(World);
         if (!probes) GameManager.Instance.LoadSource(boss);
         var stageTemplate = new GameObject("ArenaStage").AddComponent<ArenaStage>();
         if (probes) stageTemplate.ProbeCast();
@@ -193,8 +196,8 @@ public sealed class Arena
 
     /// <summary>The step machine's own cast, not started: the test runs it (fights start by themselves unless <paramref name="autoFight"/> is false).</summary>
     public static Arena Probes(ulong seed, PlayingRecordModel? record = null, Action<ArenaStage>? stage = null, int speed = 2,
-        bool autoFight = true, bool views = false, bool hud = false) =>
-        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views, hud: hud) { AutoFight = autoFight };
+        bool autoFight = true, bool views = false, bool hud = false, bool cards = true) =>
+        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views, hud: hud, cards: cards) { AutoFight = autoFight };
 
     /// <summary>The battle's HUD (installed with <c>hud</c> or <c>views</c>).</summary>
     public BattleHud Hud => Battle.GetComponent<BattleHud>() ?? throw new InvalidOperationException("The arena was built without its HUD.");

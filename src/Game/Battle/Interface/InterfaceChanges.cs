@@ -73,3 +73,13 @@ public readonly record struct AdventurerArrivalShown(AdventurerArrival Arrival, 
 
 /// <summary>The new-wave banner opens, or (<paramref name="Closing"/>) fades out.</summary>
 public readonly record struct NewWaveShown(NewWaveBanner Banner, bool Closing);
+
+/// <summary>
+/// An info card over <paramref name="Subject"/> (a piece, Treasure, ring or buff) is asked for.
+/// <paramref name="InBattle"/>: a click in the player's turn opened it, so the battle waits for it and a
+/// Treasure shows its use button; <paramref name="Closed"/> runs once when the card goes.
+/// </summary>
+public readonly record struct InfoCardAsked(Component Subject, bool InBattle, Action? Closed);
+
+/// <summary>The info card over <paramref name="Subject"/> closes (the pointer left, another opens, a touch ended).</summary>
+public readonly record struct InfoCardHidden(Component Subject);

@@ -75,3 +75,6 @@ public readonly record struct BuffRowShown(int Count);
 
 /// <summary>A buff's stack count changed (<c>BuffBase.AddRound</c>, an activation); its badge pulses.</summary>
 public readonly record struct BuffBadgeShown(BuffBadge Badge);
+
+/// <summary>A damage number took its value, colour and order (<c>DmgShowScript.Init</c>), before it fades in.</summary>
+public readonly record struct DamageNumberShown(DmgShowScript Number);

@@ -498,6 +498,7 @@ public static class BattleInterface
     {
         if (Installed.TryGetValue(world, out _)) return;
         Installed.Add(world, new object());
+        InfoCardsView.Install(world);
         world.ComponentAwoken += c => { if (c is BattleUIManager rules) Attach(rules); };
     }
 

@@ -1,5 +1,8 @@
 using Gemward.Engine;
+using Gemward.Game.Tests.Battle.Buff;
+using Gemward.Game.Tests.Battle.Item;
 using V1.Script.Battle;
+using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Life;
 
@@ -78,5 +81,35 @@ public class HeadlessInterfaceTests
         Assert.Contains(nameof(A_recruit_whose_finish_throws_is_logged_with_its_line_and_its_stack_and_the_queue_goes_on), errors[1]);
         Assert.NotNull(got[0]);
         Assert.False(t.Battle.BattleUIManager.RecruitDialogOpen);
+    }
+
+    [Fact]
+    public void A_click_in_a_battle_no_one_shows_opens_no_card_and_leaves_the_battle_free()
+    {
+        var t = ItemBattles.AtFirstTurn(31, cards: false);
+        var item = ItemBattles.Add(t, p => p.Clickable = true);
+        t.Battle.AddBuff(null, Resources.Load<ProbeBuff>(Global.Path_Buff + ProbeBuff.Name), 5);
+        var buff = t.Battle.BuffList.Last();
+        var minion = t.Battle.TeammateList.First();
+        var clicks = new (string What, Action Click)[]
+        {
+            ("Treasure", () => item.Controller!.OnPointerClick()),
+            ("Treasure hover", () => item.Controller!.OnPointerEnter()),
+            ("buff", buff.OnPointerClick),
+            ("Minion", () => minion.Controller!.OnPointerClick()),
+        };
+        foreach (var (what, click) in clicks)
+        {
+            click();
+            Assert.False(t.Battle.isOperating, what);
+            Assert.True(t.Battle.CanOperate(), what);
+        }
+        Assert.Null(item.Info);
+        Assert.Null(buff.Info);
+        Assert.Null(minion.InfoCard);
+        Assert.False(minion.InfoOpen);
+        Assert.Empty(t.World.FindAll<InfoPopupBase>(includeInactive: true));
+        Assert.Empty(t.World.FindAll<SimpleMagicItemInfoScript>(includeInactive: true));
+        Assert.Empty(t.World.FindAll<SimpleBuffInfoScript>(includeInactive: true));
     }
 }

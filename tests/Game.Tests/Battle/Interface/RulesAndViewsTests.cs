@@ -177,22 +177,6 @@ public class RulesAndViewsTests
                     found.Add($"{Name(method)} calls {Name(target)}, written in the views");
             }
         }
-        // Still to be turned round: the info cards the pieces, Treasures, rings and buffs open (the cards
-        // live beside their rules and the pieces' openers in a partial among the cards), and the digits
-        // of a damage number. Each entry must still be found, so the list only shrinks.
-        var known = new Dictionary<Type, int>
-        {
-            [typeof(ChessBase)] = 0, [typeof(TeammateBase)] = 0, [typeof(EnemyBase)] = 0, [typeof(SimpleBuffInfoScript)] = 0, [typeof(SimpleMagicItemInfoScript)] = 0,
-            [typeof(SimpleMagicRingInfoScript)] = 0, [typeof(MagicItemBase)] = 0, [typeof(DmgShowScript)] = 0,
-        };
-        var left = found.Where(f =>
-        {
-            var owner = known.Keys.FirstOrDefault(k => f.StartsWith(Name(k) + ".", StringComparison.Ordinal) || f.StartsWith(Name(k) + " ", StringComparison.Ordinal));
-            if (owner is null) return true;
-            known[owner]++;
-            return false;
-        }).ToList();
-        Assert.True(left.Count == 0, "rules reaching into views:\n" + string.Join("\n", left));
-        Assert.All(known, k => Assert.True(k.Value > 0, $"{k.Key.Name} no longer reaches into the views: take it off the list"));
+        Assert.True(found.Count == 0, "rules reaching into views:\n" + string.Join("\n", found));
     }
 }
