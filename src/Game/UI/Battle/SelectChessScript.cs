@@ -80,15 +80,15 @@ public sealed class SelectChessScript : Component
         SceneUi.Place(dialog.chessContainer, c, new Vector2(0, 10), new Vector2(1300, 700));
         dialog.titleTxt = DialogKit.TitleBar(dialog.container, out var bar, new Vector2(0, 445), new Vector2(760, 110));
         dialog.titleContainer = bar;
-        dialog.titleTxt.Content = Local.GetUILocal(UIText.ChooseTeammate);
+        LocalLabel.Bind(dialog.titleTxt, UIText.ChooseTeammate);
         var ui = SceneUi.Child(dialog.container, "Controls");
         SceneUi.Fill(ui);
         dialog.uiContainer = ui;
         var size = new Vector2(260, 96);
-        dialog.btnBag = DialogKit.HudButton(ui, "Bag", Local.GetUILocal(UIText.OutTeammate), new Vector2(-760, -460), size);
-        dialog.btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", Local.GetUILocal(UIText.OutMagicItem), new Vector2(-480, -460), size);
-        dialog.btnSkip = DialogKit.HudButton(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(420, -460), size);
-        dialog.btnRefresh = DialogKit.HudButton(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(740, -460), DialogKit.RefreshSize);
+        dialog.btnBag = DialogKit.HudButton(ui, "Bag", UIText.OutTeammate, new Vector2(-760, -460), size);
+        dialog.btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", UIText.OutMagicItem, new Vector2(-480, -460), size);
+        dialog.btnSkip = DialogKit.HudButton(ui, "Skip", UIText.Skip, new Vector2(420, -460), size);
+        dialog.btnRefresh = DialogKit.HudButton(ui, "Refresh", UIText.Refresh, new Vector2(740, -460), DialogKit.RefreshSize);
         CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-DialogKit.RefreshSize.X / 2 + 45, 0), new Vector2(60, 60), ArtKeys.Refresh);
     }
 
