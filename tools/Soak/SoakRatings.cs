@@ -78,7 +78,32 @@ public sealed class SoakRatings
         return ratings;
     }
 
-    /// <summary>The line the summary prints, for example "ratings=practice:400,minions:61,treasures:70,crowd:13".</summary>
+    /// <summary>What was learnt, for example "ratings=practice:400,minions:61,treasures:70,crowd:13".</summary>
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"ratings=practice:{PracticeRuns},minions:{_minions.Count(m => m.Value.Rounds >= MinRounds)},treasures:{_treasures.Count(t => t.Value.Picks >= MinPicks)},crowd:{Crowd}");
+}
+
+/// <summary>
+/// The practice of a soak: ratings learnt apart for each band of levels (<see cref="SoakRunReport.LevelBand"/>),
+/// since what wins the first waves of a hard level is not what carries an easy one to the end.
+/// </summary>
+public sealed class SoakPractice
+{
+    private readonly SortedDictionary<int, SoakRatings> _bands = new();
+
+    public int Runs { get; private set; }
+
+    /// <summary>The ratings for runs of this band, or null when practice played none of it.</summary>
+    public SoakRatings? For(int band) => _bands.GetValueOrDefault(band);
+
+    public static SoakPractice Learn(IReadOnlyList<SoakRunReport> runs)
+    {
+        var practice = new SoakPractice { Runs = runs.Count };
+        foreach (var band in runs.GroupBy(r => r.LevelBand)) practice._bands[band.Key] = SoakRatings.Learn(band.ToList());
+        return practice;
+    }
+
+    /// <summary>The summary's words, for example "practice=2000 levels1-5:ratings=practice:500,minions:61,treasures:70,crowd:13 levels6-10:...".</summary>
+    public string Describe() => $"practice={Runs}" + string.Concat(_bands.Select(b =>
+        $" {(b.Key < 0 ? "all" : "levels" + SoakRunReport.DescribeBand(b.Key))}:{b.Value.Describe()}"));
 }

@@ -62,11 +62,11 @@ public sealed class SoakOptions
     /// </summary>
     public int PracticeRuns;
 
-    /// <summary>The soak tool's default practice: enough runs that most kinds and Treasures are seen often.</summary>
-    public const int DefaultPracticeRuns = 500;
+    /// <summary>The soak tool's default practice: enough runs that most kinds and Treasures are seen often in each level band.</summary>
+    public const int DefaultPracticeRuns = 2000;
 
     /// <summary>What the practice taught; set by <see cref="SoakRunner.Run"/> when <see cref="PracticeRuns"/> is above 0.</summary>
-    public SoakRatings? Ratings;
+    public SoakPractice? Practised;
 
     /// <summary>The strong player takes Treasures at random (a practice run).</summary>
     public bool Practice;
@@ -230,17 +230,17 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
-        if (options.Player == SoakPlayerKind.Strong && options.PracticeRuns > 0 && options.Ratings is null)
+        if (options.Player == SoakPlayerKind.Strong && options.PracticeRuns > 0 && options.Practised is null)
         {
             var practice = Run(new SoakOptions
             {
                 Runs = options.PracticeRuns, Seed = SoakRatings.PracticeSeed, Mode = options.Mode, Boss = options.Boss, Level = options.Level,
                 Workers = options.Workers, Gems = options.Gems, Practice = true, StallSeconds = options.StallSeconds, MaxRunHours = options.MaxRunHours,
             });
-            options.Ratings = SoakRatings.Learn(practice.Runs);
+            options.Practised = SoakPractice.Learn(practice.Runs);
         }
         var pools = SoakPools.For(options.Boss, options.Mode);
-        var summary = new SoakSummary { Options = options.Describe() + (options.Ratings is { } r ? " " + r.Describe() : ""), StandIns = pools.Describe(options.Boss), Workers = Math.Max(1, Math.Min(options.Workers, options.Runs)) };
+        var summary = new SoakSummary { Options = options.Describe() + (options.Practised is { } p ? " " + p.Describe() : ""), StandIns = pools.Describe(options.Boss), Workers = Math.Max(1, Math.Min(options.Workers, options.Runs)) };
         var collections = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         long lockWaits = Monitor.LockContentionCount;
         var clock = Stopwatch.StartNew();
@@ -434,8 +434,6 @@ public static class SoakRunner
             _report = report;
             _log = log;
             _pools = SoakPools.For(options.Boss, options.Mode);
-            _player = SoakPlayers.Create(options.Player, new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17), options.Ratings, options.Practice);
-            _player.OfferLog = report.TreasuresOffered;
             _damage = new SoakWaveDamageRecorder(report.WaveFights);
             _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
             _stageTemplate.Pools = _pools;
@@ -446,15 +444,20 @@ public static class SoakRunner
                 _ => Resources.Has(Global.Path_BloodModeWaveData) ? Global.Path_BloodModeWaveData : Global.Path_UnlimitModeData,
             };
             _levelTemplate = Resources.Load<LevelBase>(options.Mode == GameMode.NormalGame ? Global.Path_DefaultLevelData : Global.Path_UnlimitLevelData);
+            _level = options.Level;
+            if (options.Mode == GameMode.NormalGame && _level == 0) _level = 1 + (int)(seed % (ulong)Math.Max(_levelTemplate.GetLevelMax(), 1));
+            report.Level = options.Mode == GameMode.NormalGame ? _level : 0;
+            _player = SoakPlayers.Create(options.Player, new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17), options.Practised?.For(report.LevelBand), options.Practice);
+            _player.OfferLog = report.TreasuresOffered;
         }
+
+        private readonly int _level;
 
         private double GameSeconds => _elapsedBefore + _world.Time.Time;
 
         public void Play()
         {
-            int level = _options.Level;
-            if (_options.Mode == GameMode.NormalGame && level == 0) level = 1 + (int)(_seed % (ulong)Math.Max(_levelTemplate.GetLevelMax(), 1));
-            _report.Level = _options.Mode == GameMode.NormalGame ? level : 0;
+            int level = _level;
             var start = new PlayingRecordModel
             {
                 RecordID = $"soak-{_seed}",

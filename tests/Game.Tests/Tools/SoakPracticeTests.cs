@@ -46,6 +46,18 @@ public sealed class SoakPracticeTests
     }
 
     [Fact]
+    public void Practice_learns_each_level_band_apart()
+    {
+        var practice = SoakPractice.Learn(Trusted(() => Run(2, 25, picks: (5, "Shield")), () => Run(4, 15), () => Run(18, 9, picks: (5, "Shield")), () => Run(19, 12)));
+
+        Assert.Equal(5, practice.For(0)!.Treasure("Shield")!.Value, 6);
+        Assert.Equal(-1.5, practice.For(3)!.Treasure("Shield")!.Value, 6);
+        Assert.Null(practice.For(1));
+        Assert.StartsWith("practice=32 levels1-5:ratings=practice:16,", practice.Describe());
+        Assert.Contains(" levels16-20:ratings=practice:16,", practice.Describe());
+    }
+
+    [Fact]
     public void A_minion_kind_is_rated_by_its_damage_a_round_over_all_runs_once_seen_long_enough_and_the_crowd_is_the_one_most_runs_meet()
     {
         var runs = Enumerable.Range(0, 20).Select(i =>
@@ -105,8 +117,8 @@ public sealed class SoakPracticeTests
         Assert.False(serial.Failed || side.Failed, serialText.ToString());
         Assert.Equal(serialText.ToString(), sideText.ToString());
         Assert.Equal(serial.Runs.Select(r => (r.Outcome, r.Waves, r.Rounds, r.Removals)), side.Runs.Select(r => (r.Outcome, r.Waves, r.Rounds, r.Removals)));
-        Assert.Matches(@" ratings=practice:4,minions:\d+,treasures:\d+,crowd:\d+$", serial.Line);
-        Assert.Equal(serial.Line[serial.Line.IndexOf(" ratings=", StringComparison.Ordinal)..], side.Line[side.Line.IndexOf(" ratings=", StringComparison.Ordinal)..]);
+        Assert.Matches(@" practice=4 levels1-5:ratings=practice:4,minions:\d+,treasures:\d+,crowd:\d+$", serial.Line);
+        Assert.Equal(serial.Line[serial.Line.IndexOf(" practice=", StringComparison.Ordinal)..], side.Line[side.Line.IndexOf(" practice=", StringComparison.Ordinal)..]);
         // Practice seeds are never measured ones, and the runs record what the next practice would learn from.
         Assert.All(serial.Runs, r => Assert.True(r.Seed < SoakRatings.PracticeSeed));
         Assert.All(serial.Runs, r => Assert.NotEmpty(r.MinionRecords));
