@@ -38,9 +38,10 @@ public sealed class SoakRatings
         _treasures.TryGetValue(key, out var r) && r.Picks >= MinPicks ? r.Gain / r.Picks : null;
 
     /// <summary>
-    /// Learns from finished runs, in seed order. A Treasure taken after wave w of a run of level band b
-    /// is credited with how much further that run got than the mean of the band's runs that cleared w,
-    /// so the level and the wave it was taken at do not count for or against it.
+    /// Learns from finished runs, in seed order. A Treasure taken after wave w of a run of level L is
+    /// credited with how much further that run got than the mean of the level's runs that cleared w, so
+    /// the level and the wave it was taken at do not count for or against it (a band's mean instead
+    /// left the levels' spread in every gain, enough to rank harmful Treasures first).
     /// </summary>
     public static SoakRatings Learn(IReadOnlyList<SoakRunReport> runs)
     {
@@ -57,20 +58,20 @@ public sealed class SoakRatings
             }
         }
         static int Reached(SoakRunReport r) => r.Outcome == SoakOutcome.Won ? r.Waves + 1 : r.Waves;
-        var cleared = new Dictionary<(int Band, int Wave), (double Sum, int Count)>();
+        var cleared = new Dictionary<(int Level, int Wave), (double Sum, int Count)>();
         foreach (var run in runs)
         {
             for (int w = 1; w < Reached(run); w++)
             {
-                cleared.TryGetValue((run.LevelBand, w), out var c);
-                cleared[(run.LevelBand, w)] = (c.Sum + Reached(run), c.Count + 1);
+                cleared.TryGetValue((run.Level, w), out var c);
+                cleared[(run.Level, w)] = (c.Sum + Reached(run), c.Count + 1);
             }
         }
         foreach (var run in runs)
         {
             foreach (var (wave, key) in run.TreasurePicks)
             {
-                if (!cleared.TryGetValue((run.LevelBand, wave), out var c)) continue;
+                if (!cleared.TryGetValue((run.Level, wave), out var c)) continue;
                 ratings._treasures.TryGetValue(key, out var t);
                 ratings._treasures[key] = (t.Gain + Reached(run) - c.Sum / c.Count, t.Picks + 1);
             }

@@ -62,8 +62,8 @@ public sealed class SoakOptions
     /// </summary>
     public int PracticeRuns;
 
-    /// <summary>The soak tool's default practice: enough runs that most kinds and Treasures are seen often in each level band.</summary>
-    public const int DefaultPracticeRuns = 2000;
+    /// <summary>The soak tool's default practice: 2000 runs a level band, as a Treasure's gain is a small difference of noisy wave counts.</summary>
+    public const int DefaultPracticeRuns = 8000;
 
     /// <summary>What the practice taught; set by <see cref="SoakRunner.Run"/> when <see cref="PracticeRuns"/> is above 0.</summary>
     public SoakPractice? Practised;

@@ -22,21 +22,21 @@ public sealed class SoakPracticeTests
         Enumerable.Range(0, SoakRatings.MinPicks).SelectMany(_ => runs.Select(r => r())).ToList();
 
     [Fact]
-    public void A_treasure_is_credited_with_how_much_further_its_runs_got_than_their_band_after_the_same_wave()
+    public void A_treasure_is_credited_with_how_much_further_its_runs_got_than_their_level_after_the_same_wave()
     {
         var ratings = SoakRatings.Learn(Trusted(
-            // Levels 1-5: of the runs that cleared wave 5, one got to 10, one to 20, one won (31: past the last wave).
-            () => Run(1, 10, picks: (5, "Weak")),
+            // Level 2: of the runs that cleared wave 5, one got to 10, one to 20, one won (31: past the last wave).
+            () => Run(2, 10, picks: (5, "Weak")),
             () => Run(2, 20, picks: (5, "Strong")),
-            () => Run(3, 30, SoakOutcome.Won, (5, "Strong"), (25, "Late")),
-            // Levels 16-20 die early: a pick there is judged against them, not against the easy levels.
-            () => Run(16, 8, picks: (5, "Hard")),
-            () => Run(17, 12)));
+            () => Run(2, 30, SoakOutcome.Won, (5, "Strong"), (25, "Late")),
+            // Level 4 of the same band dies earlier: a pick there is judged against its own level, not the easier one.
+            () => Run(4, 8, picks: (5, "Hard")),
+            () => Run(4, 12)));
 
         double mean = (10 + 20 + 31) / 3.0;
         Assert.Equal(10 - mean, ratings.Treasure("Weak")!.Value, 6);
         Assert.Equal((20 - mean + 31 - mean) / 2, ratings.Treasure("Strong")!.Value, 6);
-        // The won run was the only one of its band to clear wave 25.
+        // The won run was the only one of its level to clear wave 25.
         Assert.Equal(0, ratings.Treasure("Late")!.Value, 6);
         Assert.Equal(8 - 10, ratings.Treasure("Hard")!.Value, 6);
         Assert.Null(ratings.Treasure("Never"));
@@ -48,7 +48,7 @@ public sealed class SoakPracticeTests
     [Fact]
     public void Practice_learns_each_level_band_apart()
     {
-        var practice = SoakPractice.Learn(Trusted(() => Run(2, 25, picks: (5, "Shield")), () => Run(4, 15), () => Run(18, 9, picks: (5, "Shield")), () => Run(19, 12)));
+        var practice = SoakPractice.Learn(Trusted(() => Run(2, 25, picks: (5, "Shield")), () => Run(2, 15), () => Run(18, 9, picks: (5, "Shield")), () => Run(18, 12)));
 
         Assert.Equal(5, practice.For(0)!.Treasure("Shield")!.Value, 6);
         Assert.Equal(-1.5, practice.For(3)!.Treasure("Shield")!.Value, 6);
