@@ -65,6 +65,13 @@ public sealed class SoakOptions
     /// <summary>The soak tool's default practice: 2000 runs a level band, as a Treasure's gain is a small difference of noisy wave counts.</summary>
     public const int DefaultPracticeRuns = 8000;
 
+    /// <summary>
+    /// The practice the soak tool plays unless told: the full one for a soak at least as long, none for a
+    /// shorter one. Practice then costs no more than the soak itself, and a short practice would rank
+    /// Treasures by noise, worse than judging them by quality.
+    /// </summary>
+    public static int DefaultPractice(int runs) => runs >= DefaultPracticeRuns ? DefaultPracticeRuns : 0;
+
     /// <summary>What the practice taught; set by <see cref="SoakRunner.Run"/> when <see cref="PracticeRuns"/> is above 0.</summary>
     public SoakPractice? Practised;
 

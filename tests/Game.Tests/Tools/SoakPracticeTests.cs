@@ -125,6 +125,17 @@ public sealed class SoakPracticeTests
         Assert.Contains(serial.Runs, r => r.TreasurePicks.Count > 0);
     }
 
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(SoakOptions.DefaultPracticeRuns - 1, 0)]
+    [InlineData(SoakOptions.DefaultPracticeRuns, SoakOptions.DefaultPracticeRuns)]
+    [InlineData(10_000, SoakOptions.DefaultPracticeRuns)]
+    public void The_tool_practises_by_default_only_for_a_soak_at_least_as_long_as_the_practice(int runs, int practice)
+    {
+        // A short check soak must not wait for thousands of practice runs.
+        Assert.Equal(practice, SoakOptions.DefaultPractice(runs));
+    }
+
     [Fact]
     public void The_board_damage_counts_each_adventurer_of_a_wave_once_whatever_the_resumes()
     {
