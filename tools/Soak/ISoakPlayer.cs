@@ -35,9 +35,9 @@ public interface ISoakPlayer : IBattleChooser
 
 public static class SoakPlayers
 {
-    public static ISoakPlayer Create(SoakPlayerKind kind, IRandomSource random) => kind switch
+    public static ISoakPlayer Create(SoakPlayerKind kind, IRandomSource random, SoakRatings? ratings = null, bool practice = false) => kind switch
     {
         SoakPlayerKind.Random => new SoakPlayer(random),
-        _ => new SoakStrongPlayer(random),
+        _ => new SoakStrongPlayer(random, ratings, practice),
     };
 }

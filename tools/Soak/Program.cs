@@ -1,7 +1,8 @@
 using Gemward.Soak;
 
-// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--workers N] [--verbose] [--benchmark]
+// dotnet run --project tools/Soak -c Release -- --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--practice N] [--workers N] [--verbose] [--benchmark]
 var options = new SoakOptions { Workers = SoakOptions.DefaultWorkers };
+int? practice = null;
 // A count past what the soak can hold is clamped with a warning, not taken at its word.
 int Bounded(string option, int value, int max)
 {
@@ -46,6 +47,7 @@ try
                 };
                 break;
             case "--workers": options.Workers = Bounded("--workers", int.Parse(Value()), SoakOptions.MaxWorkers); break;
+            case "--practice": practice = Bounded("--practice", int.Parse(Value()), SoakOptions.MaxRuns); break;
             case "--verbose": options.Verbose = true; break;
             case "--benchmark": options.Benchmark = true; break;
             // Testing knob: start each run with N gems (default: the game's 3), to reach deep endless waves.
@@ -55,6 +57,8 @@ try
         }
     }
     if (options.Runs < 0) throw new ArgumentException("--runs must not be negative");
+    options.PracticeRuns = practice ?? SoakOptions.DefaultPractice(options.Runs);
+    if (options.PracticeRuns < 0) throw new ArgumentException("--practice must not be negative");
     if (options.Workers < 1) throw new ArgumentException("--workers must be at least 1");
     if (options.Gems is < 1) throw new ArgumentException("--gems must be at least 1");
     if (options.Mode == GameMode.BloodGame && options.Level is < 0 or > BloodModeRules.MaxLevel)
@@ -63,7 +67,7 @@ try
 catch (Exception ex) when (ex is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(ex.Message);
-    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--workers N] [--verbose] [--benchmark]");
+    Console.Error.WriteLine("usage: --runs N --seed S [--mode normal|endless|blood] [--boss 1|2|3] [--level L] [--gems N] [--player strong|random] [--practice N] [--workers N] [--verbose] [--benchmark]");
     return 2;
 }
 
@@ -71,5 +75,6 @@ var summary = SoakRunner.Run(options, Console.Out);
 Console.WriteLine(summary.Line);
 if (summary.TreasureOffers.Length > 0) Console.WriteLine(summary.TreasureOffers);
 Console.WriteLine(SoakWaveHistogram.Describe(summary.Runs));
+Console.WriteLine(SoakWaveDamageTable.Describe(summary.Runs));
 if (options.Benchmark) Console.WriteLine(summary.BenchmarkLine);
 return summary.Failed ? 1 : 0;

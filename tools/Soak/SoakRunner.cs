@@ -56,6 +56,28 @@ public sealed class SoakOptions
     /// <summary>The automatic player; the random one is the older, weaker player.</summary>
     public SoakPlayerKind Player = SoakPlayerKind.Strong;
 
+    /// <summary>
+    /// Runs the strong player practises before the soak (seeds from <see cref="SoakRatings.PracticeSeed"/>),
+    /// to learn what Minions and Treasures are worth; 0 plays without practice.
+    /// </summary>
+    public int PracticeRuns;
+
+    /// <summary>The soak tool's default practice: 2000 runs a level band, as a Treasure's gain is a small difference of noisy wave counts.</summary>
+    public const int DefaultPracticeRuns = 8000;
+
+    /// <summary>
+    /// The practice the soak tool plays unless told: the full one for a soak at least as long, none for a
+    /// shorter one. Practice then costs no more than the soak itself, and a short practice would rank
+    /// Treasures by noise, worse than judging them by quality.
+    /// </summary>
+    public static int DefaultPractice(int runs) => runs >= DefaultPracticeRuns ? DefaultPracticeRuns : 0;
+
+    /// <summary>What the practice taught; set by <see cref="SoakRunner.Run"/> when <see cref="PracticeRuns"/> is above 0.</summary>
+    public SoakPractice? Practised;
+
+    /// <summary>The strong player takes Treasures at random (a practice run).</summary>
+    public bool Practice;
+
     /// <summary>The options that change how runs play, as the summary line names them ("" for none).</summary>
     public string Describe() =>
         (Gems is int gems ? string.Create(CultureInfo.InvariantCulture, $" gems={gems}") : "") + (Player == SoakPlayerKind.Random ? " player=random" : "");
@@ -103,6 +125,24 @@ public sealed class SoakRunReport
 
     /// <summary>The keys of every Treasure the Treasure choice offered in the run.</summary>
     public HashSet<string> TreasuresOffered { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Each wave the run fought, in order.</summary>
+    public List<SoakWaveFight> WaveFights { get; } = new();
+
+    /// <summary>The run's level (normal mode).</summary>
+    public int Level;
+
+    /// <summary>Levels are told apart in bands of five (0 for levels 1 to 5), -1 without a level.</summary>
+    public int LevelBand => Level <= 0 ? -1 : (Level - 1) / BandWidth;
+    public const int BandWidth = 5;
+
+    /// <summary>The band's levels, for example "1-5".</summary>
+    public static string DescribeBand(int band) => string.Create(CultureInfo.InvariantCulture, $"{band * BandWidth + 1}-{band * BandWidth + BandWidth}");
+
+    /// <summary>The strong player's record: each kind's damage on the board and rounds there, the Treasures taken, the most Adventurers at once.</summary>
+    public List<(string Kind, double Damage, int Rounds)> MinionRecords { get; } = new();
+    public List<(int Wave, string Key)> TreasurePicks { get; } = new();
+    public int Crowd;
 }
 
 public sealed class SoakSummary
@@ -197,8 +237,17 @@ public static class SoakRunner
     public static SoakSummary Run(SoakOptions options, TextWriter? output = null)
     {
         Resources.RegisterAssembly(typeof(SoakRunner).Assembly);
+        if (options.Player == SoakPlayerKind.Strong && options.PracticeRuns > 0 && options.Practised is null)
+        {
+            var practice = Run(new SoakOptions
+            {
+                Runs = options.PracticeRuns, Seed = SoakRatings.PracticeSeed, Mode = options.Mode, Boss = options.Boss, Level = options.Level,
+                Workers = options.Workers, Gems = options.Gems, Practice = true, StallSeconds = options.StallSeconds, MaxRunHours = options.MaxRunHours,
+            });
+            options.Practised = SoakPractice.Learn(practice.Runs);
+        }
         var pools = SoakPools.For(options.Boss, options.Mode);
-        var summary = new SoakSummary { Options = options.Describe(), StandIns = pools.Describe(options.Boss), Workers = Math.Max(1, Math.Min(options.Workers, options.Runs)) };
+        var summary = new SoakSummary { Options = options.Describe() + (options.Practised is { } p ? " " + p.Describe() : ""), StandIns = pools.Describe(options.Boss), Workers = Math.Max(1, Math.Min(options.Workers, options.Runs)) };
         var collections = new[] { GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2) };
         long lockWaits = Monitor.LockContentionCount;
         var clock = Stopwatch.StartNew();
@@ -370,6 +419,7 @@ public static class SoakRunner
         private readonly LevelBase _levelTemplate;
         private double _elapsedBefore;
         private int _logSeen;
+        private readonly SoakWaveDamageRecorder _damage;
 
         // The battle being played.
         private World _world = null!;
@@ -391,8 +441,7 @@ public static class SoakRunner
             _report = report;
             _log = log;
             _pools = SoakPools.For(options.Boss, options.Mode);
-            _player = SoakPlayers.Create(options.Player, new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17));
-            _player.OfferLog = report.TreasuresOffered;
+            _damage = new SoakWaveDamageRecorder(report.WaveFights);
             _stageTemplate = new GameObject("SoakStage").AddComponent<SoakStage>();
             _stageTemplate.Pools = _pools;
             _stageTemplate.InnerPath = options.Mode switch
@@ -402,14 +451,20 @@ public static class SoakRunner
                 _ => Resources.Has(Global.Path_BloodModeWaveData) ? Global.Path_BloodModeWaveData : Global.Path_UnlimitModeData,
             };
             _levelTemplate = Resources.Load<LevelBase>(options.Mode == GameMode.NormalGame ? Global.Path_DefaultLevelData : Global.Path_UnlimitLevelData);
+            _level = options.Level;
+            if (options.Mode == GameMode.NormalGame && _level == 0) _level = 1 + (int)(seed % (ulong)Math.Max(_levelTemplate.GetLevelMax(), 1));
+            report.Level = options.Mode == GameMode.NormalGame ? _level : 0;
+            _player = SoakPlayers.Create(options.Player, new SplitMixRandom(seed * 0x9E3779B97F4A7C15UL + 17), options.Practised?.For(report.LevelBand), options.Practice);
+            _player.OfferLog = report.TreasuresOffered;
         }
+
+        private readonly int _level;
 
         private double GameSeconds => _elapsedBefore + _world.Time.Time;
 
         public void Play()
         {
-            int level = _options.Level;
-            if (_options.Mode == GameMode.NormalGame && level == 0) level = 1 + (int)(_seed % (ulong)Math.Max(_levelTemplate.GetLevelMax(), 1));
+            int level = _level;
             var start = new PlayingRecordModel
             {
                 RecordID = $"soak-{_seed}",
@@ -486,6 +541,12 @@ public static class SoakRunner
             _report.GameSeconds = GameSeconds;
             _report.Waves = _battle.CurrentWave;
             _report.FinalWave = _battle.GetComponent<BattleWaveManager>()!.CurrentStage.CheckTotalWaveNumber();
+            if (_player is SoakStrongPlayer strong)
+            {
+                _report.MinionRecords.AddRange(strong.KindRecords);
+                _report.TreasurePicks.AddRange(strong.Picks);
+                _report.Crowd = strong.Crowd;
+            }
             _report.Frames += _host.FramesStepped;
         }
 
@@ -501,6 +562,7 @@ public static class SoakRunner
             _clicks.Clear();
             _sealFailsSeen.Clear();
             _healFrom = null;
+            if (generation > 0) _damage.Resumed();
             _battle = BattleScene.Build(_world, new BattleSetup
             {
                 LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
@@ -561,6 +623,7 @@ public static class SoakRunner
                 _roundStarted = now;
             }
             if (step == Step.PlayerOperate) _turnPending = true;
+            _damage.OnStep(_battle, step);
             _previous = step;
             CheckBoard();
         }

@@ -3,9 +3,10 @@ namespace Gemward.Soak;
 /// <summary>
 /// A player that plays to win. The deal puts the bag on the board in random order, so it keeps the bag
 /// lean: it recruits only what beats the bag's average, re-rolls offers that do not, spends its removals
-/// on what drags the average down, takes the best Treasure offered and uses every Treasure it can click.
-/// It judges Minions by the damage they were seen to deal per round on the board this run (per piece and
-/// per kind), starting from what their quality promises.
+/// on what drags the average down, takes the Treasure that helped runs most and uses every Treasure it
+/// can click. It judges Minions by the damage they were seen to deal per round on the board this run
+/// (per piece and per kind), starting from what practice runs saw of the kind (<see cref="SoakRatings"/>)
+/// or, for a kind they did not see enough of, from what its quality promises.
 /// </summary>
 public sealed class SoakStrongPlayer : ISoakPlayer
 {
@@ -20,6 +21,9 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     /// <summary>Rounds of the quality's promise that a kind's own record is weighed against.</summary>
     private const float PriorRounds = 4f;
 
+    /// <summary>Rounds of the practice runs' record of a kind that this run's record is weighed against.</summary>
+    private const float RatedRounds = 12f;
+
     /// <summary>While the bag does not fill the board, an offer need only beat this share of its average.</summary>
     private const float BarBelowRoom = 0.5f;
 
@@ -27,8 +31,17 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     private const float HopeShare = 0.75f;
 
     private readonly IRandomSource _random;
+    private readonly SoakRatings? _ratings;
+    private readonly bool _practice;
 
-    public SoakStrongPlayer(IRandomSource random) => _random = random;
+    /// <param name="ratings">What practice runs learnt; none judges by quality alone.</param>
+    /// <param name="practice">A practice run: Treasures are taken at random, so what each does to a run can be told apart.</param>
+    public SoakStrongPlayer(IRandomSource random, SoakRatings? ratings = null, bool practice = false)
+    {
+        _random = random;
+        _ratings = ratings;
+        _practice = practice;
+    }
 
     public HashSet<string>? OfferLog { get; set; }
     public bool? Result { get; private set; }
@@ -88,8 +101,20 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     private float KindStrength(TeammateBase minion)
     {
         _kinds.TryGetValue(minion.LifeKey, out var r);
+        if (_ratings?.Minion(minion.LifeKey) is double rated)
+            return (float)((rated * RatedRounds + r.Damage) / (RatedRounds + r.Rounds));
         return (float)((Promise(minion.Qulity) * PriorRounds + r.Damage) / (PriorRounds + r.Rounds));
     }
+
+    /// <summary>Each kind's record this run: damage dealt on the board and rounds stood there.</summary>
+    public IEnumerable<(string Kind, double Damage, int Rounds)> KindRecords =>
+        _kinds.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => (k.Key, k.Value.Damage, k.Value.Rounds));
+
+    /// <summary>The most Adventurers seen at once this run.</summary>
+    public int Crowd => _crowd;
+
+    /// <summary>The Treasures taken, with the wave cleared before each.</summary>
+    public List<(int Wave, string Key)> Picks { get; } = new();
 
     /// <summary>What a Minion is worth on the board: its own record, weighed against its kind's.</summary>
     public float Strength(TeammateBase minion)
@@ -104,7 +129,8 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     {
         int adventurers = battle.EnemyList.Count(e => e.Exists && !e.IsDead) + battle.EnemyCacheList.Count(e => e.Exists && !e.IsDead);
         _crowd = Math.Max(_crowd, adventurers);
-        return Math.Max(10, Cells - _crowd);
+        // Plan for the most crowded waves from the start: what fills the board early dilutes it later.
+        return Math.Max(10, Cells - Math.Max(_crowd, _ratings?.Crowd ?? 0));
     }
 
     private static List<TeammateBase> Owned(BattleManager battle) =>
@@ -148,11 +174,33 @@ public sealed class SoakStrongPlayer : ISoakPlayer
 
     // ------------------------------------------------------------ Treasures
 
+    /// <summary>
+    /// What taking a Treasure is worth: the waves it gained practice runs, a Treasure practice could not judge
+    /// counting as neither good nor bad; its quality breaks ties.
+    /// </summary>
+    private double Worth(MagicItemBase item) => (_ratings?.Treasure(item.ItemKey) ?? 0) + 0.01 * (int)item.ItemQulity;
+
+    public void AskTreasure(BattleManager battle, TreasureQuestion question)
+    {
+        if (question.CanReroll && WantsTreasureReroll(battle, question.Offers, question.RefreshCost) && question.Reroll()) return;
+        var pick = ChooseTreasure(battle, question.Offers, question.ReplaceTarget);
+        if (pick is not null) Picks.Add((battle.CurrentWave, pick.ItemKey));
+        question.Answer(pick);
+    }
+
+    /// <summary>The Treasure to take; with every slot taken the pick throws <paramref name="replaced"/> away, so only a better one is taken.</summary>
+    public MagicItemBase? ChooseTreasure(BattleManager? battle, IReadOnlyList<MagicItemBase> offers, MagicItemBase? replaced)
+    {
+        var pick = ChooseTreasure(battle!, offers);
+        return !_practice && pick is not null && replaced is not null && Worth(pick) <= Worth(replaced) ? null : pick;
+    }
+
     public MagicItemBase? ChooseTreasure(BattleManager battle, IReadOnlyList<MagicItemBase> offers)
     {
         foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
         if (offers.Count == 0) return null;
-        return offers.OrderByDescending(o => o.ItemQulity).ThenBy(_ => _random.Value()).First();
+        if (_practice) return offers[(int)Math.Min(offers.Count - 1, _random.Value() * offers.Count)];
+        return offers.OrderByDescending(Worth).ThenBy(_ => _random.Value()).First();
     }
 
     public bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost)
@@ -174,9 +222,13 @@ public sealed class SoakStrongPlayer : ISoakPlayer
         Watch(battle);
         var owned = Owned(battle);
         if (owned.Count <= MinBag) return 0;
-        // Everything that drags the bag's average down, as far as the charges go.
         float mean = owned.Average(Strength);
-        return owned.Count(m => Strength(m) < mean * 0.5f);
+        // What deals next to nothing goes whatever the bag's size (tokens that hold a cell or weaken their
+        // neighbours); past the board's room, whatever drags the average down, weakest first.
+        int useless = owned.Count(m => Strength(m) < mean * 0.25f);
+        int over = owned.Count - Room(battle);
+        int below = owned.Count(m => Strength(m) < mean);
+        return Math.Max(useless, Math.Min(over, below));
     }
 
     public ChessBase? ChoosePiece(BattleManager battle, IReadOnlyList<ChessBase> candidates, string info)

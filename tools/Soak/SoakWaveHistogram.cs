@@ -37,6 +37,12 @@ public static class SoakWaveHistogram
         int reached = runs.Count(r => finalWave > 0 && r.Waves >= finalWave);
         double share = runs.Count > 0 ? 100.0 * reached / runs.Count : 0;
         text.Append(string.Create(c, $"reached_final_wave={reached}/{runs.Count} ({share:0.0}%) won={runs.Count(r => r.Outcome == SoakOutcome.Won)}"));
+        // Normal mode's levels raise the Adventurers' HP steeply, so the share is given per band of five levels too.
+        foreach (var band in runs.Where(r => r.LevelBand >= 0).GroupBy(r => r.LevelBand).OrderBy(g => g.Key))
+        {
+            int n = band.Count(), got = band.Count(r => r.Waves >= finalWave);
+            text.Append(string.Create(c, $"\n  levels {SoakRunReport.DescribeBand(band.Key),-5} runs={n,6} reached_final_wave={got,5} ({100.0 * got / n:0.0}%) won={band.Count(r => r.Outcome == SoakOutcome.Won)} mean_last_wave={band.Average(r => r.Waves):0.0}"));
+        }
         return text.ToString();
     }
 }

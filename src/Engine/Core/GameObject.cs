@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -88,10 +89,25 @@ public sealed class GameObject
     private void PropagateActivation(bool nowActive)
     {
         if (World is null || IsDestroyed) return;
-        foreach (var c in ComponentList.ToArray())
-            if (c.Enabled) c.NotifyActivation(nowActive);
-        foreach (var child in _children.ToArray())
-            if (child._activeSelf) child.PropagateActivation(nowActive);
+        // Components are only appended, and one added meanwhile tells itself: the ones present now are told.
+        var comps = ComponentList;
+        for (int i = 0, n = comps.Count; i < n; i++)
+            if (comps[i].Enabled) comps[i].NotifyActivation(nowActive);
+        int count = _children.Count;
+        if (count == 0) return;
+        // The callbacks may move children, so the walk goes over the children as they were.
+        var children = ArrayPool<GameObject>.Shared.Rent(count);
+        _children.CopyTo(children);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (children[i]._activeSelf) children[i].PropagateActivation(nowActive);
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<GameObject>.Shared.Return(children);
+        }
     }
 
     // ---------------------------------------------------------------- hierarchy
@@ -422,7 +438,8 @@ public sealed class GameObject
 
     internal void MarkDestroyedTree()
     {
-        foreach (var child in _children.ToArray()) child.MarkDestroyedTree();
+        // Marking runs no callback, so the list cannot change under the walk.
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDestroyedTree();
         foreach (var c in ComponentList) c.IsDestroyed = true;
         IsDestroyed = true;
         IsDestroyPending = false;

@@ -27,7 +27,8 @@ public sealed partial class World
     // The same delayed destroys by time, to find the earliest without a scan; an entry whose target is
     // destroyed is stale (every way out of _delayedDestroys destroys its target) and is dropped when it comes up.
     private readonly PriorityQueue<GameObject, double> _delayedByTime = new();
-    private readonly List<GameObject> _pendingDestroys = new();
+    private List<GameObject> _pendingDestroys = new();
+    private List<GameObject> _pendingSpare = new();
     private readonly RootList _roots = new();
     private bool _componentsDirty;
 
@@ -90,7 +91,7 @@ public sealed partial class World
     /// <summary>Brings an object tree (built outside any world) to life: registers it and awakes its components.</summary>
     public void Adopt(GameObject root, string? sceneName, bool persistent)
     {
-        var tree = new List<GameObject>();
+        var tree = RentTree();
         CollectTree(root, tree);
         foreach (var go in tree)
         {
@@ -104,10 +105,24 @@ public sealed partial class World
         MarkLayoutDirty(root);
         foreach (var go in tree)
         {
+            // Components are only ever appended, and one added by an Awake registers itself:
+            // the ones present now are those to register.
             var comps = go.ComponentList;
-            if (comps.Count == 0) continue;
-            foreach (var c in comps.ToArray()) RegisterComponent(c);
+            for (int i = 0, n = comps.Count; i < n; i++) RegisterComponent(comps[i]);
         }
+        ReturnTree(tree);
+    }
+
+    // Lists for the trees that adopting and destroying walk, reused: a run creates and destroys
+    // thousands of small objects. A stack, as an Awake or OnDestroy may adopt or destroy in turn.
+    private readonly Stack<List<GameObject>> _treeLists = new();
+
+    private List<GameObject> RentTree() => _treeLists.TryPop(out var list) ? list : new List<GameObject>();
+
+    private void ReturnTree(List<GameObject> list)
+    {
+        list.Clear();
+        if (list.Capacity <= 1024) _treeLists.Push(list);
     }
 
     private static void CollectTree(GameObject go, List<GameObject> into)
@@ -228,14 +243,17 @@ public sealed partial class World
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var tree = new List<GameObject>();
+        var tree = RentTree();
         go.CollectTree(tree);
         foreach (var d in tree) Tasks.StopAll(d);
         // Children first, so a parent's OnDestroy still sees a consistent (if dying) subtree.
         for (int i = tree.Count - 1; i >= 0; i--)
         {
-            foreach (var c in tree[i].ComponentList.ToArray())
+            // Only appended to: the components present now are the ones to tell.
+            var comps = tree[i].ComponentList;
+            for (int k = 0, n = comps.Count; k < n; k++)
             {
+                var c = comps[k];
                 if (c.IsDestroyed) continue;
                 if (c.EnabledNotified) { c.EnabledNotified = false; SafeCall(c, static x => x.OnDisable()); }
                 SafeCall(c, static x => x.OnDestroy());
@@ -250,6 +268,7 @@ public sealed partial class World
             if (d.Tag != Untagged && d.World == this) Retag(d, d.Tag, Untagged);
             d.World = null;
         }
+        ReturnTree(tree);
         _componentsDirty = true;
     }
 
@@ -460,18 +479,26 @@ public sealed partial class World
         if (_delayedDestroys.Count > 0 && NextDelayedDestroy <= Time.Time + Clock.Tolerance)
         {
             double now = Time.Time;
+            // One pass that keeps the entries still to come in place; entries a destroy adds land at the end
+            // and are looked at in the same pass, as they always were.
+            int kept = 0;
             for (int i = 0; i < _delayedDestroys.Count; i++)
             {
-                var (target, at) = _delayedDestroys[i];
-                if (target.IsDestroyed) { _delayedDestroys.RemoveAt(i--); continue; }
-                if (at <= now + Clock.Tolerance) { _delayedDestroys.RemoveAt(i--); DestroyNow(target); }
+                var entry = _delayedDestroys[i];
+                if (entry.Target.IsDestroyed) continue;
+                if (entry.At <= now + Clock.Tolerance) { DestroyNow(entry.Target); continue; }
+                _delayedDestroys[kept++] = entry;
             }
+            _delayedDestroys.RemoveRange(kept, _delayedDestroys.Count - kept);
         }
         while (_pendingDestroys.Count > 0)
         {
-            var batch = _pendingDestroys.ToArray();
-            _pendingDestroys.Clear();
-            foreach (var go in batch) DestroyNow(go);
+            // Destroys asked for by these ones go to the other list, for the next round.
+            var batch = _pendingDestroys;
+            _pendingDestroys = _pendingSpare;
+            for (int i = 0; i < batch.Count; i++) DestroyNow(batch[i]);
+            batch.Clear();
+            _pendingSpare = batch;
         }
     }
 

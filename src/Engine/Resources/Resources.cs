@@ -38,10 +38,18 @@ public static class Resources
     private static readonly List<Assembly> LoadedLater = new();
     private static bool _watching;
 
+    // The registry once its first scan is done, for lookups without the gate; and whether (set under
+    // the gate) an assembly loaded after that scan waits to be scanned.
+    private static Dictionary<string, TemplateEntry>? _published;
+    private static volatile bool _lateWaiting;
+
     private static Dictionary<string, TemplateEntry> Entries
     {
         get
         {
+            // Once scanned, a lookup takes no lock: runs side by side look templates up thousands of times a second.
+            var scanned = Volatile.Read(ref _published);
+            if (scanned is not null && !_lateWaiting) return scanned;
             lock (Gate)
             {
                 if (_entries is null)
@@ -49,12 +57,13 @@ public static class Resources
                     if (!_watching)
                     {
                         // Assemblies loaded after the first scan (a game assembly touched late) join on next use.
-                        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) => { lock (Gate) LoadedLater.Add(e.LoadedAssembly); };
+                        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) => { lock (Gate) { LoadedLater.Add(e.LoadedAssembly); _lateWaiting = true; } };
                         _watching = true;
                     }
                     _entries = new Dictionary<string, TemplateEntry>(StringComparer.Ordinal);
                     Scanned.Clear();
                     foreach (var asm in Candidates()) ScanInto(_entries, asm);
+                    Volatile.Write(ref _published, _entries);
                 }
                 if (LoadedLater.Count > 0)
                 {
@@ -62,6 +71,7 @@ public static class Resources
                     LoadedLater.Clear();
                     foreach (var asm in late.OrderBy(a => a.GetName().Name, StringComparer.Ordinal)) ScanInto(_entries, asm);
                 }
+                _lateWaiting = false;
                 return _entries;
             }
         }

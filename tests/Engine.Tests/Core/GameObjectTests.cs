@@ -83,6 +83,57 @@ public class GameObjectTests
         Assert.DoesNotContain(go, w.Roots);
     }
 
+    // Hooks that adopt and destroy objects while the world is walking a tree for them.
+    private sealed class Meddler : Component
+    {
+        public List<string> Journal = null!;
+        public Func<World, GameObject>? OnAwake;
+        public Action? OnDestroyed;
+        protected internal override void Awake() { Journal.Add("awake " + GameObject.Name); OnAwake?.Invoke(World); }
+        protected internal override void OnEnable() => Journal.Add("enable " + GameObject.Name);
+        protected internal override void OnDisable() => Journal.Add("disable " + GameObject.Name);
+        protected internal override void OnDestroy() { Journal.Add("destroy " + GameObject.Name); OnDestroyed?.Invoke(); }
+    }
+
+    [Fact]
+    public void Hooks_that_adopt_and_destroy_objects_mid_walk_leave_every_object_told_once_in_order()
+    {
+        var w = NewWorld();
+        var journal = new List<string>();
+        GameObject Build(string name, Func<World, GameObject>? onAwake = null)
+        {
+            var go = new GameObject(name);
+            go.AddComponent(new Meddler { Journal = journal, OnAwake = onAwake });
+            return go;
+        }
+        // A tree whose first Awake adopts a tree of its own before the rest of the outer tree is told.
+        var outer = Build("outer", world => { var inner = Build("inner"); new GameObject("innerChild").SetParent(inner); world.Adopt(inner, null, false); return inner; });
+        Build("outerChild").SetParent(outer);
+        w.Adopt(outer, null, false);
+        Assert.Equal(new[] { "awake outer", "awake inner", "enable inner", "enable outer", "awake outerChild", "enable outerChild" }, journal);
+
+        // Destroys asked for by OnDestroy: at once in the same end of frame, delayed ones at their time,
+        // and a due delayed destroy after a kept one keeps the order they were asked in.
+        var a = Build("a"); var b = Build("b"); var c = Build("c"); var d = Build("d"); var e = Build("e");
+        foreach (var go in new[] { a, b, c, d, e }) w.Adopt(go, null, false);
+        ((Meddler)a.Components[0]).OnDestroyed = () => { b.Destroy(); c.Destroy(0.5f); };
+        ((Meddler)d.Components[0]).OnDestroyed = () => e.Destroy(0.25f);
+        w.Step(0.1f);
+        journal.Clear();
+        d.Destroy(2f);
+        a.Destroy(0.2f);
+        w.Step(0.25f);
+        Assert.Equal(new[] { "disable a", "destroy a", "disable b", "destroy b" }, journal);
+        Assert.True(c.Exists && d.Exists);
+        w.Step(0.5f);
+        Assert.False(c.Exists);
+        Assert.True(d.Exists);
+        w.Step(1.5f);
+        w.Step(0.3f);
+        Assert.False(d.Exists || e.Exists);
+        Assert.Equal(new[] { "disable c", "destroy c", "disable d", "destroy d", "disable e", "destroy e" }, journal.Skip(4));
+    }
+
     [Fact]
     public void Delayed_destroy_counts_game_seconds()
     {

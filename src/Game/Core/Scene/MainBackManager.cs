@@ -110,10 +110,10 @@ public sealed partial class MainBackManager : Component
         SceneUi.Fill(quit);
         back.quitObj = quit;
         SceneUi.Panel(quit, "Dialog", ArtKeys.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 380));
-        var question = SceneUi.Label(quit, "Question", Local.GetUILocal(UIText.QuitGame), 52, TextAnchor.MiddleCenter, SceneUi.Ink);
+        var question = SceneUi.Label(quit, "Question", UIText.QuitGame, 52, TextAnchor.MiddleCenter, SceneUi.Ink);
         SceneUi.Place(question.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(680, 120));
-        back.btnQuitCancel = SceneUi.Button(quit, "Cancel", Local.GetUILocal(UIText.Cancel), new Vector2(0.5f, 0.5f), new Vector2(-170, -90), new Vector2(280, 96), out _);
-        back.btnQuitOK = SceneUi.Button(quit, "OK", Local.GetUILocal(UIText.Confirm), new Vector2(0.5f, 0.5f), new Vector2(170, -90), new Vector2(280, 96), out _);
+        back.btnQuitCancel = SceneUi.Button(quit, "Cancel", UIText.Cancel, new Vector2(0.5f, 0.5f), new Vector2(-170, -90), new Vector2(280, 96), out _);
+        back.btnQuitOK = SceneUi.Button(quit, "OK", UIText.Confirm, new Vector2(0.5f, 0.5f), new Vector2(170, -90), new Vector2(280, 96), out _);
     }
 
     private static GameObject Column(GameObject canvas, string name, float width)

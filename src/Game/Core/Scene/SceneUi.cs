@@ -92,6 +92,18 @@ public static class SceneUi
         return text;
     }
 
+    /// <summary>A label showing a UI text, kept in the current language (<see cref="LocalLabel"/>).</summary>
+    public static Text Label(GameObject parent, string name, UIText content, float size, TextAnchor align, Color color) =>
+        LocalLabel.Bind(Label(parent, name, "", size, align, color), content);
+
+    /// <summary>A button whose caption is a UI text, kept in the current language.</summary>
+    public static Button Button(GameObject parent, string name, UIText caption, Vector2 anchor, Vector2 position, Vector2 size, out Text label)
+    {
+        var button = Button(parent, name, "", anchor, position, size, out label);
+        LocalLabel.Bind(label, caption);
+        return button;
+    }
+
     /// <summary>A button with the game's button picture and a centred caption.</summary>
     public static Button Button(GameObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, out Text label)
     {

@@ -30,6 +30,13 @@ public static partial class DialogKit
         return button;
     }
 
+    public static Button HudButton(GameObject parent, string name, UIText caption, Vector2 position, Vector2 size)
+    {
+        var button = HudButton(parent, name, "", position, size);
+        LocalLabel.Bind(Caption(button), caption);
+        return button;
+    }
+
     public static void SetInteractable(Button? button, bool interactable)
     {
         if (button is null) return;

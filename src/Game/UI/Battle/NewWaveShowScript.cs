@@ -71,20 +71,20 @@ public sealed class NewWaveShowScript : Component
         banner.title = CardKit.Label(banner.back.GameObject, "Title", 22, TextAnchor.MiddleCenter, SceneUi.Gold, new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(400, 28));
         banner.title.Bold = true;
         banner.title.Wrap = false;
-        banner.eliteBack = Ribbon(ui, "Elite", Local.GetUILocal(UIText.EliteWave));
-        banner.bossBack = Ribbon(ui, "Boss", Local.GetUILocal(UIText.BossWave));
+        banner.eliteBack = Ribbon(ui, "Elite", UIText.EliteWave);
+        banner.bossBack = Ribbon(ui, "Boss", UIText.BossWave);
         banner.showContainer = SceneUi.Child(ui, "Adventurers");
         SceneUi.Place(banner.showContainer, c, Vector2.Zero, new Vector2(PictureSpacing * PerRow, PictureSpacing));
     }
 
-    private static Image Ribbon(GameObject parent, string kind, string text)
+    private static Image Ribbon(GameObject parent, string kind, UIText text)
     {
         var image = CardKit.Picture(parent, kind, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(860, 215), ArtKeys.Banner(kind));
         image.PreserveAspect = false;
         var label = CardKit.Label(image.GameObject, "Title", 56, TextAnchor.MiddleCenter, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(600, 90));
         label.Bold = true;
         label.Wrap = false;
-        label.Content = text;
+        LocalLabel.Bind(label, text);
         return image;
     }
 

@@ -86,15 +86,15 @@ public sealed class SelectChessScript : Component
         SceneUi.Place(chessContainer, c, new Vector2(0, 10), new Vector2(1300, 700));
         titleTxt = DialogKit.TitleBar(container, out var bar, new Vector2(0, 445), new Vector2(760, 110));
         titleContainer = bar;
-        titleTxt.Content = Local.GetUILocal(UIText.ChooseTeammate);
+        LocalLabel.Bind(titleTxt, UIText.ChooseTeammate);
         var ui = SceneUi.Child(container, "Controls");
         SceneUi.Fill(ui);
         uiContainer = ui;
         var size = new Vector2(260, 96);
-        btnBag = DialogKit.HudButton(ui, "Bag", Local.GetUILocal(UIText.OutTeammate), new Vector2(-760, -460), size);
-        btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", Local.GetUILocal(UIText.OutMagicItem), new Vector2(-480, -460), size);
-        btnSkip = DialogKit.HudButton(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(420, -460), size);
-        btnRefresh = DialogKit.HudButton(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(740, -460), DialogKit.RefreshSize);
+        btnBag = DialogKit.HudButton(ui, "Bag", UIText.OutTeammate, new Vector2(-760, -460), size);
+        btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", UIText.OutMagicItem, new Vector2(-480, -460), size);
+        btnSkip = DialogKit.HudButton(ui, "Skip", UIText.Skip, new Vector2(420, -460), size);
+        btnRefresh = DialogKit.HudButton(ui, "Refresh", UIText.Refresh, new Vector2(740, -460), DialogKit.RefreshSize);
         CardKit.Picture(btnRefresh.GameObject, "Icon", c, new Vector2(-DialogKit.RefreshSize.X / 2 + 45, 0), new Vector2(60, 60), ArtKeys.Refresh);
     }
 

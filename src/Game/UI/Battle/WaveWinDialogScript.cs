@@ -104,13 +104,13 @@ public sealed class WaveWinDialogScript : Component
         var ui = SceneUi.Child(body, "Controls");
         SceneUi.Fill(ui);
         dialog.uiContainer = ui;
-        CardKit.Label(ui, "Choose", 40, TextAnchor.MiddleCenter, SceneUi.Ink, c, new Vector2(0, 320), new Vector2(800, 60)).Content =
-            Local.GetUILocal(UIText.SelectReward);
+        LocalLabel.Bind(CardKit.Label(ui, "Choose", 40, TextAnchor.MiddleCenter, SceneUi.Ink, c, new Vector2(0, 320), new Vector2(800, 60)),
+            UIText.SelectReward);
         var size = new Vector2(260, 96);
-        dialog.btnBag = DialogKit.HudButton(ui, "Bag", Local.GetUILocal(UIText.OutTeammate), new Vector2(-760, -460), size);
-        dialog.btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", Local.GetUILocal(UIText.OutMagicItem), new Vector2(-480, -460), size);
-        dialog.btnSkip = DialogKit.HudButton(ui, "Skip", Local.GetUILocal(UIText.Skip), new Vector2(420, -460), size);
-        dialog.btnRefresh = DialogKit.HudButton(ui, "Refresh", Local.GetUILocal(UIText.Refresh), new Vector2(740, -460), DialogKit.RefreshSize);
+        dialog.btnBag = DialogKit.HudButton(ui, "Bag", UIText.OutTeammate, new Vector2(-760, -460), size);
+        dialog.btnMagicItem = DialogKit.HudButton(ui, "MagicItemBag", UIText.OutMagicItem, new Vector2(-480, -460), size);
+        dialog.btnSkip = DialogKit.HudButton(ui, "Skip", UIText.Skip, new Vector2(420, -460), size);
+        dialog.btnRefresh = DialogKit.HudButton(ui, "Refresh", UIText.Refresh, new Vector2(740, -460), DialogKit.RefreshSize);
         CardKit.Picture(dialog.btnRefresh.GameObject, "Icon", c, new Vector2(-DialogKit.RefreshSize.X / 2 + 45, 0), new Vector2(60, 60), ArtKeys.Refresh);
         // The double-cost mark on the refresh button.
         var spend = CardKit.Label(dialog.btnRefresh.GameObject, "Spend", 34, TextAnchor.MiddleCenter, Color.FromHex("#ff6a4a"), c, new Vector2(95, 62), new Vector2(90, 50));

@@ -65,8 +65,8 @@ public sealed class ChessBagScript : Component
         // The Adventurer section of the layout: nothing fills it, it only folds with the bag.
         bag.enemyContainer = SceneUi.Child(prototype, "EnemyContainer");
         SceneUi.Place(bag.enemyContainer, new Vector2(0.5f, 0.5f), new Vector2(0, -380), new Vector2(1400, 0));
-        bag.btnChange = DialogKit.Button(prototype, "BtnChange", "", new Vector2(-200, -420));
-        bag.btnClose = DialogKit.Button(prototype, "BtnClose", "", new Vector2(200, -420));
+        bag.btnChange = DialogKit.Button(prototype, "BtnChange", UIText.ChangeChessBagMode, new Vector2(-200, -420));
+        bag.btnClose = DialogKit.Button(prototype, "BtnClose", UIText.Close, new Vector2(200, -420));
     }
 
     /// <summary>Opens the bag; <paramref name="showEnemy"/> is accepted and, as no list of Adventurers is kept, not acted on.</summary>
@@ -75,8 +75,6 @@ public sealed class ChessBagScript : Component
         if (canvas is not null) canvas.SortingLayerName = Global.SortingLayer_Config;
         BATTLE_MANAGER = battleManager;
         this.closeAction = closeAction;
-        if (btnClose is not null) DialogKit.Caption(btnClose).Content = Local.GetUILocal(UIText.Close);
-        if (btnChange is not null) DialogKit.Caption(btnChange).Content = Local.GetUILocal(UIText.ChangeChessBagMode);
         StartTask(Load());
         if (mask is not null) mask.Alpha = 0;
         container!.LocalScale = new Vector3(1, 0, 1);
@@ -274,7 +272,7 @@ public sealed class MagicItemBagScript : Component
         bag.container = DialogKit.Body(prototype, "Container", new Vector2(1100, 420), new Vector2(0, 60));
         var title = CardKit.Label(bag.container, "Title", 44, TextAnchor.MiddleCenter, CardKit.Dark, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(1000, 70));
         title.Bold = true;
-        title.Content = Local.GetUILocal(UIText.OutMagicItem);
+        LocalLabel.Bind(title, UIText.OutMagicItem);
         bag.previewContainer = SceneUi.Child(bag.container, "PreviewContainer");
         SceneUi.Place(bag.previewContainer, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(1000, 260));
         var grid = bag.previewContainer.AddComponent<GridLayoutGroup>();
@@ -283,7 +281,7 @@ public sealed class MagicItemBagScript : Component
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 7;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
-        bag.btnClose = DialogKit.Button(prototype, "BtnClose", "", new Vector2(0, -260));
+        bag.btnClose = DialogKit.Button(prototype, "BtnClose", UIText.Close, new Vector2(0, -260));
     }
 
     public void Init(BattleManager battleManager, Action? closeAction)
@@ -291,8 +289,6 @@ public sealed class MagicItemBagScript : Component
         if (canvas is not null) canvas.SortingLayerName = Global.SortingLayer_Config;
         BATTLE_MANAGER = battleManager;
         this.closeAction = closeAction;
-        if (container?.Find("Title")?.GetComponent<Text>() is { } title) title.Content = Local.GetUILocal(UIText.OutMagicItem);
-        if (btnClose is not null) DialogKit.Caption(btnClose).Content = Local.GetUILocal(UIText.Close);
         if (mask is not null) mask.Alpha = 0;
         container!.LocalScale = new Vector3(1, 0, 1);
         AnimationHelper.HideAllUI(btnClose?.GameObject, 0);

@@ -38,12 +38,12 @@ public abstract class ChooseDialogBase : Component
         dialog.canvas = DialogKit.Canvas(prototype, DialogKit.ChooseOrder);
         var bar = SceneUi.Panel(prototype, "InfoBack", ArtKeys.Tooltip, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1000, 100));
         bar.RaycastTarget = false;
-        dialog.txtInfo = SceneUi.Label(bar.GameObject, "Info", Local.GetUILocal(prompt), 44, TextAnchor.MiddleCenter, SceneUi.Ink);
+        dialog.txtInfo = SceneUi.Label(bar.GameObject, "Info", prompt, 44, TextAnchor.MiddleCenter, SceneUi.Ink);
         dialog.txtInfo.Bold = true;
         dialog.txtInfo.RichText = true;
         SceneUi.Fill(dialog.txtInfo.GameObject);
-        dialog.btnBag = SceneUi.Button(prototype, "BtnBag", "", new Vector2(1f, 0f), new Vector2(-520, 90), new Vector2(280, 96), out _);
-        dialog.btnCancel = SceneUi.Button(prototype, "BtnCancel", "", new Vector2(1f, 0f), new Vector2(-210, 90), new Vector2(280, 96), out _);
+        dialog.btnBag = SceneUi.Button(prototype, "BtnBag", UIText.OutTeammate, new Vector2(1f, 0f), new Vector2(-520, 90), new Vector2(280, 96), out _);
+        dialog.btnCancel = SceneUi.Button(prototype, "BtnCancel", UIText.Cancel, new Vector2(1f, 0f), new Vector2(-210, 90), new Vector2(280, 96), out _);
     }
 
     /// <summary>The pieces that get a border, in list order.</summary>
@@ -60,8 +60,6 @@ public abstract class ChooseDialogBase : Component
         if (canvas is not null) canvas.WorldCamera = World.Camera;
         if (info is not null && txtInfo is not null) txtInfo.Content = info;
         BATTLE_MANAGER = battleManager;
-        if (btnBag is not null) DialogKit.Caption(btnBag).Content = Local.GetUILocal(UIText.OutTeammate);
-        if (btnCancel is not null) DialogKit.Caption(btnCancel).Content = Local.GetUILocal(UIText.Cancel);
         foreach (var b in new[] { btnBag, btnCancel })
             if (b is not null) b.GameObject.LocalScale = b.GameObject.LocalScale with { Y = 0 };
         if (txtInfo is not null) txtInfo.Alpha = 0;
@@ -223,7 +221,6 @@ public sealed class DeleteDialogScript : ChooseDialogBase
     public void Init(BattleManager battleManager, Action? finishAction)
     {
         FinishAction = finishAction;
-        if (txtInfo is not null) txtInfo.Content = Local.GetUILocal(UIText.SelectDelete);
         Open(battleManager, null);
     }
 

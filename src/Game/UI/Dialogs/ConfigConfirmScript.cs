@@ -38,8 +38,8 @@ public sealed class ConfigConfirmScript : Component
         box.border = box.container.GetComponentInChildren<Image>();
         box.infoTxt = CardKit.Label(box.container, "Info", 40, TextAnchor.MiddleCenter, CardKit.Dark, new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(760, 220));
         box.infoTxt.RichText = true;
-        box.btnConfirm = DialogKit.Button(box.container, "BtnConfirm", Local.GetUILocal(UIText.Confirm), new Vector2(-190, -130));
-        box.btnCancel = DialogKit.Button(box.container, "BtnCancel", Local.GetUILocal(UIText.Cancel), new Vector2(190, -130));
+        box.btnConfirm = DialogKit.Button(box.container, "BtnConfirm", UIText.Confirm, new Vector2(-190, -130));
+        box.btnCancel = DialogKit.Button(box.container, "BtnCancel", UIText.Cancel, new Vector2(190, -130));
     }
 
     public static ConfigConfirmScript Open(World world, string info, Action<bool> finishAction, bool onlyConfirm = false)
@@ -53,9 +53,6 @@ public sealed class ConfigConfirmScript : Component
     {
         FinishAction = finishAction;
         if (infoTxt is not null) infoTxt.Content = info;
-        // The captions are read now, so a language changed since the template was built shows.
-        if (btnConfirm is not null) DialogKit.Caption(btnConfirm).Content = Local.GetUILocal(UIText.Confirm);
-        if (btnCancel is not null) DialogKit.Caption(btnCancel).Content = Local.GetUILocal(UIText.Cancel);
         if (onlyConfirm && btnCancel is not null && btnConfirm is not null)
         {
             btnCancel.GameObject.SetActive(false);

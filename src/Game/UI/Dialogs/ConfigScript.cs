@@ -45,23 +45,17 @@ public sealed class ConfigScript : Component
         menu.container = DialogKit.Body(prototype, "Container", new Vector2(620, 700));
         menu.title = CardKit.Label(menu.container, "Title", 48, TextAnchor.MiddleCenter, CardKit.Dark, new Vector2(0.5f, 0.5f), new Vector2(0, 270), new Vector2(560, 80));
         menu.title.Bold = true;
-        menu.title.Content = Local.GetUILocal(UIText.MainMenu_Config);
-        menu.btnClose = DialogKit.Button(menu.container, "BtnClose", Local.GetUILocal(UIText.Close), new Vector2(0, 140), new Vector2(420, 96));
-        menu.btnQuit = DialogKit.Button(menu.container, "BtnQuit", Local.GetUILocal(UIText.QuitGame), new Vector2(0, 20), new Vector2(420, 96));
-        menu.btnRestart = DialogKit.Button(menu.container, "BtnRestart", Local.GetUILocal(UIText.RestartGame), new Vector2(0, -100), new Vector2(420, 96));
-        menu.btnAbandon = DialogKit.Button(menu.container, "BtnAbandon", Local.GetUILocal(UIText.AbandonGame), new Vector2(0, -220), new Vector2(420, 96));
+        LocalLabel.Bind(menu.title, UIText.MainMenu_Config);
+        menu.btnClose = DialogKit.Button(menu.container, "BtnClose", UIText.Close, new Vector2(0, 140), new Vector2(420, 96));
+        menu.btnQuit = DialogKit.Button(menu.container, "BtnQuit", UIText.QuitGame, new Vector2(0, 20), new Vector2(420, 96));
+        menu.btnRestart = DialogKit.Button(menu.container, "BtnRestart", UIText.RestartGame, new Vector2(0, -100), new Vector2(420, 96));
+        menu.btnAbandon = DialogKit.Button(menu.container, "BtnAbandon", UIText.AbandonGame, new Vector2(0, -220), new Vector2(420, 96));
     }
 
     public void Init(BattleManager battleManager, Action? closeAction)
     {
         BATTLE_MANAGER = battleManager;
         CloseAction = closeAction;
-        // The template keeps the language it was built in; the texts follow the current one.
-        if (title is not null) title.Content = Local.GetUILocal(UIText.MainMenu_Config);
-        Caption(btnClose, UIText.Close);
-        Caption(btnQuit, UIText.QuitGame);
-        Caption(btnRestart, UIText.RestartGame);
-        Caption(btnAbandon, UIText.AbandonGame);
         container!.LocalScale = Vector3.Zero;
         _openMask = DialogKit.OpenMask(mask, OpenTime);
         _openScale = container.Scale(1f, OpenTime).SetEase(Ease.OutBack).OnComplete(() =>
@@ -75,11 +69,6 @@ public sealed class ConfigScript : Component
             DialogKit.Bind(btnClose, close);
             DialogKit.Bind(btnRestart, restart);
         });
-    }
-
-    private static void Caption(Button? button, UIText text)
-    {
-        if (button is not null) DialogKit.Caption(button).Content = Local.GetUILocal(text);
     }
 
     protected override void Update()

@@ -56,6 +56,9 @@ public static partial class DialogKit
     public static Button Button(GameObject parent, string name, string caption, Vector2 position, Vector2? size = null) =>
         SceneUi.Button(parent, name, caption, new Vector2(0.5f, 0.5f), position, size ?? new Vector2(300, 96), out _);
 
+    public static Button Button(GameObject parent, string name, UIText caption, Vector2 position, Vector2? size = null) =>
+        SceneUi.Button(parent, name, caption, new Vector2(0.5f, 0.5f), position, size ?? new Vector2(300, 96), out _);
+
     public static Text Caption(Button button) => button.GameObject.GetComponentInChildren<Text>()!;
 
     /// <summary>A "{0}" text with its number (the texts are the tables' own, so a bad one shows as it stands).</summary>

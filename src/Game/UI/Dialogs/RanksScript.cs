@@ -59,7 +59,7 @@ public sealed class RanksScript : Component
         SceneUi.Place(panel, PanelAnchor, PanelPosition, PanelSize);
         ranks.titleBack = SceneUi.Panel(panel, "TitleBack", ArtKeys.PanelDark, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(300, 64));
         ranks.titleBack.RaycastTarget = false;
-        ranks.title = SceneUi.Label(ranks.titleBack.GameObject, "Title", Local.GetUILocal(UIText.RankTitle), 32, TextAnchor.MiddleCenter, SceneUi.Gold);
+        ranks.title = SceneUi.Label(ranks.titleBack.GameObject, "Title", UIText.RankTitle, 32, TextAnchor.MiddleCenter, SceneUi.Gold);
         ranks.title.Bold = true;
         SceneUi.Fill(ranks.title.GameObject);
         ranks.rankContainer = new GameObject[Places];
@@ -75,7 +75,6 @@ public sealed class RanksScript : Component
     {
         currentRank = new RankScript?[Places];
         FinishAction = finishAction;
-        if (title is not null) title.Content = Local.GetUILocal(UIText.RankTitle);
         if (titleBack is not null)
         {
             var go = titleBack.GameObject;
