@@ -57,7 +57,7 @@ internal sealed class DialogsDemoRunner : Component
     private IEnumerator Run()
     {
         var battle = Battle!;
-        var hud = battle.BattleUIManager;
+        var hud = battle.GetComponent<BattleHud>()!;
         yield return Wait.Until(() => battle.CurrentStep == Step.PlayerOperate);
         yield return Until(2.8f);
 

@@ -69,7 +69,7 @@ internal sealed class V3EffectsDemoRunner : Component
             var e = World.Instantiate(adventurers[i % adventurers.Count], board.ChessBoard);
             e.Init(battle);
             e.SetStatus(60, 5);
-            battle.EnemyList.Add(e);
+            board.Enlist(e);
         }
         Vector2Int[] foes = [new(1, 0), new(3, 0), new(0, 1), new(2, 1), new(4, 1), new(1, 2), new(3, 2), new(2, 0)];
         var living = battle.EnemyList.Where(e => e.Exists && !e.IsDead).ToList();

@@ -73,7 +73,7 @@ internal sealed class WaveDialogsDemoRunner : Component
         ui.ShowWaveWinDialog(() => { }, 0);
 
         yield return Wait.Until(() => World.Time.Time >= WaveDialogsDemo.TreasureAt + 0.5f);
-        ui.CurrentWaveWinDialog?.skip();
+        ui.CurrentTreasureChoice?.Skip();
         yield return Wait.Seconds(0.5f);
         var go = World.CreateObject("DemoTreasure");
         go.AddComponent<SpriteRenderer>().Sprite = new Sprite("Item/MagicItem/GoblinTechScript", 64, 64);

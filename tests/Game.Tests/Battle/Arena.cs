@@ -152,13 +152,18 @@ public sealed class Arena
     /// <param name="stage">Sets the waves (after the probe cast, with <paramref name="probes"/>).</param>
     /// <param name="probes">The step machine's cast (<see cref="ArenaStage.ProbeCast"/>, restores of probe Minions) and no pools loaded.</param>
     /// <param name="firstTurn">Run to the first PlayerOperate before returning.</param>
-    /// <param name="views">Install the battle's view layer first, as the window does.</param>
+    /// <param name="views">Install the battle's view layer first, as the window does (the HUD and dialogs with it).</param>
+    /// <param name="hud">Install the battle's HUD and dialogs without the pictures (a headless battle has none).</param>
+    /// <param name="cards">Without views or HUD: still open the info cards a click asks for; false leaves the battle wholly headless.</param>
     public Arena(ulong seed, PlayingRecordModel? record = null, bool clear = true, Action<ArenaStage>? stage = null,
         ProcessText boss = ProcessText.BossNameDefualt, GameMode mode = GameMode.NormalGame, int speed = 2,
-        bool probes = false, bool firstTurn = true, bool views = false)
+        bool probes = false, bool firstTurn = true, bool views = false, bool hud = false, bool cards = true)
     {
         World = new World(new SplitMixRandom(seed));
         if (views) Gemward.Game.BattleView.BattleViews.Install(World);
+        else if (hud) BattleInterface.Install(World);
+        // Tests click pieces, Treasures and buffs: the cards they ask for open as in the window.
+        else if (cards) InfoCardsView.Install(World);
         if (!probes) GameManager.Instance.LoadSource(boss);
         var stageTemplate = new GameObject("ArenaStage").AddComponent<ArenaStage>();
         if (probes) stageTemplate.ProbeCast();
@@ -191,8 +196,11 @@ public sealed class Arena
 
     /// <summary>The step machine's own cast, not started: the test runs it (fights start by themselves unless <paramref name="autoFight"/> is false).</summary>
     public static Arena Probes(ulong seed, PlayingRecordModel? record = null, Action<ArenaStage>? stage = null, int speed = 2,
-        bool autoFight = true, bool views = false) =>
-        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views) { AutoFight = autoFight };
+        bool autoFight = true, bool views = false, bool hud = false, bool cards = true) =>
+        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views, hud: hud, cards: cards) { AutoFight = autoFight };
+
+    /// <summary>The battle's HUD (installed with <c>hud</c> or <c>views</c>).</summary>
+    public BattleHud Hud => Battle.GetComponent<BattleHud>() ?? throw new InvalidOperationException("The arena was built without its HUD.");
 
     private static TeammateBase? FindProbe(ChessQulity quality, string key) => key switch
     {
@@ -275,7 +283,7 @@ public sealed class Arena
         var e = World.Instantiate(Resources.Load<T>(path), Board.ChessBoard);
         e.Init(Battle);
         e.SetStatus(hp, round);
-        Battle.EnemyList.Add(e);
+        Board.Enlist(e);
         if (x is { } px && y is { } py) Place(e, px, py);
         return e;
     }

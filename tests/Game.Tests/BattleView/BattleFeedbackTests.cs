@@ -48,6 +48,7 @@ public sealed class BattleFeedbackTests
 
     private static DmgShowScript Hit(World world, GameObject target, int damage, bool crit = false, int attackedTimes = 0)
     {
+        Gemward.Game.BattleView.BattleViews.Install(world);
         var number = world.Instantiate(Resources.Load<DmgShowScript>(DmgShowScript.TemplatePath));
         number.Init(target, new AttackResultModel { TotalDamage = damage, IsCrit = crit }, attackedTimes);
         return number;

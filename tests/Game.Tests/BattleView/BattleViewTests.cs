@@ -80,7 +80,7 @@ public sealed class BattleViewTests : IDisposable
     {
         var t = AtFirstTurn(405);
         t.World.Screen.SetSize(width, height);
-        var hud = t.Battle.BattleUIManager;
+        var hud = t.Hud;
         hud.CountRankDamage(t.Battle.TeammateList[0], null, null, 12, null, null);
         t.Frames(3);
         var camera = t.World.Camera;
@@ -228,7 +228,7 @@ public sealed class BattleViewTests : IDisposable
     public void Nothing_of_the_board_draws_over_the_mask_of_a_result_panel_opened_in_the_middle_of_a_fight()
     {
         var t = AtFirstTurn(410);
-        var hud = t.Battle.BattleUIManager;
+        var hud = t.Hud;
         // Pieces, badges and the move-out flashes of a fight, and a damage number at its highest sorting.
         t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
         Assert.True(t.Battle.StartFight());
@@ -249,7 +249,7 @@ public sealed class BattleViewTests : IDisposable
     public void The_automatic_player_presses_the_fight_button_so_it_shows_the_fight()
     {
         var t = AtFirstTurn(409);
-        var hud = t.Battle.BattleUIManager;
+        var hud = t.Hud;
         var pilot = t.Battle.GameObject.AddComponent<DirectBattlePilot>();
         pilot.FightAfter = 0.2f;
         t.Frames(1);

@@ -23,6 +23,8 @@ public sealed class MenuFixture : IDisposable
     private void Boot()
     {
         World.Time.LocalNow = () => Today;
+        // A started game shows its battles: the HUD and dialogs attach to the battle scene's battle.
+        V1.Script.Battle.BattleInterface.Install(World);
         GameManager.Instance.Init();
         GameManager.Instance.MainBack = Scene.MainBack;
     }

@@ -19,7 +19,7 @@ public sealed class RunRoadTests : IDisposable
     {
         _f.RunUntil(() => Active == Global.Scene_Battle, 30);
         var battle = _f.Scene.Find<BattleManager>();
-        var hud = battle.GetComponent<BattleUIManager>()!;
+        var hud = battle.GetComponent<BattleHud>()!;
         // A first battle opens with the how-to-play pages; the battle waits until they are closed.
         _f.RunUntil(() => battle.CurrentStep == Step.PlayerOperate || hud.OpenDialog is IntroScript, 60);
         Assert.Equal(pages, hud.OpenDialog is IntroScript);

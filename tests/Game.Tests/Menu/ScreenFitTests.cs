@@ -78,11 +78,12 @@ public sealed class BattleScreenFitTests
     [InlineData(1280, 1024)]
     public void The_HUD_its_dialogs_the_bag_and_the_pause_menu_lie_inside_the_window(int width, int height)
     {
-        var t = Arena.Probes(41, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath; }, autoFight: false);
+        var t = Arena.Probes(41, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath; }, autoFight: false, hud: true);
         t.World.Screen.SetSize(width, height);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == V1.Script.Model.Battle.Step.PlayerOperate, 30));
-        var hud = t.Battle.BattleUIManager;
-        hud.Chooser = new Gemward.Game.Tests.Dialogs.ScriptChooser { Hold = true };
+        var ui = t.Battle.BattleUIManager;
+        var hud = t.Hud;
+        ui.Chooser = new Gemward.Game.Tests.Dialogs.ScriptChooser { Hold = true };
         void Check(string what)
         {
             t.World.UpdateLayout();
@@ -92,15 +93,15 @@ public sealed class BattleScreenFitTests
             Assert.True(outside.Count == 0, $"{what} at {width}x{height}: outside the window:\n" + string.Join("\n", outside));
         }
         Check("the HUD");
-        hud.ShowSelectChessDialog(_ => { });
+        ui.ShowSelectChessDialog(_ => { });
         var recruit = hud.currentSelectDialog!;
         Assert.True(t.RunUntil(() => recruit.Ready, 3));
         Check("the recruit dialog");
         recruit.skipData();
         t.RunFor(1.5f);
-        hud.TreasurePool = _ => Enumerable.Range(0, 3).Select(i => (V1.Script.Model.Item.MagicItemBase)Gemward.Game.Tests.Dialogs.OfferTreasure.Make("t" + i)).ToList();
-        hud.EndlessTreasurePool = _ => [];
-        hud.ShowWaveWinDialog(() => { }, 0);
+        ui.TreasurePool = _ => Enumerable.Range(0, 3).Select(i => (V1.Script.Model.Item.MagicItemBase)Gemward.Game.Tests.Dialogs.OfferTreasure.Make("t" + i)).ToList();
+        ui.EndlessTreasurePool = _ => [];
+        ui.ShowWaveWinDialog(() => { }, 0);
         var choice = hud.CurrentWaveWinDialog!;
         Assert.True(t.RunUntil(() => choice.Ready, 3));
         Check("the Treasure choice");

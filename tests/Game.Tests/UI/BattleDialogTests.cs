@@ -50,7 +50,7 @@ internal sealed class ScriptChooser : IBattleChooser
     public void AskRecruit(BattleManager battle, RecruitQuestion question)
     {
         Recruit = question;
-        Titles.Add(battle.BattleUIManager.currentSelectDialog?.Title ?? "");
+        Titles.Add(battle.GetComponent<BattleHud>()?.currentSelectDialog?.Title ?? "");
         if (!Hold) question.Answer(question.Offers.FirstOrDefault());
     }
 
@@ -70,7 +70,7 @@ public sealed class BattleDialogTests
         {
             s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); s.OfferPath = ArenaStage.ProbeMinionPath;
             stage?.Invoke(s);
-        }, autoFight: false);
+        }, autoFight: false, hud: true);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         var chooser = new ScriptChooser();
         t.Battle.BattleUIManager.Chooser = chooser;
@@ -91,12 +91,12 @@ public sealed class BattleDialogTests
         var b = t.Battle;
         var got = new List<TeammateBase?>();
         for (int i = 0; i < 3; i++) b.BattleUIManager.ShowSelectChessDialog(got.Add);
-        var dialog = b.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         string origin = dialog.originTitle;
         Assert.True(t.RunUntil(() => got.Count == 3, 10));
         Assert.Equal([$"{origin}(1/3)", $"{origin}(2/3)", $"{origin}(3/3)"], chooser.Titles);
         Assert.All(got, Assert.NotNull);
-        Assert.Null(b.BattleUIManager.currentSelectDialog);
+        Assert.Null(t.Hud.currentSelectDialog);
         Assert.True(dialog.Closed);
         t.RunFor(2);
         Assert.False(dialog.Exists);
@@ -118,7 +118,7 @@ public sealed class BattleDialogTests
         var (t, chooser) = AtTurn(602);
         var got = new List<TeammateBase?>();
         t.Battle.BattleUIManager.ShowSelectChessDialog(got.Add);
-        t.Battle.BattleUIManager.currentSelectDialog!.originTitle = origin;
+        t.Hud.currentSelectDialog!.originTitle = origin;
         t.Battle.BattleUIManager.ShowSelectChessDialog(got.Add);
         Assert.True(t.RunUntil(() => got.Count == 2, 10));
         Assert.Equal(counted, chooser.Titles.First(x => x.EndsWith("/2)", StringComparison.Ordinal)));
@@ -148,7 +148,7 @@ public sealed class BattleDialogTests
         b.AddRefreshTimes(1);
         TeammateBase? got = null;
         b.BattleUIManager.ShowSelectChessDialog(m => got = m);
-        var dialog = b.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         t.Frames(5);
         dialog.selectDataTeammate(dialog.InfoList[0]); // within the offer's 0.4 s: ignored
         Assert.Null(got);
@@ -180,10 +180,10 @@ public sealed class BattleDialogTests
         chooser.Hold = true;
         TeammateBase? got = null;
         t.Battle.BattleUIManager.ShowSelectChessDialog(m => got = m);
-        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
         Action? closeBag = null;
-        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        t.Hud.OpenPanel = (_, close) => { closeBag = close; return true; };
         dialog.openBag();
         var card = dialog.InfoList[1];
         card.Click();
@@ -201,7 +201,7 @@ public sealed class BattleDialogTests
         chooser.Hold = true;
         t.World.Screen.SetSize(1024, 768);
         t.Battle.BattleUIManager.ShowSelectChessDialog(_ => { });
-        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         Assert.True(t.RunUntil(() => dialog.Ready && dialog.InfoList.All(c => c.Activable), 2));
         t.World.UpdateLayout();
         Assert.Equal(3, dialog.InfoList.Count);
@@ -232,7 +232,7 @@ public sealed class BattleDialogTests
         var dialog = OpenChoice(t, [OfferTreasure.Make("a"), OfferTreasure.Make("b")]);
         Assert.True(t.RunUntil(() => dialog.InfoList.All(c => c.Activable), 1));
         Action? closeBag = null;
-        t.Battle.BattleUIManager.OpenPanel = (_, close) => { closeBag = close; return true; };
+        t.Hud.OpenPanel = (_, close) => { closeBag = close; return true; };
         dialog.openBag();
         var card = dialog.InfoList[0];
         card.Click();
@@ -249,7 +249,7 @@ public sealed class BattleDialogTests
         var (t, chooser) = AtTurn(604);
         chooser.Hold = true;
         t.Battle.BattleUIManager.ShowSelectChessDialog(_ => { });
-        var dialog = t.Battle.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         Assert.True(t.RunUntil(() => chooser.Recruit is not null, 2));
         Assert.Equal(0, dialog.ShownRefreshTimes);
         Assert.False(dialog.RefreshEnabled);
@@ -268,7 +268,7 @@ public sealed class BattleDialogTests
         var got = new List<TeammateBase?>();
         b.BattleUIManager.ShowSelectChessDialog(got.Add);
         b.BattleUIManager.ShowSelectChessDialog(got.Add);
-        var dialog = b.BattleUIManager.currentSelectDialog!;
+        var dialog = t.Hud.currentSelectDialog!;
         int minions = b.TeammateList.Count;
         for (int i = 0; i < 2; i++)
         {
@@ -292,9 +292,9 @@ public sealed class BattleDialogTests
         var template = Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath);
         int before = b.TeammateList.Count, seen = -1, finishes = 0;
         b.ShowGetSingleTeammate(template, () => { finishes++; seen = b.TeammateList.Count; });
-        var first = b.BattleUIManager.LastGetSingleTeammate!;
+        var first = t.Hud.LastGetSingleTeammate!;
         b.ShowGetSingleTeammate(template, () => finishes++);
-        var second = b.BattleUIManager.LastGetSingleTeammate!;
+        var second = t.Hud.LastGetSingleTeammate!;
         Assert.Equal(before + 2, b.TeammateList.Count);
         Assert.True(t.RunUntil(() => first.Card is not null && second.Card is not null, 1));
         Assert.NotEqual(RectTransform.Of(first.Card!.GameObject).AnchoredPosition, RectTransform.Of(second.Card!.GameObject).AnchoredPosition);
@@ -309,7 +309,7 @@ public sealed class BattleDialogTests
         t.Battle.BattleUIManager.TreasurePool = _ => main;
         t.Battle.BattleUIManager.EndlessTreasurePool = _ => endless ?? [];
         t.Battle.BattleUIManager.ShowWaveWinDialog(() => { }, 0);
-        var dialog = t.Battle.BattleUIManager.CurrentWaveWinDialog!;
+        var dialog = t.Hud.CurrentWaveWinDialog!;
         Assert.True(t.RunUntil(() => dialog.Ready, 3));
         return dialog;
     }
@@ -481,7 +481,7 @@ public sealed class BattleDialogTests
         bool done = false;
         b.BattleUIManager.TreasurePool = _ => [OfferTreasure.Make("new")];
         b.BattleUIManager.ShowWaveWinDialog(() => done = true, 0);
-        var dialog = b.BattleUIManager.CurrentWaveWinDialog!;
+        var dialog = t.Hud.CurrentWaveWinDialog!;
         Assert.True(t.RunUntil(() => done, 5));
         Assert.Empty(dialog.Offers);
         Assert.Null(chooser.Treasure!.ReplaceTarget);
@@ -509,7 +509,7 @@ public sealed class BattleDialogTests
         var enemies = Enumerable.Range(0, n).Select(i => i == n - 1 && top != ChessQulity.Normal ? RankedAdventurer.Make(top) : plain).ToArray();
         int finished = 0;
         t.Battle.BattleUIManager.ShowNewWave(() => finished++, enemies, 0);
-        var banner = t.Battle.BattleUIManager.LastNewWave!;
+        var banner = t.Hud.LastNewWave!;
         Assert.Equal((kind == "plain", kind == "elite", kind == "boss"), (banner.PlainBanner, banner.EliteBanner, banner.BossBanner));
         if (kind == "plain")
         {
@@ -533,13 +533,13 @@ public sealed class BattleDialogTests
         var b = t.Battle;
         int finished = 0;
         b.BattleUIManager.ShowNewWave(() => finished++, [Resources.Load<EnemyBase>(TestAdventurer.Path)], 0);
-        var banner = b.BattleUIManager.LastNewWave!;
+        var banner = t.Hud.LastNewWave!;
         int before = b.TeammateList.Count;
         b.ShowGetSingleTeammate(Resources.Load<TeammateBase>(ArenaStage.ProbeMinionPath), () => finished++);
         Assert.Equal(before + 1, b.TeammateList.Count);
-        Assert.Null(b.BattleUIManager.LastGetSingleTeammate!.Card);
+        Assert.Null(t.Hud.LastGetSingleTeammate!.Card);
         banner.GameObject.Destroy();
-        b.BattleUIManager.LastGetSingleTeammate!.GameObject.Destroy();
+        t.Hud.LastGetSingleTeammate!.GameObject.Destroy();
         t.RunFor(5);
         Assert.Equal(0, finished);
     }

@@ -3,8 +3,10 @@ namespace V1.Script.Battle;
 /// <summary>The battle buffs: the buff row, stacking by key, MagicItemReady's activations, the round reset and the resume.</summary>
 public sealed partial class BattleBuffManager : Component
 {
-    private const float RowX = -2.2f;
-    private const float RowY = -3.55f;
+    /// <summary>Where the buff row stands under the battle object, and the row units between two buffs.</summary>
+    public const float RowX = -2.2f;
+    public const float RowY = -3.55f;
+    public const float Spacing = 0.72f;
 
     private BattleManager BATTLE_MANAGER = null!;
     private StepParticipants? _actions;
@@ -82,13 +84,32 @@ public sealed partial class BattleBuffManager : Component
         buff.GameObject.LocalScale = Vector3.One;
         buff.Init(BATTLE_MANAGER, round);
         BuffList.Add(buff);
+        Arrange();
         return buff;
+    }
+
+    /// <summary>A buff leaves the row (its rounds ran out, its wave ended, it was destroyed); the others close up.</summary>
+    public void Leave(BuffBase buff)
+    {
+        if (BuffList.Remove(buff)) Arrange();
+    }
+
+    /// <summary>The buffs stand in one row, in the order they came; the views hear how many there are.</summary>
+    private void Arrange()
+    {
+        int i = 0;
+        foreach (var buff in BuffList)
+        {
+            if (!buff.Exists) continue;
+            buff.GameObject.LocalPosition = new Vector3(Spacing * i++, 0, 0);
+        }
+        BATTLE_MANAGER?.Changes.Raise(new BuffRowShown(i));
     }
 
     /// <summary>Drops destroyed and leaving entries; whether any buff remains.</summary>
     public bool HasBuff()
     {
-        BuffList.RemoveAll(b => !b.Exists || b.WaitDestory);
+        if (BuffList.RemoveAll(b => !b.Exists || b.WaitDestory) > 0) Arrange();
         return BuffList.Count > 0;
     }
 

@@ -35,13 +35,12 @@ public abstract partial class BuffBase : BattlePiece
     /// <summary>Rounds left; 0 while the buff is leaving.</summary>
     public int Round { get; set; }
 
-    public BuffStatusScript? Status { get; protected set; }
+    public BuffBadge? Status { get; protected set; }
 
     /// <summary>The buff is leaving: its rounds ran out.</summary>
     public bool WaitDestory { get; set; }
 
     public Action<string>? ActiveFinish { get; set; }
-    public SimpleBuffInfoScript? Info { get; protected set; }
 
     /// <summary>The buff's saved integer; the base does not interpret it.</summary>
     public int BuffTag { get; set; }
@@ -62,14 +61,14 @@ public abstract partial class BuffBase : BattlePiece
     {
         var battle = BATTLE_MANAGER;
         if (battle is null || WaitDestory || battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
+        // With no one to show the card there is nothing to wait for.
+        if (!battle.Changes.Heard<InfoCardAsked>()) return;
         battle.isOperating = true;
-        Info = World.Instantiate(Global.Pre_SimpleBuffInfo);
-        Info.Init(this, () =>
-        {
-            battle.isOperating = false;
-            Info = null;
-        });
+        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
     }
+
+    /// <summary>An open info popup of the buff closes.</summary>
+    protected void CloseInfo() => BATTLE_MANAGER?.Changes.Raise(new InfoCardHidden(this));
 
     /// <summary>The buff's own set-up; buffs subscribe to battle events here.</summary>
     protected abstract void OnInit();
@@ -105,13 +104,12 @@ public abstract partial class BuffBase : BattlePiece
         Round = round;
         loadComponent();
         OnInit();
+        battleManager?.Changes.Raise(new BuffArrived(this));
     }
 
     private void loadComponent()
     {
-        Status = World.Instantiate(Global.Pre_BuffStatus, GameObject);
-        Status.GameObject.LocalScale = Vector3.One;
-        Status.GameObject.LocalPosition = Vector3.Zero;
+        Status = BuffBadge.Make(this);
         Status.Init(Round, roundNumColor);
     }
 
@@ -166,13 +164,9 @@ public abstract partial class BuffBase : BattlePiece
         }
         WaitDestory = true;
         float delay = OnRemove();
-        if (Info is { } info)
-        {
-            Info = null;
-            info.Hide();
-        }
+        CloseInfo();
         // An ended buff leaves the list at once: nothing stacks onto it and the save skips it.
-        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER?.BattleBuffManager?.Leave(this);
         ReportAfter(delay, () =>
         {
             report(current);
@@ -189,6 +183,6 @@ public abstract partial class BuffBase : BattlePiece
     protected override void OnDestroy()
     {
         // A buff destroyed by anything leaves the list with it.
-        BATTLE_MANAGER?.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER?.BattleBuffManager?.Leave(this);
     }
 }

@@ -35,10 +35,29 @@ public abstract partial class GroundBuffBase : BattlePiece
     private bool hasChangeMaterial;
 
     /// <summary>The alpha of the buff's picture (0 while its arrival plays).</summary>
-    public float RenderAlpha { get; private set; } = 1f;
+    public float RenderAlpha
+    {
+        get => renderAlpha;
+        private set
+        {
+            renderAlpha = value;
+            BATTLE_MANAGER?.Changes.Raise(new CellBuffShown(this));
+        }
+    }
 
     /// <summary>The hit material's colour while the activation flash runs; null before the material is put on.</summary>
-    public Color? HitMaterialColor { get; private set; }
+    public Color? HitMaterialColor
+    {
+        get => hitMaterialColor;
+        private set
+        {
+            hitMaterialColor = value;
+            BATTLE_MANAGER?.Changes.Raise(new CellBuffShown(this));
+        }
+    }
+
+    private float renderAlpha = 1f;
+    private Color? hitMaterialColor;
 
     public bool IsShowAnim => isShowAnim;
 

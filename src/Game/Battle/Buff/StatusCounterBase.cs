@@ -21,9 +21,6 @@ public abstract partial class StatusCounterBase : BattlePiece
     public BattleManager BATTLE_MANAGER { get; protected set; } = null!;
     public EnemyBase Parent { get; protected set; } = null!;
 
-    /// <summary>The colour of the counter's face (tinted from white to <see cref="TargetColor"/> on arrival).</summary>
-    public Color ContentColor { get; private set; } = new(1f, 1f, 1f, 1f);
-
     /// <summary>The counter's integer state (the game's kinds keep their level here).</summary>
     public int StatusTag { get; set; }
 
@@ -42,16 +39,21 @@ public abstract partial class StatusCounterBase : BattlePiece
     /// <summary>Content set-up at the end of <see cref="Init"/>; the carrier's list does not hold this counter yet.</summary>
     protected virtual void OnInit() { }
 
-    /// <summary>The arrival: a small pop while the face takes the counter's colour.</summary>
+    /// <summary>Seconds the face takes to go from white to <see cref="TargetColor"/> on arrival.</summary>
+    public const float TintTime = 0.4f;
+
+    /// <summary>
+    /// The arrival: the counter's view pops in while its face goes from white to <see cref="TargetColor"/>
+    /// over <see cref="TintTime"/>. The face is told step by step on the battle's clock.
+    /// </summary>
     public virtual void ShowAnim()
     {
-        var go = GameObject;
-        go.LocalScale = Vector3.One;
-        go.Scale(1.2f, 0.2f).OnComplete(() => { if (go.Exists) go.Scale(1f, 0.2f); });
+        var changes = BATTLE_MANAGER?.Changes;
+        changes?.Raise(new StatusCounterArrived(this, Parent));
         var from = new Color(1f, 1f, 1f, 1f);
         var to = TargetColor;
-        World.Tweens.Float(0f, 1f, 0.4f, t => ContentColor = new Color(
-            from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t, from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t)).SetTarget(go);
+        World.Tweens.Float(0f, 1f, TintTime, t => changes?.Raise(new StatusCounterFaceShown(this, new Color(
+            from.R + (to.R - from.R) * t, from.G + (to.G - from.G) * t, from.B + (to.B - from.B) * t, from.A + (to.A - from.A) * t)))).SetTarget(GameObject);
     }
 
     public bool CheckAction(Step step) => OnCheckAction(step);
@@ -144,4 +146,6 @@ public abstract partial class StatusCounterBase : BattlePiece
 
     /// <summary>The carrier left the battle: a counter that listens to the battle lets go here.</summary>
     protected virtual void OnParentLeft() { }
+
+    protected override void OnDestroy() => BATTLE_MANAGER?.Changes.Raise(new StatusCounterGone(this));
 }

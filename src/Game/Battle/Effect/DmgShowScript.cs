@@ -58,14 +58,17 @@ public sealed partial class DmgShowScript : Component
             SortingOrder = Value;
             ScaleGoal = Vector3.One;
         }
-        InitDigits();
+        _changes?.Raise(new DamageNumberShown(this));
         GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
         EffectBase.SetAlpha(GameObject, 0f);
         GameObject.Scale(ScaleGoal, showTime).SetEase(Ease.OutBack);
         GameObject.FadeAll(0f, 1f, showTime).OnComplete(Vanish);
     }
 
-    partial void InitDigits();
+    private BattleChanges? _changes;
+
+    /// <summary>What the number tells its digits; made only when a view listens, so a headless hit allocates none.</summary>
+    public BattleChanges Changes => _changes ??= new();
 
     // The numbers still standing over each target, so a new one never lands on top of another.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, List<DmgShowScript>> Standing = new();

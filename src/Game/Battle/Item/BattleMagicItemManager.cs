@@ -111,7 +111,11 @@ public sealed partial class BattleMagicItemManager : Component
         item.GameObject.LocalScale = Vector3.One;
         if (containerData?.ItemPlace is { } place) item.GameObject.Position = place.Position;
         item.Init(BATTLE_MANAGER);
-        if (containerData is not null) containerData.ItemInstanceID = item.ItemInstanceKey;
+        if (containerData is not null)
+        {
+            containerData.ItemInstanceID = item.ItemInstanceKey;
+            BATTLE_MANAGER.Changes.Raise(new TreasureSlotShown(containerData));
+        }
         return item;
     }
 
@@ -144,10 +148,11 @@ public sealed partial class BattleMagicItemManager : Component
         item.ItemRemove();
     }
 
-    private static void Free(ItemContainerData slot)
+    private void Free(ItemContainerData slot)
     {
         slot.Placed = false;
         slot.ItemInstanceID = "";
+        BATTLE_MANAGER.Changes.Raise(new TreasureSlotShown(slot));
     }
 
     // ------------------------------------------------------------ MagicItemReady

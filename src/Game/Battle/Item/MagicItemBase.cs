@@ -34,8 +34,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
     public int OriginRound { get; set; } = -1;
     public int Round { get; set; } = -1;
     public Step CountdownStep { get; set; } = Step.None;
-    public MagicItemStatusScript? Status { get; protected set; }
-    public SimpleMagicItemInfoScript? Info { get; protected set; }
+    public MagicItemBadge? Status { get; protected set; }
     public Action<MagicItemBase>? FinishAction { get; set; }
     public bool IsLevelItem => isLevelItem;
     public bool DisablePool => disablePool;
@@ -96,10 +95,9 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         Controller.GameObject.LocalPosition = Vector3.Zero;
         Controller.Init(ControllerAction);
 
-        Status = World.Instantiate(Global.Pre_MagicItemStatus, GameObject);
-        Status.GameObject.LocalPosition = Vector3.Zero;
-        Status.GameObject.LocalScale = Vector3.One;
+        Status = MagicItemBadge.Make(this);
         Status.Init(Round, 0, 1);
+        battleManager?.Changes.Raise(new TreasureArrived(this));
     }
 
     /// <summary>Restores the saved state: a round of 0 or more replaces <see cref="Round"/>; the tag always.</summary>
@@ -167,32 +165,19 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
             // A hover card only shows: no use button, no busy battle.
             if (removed || battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
             CloseInfo();
-            CardKit.PlayHover(this);
-            var hover = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
-            Info = hover;
-            hover.Init(this, false, () => { if (Info == hover) Info = null; });
+            battle.Changes.Raise(new InfoCardAsked(this, false, null));
             return;
         }
         if (removed || clicked) return;
         if (battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
         CloseInfo();
+        // With no one to show the card there is nothing to wait for.
+        if (!battle.Changes.Heard<InfoCardAsked>()) return;
         battle.isOperating = true;
-        CardKit.PlayHover(this);
-        var card = World.Instantiate(Global.Pre_SimpleMagicItemInfo);
-        Info = card;
-        card.Init(this, true, () =>
-        {
-            battle.isOperating = false;
-            if (Info == card) Info = null;
-        });
+        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
     }
 
-    private void CloseInfo()
-    {
-        var info = Info;
-        Info = null;
-        if (info is { Exists: true }) info.Hide();
-    }
+    private void CloseInfo() => BATTLE_MANAGER?.Changes.Raise(new InfoCardHidden(this));
 
     /// <summary>
     /// A use, from the card's use button. One use at a time: a press while a use is under way, or
@@ -218,11 +203,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         OnItemRemove();
         Controller?.GameObject.SetActive(false);
         Status?.GameObject.SetActive(false);
-        if (Info is { Exists: true } info)
-        {
-            Info = null;
-            info.Hide();
-        }
+        CloseInfo();
         if (!GameObject.IsDestroyPending && !IsDestroyed)
             GameObject.FadeAll(1f, 0f, RemoveFadeTime).OnComplete(() =>
             {

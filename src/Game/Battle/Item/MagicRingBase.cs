@@ -25,7 +25,6 @@ public abstract partial class MagicRingBase : Component, IItem
     public GameObject GameObj { get; protected set; } = null!;
     public BattleManager BATTLE_MANAGER { get; protected set; } = null!;
     public ChessController? Controller { get; protected set; }
-    public SimpleMagicRingInfoScript? Info { get; protected set; }
     public bool Clicked => clicked;
 
     protected override bool WantsUpdate => false;
@@ -71,13 +70,10 @@ public abstract partial class MagicRingBase : Component, IItem
         if (controlType != ChessController.ControlTypeEnum.Click) return;
         var battle = BATTLE_MANAGER;
         if (battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
+        // With no one to show the card there is nothing to wait for.
+        if (!battle.Changes.Heard<InfoCardAsked>()) return;
         battle.isOperating = true;
-        Info = World.Instantiate(Global.Pre_SimpleMagicRingInfo);
-        Info.Init(this, true, SimpleMagicRingInfoScript.BattleMode, () =>
-        {
-            battle.isOperating = false;
-            Info = null;
-        }, null);
+        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
     }
 
     /// <summary>A use, from the card's use button.</summary>

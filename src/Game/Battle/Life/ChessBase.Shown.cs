@@ -26,11 +26,31 @@ public abstract partial class ChessBase
     /// <summary>The end of the touch that follows a click: an open card closes.</summary>
     public void TouchEnded() => CloseInfo();
 
+    /// <summary>Asks for the info card (closing one already open); <paramref name="busy"/> keeps the battle busy until it closes.</summary>
+    protected void OpenInfoCard(bool busy)
+    {
+        CloseInfo();
+        var battle = BATTLE_MANAGER;
+        // With no one to show the card there is nothing to wait for.
+        if (!battle.Changes.Heard<InfoCardAsked>()) return;
+        if (busy)
+        {
+            battle.isOperating = true;
+            InfoOpen = true;
+        }
+        battle.Changes.Raise(new InfoCardAsked(this, busy, () =>
+        {
+            if (!busy || !InfoOpen) return;
+            InfoOpen = false;
+            battle.isOperating = false;
+        }));
+    }
+
     /// <summary>Closes an open card and frees the player's turn for the next touch.</summary>
     protected void CloseInfo()
     {
         // The drawn card's own callback frees the turn; the flag below covers a card that is already gone.
-        HideInfoCard();
+        BATTLE_MANAGER?.Changes.Raise(new InfoCardHidden(this));
         if (!InfoOpen) return;
         InfoOpen = false;
         if (BATTLE_MANAGER is not null) BATTLE_MANAGER.isOperating = false;

@@ -69,14 +69,36 @@ public abstract partial class ChessBase : BattlePiece, ILife
     public int Damage { get; set; }
     public int Round { get; set; }
     public int OriginRound { get; set; } = -1;
-    public Vector2 CurrentOriginPos { get; set; }
+    /// <summary>Where the piece stands on its cell (world units); a lunge goes out from it and comes back.</summary>
+    public Vector2 CurrentOriginPos
+    {
+        get => currentOriginPos;
+        set
+        {
+            currentOriginPos = value;
+            Tell(new PieceDealt(this));
+        }
+    }
+
+    private Vector2 currentOriginPos;
     public BattleManager BATTLE_MANAGER { get; protected set; } = null!;
     public GameObject GameObj { get; protected set; } = null!;
     public Vector2Int BattlePos { get; set; }
     public ChessRelationEnum RelationType { get; set; }
     public LifeTypeEnum LifeType { get; set; }
     public ChessController? Controller { get; protected set; }
-    public bool OnChessBoard { get; set; }
+    public bool OnChessBoard
+    {
+        get => onChessBoard;
+        set
+        {
+            if (onChessBoard == value) return;
+            onChessBoard = value;
+            Tell(new PieceDealt(this));
+        }
+    }
+
+    private bool onChessBoard;
     public SelectBorderScript? Selector { get; protected set; }
     public int LifeTag { get; set; }
     protected bool hasChangeHitMaterial;
@@ -94,7 +116,24 @@ public abstract partial class ChessBase : BattlePiece, ILife
     }
 
     /// <summary>Whether the piece's sprite is shown (faded in) right now.</summary>
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get => shown;
+        private set
+        {
+            if (shown == value) return;
+            shown = value;
+            Tell(new PieceShown(this, value));
+        }
+    }
+
+    private bool shown;
+
+    /// <summary>Tells the views of a change (see <see cref="BattleChanges"/>); nothing before the piece joins a battle.</summary>
+    protected void Tell<T>(T change)
+    {
+        if (BATTLE_MANAGER is { } battle) battle.Changes.Raise(change);
+    }
 
     // ------------------------------------------------------------ hooks
 

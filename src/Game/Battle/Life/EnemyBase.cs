@@ -102,8 +102,7 @@ public abstract partial class EnemyBase : ChessBase
     private void loadComponent()
     {
         // The status bar is attached by the interface from the values kept here; the tick is the piece's own.
-        ShownRound = Round;
-        ShownHp = HP;
+        ShowStatus();
         Tick = FindOrMakeChild(Global.Pre_Tick);
         Tick.Init();
     }
@@ -126,8 +125,20 @@ public abstract partial class EnemyBase : ChessBase
         Damage = 1;
         ActionPoint = CurrentAP = 1;
         LifeType = LifeTypeEnum.Human;
+        ShowStatus();
+    }
+
+    private void ShowStatus()
+    {
         ShownRound = Round;
+        Tell(new CountdownShown(this, Round));
+        ShowHp();
+    }
+
+    private void ShowHp()
+    {
         ShownHp = HP;
+        Tell(new HpShown(this, HP));
     }
 
     /// <summary>A resumed Adventurer: saved HP, countdown and tag (-1 keeps the tag).</summary>
@@ -142,15 +153,25 @@ public abstract partial class EnemyBase : ChessBase
     public virtual void Seal(bool isSeal)
     {
         Sealed = isSeal;
-        if (isSeal) SealMarkShown = true;
+        if (!isSeal) return;
+        SealMarkShown = true;
+        Tell(new SealShown(this, false));
     }
 
-    public void SealFail() => SealFails++;
+    public void SealFail()
+    {
+        SealFails++;
+        Tell(new SealShown(this, true));
+    }
 
     /// <summary>Replaces the Adventurer's picture.</summary>
     public void ChangeRender(Picture sprite) => RenderOverride = sprite;
 
-    protected override void OnComponentShow(bool isShow) => StatusBarShown = isShow;
+    protected override void OnComponentShow(bool isShow)
+    {
+        StatusBarShown = isShow;
+        Tell(new BadgeShown(this, isShow));
+    }
 
     protected override void OnMoveOut() => CloseInfo();
 
@@ -187,7 +208,7 @@ public abstract partial class EnemyBase : ChessBase
     public override AttackResultModel? DirectDamage(AttackModel attackModel, bool playDefaultWound)
     {
         var result = OnDirectDamage(attackModel, playDefaultWound);
-        ShownHp = HP;
+        ShowHp();
         if (result.TotalDamage > 0) HitFlash(true);
         return result;
     }
@@ -246,7 +267,7 @@ public abstract partial class EnemyBase : ChessBase
         if (IsDead) return;
         HP += hpHeal;
         if (HP > HPMax) HP = HPMax;
-        ShownHp = HP;
+        ShowHp();
         if (showHeal) return;
         showHeal = true;
         var marker = World.Instantiate(Global.Pre_HpChangeEffect, GameObject.Position);
@@ -284,6 +305,7 @@ public abstract partial class EnemyBase : ChessBase
         Tick?.Tick();
         TicksPlayed++;
         ShownRound = Round;
+        Tell(new CountdownShown(this, Round));
     }
 
     // ------------------------------------------------------------ theft

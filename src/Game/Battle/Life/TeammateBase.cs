@@ -117,6 +117,7 @@ public abstract partial class TeammateBase : ChessBase
         if (OriginRound < 1) return;
         // The badge is attached by the interface from the state kept below; the tick is the piece's own.
         ShownRound = Round;
+        Tell(new CountdownShown(this, Round));
         Tick = FindOrMakeChild(Global.Pre_Tick);
         Tick.Init();
     }
@@ -133,7 +134,27 @@ public abstract partial class TeammateBase : ChessBase
 
     protected override void OnComponentShow(bool isShow)
     {
-        if (ShownDamageStack >= 0) DamageStackBadgeActive = isShow;
+        if (ShownDamageStack >= 0) ShowWoundBadge(isShow);
+    }
+
+    private void ShowWoundBadge(bool shown)
+    {
+        DamageStackBadgeActive = shown;
+        Tell(new BadgeShown(this, shown));
+    }
+
+    /// <summary>The badge follows <see cref="Round"/>; a tick plays it again even when the number stays.</summary>
+    private void ShowRound(bool tick = false)
+    {
+        if (ShownRound < 0 || (!tick && ShownRound == Round)) return;
+        ShownRound = Round;
+        Tell(new CountdownShown(this, Round));
+    }
+
+    private void ShowWounds(bool healed = false)
+    {
+        ShownDamageStack = DamageStack;
+        Tell(new WoundsShown(this, DamageStack, healed));
     }
 
     protected override void OnMoveOut() => CloseInfo();
@@ -178,7 +199,7 @@ public abstract partial class TeammateBase : ChessBase
         Damage = dmg;
         Round = round;
         LifeTag = tag;
-        if (ShownRound >= 0) ShownRound = Round;
+        ShowRound();
     }
 
     public bool CanOperate() => !IsDead && OnChessBoard;
@@ -217,7 +238,7 @@ public abstract partial class TeammateBase : ChessBase
         yield return Wait.Seconds(World.Random.Range(0f, 0.05f));
         Tick?.Tick();
         TicksPlayed++;
-        if (ShownRound >= 0) ShownRound = Round;
+        ShowRound(tick: true);
     }
 
     public override void ResetCountdown()
@@ -225,7 +246,7 @@ public abstract partial class TeammateBase : ChessBase
         if (OriginRound >= 1 && Round <= 0)
         {
             Round = OriginRound;
-            if (ShownRound >= 0) ShownRound = Round;
+            ShowRound();
         }
     }
 
@@ -235,7 +256,7 @@ public abstract partial class TeammateBase : ChessBase
         if (OriginRound >= 1 && Round >= 2)
         {
             Round--;
-            if (ShownRound >= 0) ShownRound = Round;
+            ShowRound();
         }
     }
 
@@ -280,10 +301,10 @@ public abstract partial class TeammateBase : ChessBase
             died = true;
         }
         EnsureDamageStackBadge();
-        ShownDamageStack = DamageStack;
+        ShowWounds();
         if (died)
         {
-            DamageStackBadgeActive = false;
+            ShowWoundBadge(false);
             // A death by wounds always takes the Minion away, also the last one.
             BATTLE_MANAGER?.RemoveWoundedTeammate(this);
         }
@@ -294,15 +315,15 @@ public abstract partial class TeammateBase : ChessBase
     {
         // Drawing hook: the wound badge (V3_Pre_TeammateDmgStack, one pip per DmgMax) is made here.
         if (ShownDamageStack >= 0) return;
-        ShownDamageStack = DamageStack;
-        DamageStackBadgeActive = true;
+        ShowWounds();
+        ShowWoundBadge(true);
     }
 
     public void SetDamageStack(int stack)
     {
         DamageStack = stack;
         EnsureDamageStackBadge();
-        ShownDamageStack = DamageStack;
+        ShowWounds();
     }
 
     /// <summary>Binds a wound badge the template already carries (blood mode, before the stack is set).</summary>
@@ -315,14 +336,14 @@ public abstract partial class TeammateBase : ChessBase
     {
         if (IsDead) return;
         DamageStack = 0;
-        if (ShownDamageStack >= 0) { ShownDamageStack = 0; HealsShown++; }
+        if (ShownDamageStack >= 0) { HealsShown++; ShowWounds(healed: true); }
     }
 
     public void HealDmgStack(int heal)
     {
         if (IsDead) return;
         DamageStack = Math.Max(DamageStack - heal, 0);
-        if (ShownDamageStack >= 0) { ShownDamageStack = DamageStack; HealsShown++; }
+        if (ShownDamageStack >= 0) { HealsShown++; ShowWounds(healed: true); }
     }
 
     /// <summary>Heal animations the wound badge played.</summary>

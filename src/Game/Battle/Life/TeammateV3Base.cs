@@ -68,6 +68,7 @@ public abstract partial class TeammateV3Base : TeammateBase
         if (ChargeCounterMax <= 0) return;
         HasStatusWidget = true;
         ShownChargeCounter = ChargeCounterMax;
+        Tell(new ChargeShown(this, ShownChargeCounter));
     }
 
     protected override float OnRemove()
@@ -127,6 +128,7 @@ public abstract partial class TeammateV3Base : TeammateBase
             finally { inChargeAbility = false; }
         }
         ShownChargeCounter = CurrentChargeCounter;
+        Tell(new ChargeShown(this, ShownChargeCounter));
     }
 
     // ------------------------------------------------------------ attacks

@@ -21,13 +21,19 @@ public abstract partial class TeammateV6Base : TeammateBase
 
     public bool HasStatusWidget { get; private set; }
 
+    private void ShowKi()
+    {
+        ShownKi = ki;
+        Tell(new KiShown(this, ki));
+    }
+
     // After the Minion's own component set-up: the widget (countdown number hidden without a
     // countdown) with the Ki pips.
     protected override void loadComponent()
     {
         base.loadComponent();
         HasStatusWidget = true;
-        ShownKi = ki;
+        ShowKi();
     }
 
     // ------------------------------------------------------------ Ki
@@ -37,7 +43,7 @@ public abstract partial class TeammateV6Base : TeammateBase
     {
         if (IsDead || WaitRemove) return;
         ki = (int)Math.Clamp((long)ki + addKi, int.MinValue, MaxKi);
-        ShownKi = ki;
+        ShowKi();
     }
 
     /// <summary>Spends Ki; false (and nothing changes) when the Minion is dead, leaving, or has too little.</summary>
@@ -46,7 +52,7 @@ public abstract partial class TeammateV6Base : TeammateBase
         if (IsDead || WaitRemove || ki < useKi) return false;
         ki -= useKi;
         BATTLE_MANAGER.NotifyUseKi(this, useKi);
-        ShownKi = ki;
+        ShowKi();
         return true;
     }
 
@@ -56,7 +62,7 @@ public abstract partial class TeammateV6Base : TeammateBase
     public override void SetCustomAttr(int attr)
     {
         ki = attr;
-        ShownKi = ki;
+        ShowKi();
     }
 
     // ------------------------------------------------------------ steps

@@ -98,7 +98,7 @@ public sealed partial class BattleChessManager
             enemy.AttackedTimes = 0;
             if (enemy.IsDead && enemy.Exists) longest = Math.Max(longest, HandleDeath(enemy));
         }
-        enemyList.RemoveAll(e => e.IsDead || !e.Exists);
+        RemoveEnemies(e => e.IsDead || !e.Exists);
         Actions.CompleteAfter(generation, longest);
     }
 

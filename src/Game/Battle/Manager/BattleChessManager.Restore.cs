@@ -26,6 +26,7 @@ public sealed partial class BattleChessManager
             if (blood) teammate.SetDamageStack(saved.DamageStack);
             teammate.SetCustomAttr(saved.CustomAttr);
             teammateList.Add(teammate);
+            Entered(teammate);
         }
 
         foreach (var saved in record.Enemies ?? new List<EnemyStatus>())
@@ -34,6 +35,7 @@ public sealed partial class BattleChessManager
             if (enemy is null) continue;
             enemy.Seal(saved.Sealed);
             enemyList.Add(enemy);
+            Entered(enemy);
         }
 
         if (record.EnemiesCache is { Count: > 0 })

@@ -105,7 +105,21 @@ public sealed partial class BattleChessManager : Component
     private void clearCache()
     {
         enemyList.AddRange(enemyListCache);
+        foreach (var enemy in enemyListCache) Entered(enemy);
         enemyListCache.Clear();
+    }
+
+    // The views hear which pieces are on the battle's lists: their badges follow only those.
+    internal void Entered(ChessBase piece) => BATTLE_MANAGER.Changes.Raise(new PieceEntered(piece));
+
+    internal void Left(ChessBase piece) => BATTLE_MANAGER.Changes.Raise(new PieceLeft(piece));
+
+    internal void RemoveEnemies(Predicate<EnemyBase> leaving)
+    {
+        if (!BATTLE_MANAGER.Changes.Heard<PieceLeft>()) { enemyList.RemoveAll(leaving); return; }
+        var gone = enemyList.FindAll(leaving);
+        enemyList.RemoveAll(leaving);
+        foreach (var enemy in gone) Left(enemy);
     }
 
     private IEnumerator Deal(float moveOutDelay, int generation)
@@ -195,11 +209,13 @@ public sealed partial class BattleChessManager : Component
             if (!dead.IsDead || !enemyList.Contains(dead)) continue;
             if (dead.Exists) HandleDeath(dead);
         }
-        enemyList.RemoveAll(e => e.IsDead);
+        RemoveEnemies(e => e.IsDead);
         foreach (var template in enemies)
         {
             if (template is null) continue;
-            enemyList.Add(CreateEnemy(template, waveData));
+            var enemy = CreateEnemy(template, waveData);
+            enemyList.Add(enemy);
+            Entered(enemy);
         }
     }
 
@@ -220,6 +236,13 @@ public sealed partial class BattleChessManager : Component
 
     public void AddEnemy(EnemyBase template, WaveDataModel waveData) => enemyListCache.Add(CreateEnemy(template, waveData));
 
+    /// <summary>Lists an Adventurer that is already set up as one in play (tools and tests lay out boards this way).</summary>
+    public void Enlist(EnemyBase enemy)
+    {
+        enemyList.Add(enemy);
+        Entered(enemy);
+    }
+
     public void InitTeammates(List<TeammateBase> templates)
     {
         foreach (var template in templates)
@@ -227,6 +250,7 @@ public sealed partial class BattleChessManager : Component
             if (template is null) continue;
             var teammate = CreatePiece(template);
             teammateList.Add(teammate);
+            Entered(teammate);
             recordTeammate(teammate);
             if (BATTLE_MANAGER.CurrentMode == GameMode.BloodGame) teammate.SetDamageStack(0);
         }
@@ -237,6 +261,7 @@ public sealed partial class BattleChessManager : Component
     {
         var teammate = CreatePiece(FreshTemplate(teammatePrefab));
         teammateList.Add(teammate);
+        Entered(teammate);
         recordTeammate(teammate);
         BATTLE_MANAGER.ShowTeammateNumer();
         if (BATTLE_MANAGER.CurrentMode == GameMode.BloodGame)
@@ -267,7 +292,7 @@ public sealed partial class BattleChessManager : Component
     public float RemoveTeammate(TeammateBase teammate)
     {
         teammate.NotifyRemove();
-        teammateList.Remove(teammate);
+        if (teammateList.Remove(teammate)) Left(teammate);
         foreach (var cell in chessUnits) if (cell.Chess == teammate) cell.Chess = null;
         BATTLE_MANAGER.ShowTeammateNumer();
         return teammate.Remove();
@@ -281,7 +306,7 @@ public sealed partial class BattleChessManager : Component
         oldMate.NotifyRemove();
         var battlePos = oldMate.BattlePos;
         var local = oldMate.GameObject.LocalPosition;
-        teammateList.Remove(oldMate);
+        if (teammateList.Remove(oldMate)) Left(oldMate);
         var newMate = AddTeammate(newMatePrefab);
         foreach (var cell in chessUnits) if (cell.Chess == oldMate) cell.Chess = newMate;
         yield return Wait.Seconds(oldMate.ChangeRemove());
@@ -298,7 +323,7 @@ public sealed partial class BattleChessManager : Component
 
     public void RemoveEnemyWithoutEffect(EnemyBase enemy)
     {
-        enemyList.Remove(enemy);
+        if (enemyList.Remove(enemy)) Left(enemy);
         foreach (var cell in chessUnits) if (cell.Chess == enemy) cell.Chess = null;
     }
 

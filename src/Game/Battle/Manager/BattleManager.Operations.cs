@@ -82,10 +82,12 @@ public sealed partial class BattleManager
         while (elapsed < duration)
         {
             ShakeOffset = new Vector3(World.Random.Range(-1f, 1f) * magnitude, World.Random.Range(-1f, 1f) * magnitude, -10);
+            Changes.Raise(new ShakeShown(ShakeOffset));
             yield return Wait.NextFrame;
             elapsed += World.Time.DeltaTime;
         }
         ShakeOffset = Vector3.Zero;
+        Changes.Raise(new ShakeShown(ShakeOffset));
         shaking = false;
     }
 

@@ -167,9 +167,12 @@ public sealed partial class BattleManager
         if (CurrentStep != Step.PlayerOperate || isOperating) return false;
         foreach (var t in battleChessManager.TeammateList.ToArray()) if (t.Exists) t.HideInfo();
         foreach (var e in battleChessManager.EnemyList.ToArray()) if (e.Exists) e.HideInfo();
-        var back = MainBackHelper.GetMainBack(this);
-        back.HideAllKeyword();
-        back.HideAllStatusCounterInfo();
+        // Only open keyword panels need closing: a battle no one shows has no background object to ask.
+        if (MainBackHelper.Existing(World) is { } back)
+        {
+            back.HideAllKeyword();
+            back.HideAllStatusCounterInfo();
+        }
         nextStepProcess();
         return true;
     }

@@ -34,8 +34,32 @@ public sealed partial class BattleManager : Component
     internal BattleBuffManager battleBuffManager = null!;
 
     public bool isOperating;
-    public bool isSelecting;
-    public bool isEnemySelecting;
+
+    /// <summary>A Minion is being picked or removed; the HUD folds its button bar meanwhile.</summary>
+    public bool isSelecting
+    {
+        get => _isSelecting;
+        set
+        {
+            if (_isSelecting == value) return;
+            _isSelecting = value;
+            Changes.Raise(new HudShown(HudPart.Selecting));
+        }
+    }
+
+    /// <summary>An Adventurer is being picked; the HUD folds its button bar meanwhile.</summary>
+    public bool isEnemySelecting
+    {
+        get => _isEnemySelecting;
+        set
+        {
+            if (_isEnemySelecting == value) return;
+            _isEnemySelecting = value;
+            Changes.Raise(new HudShown(HudPart.Selecting));
+        }
+    }
+
+    private bool _isSelecting, _isEnemySelecting;
 
     public int EnemyKilled { get; set; }
     private PlayingRecordModel playeingRecordData = new();
@@ -67,6 +91,9 @@ public sealed partial class BattleManager : Component
 
     /// <summary>Set once start-up has run.</summary>
     public bool Started { get; private set; }
+
+    /// <summary>What the battle tells its views; a headless battle has no subscriber.</summary>
+    public BattleChanges Changes { get; } = new();
 
     protected override bool WantsUpdate => false;
 

@@ -6,6 +6,15 @@ public static class MainBackHelper
     /// <summary>The background object of <paramref name="gj"/>'s world; the caller itself does not matter otherwise.</summary>
     public static MainBackManager GetMainBack(Component gj) => GetMainBack(gj.World);
 
+    /// <summary>The background object only when it is already there (the battle's music changes never make one).</summary>
+    public static MainBackManager? Existing(World? world)
+    {
+        if (world is null) return null;
+        foreach (var tagged in world.FindAllWithTag(Global.Param_MainBackTag))
+            if (tagged.GetComponent<MainBackManager>() is { Exists: true } found) return found;
+        return null;
+    }
+
     public static MainBackManager GetMainBack(World world)
     {
         foreach (var tagged in world.FindAllWithTag(Global.Param_MainBackTag))

@@ -51,7 +51,7 @@ public static partial class DialogKit
     /// The generator of look-only jitter (delays of appearing cards, flight curves): the HUD's own, so
     /// an animation never takes a number from the battle's sequence.
     /// </summary>
-    public static IRandomSource Jitter(BattleManager? battle) => battle?.BattleUIManager?.ViewRandom ?? Fallback;
+    public static IRandomSource Jitter(BattleManager? battle) => battle?.GetComponent<BattleHud>()?.ViewRandom ?? Fallback;
 
     private static readonly SplitMixRandom Fallback = new(0xD1A10611UL);
 

@@ -4,133 +4,115 @@ using Gemward.Game.Art;
 namespace V1.Script.Battle;
 
 /// <summary>
-/// A gained Minion: it joins the battle at once, then its card shows at a random spot and flies into
-/// the bag button. The finish tells the content the presentation is over; it runs once, from the
-/// presentation's own timed task, so never after the presentation or its scene is gone.
+/// The card of a gained Minion (<see cref="MinionGain"/>, to whose object it is attached): it shows
+/// at a random spot when the battle says so and flies into the bag button.
 /// </summary>
-[Template(Path, Hints = "UI")]
 public sealed class GetSingleTeammateScript : Component
 {
-    public const string Path = "UI/Battle/GetSingleTeammate";
-    public const float MaxWait = 0.3f;
-    public const float HoldTime = 0.5f;
+    public const float MaxWait = MinionGain.MaxWait;
+    public const float HoldTime = MinionGain.HoldTime;
 
     public GameObject? canvas;
     public GameObject? container;
-    [TemplateRef(FullTeammateInfoScript.Path)] public FullTeammateInfoScript? template;
+    public FullTeammateInfoScript? template;
 
     [NotCopied] public BattleManager? BATTLE_MANAGER;
-    [NotCopied] public Action? Finish;
 
-    public TeammateBase? Added { get; private set; }
+    private BattleHud? _hud;
+    private IDisposable? _subscription;
+    private IRandomSource? _jitter;
+
+    public MinionGain Gain { get; private set; } = null!;
+    public TeammateBase? Added => Gain.Added;
     public FullTeammateInfoScript? Card { get; private set; }
-    public bool Finished { get; private set; }
+    public bool Finished => Gain.Finished;
 
     protected override bool WantsUpdate => false;
 
-    public static void BuildTemplate(GameObject prototype)
+    public static GetSingleTeammateScript Attach(MinionGain gain, BattleHud hud)
     {
-        var gain = prototype.GetComponent<GetSingleTeammateScript>()!;
-        CardKit.Canvas(prototype, DialogKit.GainOrder);
-        gain.canvas = prototype;
-        gain.container = SceneUi.Child(prototype, "Container");
-        SceneUi.Place(gain.container, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 800));
+        var view = gain.GameObject.AddComponent<GetSingleTeammateScript>();
+        view.Gain = gain;
+        view._hud = hud;
+        view.BATTLE_MANAGER = gain.BATTLE_MANAGER;
+        view.template = Resources.Load<FullTeammateInfoScript>(FullTeammateInfoScript.Path);
+        CardKit.Canvas(view.GameObject, DialogKit.GainOrder);
+        view.canvas = view.GameObject;
+        view.container = SceneUi.Child(view.GameObject, "Container");
+        SceneUi.Place(view.container, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(600, 800));
+        view._subscription = gain.BATTLE_MANAGER!.Changes.Subscribe<MinionGainShown>(c => { if (ReferenceEquals(c.Gain, gain)) view.Show(c.Step); });
+        return view;
     }
 
-    public void Init(BattleManager battleManager, TeammateBase template, Action? finish)
+    protected override void OnDestroy() => _subscription?.Dispose();
+
+    private void Show(GainStep step)
     {
-        BATTLE_MANAGER = battleManager;
-        Finish = finish;
-        Added = battleManager.AddTeammate(template);
-        StartTask(Run());
+        if (step == GainStep.Card) ShowCard();
+        else if (step == GainStep.Flying) Fly();
     }
 
-    private IEnumerator Run()
+    private void ShowCard()
     {
-        var battle = BATTLE_MANAGER!;
-        // The wait decides when the content hears the end, so it comes from the battle's generator.
-        yield return Wait.Seconds(World.Random.Range(0f, MaxWait));
-        var jitter = DialogKit.Jitter(battle);
-        if (template is not null && Added is { Exists: true } added)
-        {
-            Card = World.Instantiate(template, container);
-            Card.GameObject.LocalScale = Vector3.One * DialogKit.CardScale;
-            RectTransform.Of(Card.GameObject).AnchoredPosition = new Vector2(jitter.Range(-50f, 50f), jitter.Range(-50f, 50f));
-            Card.Init(false, added, false, false, null, null);
-            Card.Show(0.2f, 0, false);
-        }
-        yield return Wait.Seconds(HoldTime);
-        if (Card is { Exists: true } card && battle.BattleUIManager.btnChessBag?.GameObject is { } bag)
-        {
-            var go = card.GameObject;
-            DialogKit.Fly(go, bag.Position, DialogKit.FlightTime, DialogKit.FlightDelay, jitter);
-            go.Scale(new Vector3(0.2f, 0.2f, 0), DialogKit.FlightTime).SetDelay(DialogKit.FlightDelay)
-                .OnComplete(() => { if (go.Exists) go.Scale(0f, 0.1f); });
-        }
-        yield return Wait.Seconds(DialogKit.FlightDelay + DialogKit.FlightTime);
-        Finished = true;
-        var finish = Finish;
-        Finish = null;
-        GameObject.Destroy(1f);
-        finish?.Invoke();
+        _jitter = DialogKit.Jitter(BATTLE_MANAGER);
+        if (template is null || Added is not { Exists: true } added) return;
+        Card = World.Instantiate(template, container);
+        Card.GameObject.LocalScale = Vector3.One * DialogKit.CardScale;
+        RectTransform.Of(Card.GameObject).AnchoredPosition = new Vector2(_jitter.Range(-50f, 50f), _jitter.Range(-50f, 50f));
+        Card.Init(false, added, false, false, null, null);
+        Card.Show(0.2f, 0, false);
+    }
+
+    private void Fly()
+    {
+        if (Card is not { Exists: true } card || _hud?.btnChessBag?.GameObject is not { } bag) return;
+        var go = card.GameObject;
+        DialogKit.Fly(go, bag.Position, DialogKit.FlightTime, DialogKit.FlightDelay, _jitter ?? DialogKit.Jitter(BATTLE_MANAGER));
+        go.Scale(new Vector3(0.2f, 0.2f, 0), DialogKit.FlightTime).SetDelay(DialogKit.FlightDelay)
+            .OnComplete(() => { if (go.Exists) go.Scale(0f, 0.1f); });
     }
 }
 
 /// <summary>
-/// An arriving Adventurer's picture at the origin: it grows in, rises, shrinks away and calls the
-/// continuation once, from its own timed task.
+/// An arriving Adventurer's picture (<see cref="AdventurerArrival"/>, to whose object it is
+/// attached): it grows in, rises and shrinks away when the battle says so.
 /// </summary>
 public sealed class GetSingleEnemyScript : Component
 {
-    public const float GrowTime = 0.2f;
-    public const float HoldTime = 0.5f;
-    public const float ShrinkTime = 0.1f;
+    public const float GrowTime = AdventurerArrival.GrowTime;
+    public const float HoldTime = AdventurerArrival.HoldTime;
+    public const float ShrinkTime = AdventurerArrival.ShrinkTime;
 
     [NotCopied] public SpriteRenderer? render;
-    [NotCopied] public BattleManager? BATTLE_MANAGER;
-    [NotCopied] public Action? Finish;
+    private IDisposable? _subscription;
 
-    public bool Finished { get; private set; }
+    public AdventurerArrival Arrival { get; private set; } = null!;
+    public bool Finished => Arrival.Finished;
 
     protected override bool WantsUpdate => false;
 
-    public static GetSingleEnemyScript Create(World world, BattleManager battle)
+    public static GetSingleEnemyScript Attach(AdventurerArrival arrival)
     {
-        var go = world.CreateObject("GetSingleEnemy");
-        var show = go.AddComponent<GetSingleEnemyScript>();
-        show.BATTLE_MANAGER = battle;
-        var picture = world.CreateObject("Picture", go);
-        show.render = picture.AddComponent<SpriteRenderer>();
-        show.render.SortingLayerName = SortingLayers.Config;
-        return show;
-    }
-
-    public void Init(GameObject origin, EnemyBase enemy, Action? finish)
-    {
-        Finish = finish;
-        GameObject.Position = origin.Position;
-        var picture = render!.GameObject;
-        if (CardKit.PictureKeyOf(enemy) is { } key) render.Sprite = new Sprite(key, 110, 110);
-        render.Color = render.Color.WithAlpha(0);
-        render.Fade(1f, GrowTime);
+        var view = arrival.GameObject.AddComponent<GetSingleEnemyScript>();
+        view.Arrival = arrival;
+        var picture = arrival.World!.CreateObject("Picture", arrival.GameObject);
+        view.render = picture.AddComponent<SpriteRenderer>();
+        view.render.SortingLayerName = SortingLayers.Config;
+        if (arrival.Enemy is { } enemy && CardKit.PictureKeyOf(enemy) is { } key) view.render.Sprite = new Sprite(key, 110, 110);
+        view.render.Color = view.render.Color.WithAlpha(0);
+        view.render.Fade(1f, GrowTime);
         var rest = picture.LocalScale;
         picture.LocalScale = new Vector3(rest.X * 0.3f, rest.X * 0.3f, 0);
         picture.Scale(rest, GrowTime).SetEase(Ease.OutBack);
         picture.LocalMoveY(1f, GrowTime).SetEase(Ease.OutBack);
-        StartTask(Run());
+        view._subscription = arrival.BATTLE_MANAGER!.Changes.Subscribe<AdventurerArrivalShown>(c =>
+        {
+            if (ReferenceEquals(c.Arrival, arrival) && c.Shrinking) view.render?.GameObject.Scale(0f, ShrinkTime);
+        });
+        return view;
     }
 
-    private IEnumerator Run()
-    {
-        yield return Wait.Seconds(GrowTime + HoldTime);
-        render?.GameObject.Scale(0f, ShrinkTime);
-        yield return Wait.Seconds(ShrinkTime);
-        Finished = true;
-        var finish = Finish;
-        Finish = null;
-        GameObject.Destroy();
-        finish?.Invoke();
-    }
+    protected override void OnDestroy() => _subscription?.Dispose();
 }
 
 /// <summary>

@@ -13,7 +13,7 @@ internal static class HudLayout
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomRight = new(1, 0), Centre = new(0.5f, 0.5f);
     private static readonly Color Dark = Color.FromHex("#2a1608");
 
-    public static GameObject Build(BattleUIManager hud)
+    public static GameObject Build(BattleHud hud)
     {
         var world = hud.World;
         var root = world.CreateObject("BattleHud", hud.GameObject);
@@ -38,10 +38,6 @@ internal static class HudLayout
             hud.btnStart?.GameObject, hud.btnChessBag?.GameObject, hud.btnDelete?.GameObject, hud.btnShowNumInfo?.GameObject];
         var cover = hud.btnContainer!.AddComponent<HudBarCover>();
         cover.Hud = hud;
-        var watcher = root.AddComponent<HudWatcher>();
-        watcher.Hud = hud;
-        watcher.Enabled = false;
-        hud.watcher = watcher;
         return root;
     }
 
@@ -50,9 +46,9 @@ internal static class HudLayout
     /// the damage ranking, whether shown now or not: what the board and the Treasure slots must keep clear of.
     /// Null until the HUD's canvas is laid out for <paramref name="screen"/>.
     /// </summary>
-    public static List<Rect>? KeepClear(BattleUIManager hud, Vector2 screen)
+    public static List<Rect>? KeepClear(BattleHud? hud, Vector2 screen)
     {
-        if (hud.hudRoot is not { Exists: true } root || root.GetComponent<UICanvas>() is not { } canvas) return null;
+        if (hud?.hudRoot is not { Exists: true } root || root.GetComponent<UICanvas>() is not { } canvas) return null;
         var area = RectTransform.Of(root).Rect;
         float scale = canvas.ScaleFactor;
         if (MathF.Abs(area.Width * scale - screen.X) > 1 || MathF.Abs(area.Height * scale - screen.Y) > 1) return null;
@@ -74,15 +70,16 @@ internal static class HudLayout
     }
 
     /// <summary>Which of the parts of <see cref="KeepClear"/> show, as bits: a change means the rects must be taken again.</summary>
-    public static int KeepClearShape(BattleUIManager hud)
+    public static int KeepClearShape(BattleHud? hud)
     {
         int shape = 0;
+        if (hud is null) return shape;
         for (int i = 0; i < hud.keepClear.Length; i++)
             if (hud.keepClear[i] is { ActiveInHierarchy: true }) shape |= 1 << i;
         return shape;
     }
 
-    private static void BuildTitles(BattleUIManager hud, GameObject root)
+    private static void BuildTitles(BattleHud hud, GameObject root)
     {
         var panel = SceneUi.Panel(root, "Titles", ArtKeys.Panel, TopLeft, new Vector2(200, TitlesTop - TitlesHeight / 2), new Vector2(340, TitlesHeight));
         panel.RaycastTarget = false;
@@ -108,7 +105,7 @@ internal static class HudLayout
     /// The title box holds the lines it shows: the level or endless title over the wave, or the wave
     /// alone (blood mode hides both titles), its top edge kept where it was.
     /// </summary>
-    public static void FitTitles(BattleUIManager hud, bool withTitle)
+    public static void FitTitles(BattleHud hud, bool withTitle)
     {
         if (hud.txtWaveNum?.GameObject.Parent is not { } wave || wave.Parent is not { } panel) return;
         var box = RectTransform.Of(panel);
@@ -120,7 +117,7 @@ internal static class HudLayout
 
     private const float TitlesTop = -20, TitlesHeight = 100, TitlesOneLine = 54;
 
-    private static void BuildRows(BattleUIManager hud, GameObject root)
+    private static void BuildRows(BattleHud hud, GameObject root)
     {
         // Row units are scaled up so that icons 0.56 apart stand about 60 interface units apart.
         var gemBack = SceneUi.Panel(root, "GemRow", ArtKeys.PanelDark, TopLeft, new Vector2(200, -170), new Vector2(340, 84));
@@ -138,18 +135,18 @@ internal static class HudLayout
     {
         var row = SceneUi.Child(parent, name);
         SceneUi.Place(row, new Vector2(0.5f, 0.5f), start, Vector2.Zero);
-        row.LocalScale = new Vector3(BattleUIManager.RowScale, BattleUIManager.RowScale, 1);
+        row.LocalScale = new Vector3(BattleHud.RowScale, BattleHud.RowScale, 1);
         return row;
     }
 
-    private static void BuildTopButtons(BattleUIManager hud, GameObject root)
+    private static void BuildTopButtons(BattleHud hud, GameObject root)
     {
         hud.btnConfig = HudButton(root, "btnConfig", Local.GetUILocal(UIText.MainMenu_Config), TopRight, new Vector2(-130, -60), new Vector2(220, 76), 28);
         hud.btnIntro = HudButton(root, "btnIntro", Local.GetUILocal(UIText.Intro), TopRight, new Vector2(-130, -150), new Vector2(220, 76), 26);
         hud.btnShowDebug = IconButton(root, "btnShowDebug", ArtKeys.Sword, TopRight, new Vector2(-130, -240), new Vector2(90, 76));
     }
 
-    private static void BuildBar(BattleUIManager hud, GameObject root)
+    private static void BuildBar(BattleHud hud, GameObject root)
     {
         var bar = SceneUi.Child(root, "btnContainer");
         SceneUi.Place(bar, BottomRight, new Vector2(-210, 230), new Vector2(380, 420));
@@ -184,7 +181,7 @@ internal static class HudLayout
         hud.refreshNum.Bold = true;
     }
 
-    private static void BuildError(BattleUIManager hud, GameObject root)
+    private static void BuildError(BattleHud hud, GameObject root)
     {
         // The backing panel carries the label, so showing the label's panel shows both, text on top.
         var panel = SceneUi.Panel(root, "errorPanel", ArtKeys.Tooltip, BottomRight, new Vector2(-210, 470), new Vector2(380, 70));
@@ -197,7 +194,7 @@ internal static class HudLayout
         panel.GameObject.SetActive(false);
     }
 
-    private static void BuildDebug(BattleUIManager hud, GameObject root)
+    private static void BuildDebug(BattleHud hud, GameObject root)
     {
         var panel = SceneUi.Panel(root, "debug", ArtKeys.Panel, Centre, new Vector2(0, 0), new Vector2(560, 220));
         var field = SceneUi.Panel(panel.GameObject, "tbDebug", ArtKeys.PanelParchment, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(480, 64));
@@ -301,17 +298,6 @@ public sealed class HudButtonLook : Component, IPointerEnterHandler, IPointerExi
 }
 
 /// <summary>
-/// Folds the button bar while a piece is picked. Picks only happen in the player's turn, so the HUD
-/// enables it for that turn alone and a fight runs without it.
-/// </summary>
-public sealed class HudWatcher : Component
-{
-    public BattleUIManager? Hud;
-
-    protected override void LateUpdate() => Hud?.FollowSelection();
-}
-
-/// <summary>
 /// The recruit dialog and the Treasure choice put their own buttons where the bar stands: the bar goes
 /// as such a dialog opens and comes back once its controls have faded, so the two sets of buttons never
 /// show through each other.
@@ -320,7 +306,7 @@ public sealed class HudBarCover : Component
 {
     public const float ReturnTime = 0.15f;
 
-    public BattleUIManager? Hud;
+    public BattleHud? Hud;
     private CanvasGroup _group = null!;
     private GameObject? _controls;
     private IUIColorTarget? _probe;

@@ -4,17 +4,15 @@ using Gemward.Game.Art;
 namespace V1.Script.Battle;
 
 /// <summary>
-/// The new-wave banner: the wave's Adventurers, highest quality first, under the plain, elite or boss
-/// banner for 1.5 s. Its finish continues the battle's steps; it runs once, from the banner's own
-/// timed task, so it never runs after the banner or its scene is gone.
+/// The new-wave banner in the window: the view of a <see cref="NewWaveBanner"/>, attached to its
+/// object. The wave's Adventurers, highest quality first, under the plain, elite or boss banner,
+/// shown and faded when the battle says so; the battle's banner keeps the time and the finish.
 /// </summary>
-[Template(Path, Hints = "UI")]
 public sealed class NewWaveShowScript : Component
 {
-    public const string Path = "UI/Battle/NewWaveShow";
     public const float MaskAlpha = 0.8f;
-    public const float ShowTime = 1.5f;
-    public const float HideTime = 0.2f;
+    public const float ShowTime = NewWaveBanner.ShowTime;
+    public const float HideTime = NewWaveBanner.HideTime;
     public const int PerRow = 5;
     public const float BannerScale = 2.6f;
     public const float PictureSize = 100f, PictureSpacing = 120f;
@@ -29,19 +27,34 @@ public sealed class NewWaveShowScript : Component
     public GameObject? uiContainer;
 
     [NotCopied] public BattleManager? BATTLE_MANAGER;
-    [NotCopied] public Action? FinishAction;
     [NotCopied] public List<Image> showlist = new();
 
-    /// <summary>The Adventurers in the order shown.</summary>
-    public IReadOnlyList<EnemyBase> Shown { get; private set; } = Array.Empty<EnemyBase>();
+    private IDisposable? _subscription;
 
-    public bool Finished { get; private set; }
+    /// <summary>The banner shown.</summary>
+    public NewWaveBanner Banner { get; private set; } = null!;
+
+    /// <summary>The Adventurers in the order shown.</summary>
+    public IReadOnlyList<EnemyBase> Shown => Banner.Shown;
+
+    public bool Finished => Banner.Finished;
 
     protected override bool WantsUpdate => false;
 
-    public static void BuildTemplate(GameObject prototype)
+    public static NewWaveShowScript Attach(NewWaveBanner banner, BattleHud hud)
     {
-        var banner = prototype.GetComponent<NewWaveShowScript>()!;
+        var view = banner.GameObject.AddComponent<NewWaveShowScript>();
+        view.Banner = banner;
+        Build(view.GameObject, view);
+        view.Open();
+        view._subscription = banner.BATTLE_MANAGER!.Changes.Subscribe<NewWaveShown>(c => { if (ReferenceEquals(c.Banner, banner) && c.Closing) view.FadeOut(); });
+        return view;
+    }
+
+    protected override void OnDestroy() => _subscription?.Dispose();
+
+    private static void Build(GameObject prototype, NewWaveShowScript banner)
+    {
         var c = new Vector2(0.5f, 0.5f);
         CardKit.Canvas(prototype, DialogKit.BannerOrder);
         banner.canvas = prototype;
@@ -75,14 +88,11 @@ public sealed class NewWaveShowScript : Component
         return image;
     }
 
-    public void Init(BattleManager battleManager, Action finishAction, int waveIndex, IReadOnlyList<EnemyBase> enemies)
+    private void Open()
     {
-        var list = enemies.Where(e => e is not null).ToList();
-        foreach (var e in list) e.OnQulityInit();
-        // A stable order: equal qualities keep their wave order.
-        Shown = list.OrderByDescending(e => (int)e.Qulity).ToList();
+        var battleManager = Banner.BATTLE_MANAGER!;
+        int waveIndex = Banner.Wave;
         BATTLE_MANAGER = battleManager;
-        FinishAction = finishAction;
         GameObject.LocalScale = Vector3.One;
 
         int n = Shown.Count;
@@ -94,7 +104,6 @@ public sealed class NewWaveShowScript : Component
             eliteBack?.GameObject.SetActive(false);
             bossBack?.GameObject.SetActive(true);
             if (bossBack is not null) bossBack.GameObject.LocalPosition += new Vector3(0, lift, 0);
-            CardKit.ExistingBack(this)?.PlayBossMusic();
         }
         else if (Shown.Any(e => e.Qulity == ChessQulity.Epic))
         {
@@ -135,7 +144,6 @@ public sealed class NewWaveShowScript : Component
             picture.Scale(Vector3.One, 0.2f).SetEase(Ease.OutBack).SetDelay(0.1f + jitter.Range(0f, 0.2f));
             showlist.Add(image);
         }
-        StartTask(Run());
     }
 
     public bool PlainBanner => back is { } b && b.GameObject.Parent is { ActiveSelf: true };
@@ -144,23 +152,10 @@ public sealed class NewWaveShowScript : Component
     public float BannerHeight => back?.RectTransform.SizeDelta.Y ?? 0;
     public float BannerLift(Image? banner) => banner is null ? 0 : banner.GameObject.LocalPosition.Y - 200;
 
-    private IEnumerator Run()
+    private void FadeOut()
     {
-        yield return Wait.Seconds(ShowTime);
         UI.AnimationHelper.ChangeAlpha(mask, HideTime, 0, MaskAlpha, 0);
         foreach (var image in showlist) UI.AnimationHelper.Hide(image, HideTime, 0.1f);
         Common.AnimationHelper.HideAllUI(uiContainer, HideTime, 0.1f);
-        yield return Wait.Seconds(0.1f + HideTime);
-        Finish();
-    }
-
-    private void Finish()
-    {
-        if (Finished) return;
-        Finished = true;
-        var finish = FinishAction;
-        FinishAction = null;
-        GameObject.Destroy(1f);
-        finish?.Invoke();
     }
 }

@@ -14,16 +14,34 @@ public sealed class BattleSceneView : Component
     /// <summary>Half the width that must stay in view: the Treasure columns on both sides of the board.</summary>
     public const float CameraHalfWidth = 4.75f;
 
-    public const float BuffSpacing = 0.72f;
+    public const float BuffSpacing = BattleBuffManager.Spacing;
 
     private const float BackgroundWidth = 17f, BackgroundHeight = 9.6f;
 
     private BattleManager _battle = null!;
     private GameObject _background = null!;
     private GameObject? _board;
+    private GameObject? _buffRow;
     private readonly List<(ItemContainerData Slot, GameObject Empty)> _slots = new();
+    private readonly List<IDisposable> _subscriptions = new();
+    private Vector3 _shake;
+    private int _buffCount;
+    private bool _built;
 
-    protected override void Awake() => _battle = GetComponent<BattleManager>()!;
+    protected override void Awake()
+    {
+        _battle = GetComponent<BattleManager>()!;
+        // The buff row is this view's: the battle lays its buffs out in it, the view fits it to the window.
+        if (GetComponent<BattleBuffManager>() is { buffContainer: null } buffs)
+        {
+            _buffRow = World.CreateObject("BuffRow", GameObject);
+            _buffRow.LocalPosition = new Vector3(BattleBuffManager.RowX, BattleBuffManager.RowY, 0);
+            buffs.buffContainer = _buffRow;
+        }
+        _subscriptions.Add(_battle.Changes.Subscribe<ShakeShown>(c => _shake = c.Offset));
+        _subscriptions.Add(_battle.Changes.Subscribe<BuffRowShown>(c => _buffCount = c.Count));
+        _subscriptions.Add(_battle.Changes.Subscribe<TreasureSlotShown>(c => ShowSlot(c.Slot)));
+    }
 
     private float _restSize;
     private Color _restColour;
@@ -70,25 +88,27 @@ public sealed class BattleSceneView : Component
             BattleViews.AddSprite(go, ArtKeys.TreasureSlot, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
             var empty = World.CreateObject("SlotEmpty", go);
             BattleViews.AddSprite(empty, ArtKeys.TreasureSlotEmpty, BattleViews.TreasureSize * 1.15f, BattleViews.OrderTreasure - 1);
+            empty.SetActive(slot.IsFree);
             _slots.Add((slot, empty));
         }
     }
 
-    private void FollowSlots()
+    private void ShowSlot(ItemContainerData slot)
     {
-        foreach (var (slot, empty) in _slots)
-            if (empty.Exists && empty.ActiveSelf != slot.IsFree) empty.SetActive(slot.IsFree);
+        foreach (var (shown, empty) in _slots)
+            if (ReferenceEquals(shown, slot) && empty.Exists) empty.SetActive(slot.IsFree);
     }
 
     // Escape cancels a pick waiting for the player's click.
     protected override void Update()
     {
-        if (_battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick } && World.Input.GetKeyDown(Key.Escape)) pick.Answer(null);
+        if (World.Input.GetKeyDown(Key.Escape) && _battle.BattleUIManager is { Chooser: WindowChooser, OpenPiece: { } pick }) pick.Answer(null);
     }
 
     // The camera outlives the scene: the next scene finds it as the battle found it.
     protected override void OnDestroy()
     {
+        foreach (var s in _subscriptions) s.Dispose();
         if (_restSize <= 0 || World.Camera is not { } camera) return;
         camera.OrthographicSize = _restSize;
         camera.BackgroundColor = _restColour;
@@ -97,18 +117,21 @@ public sealed class BattleSceneView : Component
 
     protected override void LateUpdate()
     {
-        if (_board is null) BuildBoard();
-        if (_slots.Count == 0) BuildSlots();
-        FollowSlots();
+        // The board and the slots are there once the battle has started; they are drawn once.
+        if (!_built && _battle.Started)
+        {
+            _built = true;
+            BuildBoard();
+            BuildSlots();
+        }
 
         // A narrow window shows more height rather than cutting the Treasure columns off, and a squarer one
         // draws the board smaller rather than under the HUD.
         float size = FittedSize(MathF.Max(CameraHalfHeight, CameraHalfWidth / MathF.Max(World.Screen.Aspect, 0.1f)));
         if (World.Camera.OrthographicSize != size) World.Camera.OrthographicSize = size;
 
-        // Shake: the battle keeps the offset from the camera's rest position.
-        var shake = _battle.ShakeOffset;
-        World.Camera.GameObject.Position = new Vector3(shake.X, shake.Y, -10);
+        // Shake: the battle tells the offset from the camera's rest position.
+        World.Camera.GameObject.Position = new Vector3(_shake.X, _shake.Y, -10);
 
         // The background covers whatever the window's shape shows.
         var view = World.Camera.ViewRect;
@@ -117,17 +140,12 @@ public sealed class BattleSceneView : Component
         _background.LocalScale = new Vector3(cover, cover, 1);
 
         // The buffs stand in one row under the board, in the order they came; a long row shrinks to the board's width.
-        int i = 0;
-        foreach (var buff in _battle.BuffList)
-        {
-            if (!buff.Exists) continue;
-            buff.GameObject.LocalPosition = new Vector3(BuffSpacing * i++, 0, 0);
-        }
-        if (i > 0 && _battle.BattleBuffManager.buffContainer is { } row)
+        int i = _buffCount;
+        if (i > 0 && _buffRow is { } row)
         {
             // On a squarer window the button bar reaches in over the board's corner: the row stops short of it.
             float right = BuffRowRight;
-            if (_battle.BattleUIManager.btnContainer is { } bar && bar.ActiveInHierarchy)
+            if (GetComponent<BattleHud>()?.btnContainer is { } bar && bar.ActiveInHierarchy)
                 right = MathF.Min(right, World.Camera.ScreenToWorld(new Vector2(RectTransform.Of(bar).GetScreenRect().XMin, 0)).X - BuffSpacing * 0.6f);
             float scale = BuffRowScale(i, right);
             if (row.LocalScale.X != scale) row.LocalScale = new Vector3(scale, scale, 1);
@@ -146,9 +164,10 @@ public sealed class BattleSceneView : Component
     private float FittedSize(float least)
     {
         var screen = World.Screen.Size;
-        int shape = HudLayout.KeepClearShape(_battle.BattleUIManager);
+        var battleHud = GetComponent<BattleHud>();
+        int shape = HudLayout.KeepClearShape(battleHud);
         if (screen == _fittedScreen && least == _fittedLeast && shape == _fittedShape) return _fittedSize;
-        if (HudLayout.KeepClear(_battle.BattleUIManager, screen) is not { } hud) return least;
+        if (HudLayout.KeepClear(battleHud, screen) is not { } hud) return least;
         var boxes = ContentBoxes();
         if (boxes.Count < 2) return least;
         (_fittedScreen, _fittedLeast, _fittedShape) = (screen, least, shape);

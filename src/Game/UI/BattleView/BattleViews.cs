@@ -37,6 +37,7 @@ public static class BattleViews
     {
         if (Installed.TryGetValue(world, out _)) return;
         Installed.Add(world, new object());
+        BattleInterface.Install(world);
         world.ComponentAwoken += Attach;
     }
 
@@ -79,8 +80,9 @@ public static class BattleViews
                 tick.render = AddSprite(tick.GameObject, ArtKeys.TickFlash, size, OrderPiece + 1, alpha: 0f);
                 if (tick.animator is { } spread) AddSprite(spread.GameObject, ArtKeys.TickRing(0), size, OrderPiece + 1);
                 break; // it sorts itself above its piece at Init
-            case DmgShowScript:
-                break; // the number's digits are the interface's
+            case DmgShowScript number:
+                number.GameObject.AddComponent<DamageDigitsView>();
+                break;
             case Component v3 when V3Views.Attach(v3):
                 break;
             case GroundBuffShowScript show:

@@ -137,7 +137,7 @@ public sealed class DirectBattlePilot : Component
         if (World.Time.Time - _turnStarted < wait || !_battle.CanOperate() || _battle.BattleUIManager.RecruitDialogOpen) return;
         _turnStarted = -1;
         // Pressed as a player presses it, so the button shows the fight (caption and busy mark).
-        if (_battle.BattleUIManager.btnStart is { } button && button.IsInteractable()) button.Press();
+        if (GetComponent<BattleHud>()?.btnStart is { } button && button.IsInteractable()) button.Press();
         else _battle.StartFight();
     }
 

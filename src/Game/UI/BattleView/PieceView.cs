@@ -7,7 +7,9 @@ public sealed class PieceView : Component
 {
     private ChessBase _piece = null!;
     private SpriteRenderer _sprite = null!;
-    private Picture? _avatar;
+    private IDisposable? _dealt;
+    private Vector2 _origin;
+    private bool _onBoard;
 
     protected override void Awake()
     {
@@ -16,29 +18,44 @@ public sealed class PieceView : Component
         if (_piece is EnemyBase) _sprite.FlipX = true;
     }
 
+    // Set up by now: the avatar is the Minion's for good, and its cell comes with each deal.
+    protected override void Start()
+    {
+        if (_piece is TeammateBase { AvatorPicture: { } avatar } mate)
+            _sprite.Sprite = BattleViews.SpriteOf(AvatarPictures.Register(World, mate.GetName(), avatar), BattleViews.PieceSize);
+        Dealt();
+        _dealt = _piece.BATTLE_MANAGER?.Changes.Subscribe<PieceDealt>(c => { if (ReferenceEquals(c.Piece, _piece)) Dealt(); });
+    }
+
+    private void Dealt()
+    {
+        _origin = _piece.CurrentOriginPos;
+        _onBoard = _piece.OnChessBoard;
+    }
+
+    protected override void OnDestroy() => _dealt?.Dispose();
+
     /// <summary>How far above its neighbours a piece away from its cell (a lunge) draws, badge included.</summary>
     public const int AwayRaise = 3;
 
     protected override void LateUpdate()
     {
-        // A lunging piece covers the neighbour it passes, digits and all, so no two pieces' numbers mix.
-        var at = _piece.GameObject.Position;
-        bool away = _piece.OnChessBoard && Vector2.DistanceSquared(new Vector2(at.X, at.Y), _piece.CurrentOriginPos) > 0.0025f;
+        // A lunging picture covers the neighbour it passes, digits and all, so no two pieces' numbers mix.
+        var at = GameObject.Position;
+        bool away = _onBoard && Vector2.DistanceSquared(new Vector2(at.X, at.Y), _origin) > 0.0025f;
         if (_sprite.SortingOrder is BattleViews.OrderPiece or BattleViews.OrderPiece + AwayRaise)
             _sprite.SortingOrder = away ? BattleViews.OrderPiece + AwayRaise : BattleViews.OrderPiece;
-        if (_piece is TeammateBase { AvatorPicture: { } avatar } mate && !ReferenceEquals(avatar, _avatar))
-        {
-            _avatar = avatar;
-            _sprite.Sprite = BattleViews.SpriteOf(AvatarPictures.Register(World, mate.GetName(), avatar), BattleViews.PieceSize);
-        }
     }
 }
 
-/// <summary>A cell buff's picture follows its arrival fade and its activation flash.</summary>
+/// <summary>A cell buff's picture follows its arrival fade and its activation flash, as the buff tells them.</summary>
 public sealed class CellBuffView : Component
 {
     private GroundBuffBase _buff = null!;
     private SpriteRenderer _sprite = null!;
+    private IDisposable? _shown;
+
+    protected override bool WantsUpdate => false;
 
     protected override void Awake()
     {
@@ -46,7 +63,15 @@ public sealed class CellBuffView : Component
         _sprite = GetComponent<SpriteRenderer>()!;
     }
 
-    protected override void LateUpdate()
+    protected override void Start()
+    {
+        Show();
+        _shown = _buff.BATTLE_MANAGER?.Changes.Subscribe<CellBuffShown>(c => { if (ReferenceEquals(c.Buff, _buff)) Show(); });
+    }
+
+    protected override void OnDestroy() => _shown?.Dispose();
+
+    private void Show()
     {
         _sprite.Color = _sprite.Color.WithAlpha(_buff.RenderAlpha * 0.85f);
         _sprite.SetMaterialColor(SpriteRenderer.FlashColorProperty, _buff.HitMaterialColor ?? new Color(0, 0, 0, 0));
@@ -68,10 +93,11 @@ public sealed class StolenGemsView : Component
         _gemSprite = _root.Sprite;
     }
 
-    protected override void LateUpdate()
+    // The effect is set up by now: its gems are drawn once, then only fade with it.
+    protected override void Start()
     {
         var offsets = _effect.GemOffsets;
-        if (offsets.Count > 1 && _gems.Count == 0)
+        if (offsets.Count > 1)
         {
             // Two gems: the root keeps the fade, its children show the gems.
             _root.Sprite = null;
@@ -82,6 +108,10 @@ public sealed class StolenGemsView : Component
                 _gems.Add(BattleViews.AddSprite(go, ArtKeys.Gem, _gemSprite?.WorldSize.X ?? 0.5f, BattleViews.OrderEffect));
             }
         }
+    }
+
+    protected override void LateUpdate()
+    {
         foreach (var g in _gems) g.Color = g.Color.WithAlpha(_root.Color.A);
     }
 }

@@ -18,11 +18,6 @@ public static class V3Views
     {
         switch (c)
         {
-            case StatusCounterBase counter:
-                BattleViews.AddSprite(counter.GameObject, ArtKeys.CounterFace, CounterSize, BattleViews.OrderPiece + 2);
-                BattleViews.AddSprite(counter.World.CreateObject("Mark", counter.GameObject), ArtKeys.CounterMark(CounterKind(counter)), CounterSize, BattleViews.OrderPiece + 2);
-                counter.GameObject.AddComponent<StatusCounterView>();
-                return true;
             case V3BoomBulletScript boom:
                 BattleViews.AddSprite(boom.render ?? boom.GameObject, BattleViews.PictureKey(boom), ProjectileSize, BattleViews.OrderEffect);
                 if (boom.boomAnim is { } anim) Part(anim, "Effect/V3BoomBullet/Explosion", 1.3f, 0.6f);
@@ -89,40 +84,57 @@ public static class V3Views
 }
 
 /// <summary>
-/// A status counter's coin over its Adventurer: the face in the counter's colour, the mark over it
-/// as drawn, both fading with the Adventurer and sorted just above it (the mark after the face).
+/// A status counter's coin in its Adventurer's badge row, its own object: the face in the colour the
+/// counter tells, its kind's mark over it as drawn. It plays the counter's arrival (a pop to 1.2 and
+/// back while the face goes from white to the counter's colour) and draws over its Adventurer, fading
+/// with it and sorted just above it (the mark after the face).
 /// </summary>
 public sealed class StatusCounterView : Component
 {
-    private StatusCounterBase _counter = null!;
-    private SpriteRenderer _face = null!;
-    private SpriteRenderer? _mark;
+    public const float PopScale = 1.2f;
+    public const float PopTime = 0.2f;
 
-    protected override void Awake()
+    private SpriteRenderer _sprite = null!;
+    private SpriteRenderer? _mark;
+    private SpriteRenderer? _piece;
+    private Color _face = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The counter shown.</summary>
+    public StatusCounterBase Counter { get; private set; } = null!;
+
+    /// <summary>The face colour now (white on arrival, the counter's colour 0.4 s later).</summary>
+    public Color Face => _face;
+
+    public static StatusCounterView Create(StatusCountersManager row, StatusCounterBase counter)
     {
-        _counter = GetComponent<StatusCounterBase>()!;
-        _face = GetComponent<SpriteRenderer>()!;
-        _mark = GameObject.Find("Mark")?.GetComponent<SpriteRenderer>();
+        var go = row.World!.CreateObject("Counter", row.GameObject);
+        var view = go.AddComponent<StatusCounterView>();
+        view.Counter = counter;
+        view._sprite = BattleViews.AddSprite(go, ArtKeys.CounterFace, V3Views.CounterSize, BattleViews.OrderPiece + 2);
+        view._mark = BattleViews.AddSprite(row.World.CreateObject("Mark", go), ArtKeys.CounterMark(V3Views.CounterKind(counter)), V3Views.CounterSize, BattleViews.OrderPiece + 2);
+        view._piece = row.Parent?.GetComponent<SpriteRenderer>();
+        view.Arrive();
+        return view;
     }
+
+    private void Arrive()
+    {
+        var go = GameObject;
+        go.LocalScale = Vector3.One;
+        go.Scale(PopScale, PopTime).OnComplete(() => { if (go.Exists) go.Scale(1f, PopTime); });
+    }
+
+    /// <summary>The face colour the counter tells during its arrival.</summary>
+    public void ShowFace(Color face) => _face = face;
 
     protected override void LateUpdate()
     {
-        var piece = PieceSprite();
-        float alpha = piece?.Color.A ?? 1f;
-        var face = _counter.ContentColor;
-        _face.Color = new Color(face.R, face.G, face.B, face.A * alpha);
+        float alpha = _piece?.Color.A ?? 1f;
+        _sprite.Color = new Color(_face.R, _face.G, _face.B, _face.A * alpha);
         if (_mark is not null && _mark.Color.A != alpha) _mark.Color = Color.White.WithAlpha(alpha);
-        if (piece is null) return;
-        Sort(_face, piece);
-        if (_mark is not null) Sort(_mark, piece);
-    }
-
-    // The counter sits in its Adventurer's badge row: the first sprite up the parents is the Adventurer's.
-    private SpriteRenderer? PieceSprite()
-    {
-        for (var go = _counter.GameObject.Parent; go is not null; go = go.Parent)
-            if (go.GetComponent<SpriteRenderer>() is { } sprite) return sprite;
-        return null;
+        if (_piece is null) return;
+        Sort(_sprite, _piece);
+        if (_mark is not null) Sort(_mark, _piece);
     }
 
     private static void Sort(SpriteRenderer sprite, SpriteRenderer piece)
@@ -154,24 +166,35 @@ public sealed class ShownPlayback : Component
     }
 }
 
-/// <summary>The laser's line: each frame of the beam a different width and glow.</summary>
+/// <summary>The laser's line: each frame of the beam, as the laser tells it, a different width and glow.</summary>
 public sealed class LaserView : Component
 {
     private static readonly float[] Widths = [0.08f, 0.2f, 0.16f, 0.06f];
 
     private LaserEffectScript _laser = null!;
+    private IDisposable? _frames;
+
+    protected override bool WantsUpdate => false;
 
     protected override void Awake() => _laser = GetComponent<LaserEffectScript>()!;
 
-    protected override void LateUpdate()
+    protected override void Start()
+    {
+        Show(_laser.Frame);
+        _frames = _laser.BATTLE_MANAGER?.Changes.Subscribe<EffectFrameShown>(c => { if (ReferenceEquals(c.Effect, _laser)) Show(c.Frame); });
+    }
+
+    protected override void OnDestroy() => _frames?.Dispose();
+
+    private void Show(int shown)
     {
         if (_laser.render is not { Exists: true } line) return;
-        int frame = Math.Max(_laser.Frame, 0);
+        int frame = Math.Max(shown, 0);
         float width = Widths[frame % Widths.Length];
         line.StartWidth = width;
         line.EndWidth = width * 0.7f;
-        line.StartColor = new Color(1f, 0.95f, 0.6f, _laser.Frame < 0 ? 0f : 0.95f);
-        line.EndColor = new Color(1f, 0.45f, 0.2f, _laser.Frame < 0 ? 0f : 0.85f);
+        line.StartColor = new Color(1f, 0.95f, 0.6f, shown < 0 ? 0f : 0.95f);
+        line.EndColor = new Color(1f, 0.45f, 0.2f, shown < 0 ? 0f : 0.85f);
         line.SortingOrder = BattleViews.OrderEffect;
     }
 }

@@ -15,16 +15,9 @@ public abstract partial class ChessBase
     /// <summary>Called after a pop-up of this piece closed.</summary>
     protected virtual void OnInfoCardClosed() { }
 
-    /// <summary>Opens the pop-up (closing one already open); <paramref name="busy"/> keeps the battle busy until it closes.</summary>
-    protected void OpenInfoCard(bool busy)
+    /// <summary>Draws the pop-up the battle asked for; <paramref name="closed"/> is the battle's, run once when it goes.</summary>
+    internal void ShowInfoCard(Action? closed)
     {
-        CloseInfo();
-        var battle = BATTLE_MANAGER;
-        if (busy)
-        {
-            battle.isOperating = true;
-            InfoOpen = true;
-        }
         CardKit.PlayHover(this);
         InfoPopupBase? card = null;
         try
@@ -32,11 +25,7 @@ public abstract partial class ChessBase
             card = CreateInfoCard(() =>
             {
                 if (ReferenceEquals(infoCard, card)) infoCard = null;
-                if (busy && InfoOpen)
-                {
-                    InfoOpen = false;
-                    battle.isOperating = false;
-                }
+                closed?.Invoke();
                 OnInfoCardClosed();
             });
         }
@@ -44,14 +33,14 @@ public abstract partial class ChessBase
         {
             // A card that cannot be drawn must not leave the turn frozen.
             Log.Error(ex, $"The info card of {GetType().Name} could not open");
-            if (busy) CloseInfo();
+            closed?.Invoke();
             return;
         }
         infoCard = card;
     }
 
     /// <summary>Closes the pop-up drawn over this piece (its callback runs once).</summary>
-    private void HideInfoCard()
+    internal void HideInfoCard()
     {
         var card = infoCard;
         infoCard = null;

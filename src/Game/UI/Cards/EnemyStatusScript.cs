@@ -73,7 +73,10 @@ public sealed class EnemyStatusScript : Component
     }
 }
 
-/// <summary>The row of an Adventurer's status counters inside the top edge of its card.</summary>
+/// <summary>
+/// The row of an Adventurer's status counters inside the top edge of its card: one coin for each
+/// counter, its own object, laid out here. The counters themselves stay where the rules keep them.
+/// </summary>
 public sealed class StatusCountersManager : Component
 {
     public const float Spacing = 0.25f;
@@ -91,6 +94,9 @@ public sealed class StatusCountersManager : Component
 
     public EnemyStatusScript? Container;
     public EnemyBase? Parent;
+    private readonly List<Gemward.Game.BattleView.StatusCounterView> _icons = new();
+
+    /// <summary>The counters shown in the row, in arrival order.</summary>
     public List<StatusCounterBase> Counters { get; } = new();
 
     protected override bool WantsUpdate => false;
@@ -103,13 +109,33 @@ public sealed class StatusCountersManager : Component
         GameObject.LocalScale = Vector3.One;
     }
 
-    /// <summary>Lays the counter into the row; its own arrival animation has already started.</summary>
+    /// <summary>Puts an icon of the counter into the row and plays its arrival.</summary>
     public void AddStatusCounter(StatusCounterBase counter)
     {
         if (Counters.Contains(counter)) return;
-        Counters.RemoveAll(c => !c.Exists);
+        for (int i = Counters.Count - 1; i >= 0; i--)
+        {
+            if (Counters[i].Exists && _icons[i].Exists) continue;
+            if (_icons[i].Exists) _icons[i].GameObject.Destroy();
+            Counters.RemoveAt(i);
+            _icons.RemoveAt(i);
+        }
         Counters.Add(counter);
+        _icons.Add(Gemward.Game.BattleView.StatusCounterView.Create(this, counter));
         Arrange();
+    }
+
+    /// <summary>The icon of a counter whose object went leaves with it; the others keep their places until the next arrival.</summary>
+    public void RemoveStatusCounter(StatusCounterBase counter)
+    {
+        int i = Counters.IndexOf(counter);
+        if (i >= 0 && _icons[i].Exists) _icons[i].GameObject.Destroy();
+    }
+
+    public void ShowFace(StatusCounterBase counter, Color face)
+    {
+        int i = Counters.IndexOf(counter);
+        if (i >= 0 && _icons[i].Exists) _icons[i].ShowFace(face);
     }
 
     /// <summary>Centres the row; five counters (the most an Adventurer carries) close up to stay within <see cref="RowWidth"/>.</summary>
@@ -117,9 +143,8 @@ public sealed class StatusCountersManager : Component
     {
         float step = StepFor(Counters.Count);
         float left = -(Counters.Count - 1) * step / 2;
-        var origin = GameObject.LocalPosition;
-        for (int i = 0; i < Counters.Count; i++)
-            Counters[i].GameObject.LocalPosition = origin + new Vector3(left + i * step, 0, 0);
+        for (int i = 0; i < _icons.Count; i++)
+            _icons[i].GameObject.LocalPosition = new Vector3(left + i * step, 0, 0);
     }
 
     /// <summary>The distance between neighbouring counters' centres in a row of <paramref name="count"/>.</summary>

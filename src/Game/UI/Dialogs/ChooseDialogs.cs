@@ -233,13 +233,11 @@ public sealed class DeleteDialogScript : ChooseDialogBase
     public override void selectChess(ChessBase piece)
     {
         if (isOperate || piece is not TeammateBase minion) return;
-        if (!BATTLE_MANAGER!.GetDeleteTimes()) return;
-        minion.HideSelector();
-        int before = BATTLE_MANAGER.TeammateList.Count;
-        float delay = BATTLE_MANAGER.RemoveTeammate(minion, true, null, null, null, null);
-        if (BATTLE_MANAGER.TeammateList.Count < before) Removed = minion;
+        // The battle spends the charge and removes; with no charge left the click does nothing.
+        if (BATTLE_MANAGER!.BattleUIManager.RemoveMinion(minion) is not { } removal) return;
+        Removed = removal.Removed;
         isOperate = true;
-        StartTask(CloseAfter(delay));
+        StartTask(CloseAfter(removal.Delay));
     }
 
     private IEnumerator CloseAfter(float delay)

@@ -116,9 +116,9 @@ public static class BattleMagicItemManagerPaths
 public static class ItemBattles
 {
     public static Arena New(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
-        IReadOnlyList<string>? rings = null, bool views = false)
+        IReadOnlyList<string>? rings = null, bool views = false, bool hud = false, bool cards = true)
     {
-        var t = Arena.Probes(seed, record, s => { s.Hp = 1000; s.Round = 9; }, autoFight: false, views: views);
+        var t = Arena.Probes(seed, record, s => { s.Hp = 1000; s.Round = 9; }, autoFight: false, views: views, hud: hud, cards: cards);
         var items = t.Battle.GetComponent<BattleMagicItemManager>()!;
         items.itemContainerLeft = Group(t.World, "Left", left, -4f);
         items.itemContainerRight = Group(t.World, "Right", right, 4f);
@@ -141,9 +141,9 @@ public static class ItemBattles
     }
 
     public static Arena AtFirstTurn(ulong seed, int left = 4, int right = 3, PlayingRecordModel? record = null,
-        IReadOnlyList<string>? rings = null, bool views = false)
+        IReadOnlyList<string>? rings = null, bool views = false, bool hud = false, bool cards = true)
     {
-        var t = New(seed, left, right, record, rings, views);
+        var t = New(seed, left, right, record, rings, views, hud, cards);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
         return t;
     }

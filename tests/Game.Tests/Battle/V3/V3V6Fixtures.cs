@@ -146,9 +146,9 @@ public static class V3V6
 {
     /// <summary>A new run stopped at its first PlayerOperate: the fixture Adventurers stand on the board, no Minion does.</summary>
     public static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null, PlayingRecordModel? record = null,
-        Func<ChessQulity, string, TeammateBase?>? find = null, int speed = 2)
+        Func<ChessQulity, string, TeammateBase?>? find = null, int speed = 2, bool hud = false)
     {
-        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; }), speed, autoFight: false);
+        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 40; s.Round = 6; }), speed, autoFight: false, hud: hud);
         if (find is not null) t.Battle.Setup.FindTeammateTemplate = find;
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         return t;

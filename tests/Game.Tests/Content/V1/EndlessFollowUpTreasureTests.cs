@@ -297,7 +297,7 @@ public sealed class EndlessPoolOfferTests : OwnGameState
         };
         var a = new Arena(20, record, stage: s => s.WaveQuality = kind);
         a.Battle.BattleUIManager.ShowWaveWinDialog(() => { }, 0);
-        var offered = a.Battle.BattleUIManager.CurrentWaveWinDialog!.selectPool.Select(t => t.ItemKey).ToHashSet();
+        var offered = a.Battle.BattleUIManager.CurrentTreasureChoice!.selectPool.Select(t => t.ItemKey).ToHashSet();
         var gm = GameManager.Instance;
         bool legendary = kind != ChessQulity.Normal;
         Assert.All(gm.MagicItemData.Where(t => (t.ItemQulity == ItemQulityEnum.Legendary) == legendary && !t.DisablePool),

@@ -52,13 +52,13 @@ public sealed class StatusCounterContentTests : OwnGameState
     [Fact]
     public void The_burn_and_the_burst_are_ranked_under_their_counters_names()
     {
-        var a = new Arena(820);
+        var a = new Arena(820, hud: true);
         var enemy = a.Adventurer(2, 2, hp: 100);
         enemy.AddStatusCounter(Burn, 1);
         enemy.AddStatusCounter(Pollute, 4);
         RunCounters(a, enemy);
 
-        var rank = a.Battle.BattleUIManager.CurrentRank;
+        var rank = a.Hud.CurrentRank;
         Assert.NotNull(rank);
         Assert.Equal([StatusPolluteScript.TemplatePath, StatusBurnScript.TemplatePath], rank.Ranking());
     }

@@ -179,7 +179,7 @@ public sealed class V6AttackTreasureTests : OwnGameState
     public void A_hit_with_no_source_at_all_neither_throws_nor_credits_anyone()
     {
         using var log = Log.Capture();
-        var a = Open(7406);
+        var a = new Arena(7406, probes: true, hud: true);
         Own(a, "CountryMap");
         var xylophone = a.OwnV6<XylophoneScript>();
         var target = a.Adventurer(2, 2, hp: 100000);
@@ -188,7 +188,7 @@ public sealed class V6AttackTreasureTests : OwnGameState
         Assert.Equal(2, hits.Count);
         var echo = hits[1].Model;
         Assert.Equal((null, null, null), (echo.AttackSource, echo.TeammateSource, echo.MagicItemSource));
-        var rank = a.Battle.BattleUIManager.CurrentRank!;
+        var rank = a.Hud.CurrentRank!;
         Assert.Equal(new[] { xylophone.ItemInstanceKey }, rank.Ranking());
 
         Deal(a, echo.Copy(), null, target);

@@ -172,7 +172,7 @@ public sealed class V6EpicCountdownMinionTests : IDisposable
         double at = Cast(a, carver);
 
         Assert.Single(Live(a), t => t is JadeGolemScript);
-        Assert.True(a.Battle.BattleUIManager.LastGetSingleTeammate!.Finished);
+        Assert.True(a.Battle.BattleUIManager.LastGain!.Finished);
         Assert.True(at >= GetSingleTeammateScript.HoldTime, $"reported after {at} s, before the card arrived");
 
         var called = new List<ILife>();

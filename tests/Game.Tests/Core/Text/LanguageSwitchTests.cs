@@ -81,7 +81,7 @@ public sealed class LanguageSwitchTests : IDisposable
         StartFreshIn(GameLanguage.SimpleChinese);
         var fresh = CopiesOfEveryTemplate();
 
-        Assert.Contains(fresh.Values.SelectMany(t => t), t => t.EndsWith(": " + Local.GetUILocal(UIText.Skip), StringComparison.Ordinal));
+        Assert.Contains(fresh.Values.SelectMany(t => t), t => t.EndsWith(": " + Local.GetUILocal(UIText.QuitGame), StringComparison.Ordinal));
         var stale = Stale(afterSwitch, fresh);
         Assert.True(stale.Count == 0, "templates still in the old language:\n" + string.Join("\n", stale));
     }

@@ -14,20 +14,21 @@ public class HudTests
 {
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null, PlayingRecordModel? record = null)
     {
-        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 1000; s.Round = 5; }), autoFight: false);
+        var t = Arena.Probes(seed, record, stage ?? (s => { s.Hp = 1000; s.Round = 5; }), autoFight: false, hud: true);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         t.Frames(1);
         return t;
     }
 
-    private static BattleUIManager Hud(Arena t) => t.Battle.BattleUIManager;
+    private static BattleHud Hud(Arena t) => t.Hud;
 
     [Fact]
     public void The_HUD_stands_in_the_world_as_soon_as_the_battle_is_built()
     {
         var world = new World(new SplitMixRandom(1));
+        BattleInterface.Install(world);
         var battle = BattleScene.Build(world);
-        var hud = battle.GetComponent<BattleUIManager>()!;
+        var hud = battle.GetComponent<BattleHud>()!;
         Assert.NotNull(hud.hudRoot);
         Assert.NotNull(hud.hudRoot!.GetComponent<UICanvas>());
         Assert.Same(battle.GameObject, hud.hudRoot.Parent);
@@ -125,7 +126,7 @@ public class HudTests
     [Fact]
     public void A_theft_takes_the_last_gem_icon_from_the_row()
     {
-        var t = Arena.Probes(24, stage: s => { s.Hp = 1000; s.Round = 1; s.EnemiesPerWave = 1; });
+        var t = Arena.Probes(24, stage: s => { s.Hp = 1000; s.Round = 1; s.EnemiesPerWave = 1; }, hud: true);
         Assert.True(t.RunToPlayerOperate(1));
         var hud = Hud(t);
         t.Frames(1);
@@ -139,8 +140,8 @@ public class HudTests
         Assert.True(icons[0].GameObject.ActiveSelf && icons[1].GameObject.ActiveSelf);
         Assert.Equal(2, hud.DiamondCount);
 
-        hud.InitDiamond(0);
-        Assert.Equal(0f, hud.DiamondDamageAnim());
+        t.Battle.BattleUIManager.InitDiamond(0);
+        Assert.Equal(0f, t.Battle.BattleUIManager.DiamondDamageAnim());
         Assert.Empty(hud.DiamondList);
     }
 
@@ -212,7 +213,7 @@ public class HudTests
         var hud = Hud(t);
         var bar = hud.btnContainer!.GetComponent<CanvasGroup>()!;
         bool done = false;
-        hud.ShowSelectChessDialog(_ => done = true);
+        t.Battle.BattleUIManager.ShowSelectChessDialog(_ => done = true);
         var dialog = hud.currentSelectDialog!;
         var controls = dialog.uiContainer!.GetComponentsInChildren<Image>(includeInactive: true).First();
         bool hidden = false;
@@ -258,7 +259,7 @@ public class HudTests
     [InlineData(1280, 720, false)]
     public void The_buff_border_shows_on_screens_at_most_half_as_wide_as_tall(int w, int h, bool shown)
     {
-        var t = Arena.Probes(29, autoFight: false);
+        var t = Arena.Probes(29, autoFight: false, hud: true);
         t.World.Screen.SetSize(w, h);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
         Assert.Equal(shown, Hud(t).buffBorder!.ActiveSelf);
@@ -322,7 +323,7 @@ public class HudTests
     [Fact]
     public void Chosen_rings_line_up_in_the_ring_row_with_their_pictures()
     {
-        var t = Gemward.Game.Tests.Battle.Item.ItemBattles.AtFirstTurn(33, rings: ["Tests/RingA", "Tests/RingC"]);
+        var t = Gemward.Game.Tests.Battle.Item.ItemBattles.AtFirstTurn(33, rings: ["Tests/RingA", "Tests/RingC"], hud: true);
         t.Frames(1);
         var hud = Hud(t);
         var rings = t.Battle.MagicRingList;

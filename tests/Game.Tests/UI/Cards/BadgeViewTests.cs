@@ -7,6 +7,7 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 using V6.Script.Model.Life;
+using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Interface.Cards;
 
@@ -19,7 +20,7 @@ public class BadgeViewTests
     // Headless worlds are not drawn, so the views are told to follow.
     private static Arena AtFirstTurn(ulong seed, Action<ArenaStage>? stage = null)
     {
-        var t = V3V6.AtFirstTurn(seed, stage);
+        var t = V3V6.AtFirstTurn(seed, stage, hud: true);
         Views(t).Follow = true;
         return t;
     }
@@ -27,7 +28,7 @@ public class BadgeViewTests
     [Fact]
     public void Badges_follow_only_a_world_that_is_drawn_unless_told_to()
     {
-        var t = V3V6.AtFirstTurn(40);
+        var t = V3V6.AtFirstTurn(40, hud: true);
         t.Frames(2);
         Assert.Equal(0, Views(t).AdventurerBadges);
         t.World.Pictures = new Gemward.Game.Art.GamePictures(artRoot: null);
@@ -154,11 +155,38 @@ public class BadgeViewTests
     }
 
     [Fact]
+    public void A_Burn_counter_arrives_as_an_icon_in_its_Adventurers_badge_row_and_the_counter_stays_where_the_battle_keeps_it()
+    {
+        var t = AtFirstTurn(50);
+        var e = t.Battle.EnemyList[0];
+        t.Frames(1);
+        e.AddStatusCounter(Resources.Load<StatusBurnScript>(StatusBurnScript.TemplatePath), 1);
+        var burn = Assert.Single(e.StatusCounterList);
+        var kept = (burn.GameObject.Parent, burn.GameObject.LocalPosition);
+        t.Frames(1);
+        var row = Views(t).BadgeOf(e)!.statusCountersManager!;
+        var icon = Assert.Single(row.GameObject.GetComponentsInChildren<Gemward.Game.BattleView.StatusCounterView>());
+        Assert.Same(burn, icon.Counter);
+        float peak = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            peak = MathF.Max(peak, icon.GameObject.LocalScale.X);
+            t.Frames(1);
+        }
+        Assert.InRange(peak, 1.15f, 1.2001f);
+        Assert.Equal(1f, icon.GameObject.LocalScale.X, 4);
+        Assert.Equal(burn.TargetColor.R, icon.Face.R, 3);
+        Assert.Equal(burn.TargetColor.G, icon.Face.G, 3);
+        Assert.Equal(burn.TargetColor.B, icon.Face.B, 3);
+        Assert.Equal(kept, (burn.GameObject.Parent, burn.GameObject.LocalPosition));
+    }
+
+    [Fact]
     public void A_Treasure_badge_counts_down_with_its_Treasure()
     {
         var t = AtFirstTurn(46);
         var item = t.Battle.AddMagicItem(Resources.Load<MagicItemBase>("Tests/Battle/Treasure"), t.Battle.GetMagicItemPlace());
-        var badge = item.Status!;
+        var badge = Views(t).BadgeOf(item)!;
         Assert.Equal("2", badge.roundNum!.Reading);
         t.Battle.StartFight();
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.TeamReady, 30));
@@ -176,12 +204,13 @@ public class BadgeViewTests
         t.Frames(1);
         var adventurer = Views(t).BadgeOf(e)!;
         var minion = Views(t).BadgeOf(mate)!;
+        var treasure = Views(t).BadgeOf(item)!;
         // Three digits are the most a world number shows (1000 and more: the question sign).
         adventurer.ChangeHp(999);
         adventurer.ChangeRound(99);
-        item.Status!.roundNum!.SetNumber(99);
-        item.Status.tagNum!.GameObject.SetActive(true);
-        item.Status.tagNum.SetNumber(99);
+        treasure.roundNum!.SetNumber(99);
+        treasure.tagNum!.GameObject.SetActive(true);
+        treasure.tagNum.SetNumber(99);
         minion.chargerNum!.SetNumber(99);
         minion.roundNum!.GameObject.SetActive(true);
         minion.roundNum.SetNumber(999);
@@ -200,7 +229,7 @@ public class BadgeViewTests
         }
         Inside(e.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, adventurer.hpNum!, adventurer.roundNum!);
         Inside(mate.GameObject, Gemward.Game.BattleView.BattleViews.PieceSize / 2, minion.roundNum, minion.chargerNum);
-        Inside(item.GameObject, Gemward.Game.BattleView.BattleViews.TreasureSize / 2, item.Status.roundNum, item.Status.tagNum);
+        Inside(item.GameObject, Gemward.Game.BattleView.BattleViews.TreasureSize / 2, treasure.roundNum, treasure.tagNum);
         Assert.Equal(("999", "99"), (adventurer.hpNum!.Reading, adventurer.roundNum!.Reading));
     }
 
@@ -219,7 +248,7 @@ public class BadgeViewTests
             sprite.Color = Color.White.WithAlpha(0.25f);
         }
         t.Frames(1);
-        var digits = new[] { item.Status!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
+        var digits = new[] { Views(t).BadgeOf(item)!.roundNum!.render1!, Views(t).BadgeOf(e)!.hpNum!.render1! };
         Assert.All(digits, d => Assert.Equal((SortingLayers.NameToId(SortingLayers.UI), 8), (d.SortingLayerId, d.SortingOrder)));
         // An Adventurer's badge fades with it.
         Assert.Equal(0.25f, digits[1].Color.A);
@@ -256,16 +285,20 @@ public class BadgeViewTests
 
         List<float> Row(EnemyBase e, int count)
         {
-            var counters = Views(t).BadgeOf(e)!.statusCountersManager!.Counters;
+            var row = Views(t).BadgeOf(e)!.statusCountersManager!;
+            var counters = row.Counters;
             Assert.Equal(count, counters.Count);
+            // The coins drawn are the row's icons, one for each counter in the order they came.
+            var coins = row.GameObject.GetComponentsInChildren<Gemward.Game.BattleView.StatusCounterView>();
+            Assert.Equal(counters, coins.Select(c => c.Counter));
             // Inside the card's frame, which a whole-pixel scale may draw a little smaller than the piece's size.
             float inside = Gemward.Game.BattleView.BattleViews.PieceSize * 0.4f, half = StatusCountersManager.CounterSize / 2;
-            foreach (var c in counters)
+            foreach (var c in coins)
             {
                 var d = c.GameObject.Position - e.GameObject.Position;
                 Assert.True(d.X - half >= -inside && d.X + half <= inside && d.Y + half <= inside && d.Y > 0, $"a counter at {d} leaves the card");
             }
-            return counters.Select(c => c.GameObject.Position.X).ToList();
+            return coins.Select(c => c.GameObject.Position.X).ToList();
         }
         // In the order they came; five close up but each still shows two thirds of itself, two stand apart.
         var xs = Row(five, 5);

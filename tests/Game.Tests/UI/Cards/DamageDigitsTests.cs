@@ -16,7 +16,7 @@ public class DamageDigitsTests
     [InlineData(1234, false)]
     public void A_damage_number_draws_its_value_in_the_tinted_damage_digits_and_fades_in_and_out(int damage, bool crit)
     {
-        var a = new Arena(611);
+        var a = new Arena(611, views: true);
         a.World.Random = new FixedValueRandom(1) { NextValue = 0f };
         var m = a.Minion(0, 0, AttackTypeEnum.NoTrailRange);
         var e = a.Adventurer(3, 3, hp: 5000);

@@ -21,7 +21,7 @@ public sealed class DialogRoutingTests : OwnGameState
     [InlineData(false)]
     public void A_lost_run_shows_its_loss_panel_only_where_dialogs_are_drawn_and_the_chooser_hears_it_either_way(bool draws)
     {
-        var t = Arena.Probes(301, stage: s => { s.Waves = 1; s.EnemiesPerWave = 3; s.Hp = 1000; s.Round = 1; });
+        var t = Arena.Probes(301, stage: s => { s.Waves = 1; s.EnemiesPerWave = 3; s.Hp = 1000; s.Round = 1; }, hud: true);
         t.World.Scenes.Register(Global.Scene_MainMenu, _ => { });
         var chooser = new Chooser(draws);
         t.Battle.GetComponent<BattleUIManager>()!.Chooser = chooser;
@@ -30,13 +30,13 @@ public sealed class DialogRoutingTests : OwnGameState
         t.Frames(2);
 
         Assert.False(chooser.Result);
-        Assert.Equal(draws, t.Battle.BattleUIManager.ResultPanel is LoseResultScript);
+        Assert.Equal(draws, t.Hud.ResultPanel is LoseResultScript);
     }
 
     [Fact]
     public void Where_dialogs_are_drawn_a_pick_opens_the_prompt_and_its_cancel_frees_the_turn()
     {
-        var t = Arena.Probes(302, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); }, autoFight: false);
+        var t = Arena.Probes(302, stage: s => { s.Hp = 1000; s.Round = 9; s.ProbeMinions(3); }, autoFight: false, hud: true);
         t.Battle.GetComponent<BattleUIManager>()!.Chooser = new Chooser(true);
         Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
 
@@ -44,7 +44,7 @@ public sealed class DialogRoutingTests : OwnGameState
         bool answered = false;
         t.Battle.BattleUIManager.ChooseChess("pick", p => { answer = p; answered = true; });
         t.Frames(2);
-        var prompt = Assert.IsAssignableFrom<PickDialogBase>(t.Battle.BattleUIManager.OpenDialog);
+        var prompt = Assert.IsAssignableFrom<PickDialogBase>(t.Hud.OpenDialog);
         Assert.True(t.Battle.isOperating);
         Assert.Null(t.Battle.BattleUIManager.OpenPiece);
 

@@ -20,13 +20,13 @@ public sealed class DialogTests : IDisposable
 
     private static Arena Battle(ulong seed, int level = 1, GameMode mode = GameMode.NormalGame)
     {
-        var t = new Arena(seed, record: new PlayingRecordModel { Mode = mode, Level = level, CurrentBossName = ProcessText.BossNameDefualt });
+        var t = new Arena(seed, record: new PlayingRecordModel { Mode = mode, Level = level, CurrentBossName = ProcessText.BossNameDefualt }, hud: true);
         t.World.Scenes.Register(Global.Scene_MainMenu, _ => { });
         t.World.Scenes.Register(Global.Scene_Select, _ => { });
         return t;
     }
 
-    private static BattleUIManager Hud(Arena t) => t.Battle.BattleUIManager;
+    private static BattleHud Hud(Arena t) => t.Hud;
 
     private static MainBackManager Back(Arena t) => MainBackHelper.GetMainBack(t.Battle);
 

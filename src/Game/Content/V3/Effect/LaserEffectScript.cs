@@ -52,6 +52,7 @@ public sealed class LaserEffectScript : EffectBase
         for (int i = 0; i < sprites.Length; i++)
         {
             Frame = i;
+            BATTLE_MANAGER?.Changes.Raise(new EffectFrameShown(this, i));
             yield return Wait.Seconds(frameTime);
         }
         render?.GameObject.DestroyImmediate();

@@ -35,15 +35,11 @@ public abstract class V6WaveBuffBase : BuffBase
     private void waveFinish(ref float delay)
     {
         delay = Math.Max(delay, WaveEndDelay);
-        if (Info is { } info)
-        {
-            Info = null;
-            info.Hide();
-        }
+        CloseInfo();
         StopListening();
         // Gone at once: nothing stacks onto it, the save skips it and the next activation never sees it.
         WaitDestory = true;
-        BATTLE_MANAGER.BattleBuffManager?.BuffList.Remove(this);
+        BATTLE_MANAGER.BattleBuffManager?.Leave(this);
         GameObject.Destroy();
     }
 

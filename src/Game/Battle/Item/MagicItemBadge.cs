@@ -1,24 +1,30 @@
 namespace V1.Script.Battle;
 
 /// <summary>
-/// The badge over a Treasure: its countdown number and its tag number (a count the Treasure keeps,
-/// shown only when above 0). The digits are built with the template (see the UI partial).
+/// What a Treasure's badge shows: its countdown (none for -1) and its tag number (a count the
+/// Treasure keeps, shown only when above 0). The Treasure and its content change it; the window's
+/// badge (<c>MagicItemStatusScript</c>) is told of each change and draws it.
 /// </summary>
-[Template(Global.Path_MagicItemStatus)]
-public partial class MagicItemStatusScript : Component
+public sealed class MagicItemBadge : Component
 {
-    public const float PulseScale = 1.4f;
-    public const float PulseTime = 0.05f;
-
     public int ShownRound { get; private set; } = -1;
     public bool RoundVisible { get; private set; }
     public int ShownTag { get; private set; }
     public bool TagVisible { get; private set; }
     public int SortingLayer { get; private set; }
     public int SortingOrder { get; private set; }
-    public bool IsPulsing { get; private set; }
+
+    /// <summary>The Treasure whose badge this is.</summary>
+    public MagicItemBase Item { get; private set; } = null!;
 
     protected override bool WantsUpdate => false;
+
+    internal static MagicItemBadge Make(MagicItemBase item)
+    {
+        var badge = item.World!.CreateObject("Status", item.GameObject).AddComponent<MagicItemBadge>();
+        badge.Item = item;
+        return badge;
+    }
 
     /// <summary>The countdown is hidden for -1; the tag number starts hidden.</summary>
     public void Init(int round, int sortingLayer, int sortingOrder)
@@ -29,15 +35,13 @@ public partial class MagicItemStatusScript : Component
         RoundVisible = round != -1;
         ShownTag = 0;
         TagVisible = false;
-        DrawInit();
     }
 
     public void ChangeRound(int round)
     {
         ShownRound = round;
         RoundVisible = round != -1;
-        DrawRound();
-        Pulse();
+        Tell(TreasureBadgePart.Round);
     }
 
     /// <summary>Shows the tag number when above 0, else hides it.</summary>
@@ -45,18 +49,8 @@ public partial class MagicItemStatusScript : Component
     {
         ShownTag = tag;
         TagVisible = tag > 0;
-        DrawTag();
+        Tell(TreasureBadgePart.Tag);
     }
 
-    private void Pulse()
-    {
-        if (IsPulsing || !GameObject.ActiveInHierarchy) return;
-        IsPulsing = true;
-        PulseDigits(() => IsPulsing = false);
-    }
-
-    partial void DrawInit();
-    partial void DrawRound();
-    partial void DrawTag();
-    partial void PulseDigits(Action done);
+    private void Tell(TreasureBadgePart part) => Item?.BATTLE_MANAGER?.Changes.Raise(new TreasureBadgeShown(this, part));
 }

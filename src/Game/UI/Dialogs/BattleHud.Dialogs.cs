@@ -1,8 +1,9 @@
 namespace V1.Script.Battle;
 
 // The HUD's dialogs: the panels its buttons open, the result panels, the pick and removal prompts
-// and the damage ranking. Each is a view with its own open-and-answer call.
-public sealed partial class BattleUIManager
+// and the damage ranking. Each is a view with its own open-and-answer call; the battle decides when
+// each opens and what its answer does.
+public sealed partial class BattleHud
 {
     /// <summary>The dialog or panel now open from the HUD (for tests and tools).</summary>
     public Component? OpenDialog { get; private set; }
@@ -20,12 +21,12 @@ public sealed partial class BattleUIManager
         {
             case HudPanel.ChessBag:
                 var bag = World.Instantiate(Resources.Load<ChessBagScript>(ChessBagScript.Path));
-                bag.Init(battleManager, () => Closed(bag, close));
+                bag.Init(Battle, () => Closed(bag, close));
                 OpenDialog = bag;
                 return true;
             case HudPanel.Config:
                 var menu = World.Instantiate(Resources.Load<ConfigScript>(ConfigScript.Path));
-                menu.Init(battleManager, () => Closed(menu, close));
+                menu.Init(Battle, () => Closed(menu, close));
                 OpenDialog = menu;
                 return true;
             case HudPanel.Intro:
@@ -33,7 +34,7 @@ public sealed partial class BattleUIManager
                 return true;
             case HudPanel.NumInfo:
                 var info = World.Instantiate(Resources.Load<BattleNumInfoScript>(BattleNumInfoScript.Path));
-                info.Init(battleManager);
+                info.Init(Battle);
                 OpenDialog = info;
                 return true;
         }
@@ -50,7 +51,7 @@ public sealed partial class BattleUIManager
     public IntroScript OpenIntro(Action? finishAction)
     {
         var intro = World.Instantiate(Resources.Load<IntroScript>(IntroScript.Path));
-        intro.Init(battleManager, () =>
+        intro.Init(Battle, () =>
         {
             if (ReferenceEquals(OpenDialog, intro)) OpenDialog = null;
             finishAction?.Invoke();
@@ -65,7 +66,7 @@ public sealed partial class BattleUIManager
     public LoseResultScript OpenLoseResult()
     {
         var panel = World.Instantiate(Resources.Load<LoseResultScript>(LoseResultScript.Path));
-        panel.Init(battleManager);
+        panel.Init(Battle);
         ResultPanel = panel;
         return panel;
     }
@@ -74,7 +75,7 @@ public sealed partial class BattleUIManager
     public WinResultScript OpenWinResult(int currentLv, int nextLv, int currentBossLevel)
     {
         var panel = World.Instantiate(Resources.Load<WinResultScript>(WinResultScript.Path));
-        panel.Init(battleManager, currentLv, nextLv, currentBossLevel);
+        panel.Init(Battle, currentLv, nextLv, currentBossLevel);
         ResultPanel = panel;
         return panel;
     }
@@ -82,52 +83,40 @@ public sealed partial class BattleUIManager
     // ------------------------------------------------------------ picks and removal
 
     /// <summary>
-    /// The pick prompt over the board: only in the player's turn with the battle free (else null and
-    /// no answer). The battle is busy and the bar folded while it is open; both come back before
+    /// The pick prompt over the board: only as the battle allows it (else null and no answer). The
+    /// battle is busy and the bar folded while it is open; both come back before
     /// <paramref name="answer"/> gets the picked piece, or null for a cancel.
     /// </summary>
     public PickDialogBase? OpenPickDialog(string info, bool enemies, Action<ChessBase?> answer)
     {
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating) return null;
-        battleManager.isOperating = true;
-        if (enemies) battleManager.isEnemySelecting = true; else battleManager.isSelecting = true;
-        FollowSelection();
+        if (!Rules.BeginPick(enemies)) return null;
         PickDialogBase dialog = enemies
             ? World.Instantiate(Resources.Load<ChooseEnemyScript>(ChooseEnemyScript.Path))
             : World.Instantiate(Resources.Load<ChooseDialogScript>(ChooseDialogScript.Path));
         OpenDialog = dialog;
-        dialog.Init(battleManager, info, piece =>
+        dialog.Init(Battle, info, piece =>
         {
-            battleManager.isOperating = false;
-            if (enemies) battleManager.isEnemySelecting = false; else battleManager.isSelecting = false;
+            Rules.EndPick(enemies);
             if (ReferenceEquals(OpenDialog, dialog)) OpenDialog = null;
-            FollowSelection();
             answer(piece);
         });
         return dialog;
     }
 
     /// <summary>
-    /// The removal prompt: in the player's turn with the battle free and a removal charge left (else
-    /// null and no answer). <paramref name="answer"/> gets the removed Minion, or null, once the
-    /// removal is over and the counters are redrawn.
+    /// The removal prompt: only as the removal button allows (else null and no answer); a click on a
+    /// Minion removes it by the battle's rules. <paramref name="answer"/> gets the removed Minion, or
+    /// null, once the removal is over and the counters are redrawn.
     /// </summary>
     public DeleteDialogScript? OpenDeleteDialog(Action<TeammateBase?>? answer)
     {
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || battleManager.DeleteTimes <= 0) return null;
-        battleManager.isOperating = true;
-        battleManager.isSelecting = true;
-        FollowSelection();
+        if (!Rules.BeginRemoval()) return null;
         var dialog = World.Instantiate(Resources.Load<DeleteDialogScript>(DeleteDialogScript.Path));
         OpenDialog = dialog;
-        dialog.Init(battleManager, () =>
+        dialog.Init(Battle, () =>
         {
-            battleManager.isOperating = false;
-            battleManager.isSelecting = false;
+            Rules.EndRemoval();
             if (ReferenceEquals(OpenDialog, dialog)) OpenDialog = null;
-            FollowSelection();
-            ShowDeleteTimes();
-            ShowTeammateNumer();
             answer?.Invoke(dialog.Removed);
         });
         return dialog;
