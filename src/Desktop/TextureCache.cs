@@ -1,5 +1,6 @@
 using Gemward.Game.Art;
 using Gemward.Engine;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 
@@ -24,7 +25,7 @@ internal sealed class TextureCache
 
     private const int PageSize = 2048;
     private const int MaxAtlased = 512;
-    private const int Pad = 2;
+    internal const int Pad = 2;
 
     private readonly GraphicsDevice _gd;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -149,21 +150,36 @@ internal sealed class TextureCache
             }
         }
         var page = _pages[^1];
-        var padded = new byte[pw * ph * 4];
-        for (int y = 0; y < ph; y++)
-        {
-            int sy = Math.Clamp(y - Pad, 0, h - 1);
-            for (int x = 0; x < pw; x++)
-            {
-                int sx = Math.Clamp(x - Pad, 0, w - 1);
-                Buffer.BlockCopy(premultiplied, (sy * w + sx) * 4, padded, (y * pw + x) * 4, 4);
-            }
-        }
+        var padded = Padded(premultiplied, w, h);
         page.SetData(0, new XRect(_shelfX, _shelfY, pw, ph), padded, 0, padded.Length);
         var region = new Region(page, new XRect(_shelfX + Pad, _shelfY + Pad, w, h));
         _shelfX += pw;
         _shelfH = Math.Max(_shelfH, ph);
         return region;
+    }
+
+    // The picture with a border of Pad repeated edge pixels: each row copied whole, its edge pixels
+    // repeated outwards, the first and last rows repeated up and down.
+    internal static byte[] Padded(byte[] pixels, int w, int h)
+    {
+        int pw = w + 2 * Pad, ph = h + 2 * Pad, stride = pw * 4;
+        var padded = new byte[stride * ph];
+        var dst = MemoryMarshal.Cast<byte, uint>(padded.AsSpan());
+        var src = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        for (int y = 0; y < h; y++)
+        {
+            var row = dst.Slice((y + Pad) * pw, pw);
+            var from = src.Slice(y * w, w);
+            from.CopyTo(row.Slice(Pad));
+            row.Slice(0, Pad).Fill(from[0]);
+            row.Slice(Pad + w).Fill(from[w - 1]);
+        }
+        for (int y = 0; y < Pad; y++)
+        {
+            padded.AsSpan(Pad * stride, stride).CopyTo(padded.AsSpan(y * stride, stride));
+            padded.AsSpan((Pad + h - 1) * stride, stride).CopyTo(padded.AsSpan((Pad + h + y) * stride, stride));
+        }
+        return padded;
     }
 
     private static byte[] Premultiplied(byte[] rgba)
