@@ -6,7 +6,7 @@ namespace V6.Script.Common;
 /// The third boss's constants: effect times (never scaled by the speed setting), the cell-buff
 /// folder and the cached templates of the attack effects, the Ki pips and the cell-buff arrival.
 /// </summary>
-public static class Global
+public static partial class Global
 {
     /// <summary>Folder of the packaged V6 text files.</summary>
     public static string Path_LocalV6 => AssetPaths.Combine("text", "V6");
@@ -47,8 +47,6 @@ public static class Global
 
     /// <summary>The Ki pips over a V6 Minion.</summary>
     public const string v6path_ki = "Life/Component/StatusQI";
-    private static StatusQIScript? v6Pre_Ki;
-    public static StatusQIScript V6Pre_Ki => TemplateCache.Get(ref v6Pre_Ki, v6path_ki);
 
     /// <summary>The arrival effect of a cell buff.</summary>
     public const string v6Path_GroundBuffShow = "Effect/GroundBuff/GroundBuffShow";
