@@ -1,12 +1,12 @@
-using Gemward.Game.Art;
 using System.Diagnostics;
 using Gemward.Desktop.Demo;
 using Gemward.Engine;
+using Gemward.Game.Art;
 using Gemward.Game.BattleView;
-using V1.Script.Common;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using V1.Script.Common;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Gemward.Desktop;

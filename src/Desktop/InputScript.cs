@@ -47,12 +47,12 @@ internal sealed class InputScript
                     entries.Add(new Entry(secs, "move", mx, my, Key.None));
                     break;
                 case "type" when p.Length >= 3:
-                {
-                    // Everything after the word "type" and one space, spaces inside kept.
-                    int at = line.IndexOf(p[1], p[0].Length, StringComparison.Ordinal) + p[1].Length + 1;
-                    entries.Add(new Entry(secs, "type", 0, 0, Key.None, line[at..]));
-                    break;
-                }
+                    {
+                        // Everything after the word "type" and one space, spaces inside kept.
+                        int at = line.IndexOf(p[1], p[0].Length, StringComparison.Ordinal) + p[1].Length + 1;
+                        entries.Add(new Entry(secs, "type", 0, 0, Key.None, line[at..]));
+                        break;
+                    }
                 case "key" when p.Length == 3 && Enum.TryParse<Key>(p[2], ignoreCase: true, out var key) && key != Key.None && !int.TryParse(p[2], out _):
                     entries.Add(new Entry(secs, "key", 0, 0, key));
                     break;

@@ -79,20 +79,20 @@ internal sealed class Options
                     }
                     break;
                 case "--battle":
-                {
-                    var v = Value();
-                    if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
-                    if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out _, out var why)) { error = why; return null; }
-                    o.Battle = v;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (v is null) { error = "--battle needs BOSS:MODE, for example 1:normal."; return null; }
+                        if (!Gemward.Game.BattleView.DirectBattle.TryParse(v, out _, out _, out _, out var why)) { error = why; return null; }
+                        o.Battle = v;
+                        break;
+                    }
                 case "--auto-fight":
-                {
-                    var v = Value();
-                    if (v is null || !TryParseSeconds(v, out var secs)) { error = "--auto-fight needs a number of seconds."; return null; }
-                    o.AutoFight = secs;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (v is null || !TryParseSeconds(v, out var secs)) { error = "--auto-fight needs a number of seconds."; return null; }
+                        o.AutoFight = secs;
+                        break;
+                    }
                 case "--demo":
                     o.Demo = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -102,58 +102,58 @@ internal sealed class Options
                     }
                     break;
                 case "--data-dir":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder."; return null; }
-                    o.DataDir = v;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder."; return null; }
+                        o.DataDir = v;
+                        break;
+                    }
                 case "--seed":
-                {
-                    var v = Value();
-                    if (v is null || !ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a whole number (0 or more)."; return null; }
-                    o.Seed = seed;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (v is null || !ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a whole number (0 or more)."; return null; }
+                        o.Seed = seed;
+                        break;
+                    }
                 case "--screenshot":
-                {
-                    var v = Value();
-                    int colon = v?.IndexOf(':') ?? -1;
-                    if (v is null || colon <= 0 || colon == v.Length - 1 || !TryParseSeconds(v[..colon], out var secs))
-                    { error = "--screenshot needs SECONDS:FILE.png, for example 2.5:shot.png."; return null; }
-                    var file = v[(colon + 1)..];
-                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot file '{file}' must end in .png."; return null; }
-                    o.Screenshots.Add((secs, file));
-                    break;
-                }
+                    {
+                        var v = Value();
+                        int colon = v?.IndexOf(':') ?? -1;
+                        if (v is null || colon <= 0 || colon == v.Length - 1 || !TryParseSeconds(v[..colon], out var secs))
+                        { error = "--screenshot needs SECONDS:FILE.png, for example 2.5:shot.png."; return null; }
+                        var file = v[(colon + 1)..];
+                        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot file '{file}' must end in .png."; return null; }
+                        o.Screenshots.Add((secs, file));
+                        break;
+                    }
                 case "--quit-after":
-                {
-                    var v = Value();
-                    if (v is null || !TryParseSeconds(v, out var secs)) { error = "--quit-after needs a number of seconds."; return null; }
-                    o.QuitAfter = secs;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (v is null || !TryParseSeconds(v, out var secs)) { error = "--quit-after needs a number of seconds."; return null; }
+                        o.QuitAfter = secs;
+                        break;
+                    }
                 case "--input":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = "--input needs a file."; return null; }
-                    o.InputFile = v;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = "--input needs a file."; return null; }
+                        o.InputFile = v;
+                        break;
+                    }
                 case "--window":
-                {
-                    if (!TryParseWindowSize(Value(), out var size)) { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
-                    o.WindowSize = size;
-                    break;
-                }
+                    {
+                        if (!TryParseWindowSize(Value(), out var size)) { error = "--window needs WIDTHxHEIGHT, for example 1280x720."; return null; }
+                        o.WindowSize = size;
+                        break;
+                    }
                 case "--today":
-                {
-                    var v = Value();
-                    if (v is null || !DateTime.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
-                    { error = "--today needs a date YYYY-MM-DD, for example 2026-12-26."; return null; }
-                    o.Today = day;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (v is null || !DateTime.TryParseExact(v, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+                        { error = "--today needs a date YYYY-MM-DD, for example 2026-12-26."; return null; }
+                        o.Today = day;
+                        break;
+                    }
                 default:
                     error = $"Unknown option '{a}'.";
                     return null;

@@ -1,6 +1,6 @@
-using Gemward.Game.Art;
-using Gemward.Engine;
 using System.Runtime.InteropServices;
+using Gemward.Engine;
+using Gemward.Game.Art;
 using Microsoft.Xna.Framework.Graphics;
 using XRect = Microsoft.Xna.Framework.Rectangle;
 
@@ -200,15 +200,15 @@ internal sealed class TextureCache
     {
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-            float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
-            a = a * a * (3 - 2 * a);
-            byte b = (byte)(a * 255);
-            int i = (y * size + x) * 4;
-            px[i] = px[i + 1] = px[i + 2] = px[i + 3] = b;
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float a = Math.Clamp(1 - MathF.Sqrt(dx * dx + dy * dy), 0, 1);
+                a = a * a * (3 - 2 * a);
+                byte b = (byte)(a * 255);
+                int i = (y * size + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = px[i + 3] = b;
+            }
         return px;
     }
 }

@@ -174,19 +174,19 @@ public class ScreenSizesWindowTests(ITestOutputHelper output)
 
             var faults = new List<string>();
             foreach (var lang in new[] { "zh", "en" })
-            foreach (var size in Sizes)
-            {
-                var carousel = ScreenReferences.Load(shots.File($"{lang}-carousel-boss-1", size));
-                Assert.Equal((size.W, size.H), (carousel.Width, carousel.Height));
-                foreach (var x in new[] { -880f, 880f })
-                    if (!LooksLikeButton(carousel, Box(size.W, size.H, 0.5f, 0.5f, x, 40, 110, 150)))
-                        faults.Add($"{lang} at {size.W}x{size.H}: the carousel's {(x < 0 ? "left" : "right")} arrow is not where it should show");
-                var battle = ScreenReferences.Load(shots.File($"{lang}-battle", size));
-                // The ring row under the gems: three ring pictures from its left end.
-                var row = Box(size.W, size.H, 0, 1, 200 - 120 + 61.6f, -262, 3 * 61.6f, 55);
-                int lit = LitPixels(battle, row);
-                if (lit < 3 * 20) faults.Add($"{lang} at {size.W}x{size.H}: the ring row shows {lit} lit pixels of ring pictures");
-            }
+                foreach (var size in Sizes)
+                {
+                    var carousel = ScreenReferences.Load(shots.File($"{lang}-carousel-boss-1", size));
+                    Assert.Equal((size.W, size.H), (carousel.Width, carousel.Height));
+                    foreach (var x in new[] { -880f, 880f })
+                        if (!LooksLikeButton(carousel, Box(size.W, size.H, 0.5f, 0.5f, x, 40, 110, 150)))
+                            faults.Add($"{lang} at {size.W}x{size.H}: the carousel's {(x < 0 ? "left" : "right")} arrow is not where it should show");
+                    var battle = ScreenReferences.Load(shots.File($"{lang}-battle", size));
+                    // The ring row under the gems: three ring pictures from its left end.
+                    var row = Box(size.W, size.H, 0, 1, 200 - 120 + 61.6f, -262, 3 * 61.6f, 55);
+                    int lit = LitPixels(battle, row);
+                    if (lit < 3 * 20) faults.Add($"{lang} at {size.W}x{size.H}: the ring row shows {lit} lit pixels of ring pictures");
+                }
             Assert.True(faults.Count == 0, string.Join("\n", faults));
         }
         finally
@@ -217,11 +217,11 @@ public class ScreenSizesWindowTests(ITestOutputHelper output)
     {
         long r = 0, g = 0, b = 0, n = 0;
         for (int y = Math.Max(0, box.Y); y < Math.Min(img.Height, box.Y + box.H); y++)
-        for (int x = Math.Max(0, box.X); x < Math.Min(img.Width, box.X + box.W); x++)
-        {
-            int i = (y * img.Width + x) * 4;
-            r += img.Data[i]; g += img.Data[i + 1]; b += img.Data[i + 2]; n++;
-        }
+            for (int x = Math.Max(0, box.X); x < Math.Min(img.Width, box.X + box.W); x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                r += img.Data[i]; g += img.Data[i + 1]; b += img.Data[i + 2]; n++;
+            }
         return n == 0 ? (0, 0, 0) : ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 
@@ -238,11 +238,11 @@ public class ScreenSizesWindowTests(ITestOutputHelper output)
     {
         int n = 0;
         for (int y = Math.Max(0, box.Y); y < Math.Min(img.Height, box.Y + box.H); y++)
-        for (int x = Math.Max(0, box.X); x < Math.Min(img.Width, box.X + box.W); x++)
-        {
-            int i = (y * img.Width + x) * 4;
-            if (Math.Max(img.Data[i], Math.Max(img.Data[i + 1], img.Data[i + 2])) > 170) n++;
-        }
+            for (int x = Math.Max(0, box.X); x < Math.Min(img.Width, box.X + box.W); x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                if (Math.Max(img.Data[i], Math.Max(img.Data[i + 1], img.Data[i + 2])) > 170) n++;
+            }
         return n;
     }
 }

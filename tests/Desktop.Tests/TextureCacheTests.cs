@@ -18,10 +18,10 @@ public class TextureCacheTests
 
         Assert.Equal(pw * ph * 4, padded.Length);
         for (int y = 0; y < ph; y++)
-        for (int x = 0; x < pw; x++)
-        {
-            int sx = Math.Clamp(x - pad, 0, w - 1), sy = Math.Clamp(y - pad, 0, h - 1);
-            Assert.True(pixels.AsSpan((sy * w + sx) * 4, 4).SequenceEqual(padded.AsSpan((y * pw + x) * 4, 4)), $"pixel {x},{y}");
-        }
+            for (int x = 0; x < pw; x++)
+            {
+                int sx = Math.Clamp(x - pad, 0, w - 1), sy = Math.Clamp(y - pad, 0, h - 1);
+                Assert.True(pixels.AsSpan((sy * w + sx) * 4, 4).SequenceEqual(padded.AsSpan((y * pw + x) * 4, 4)), $"pixel {x},{y}");
+            }
     }
 }

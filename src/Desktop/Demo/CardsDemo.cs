@@ -4,10 +4,10 @@ using Gemward.Engine;
 using Gemward.Game.Art;
 using V1.Script.Battle;
 using V1.Script.Common;
-using V1.Script.Model.Item;
-using V1.Script.Model.Life;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
 
 namespace Gemward.Desktop.Demo;
 

@@ -23,15 +23,15 @@ internal static class DemoScene
         var cellA = new Sprite("demo/cell-a", 124, 124);
         var cellB = new Sprite("demo/cell-b", 124, 124);
         for (int y = 0; y < 5; y++)
-        for (int x = 0; x < 5; x++)
-        {
-            var cell = world.CreateObject($"Cell{x}{y}", board);
-            cell.LocalPosition = new Vector3((x - 2) * Cell, (y - 2) * Cell, 0);
-            var sr = cell.AddComponent<SpriteRenderer>();
-            sr.Sprite = (x + y) % 2 == 0 ? cellA : cellB;
-            cell.AddComponent<BoxCollider2D>().Size = new Vector2(Cell, Cell);
-            cell.AddComponent<CellClick>();
-        }
+            for (int x = 0; x < 5; x++)
+            {
+                var cell = world.CreateObject($"Cell{x}{y}", board);
+                cell.LocalPosition = new Vector3((x - 2) * Cell, (y - 2) * Cell, 0);
+                var sr = cell.AddComponent<SpriteRenderer>();
+                sr.Sprite = (x + y) % 2 == 0 ? cellA : cellB;
+                cell.AddComponent<BoxCollider2D>().Size = new Vector2(Cell, Cell);
+                cell.AddComponent<CellClick>();
+            }
 
         var pieces = new[] { (0, 0, "demo/minion-1"), (2, 1, "demo/minion-2"), (4, 3, "demo/minion-3"), (1, 4, "demo/adventurer-1"), (3, 2, "demo/adventurer-2") };
         var byKey = new Dictionary<string, GameObject>();

@@ -3,9 +3,9 @@ using Gemward.Engine;
 using Gemward.Game.BattleView;
 using V1.Script.Battle;
 using V1.Script.Common;
-using V1.Script.Model.Life;
-using V1.Script.Model.Item;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
 
 namespace Gemward.Desktop.Demo;
 

@@ -79,33 +79,33 @@ public static class Beasts
                 eyes.Add((25, 10));
                 break;
             case BeastKind.Bird:
-            {
-                int heads = Math.Max(1, s.Heads);
-                c.FillEllipse(15, 18, 8, 6, m);
-                Poly(c, m.Shade(-0.15f), 12, 15, 26, 8, 24, 17);
-                Poly(c, a, 8, 19, 2, 26, 10, 22);
-                if (heads == 1)
                 {
-                    c.FillCircle(9, 12, 4.2f, m);
-                    Poly(c, new Rgba(240, 190, 70), 6, 11, 1, 13, 6, 14);
-                    eyes.Add((8, 11));
-                }
-                else
-                    for (int i = 0; i < Math.Min(heads, 5); i++)
+                    int heads = Math.Max(1, s.Heads);
+                    c.FillEllipse(15, 18, 8, 6, m);
+                    Poly(c, m.Shade(-0.15f), 12, 15, 26, 8, 24, 17);
+                    Poly(c, a, 8, 19, 2, 26, 10, 22);
+                    if (heads == 1)
                     {
-                        float x = 5 + i * 4, y = 7 + (i % 2) * 3;
-                        c.ThickLine(14, 16, x, y + 2, 1.6f, m);
-                        c.FillCircle(x, y, 2.2f, m);
-                        c.Set((int)x - 2, (int)y, new Rgba(240, 190, 70));
-                        eyes.Add(((int)x, (int)y - 1));
+                        c.FillCircle(9, 12, 4.2f, m);
+                        Poly(c, new Rgba(240, 190, 70), 6, 11, 1, 13, 6, 14);
+                        eyes.Add((8, 11));
                     }
-                if (s.Crown) Poly(c, a, 8, 8, 9, 4, 11, 8);
-                int legs = s.Holding == "three-legged" ? 3 : 2;
-                for (int i = 0; i < legs; i++) c.Line(12 + i * 3, 23, 12 + i * 3, 28, new Rgba(240, 190, 70));
-                if (s.Holding == "pebble") c.FillCircle(4, 15, 1.6f, new Rgba(200, 200, 210));
-                if (s.Holding == "sun") c.Ring(16, 16, 13, 1.5f, new Rgba(255, 80, 40, 220));
-                break;
-            }
+                    else
+                        for (int i = 0; i < Math.Min(heads, 5); i++)
+                        {
+                            float x = 5 + i * 4, y = 7 + (i % 2) * 3;
+                            c.ThickLine(14, 16, x, y + 2, 1.6f, m);
+                            c.FillCircle(x, y, 2.2f, m);
+                            c.Set((int)x - 2, (int)y, new Rgba(240, 190, 70));
+                            eyes.Add(((int)x, (int)y - 1));
+                        }
+                    if (s.Crown) Poly(c, a, 8, 8, 9, 4, 11, 8);
+                    int legs = s.Holding == "three-legged" ? 3 : 2;
+                    for (int i = 0; i < legs; i++) c.Line(12 + i * 3, 23, 12 + i * 3, 28, new Rgba(240, 190, 70));
+                    if (s.Holding == "pebble") c.FillCircle(4, 15, 1.6f, new Rgba(200, 200, 210));
+                    if (s.Holding == "sun") c.Ring(16, 16, 13, 1.5f, new Rgba(255, 80, 40, 220));
+                    break;
+                }
             case BeastKind.Weasel:
                 Tube(c, t => new Vector2(8 + t * 14, 22 - MathF.Sin(t * MathF.PI) * 6), t => 3 + MathF.Sin(t * MathF.PI) * 1.2f, m);
                 c.FillCircle(24, 13, 4, m);
@@ -118,68 +118,68 @@ public static class Beasts
                 eyes.Add((24, 12));
                 break;
             case BeastKind.Lion or BeastKind.Dog or BeastKind.Leopard or BeastKind.Bear or BeastKind.Fox or BeastKind.Deer or BeastKind.Bull:
-            {
-                // Four-legged beasts in profile facing left: body, legs, head, then what makes the kind.
-                bool cat = kind is BeastKind.Lion or BeastKind.Leopard;
-                float bodyR = kind == BeastKind.Bear ? 7.5f : kind == BeastKind.Bull ? 7 : 6;
-                c.FillEllipse(18, 18, 9, bodyR * 0.85f, m);
-                c.FillEllipse(18, 21, 7, 2.5f, b);
-                int legH = kind == BeastKind.Deer ? 8 : 6;
-                foreach (int x in new[] { 11, 14, 21, 24 }) c.FillRect(x, 22, 2, legH, m.Shade(-0.1f));
-                float hx = 9, hy = kind == BeastKind.Deer ? 9 : 13;
-                if (kind == BeastKind.Deer) c.ThickLine(11, 16, 9, 11, 3f, m);
-                c.FillCircle(hx, hy, kind == BeastKind.Bear ? 5 : 4.5f, m);
-                Poly(c, m, hx - 2, hy, hx - 8, hy + (kind == BeastKind.Fox ? 1 : 2), hx - 2, hy + 3);
-                c.Set((int)hx - 7, (int)hy + 1, Frames.Ink);
-                if (kind == BeastKind.Lion)
                 {
-                    for (int i = 0; i < 9; i++)
+                    // Four-legged beasts in profile facing left: body, legs, head, then what makes the kind.
+                    bool cat = kind is BeastKind.Lion or BeastKind.Leopard;
+                    float bodyR = kind == BeastKind.Bear ? 7.5f : kind == BeastKind.Bull ? 7 : 6;
+                    c.FillEllipse(18, 18, 9, bodyR * 0.85f, m);
+                    c.FillEllipse(18, 21, 7, 2.5f, b);
+                    int legH = kind == BeastKind.Deer ? 8 : 6;
+                    foreach (int x in new[] { 11, 14, 21, 24 }) c.FillRect(x, 22, 2, legH, m.Shade(-0.1f));
+                    float hx = 9, hy = kind == BeastKind.Deer ? 9 : 13;
+                    if (kind == BeastKind.Deer) c.ThickLine(11, 16, 9, 11, 3f, m);
+                    c.FillCircle(hx, hy, kind == BeastKind.Bear ? 5 : 4.5f, m);
+                    Poly(c, m, hx - 2, hy, hx - 8, hy + (kind == BeastKind.Fox ? 1 : 2), hx - 2, hy + 3);
+                    c.Set((int)hx - 7, (int)hy + 1, Frames.Ink);
+                    if (kind == BeastKind.Lion)
                     {
-                        float ang = MathF.PI * (0.2f + i * 0.2f);
-                        c.FillCircle(hx + 1.5f + MathF.Cos(ang) * 5, hy + MathF.Sin(ang) * 5, 2.4f, a);
+                        for (int i = 0; i < 9; i++)
+                        {
+                            float ang = MathF.PI * (0.2f + i * 0.2f);
+                            c.FillCircle(hx + 1.5f + MathF.Cos(ang) * 5, hy + MathF.Sin(ang) * 5, 2.4f, a);
+                        }
+                        c.FillCircle(hx, hy, 3.6f, m);
+                        Poly(c, m, hx - 2, hy, hx - 7, hy + 2, hx - 2, hy + 3);
+                        for (int i = 0; i < 3; i++) c.FillCircle(26 + i * 1.5f, 12 - i * 2, 1.5f, a);
                     }
-                    c.FillCircle(hx, hy, 3.6f, m);
-                    Poly(c, m, hx - 2, hy, hx - 7, hy + 2, hx - 2, hy + 3);
-                    for (int i = 0; i < 3; i++) c.FillCircle(26 + i * 1.5f, 12 - i * 2, 1.5f, a);
+                    if (kind == BeastKind.Leopard || s.Spots)
+                        for (int i = 0; i < 7; i++) c.FillCircle(13 + (i * 5) % 12, 15 + (i * 3) % 6, 1, a);
+                    if (kind is BeastKind.Dog or BeastKind.Fox or BeastKind.Leopard)
+                    { Poly(c, m, hx - 1, hy - 3, hx + 1, hy - 8, hx + 3, hy - 3); }
+                    if (kind == BeastKind.Bear) { c.FillCircle(hx + 2, hy - 4, 1.8f, m); c.FillCircle(hx - 2, hy - 4, 1.8f, m); }
+                    if (kind == BeastKind.Deer || s.Horns)
+                    {
+                        var antler = kind == BeastKind.Deer ? a : new Rgba(236, 228, 204);
+                        c.ThickLine(hx + 1, hy - 3, hx + 4, hy - 10, 1.2f, antler);
+                        c.ThickLine(hx + 3, hy - 7, hx + 7, hy - 9, 1f, antler);
+                        c.ThickLine(hx - 1, hy - 3, hx - 3, hy - 9, 1.2f, antler);
+                        if (kind == BeastKind.Deer) for (int i = 0; i < 5; i++) c.Set(14 + i * 3, 15 + (i % 2) * 2, new Rgba(250, 250, 250));
+                    }
+                    if (kind == BeastKind.Bull)
+                    {
+                        c.ThickLine(hx, hy - 3, hx + 1, hy - 9, 2f, new Rgba(236, 228, 204));
+                        c.FillRect(20, 22, 2, 6, Rgba.Clear);
+                        c.FillRect(11, 22, 2, 6, Rgba.Clear);
+                        c.FillRect(14, 22, 4, 7, m.Shade(-0.1f));
+                    }
+                    // Tails.
+                    int tails = Math.Max(1, s.Tails);
+                    for (int k = 0; k < tails; k++)
+                    {
+                        float spread = tails == 1 ? 0 : (k - (tails - 1) / 2f) / Math.Max(1, tails - 1) * 1.6f;
+                        float tw = kind == BeastKind.Fox ? 2.4f : kind == BeastKind.Bear || kind == BeastKind.Deer ? 1.6f : 1f;
+                        Tube(c, t => new Vector2(26 + t * 4 * MathF.Cos(spread - 0.6f), 16 - t * 10 * MathF.Cos(spread * 0.5f) + t * spread * 8), t => tw * (kind == BeastKind.Fox ? 0.6f + MathF.Sin(t * MathF.PI) : 1), m, 0.04f);
+                        if (kind == BeastKind.Fox) c.FillCircle(26 + 4 * MathF.Cos(spread - 0.6f), 6 + spread * 8, 1.6f, Rgba.White);
+                    }
+                    if (cat) c.FillRect(8, 15, 3, 1, b);
+                    eyes.Add(((int)hx - 1, (int)hy - 1));
+                    if (s.Wings) { Poly(c, a, 16, 14, 24, 2, 28, 6, 25, 13); Poly(c, a.Shade(-0.2f), 16, 14, 20, 4, 24, 8, 22, 14); }
+                    if (s.Gears) { c.Ring(19, 17, 3.5f, 1.4f, a); c.FillCircle(19, 17, 1, a); c.Ring(25, 20, 2.2f, 1f, a); }
+                    if (s.Holding == "drum") { c.FillEllipse(19, 14, 5, 3, new Rgba(200, 60, 50)); c.FillEllipse(19, 13, 4, 1.5f, new Rgba(240, 226, 190)); }
+                    if (s.Flames)
+                        for (int i = 0; i < 5; i++) Poly(c, new Rgba(255, 120, 30), 10 + i * 4, 12, 12 + i * 4, 5 - (i % 2) * 2, 14 + i * 4, 12);
+                    break;
                 }
-                if (kind == BeastKind.Leopard || s.Spots)
-                    for (int i = 0; i < 7; i++) c.FillCircle(13 + (i * 5) % 12, 15 + (i * 3) % 6, 1, a);
-                if (kind is BeastKind.Dog or BeastKind.Fox or BeastKind.Leopard)
-                { Poly(c, m, hx - 1, hy - 3, hx + 1, hy - 8, hx + 3, hy - 3); }
-                if (kind == BeastKind.Bear) { c.FillCircle(hx + 2, hy - 4, 1.8f, m); c.FillCircle(hx - 2, hy - 4, 1.8f, m); }
-                if (kind == BeastKind.Deer || s.Horns)
-                {
-                    var antler = kind == BeastKind.Deer ? a : new Rgba(236, 228, 204);
-                    c.ThickLine(hx + 1, hy - 3, hx + 4, hy - 10, 1.2f, antler);
-                    c.ThickLine(hx + 3, hy - 7, hx + 7, hy - 9, 1f, antler);
-                    c.ThickLine(hx - 1, hy - 3, hx - 3, hy - 9, 1.2f, antler);
-                    if (kind == BeastKind.Deer) for (int i = 0; i < 5; i++) c.Set(14 + i * 3, 15 + (i % 2) * 2, new Rgba(250, 250, 250));
-                }
-                if (kind == BeastKind.Bull)
-                {
-                    c.ThickLine(hx, hy - 3, hx + 1, hy - 9, 2f, new Rgba(236, 228, 204));
-                    c.FillRect(20, 22, 2, 6, Rgba.Clear);
-                    c.FillRect(11, 22, 2, 6, Rgba.Clear);
-                    c.FillRect(14, 22, 4, 7, m.Shade(-0.1f));
-                }
-                // Tails.
-                int tails = Math.Max(1, s.Tails);
-                for (int k = 0; k < tails; k++)
-                {
-                    float spread = tails == 1 ? 0 : (k - (tails - 1) / 2f) / Math.Max(1, tails - 1) * 1.6f;
-                    float tw = kind == BeastKind.Fox ? 2.4f : kind == BeastKind.Bear || kind == BeastKind.Deer ? 1.6f : 1f;
-                    Tube(c, t => new Vector2(26 + t * 4 * MathF.Cos(spread - 0.6f), 16 - t * 10 * MathF.Cos(spread * 0.5f) + t * spread * 8), t => tw * (kind == BeastKind.Fox ? 0.6f + MathF.Sin(t * MathF.PI) : 1), m, 0.04f);
-                    if (kind == BeastKind.Fox) c.FillCircle(26 + 4 * MathF.Cos(spread - 0.6f), 6 + spread * 8, 1.6f, Rgba.White);
-                }
-                if (cat) c.FillRect(8, 15, 3, 1, b);
-                eyes.Add(((int)hx - 1, (int)hy - 1));
-                if (s.Wings) { Poly(c, a, 16, 14, 24, 2, 28, 6, 25, 13); Poly(c, a.Shade(-0.2f), 16, 14, 20, 4, 24, 8, 22, 14); }
-                if (s.Gears) { c.Ring(19, 17, 3.5f, 1.4f, a); c.FillCircle(19, 17, 1, a); c.Ring(25, 20, 2.2f, 1f, a); }
-                if (s.Holding == "drum") { c.FillEllipse(19, 14, 5, 3, new Rgba(200, 60, 50)); c.FillEllipse(19, 13, 4, 1.5f, new Rgba(240, 226, 190)); }
-                if (s.Flames)
-                    for (int i = 0; i < 5; i++) Poly(c, new Rgba(255, 120, 30), 10 + i * 4, 12, 12 + i * 4, 5 - (i % 2) * 2, 14 + i * 4, 12);
-                break;
-            }
             case BeastKind.Turtle:
                 c.FillEllipse(17, 18, 10, 7, m);
                 c.FillRect(6, 19, 22, 6, Rgba.Clear);
@@ -268,19 +268,19 @@ public static class Beasts
                 c.FillRect(0, 27, 32, 2, new Rgba(255, 140, 40));
                 break;
             case BeastKind.Fish or BeastKind.Catfish:
-            {
-                bool cat = kind == BeastKind.Catfish;
-                c.FillEllipse(14, 16, 10, cat ? 5.5f : 6.5f, m);
-                Poly(c, m.Shade(-0.1f), 22, 16, 30, 8, 28, 16, 30, 24);
-                Poly(c, a, 10, 10, 16, 5, 20, 11);
-                Poly(c, a, 12, 21, 16, 25, 18, 21);
-                c.FillEllipse(14, 18, 8, 3, b);
-                if (cat) { c.ThickLine(5, 16, 0, 12, 0.8f, a); c.ThickLine(5, 17, 0, 22, 0.8f, a); c.ThickLine(6, 18, 2, 25, 0.8f, a); }
-                if (s.Spots) for (int i = 0; i < 5; i++) c.FillCircle(9 + i * 3, 13 + (i % 2) * 3, 1.5f, a);
-                if (s.Holding == "dried") { for (int i = 0; i < 4; i++) c.Line(9 + i * 3, 12, 10 + i * 3, 20, m.Shade(-0.35f)); c.ThickLine(14, 3, 14, 10, 0.8f, new Rgba(220, 200, 150)); }
-                eyes.Add((7, 14));
-                break;
-            }
+                {
+                    bool cat = kind == BeastKind.Catfish;
+                    c.FillEllipse(14, 16, 10, cat ? 5.5f : 6.5f, m);
+                    Poly(c, m.Shade(-0.1f), 22, 16, 30, 8, 28, 16, 30, 24);
+                    Poly(c, a, 10, 10, 16, 5, 20, 11);
+                    Poly(c, a, 12, 21, 16, 25, 18, 21);
+                    c.FillEllipse(14, 18, 8, 3, b);
+                    if (cat) { c.ThickLine(5, 16, 0, 12, 0.8f, a); c.ThickLine(5, 17, 0, 22, 0.8f, a); c.ThickLine(6, 18, 2, 25, 0.8f, a); }
+                    if (s.Spots) for (int i = 0; i < 5; i++) c.FillCircle(9 + i * 3, 13 + (i % 2) * 3, 1.5f, a);
+                    if (s.Holding == "dried") { for (int i = 0; i < 4; i++) c.Line(9 + i * 3, 12, 10 + i * 3, 20, m.Shade(-0.35f)); c.ThickLine(14, 3, 14, 10, 0.8f, new Rgba(220, 200, 150)); }
+                    eyes.Add((7, 14));
+                    break;
+                }
             case BeastKind.Shrimp:
                 Tube(c, t => new Vector2(8 + MathF.Sin(t * MathF.PI * 0.9f) * 12, 8 + t * 18), t => 3.4f - t * 1.8f, m);
                 for (float t = 0.1f; t < 0.9f; t += 0.15f) c.FillCircle(8 + MathF.Sin(t * MathF.PI * 0.9f) * 12 + 2, 8 + t * 18, 0.8f, a);

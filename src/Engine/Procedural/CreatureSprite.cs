@@ -169,97 +169,97 @@ public static class CreatureSprite
         switch (plan)
         {
             case BodyPlan.Biped:
-            {
-                float headR = R(0.3f, 0.42f, ref rng) * hw, headY = h * R(0.2f, 0.26f, ref rng);
-                l.Ellipse(0, headY, headR, headR * R(0.85f, 1.05f, ref rng), Role.Main);
-                float tr = R(0.35f, 0.5f, ref rng) * hw;
-                l.Ellipse(0, h * 0.55f, tr, h * 0.2f, Role.Main, 0.25f);
-                l.Segment(tr + 0.5f, h * 0.42f, tr + R(1.5f, 3f, ref rng), h * R(0.62f, 0.72f, ref rng), R(1.6f, 2.4f, ref rng), Role.Limb);
-                float legX = tr * R(0.4f, 0.7f, ref rng);
-                l.Segment(legX, h * 0.7f, legX + R(0, 1.5f, ref rng), h - 0.5f, R(1.8f, 2.6f, ref rng), Role.Limb, 0.3f);
-                Set(l, new Vector2(0, headY), headR, h * 0.37f, h * 0.75f, tr);
-                break;
-            }
+                {
+                    float headR = R(0.3f, 0.42f, ref rng) * hw, headY = h * R(0.2f, 0.26f, ref rng);
+                    l.Ellipse(0, headY, headR, headR * R(0.85f, 1.05f, ref rng), Role.Main);
+                    float tr = R(0.35f, 0.5f, ref rng) * hw;
+                    l.Ellipse(0, h * 0.55f, tr, h * 0.2f, Role.Main, 0.25f);
+                    l.Segment(tr + 0.5f, h * 0.42f, tr + R(1.5f, 3f, ref rng), h * R(0.62f, 0.72f, ref rng), R(1.6f, 2.4f, ref rng), Role.Limb);
+                    float legX = tr * R(0.4f, 0.7f, ref rng);
+                    l.Segment(legX, h * 0.7f, legX + R(0, 1.5f, ref rng), h - 0.5f, R(1.8f, 2.6f, ref rng), Role.Limb, 0.3f);
+                    Set(l, new Vector2(0, headY), headR, h * 0.37f, h * 0.75f, tr);
+                    break;
+                }
             case BodyPlan.Blob:
-            {
-                float rx = R(0.75f, 0.98f, ref rng) * hw, ry = h * R(0.32f, 0.4f, ref rng), cy = h - ry - 1.5f;
-                l.Ellipse(0, cy, rx, ry, Role.Main, 0.2f, 0.35f);
-                for (int i = 0, n = rng.Next(1, 3); i < n; i++)
-                    l.Ellipse(rx * (i == 0 ? 0.55f : 0.15f), h - 1.2f, R(1, 2, ref rng), 1.3f, Role.Limb, 0.1f, 0.1f);
-                Set(l, new Vector2(0, cy - ry * 0.25f), rx * 0.5f, cy - ry * 0.2f, cy + ry, rx);
-                break;
-            }
+                {
+                    float rx = R(0.75f, 0.98f, ref rng) * hw, ry = h * R(0.32f, 0.4f, ref rng), cy = h - ry - 1.5f;
+                    l.Ellipse(0, cy, rx, ry, Role.Main, 0.2f, 0.35f);
+                    for (int i = 0, n = rng.Next(1, 3); i < n; i++)
+                        l.Ellipse(rx * (i == 0 ? 0.55f : 0.15f), h - 1.2f, R(1, 2, ref rng), 1.3f, Role.Limb, 0.1f, 0.1f);
+                    Set(l, new Vector2(0, cy - ry * 0.25f), rx * 0.5f, cy - ry * 0.2f, cy + ry, rx);
+                    break;
+                }
             case BodyPlan.Winged:
-            {
-                float headR = R(0.25f, 0.33f, ref rng) * hw, headY = h * 0.24f;
-                l.Ellipse(0, headY, headR, headR, Role.Main);
-                float tr = R(0.22f, 0.3f, ref rng) * hw;
-                l.Ellipse(0, h * 0.52f, tr, h * 0.2f, Role.Main, 0.2f);
-                float wy = h * R(0.3f, 0.45f, ref rng);
-                l.Ellipse(hw * 0.62f, wy, hw * R(0.3f, 0.4f, ref rng), h * R(0.2f, 0.3f, ref rng), Role.Wing, 0.45f, 0.35f);
-                l.Segment(tr, h * 0.4f, hw - 0.5f, wy - h * 0.18f, 1.4f, Role.Limb);
-                l.Segment(tr * 0.5f, h * 0.7f, tr * 0.8f, h - 0.5f, 1.5f, Role.Limb);
-                Set(l, new Vector2(0, headY), headR, h * 0.35f, h * 0.7f, tr);
-                break;
-            }
+                {
+                    float headR = R(0.25f, 0.33f, ref rng) * hw, headY = h * 0.24f;
+                    l.Ellipse(0, headY, headR, headR, Role.Main);
+                    float tr = R(0.22f, 0.3f, ref rng) * hw;
+                    l.Ellipse(0, h * 0.52f, tr, h * 0.2f, Role.Main, 0.2f);
+                    float wy = h * R(0.3f, 0.45f, ref rng);
+                    l.Ellipse(hw * 0.62f, wy, hw * R(0.3f, 0.4f, ref rng), h * R(0.2f, 0.3f, ref rng), Role.Wing, 0.45f, 0.35f);
+                    l.Segment(tr, h * 0.4f, hw - 0.5f, wy - h * 0.18f, 1.4f, Role.Limb);
+                    l.Segment(tr * 0.5f, h * 0.7f, tr * 0.8f, h - 0.5f, 1.5f, Role.Limb);
+                    Set(l, new Vector2(0, headY), headR, h * 0.35f, h * 0.7f, tr);
+                    break;
+                }
             case BodyPlan.Ghost:
-            {
-                float rx = R(0.55f, 0.75f, ref rng) * hw, cy = h * 0.36f;
-                l.Ellipse(0, cy, rx, h * 0.3f, Role.Main, 0.2f);
-                for (int i = 0; i < 4; i++)
                 {
-                    float t = (i + 1) / 4f;
-                    l.Ellipse(R(0, 1.2f, ref rng), cy + h * 0.18f + t * h * 0.4f, rx * (1 - t * 0.7f), h * 0.12f, Role.Main, 0.5f, 0.2f);
+                    float rx = R(0.55f, 0.75f, ref rng) * hw, cy = h * 0.36f;
+                    l.Ellipse(0, cy, rx, h * 0.3f, Role.Main, 0.2f);
+                    for (int i = 0; i < 4; i++)
+                    {
+                        float t = (i + 1) / 4f;
+                        l.Ellipse(R(0, 1.2f, ref rng), cy + h * 0.18f + t * h * 0.4f, rx * (1 - t * 0.7f), h * 0.12f, Role.Main, 0.5f, 0.2f);
+                    }
+                    l.Segment(rx * 0.8f, cy + 1, rx + R(1.5f, 3f, ref rng), cy + h * R(0.1f, 0.25f, ref rng), 1.5f, Role.Limb);
+                    Set(l, new Vector2(0, cy - h * 0.04f), rx * 0.55f, cy, h * 0.85f, rx);
+                    break;
                 }
-                l.Segment(rx * 0.8f, cy + 1, rx + R(1.5f, 3f, ref rng), cy + h * R(0.1f, 0.25f, ref rng), 1.5f, Role.Limb);
-                Set(l, new Vector2(0, cy - h * 0.04f), rx * 0.55f, cy, h * 0.85f, rx);
-                break;
-            }
             case BodyPlan.Crawler:
-            {
-                float rx = R(0.4f, 0.55f, ref rng) * hw, cy = h * 0.55f;
-                l.Ellipse(0, cy, rx, h * 0.24f, Role.Main, 0.2f);
-                float headY = cy - h * 0.28f, headR = rx * R(0.55f, 0.75f, ref rng);
-                l.Ellipse(0, headY, headR, headR * 0.85f, Role.Main);
-                int legs = rng.Next(2, 4);
-                for (int i = 0; i < legs; i++)
                 {
-                    float y0 = cy - h * 0.12f + i * h * 0.12f;
-                    float y1 = y0 + R(-2f, 4f, ref rng);
-                    l.Segment(rx * 0.8f, y0, hw - R(0, 1.5f, ref rng), y1, 1.2f, Role.Limb, 0.35f);
+                    float rx = R(0.4f, 0.55f, ref rng) * hw, cy = h * 0.55f;
+                    l.Ellipse(0, cy, rx, h * 0.24f, Role.Main, 0.2f);
+                    float headY = cy - h * 0.28f, headR = rx * R(0.55f, 0.75f, ref rng);
+                    l.Ellipse(0, headY, headR, headR * 0.85f, Role.Main);
+                    int legs = rng.Next(2, 4);
+                    for (int i = 0; i < legs; i++)
+                    {
+                        float y0 = cy - h * 0.12f + i * h * 0.12f;
+                        float y1 = y0 + R(-2f, 4f, ref rng);
+                        l.Segment(rx * 0.8f, y0, hw - R(0, 1.5f, ref rng), y1, 1.2f, Role.Limb, 0.35f);
+                    }
+                    Set(l, new Vector2(0, headY), headR, cy - h * 0.2f, cy + h * 0.24f, rx);
+                    break;
                 }
-                Set(l, new Vector2(0, headY), headR, cy - h * 0.2f, cy + h * 0.24f, rx);
-                break;
-            }
             case BodyPlan.Brute:
-            {
-                float headR = R(0.22f, 0.3f, ref rng) * hw, headY = h * 0.24f;
-                l.Ellipse(0, h * 0.45f, hw * R(0.7f, 0.85f, ref rng), h * 0.2f, Role.Main, 0.2f);
-                l.Ellipse(0, headY, headR, headR * 0.9f, Role.Main, 0.15f);
-                l.Ellipse(hw * R(0.72f, 0.85f, ref rng), h * 0.62f, hw * 0.2f, h * 0.2f, Role.Limb, 0.25f);
-                l.Segment(hw * 0.35f, h * 0.6f, hw * 0.4f, h - 0.5f, R(2.2f, 3f, ref rng), Role.Limb, 0.3f);
-                Set(l, new Vector2(0, headY), headR, h * 0.3f, h * 0.65f, hw * 0.6f);
-                break;
-            }
+                {
+                    float headR = R(0.22f, 0.3f, ref rng) * hw, headY = h * 0.24f;
+                    l.Ellipse(0, h * 0.45f, hw * R(0.7f, 0.85f, ref rng), h * 0.2f, Role.Main, 0.2f);
+                    l.Ellipse(0, headY, headR, headR * 0.9f, Role.Main, 0.15f);
+                    l.Ellipse(hw * R(0.72f, 0.85f, ref rng), h * 0.62f, hw * 0.2f, h * 0.2f, Role.Limb, 0.25f);
+                    l.Segment(hw * 0.35f, h * 0.6f, hw * 0.4f, h - 0.5f, R(2.2f, 3f, ref rng), Role.Limb, 0.3f);
+                    Set(l, new Vector2(0, headY), headR, h * 0.3f, h * 0.65f, hw * 0.6f);
+                    break;
+                }
             case BodyPlan.Serpent:
-            {
-                float hood = R(0.6f, 0.85f, ref rng) * hw, headY = h * 0.28f;
-                l.Ellipse(0, headY, hood, h * 0.2f, Role.Wing, 0.35f);
-                l.Ellipse(0, headY + 1, hood * 0.45f, h * 0.14f, Role.Main, 0.1f);
-                l.Segment(0, headY, 0.5f, h * 0.8f, R(3f, 4.5f, ref rng), Role.Main, 0.3f);
-                l.Ellipse(0, h * 0.86f, hw * R(0.6f, 0.9f, ref rng), h * 0.12f, Role.Main, 0.25f);
-                Set(l, new Vector2(0, headY), hood * 0.45f, headY + 2, h * 0.8f, 2);
-                break;
-            }
+                {
+                    float hood = R(0.6f, 0.85f, ref rng) * hw, headY = h * 0.28f;
+                    l.Ellipse(0, headY, hood, h * 0.2f, Role.Wing, 0.35f);
+                    l.Ellipse(0, headY + 1, hood * 0.45f, h * 0.14f, Role.Main, 0.1f);
+                    l.Segment(0, headY, 0.5f, h * 0.8f, R(3f, 4.5f, ref rng), Role.Main, 0.3f);
+                    l.Ellipse(0, h * 0.86f, hw * R(0.6f, 0.9f, ref rng), h * 0.12f, Role.Main, 0.25f);
+                    Set(l, new Vector2(0, headY), hood * 0.45f, headY + 2, h * 0.8f, 2);
+                    break;
+                }
             default:
-            {
-                float r = R(0.6f, 0.85f, ref rng) * hw, cy = h * 0.45f;
-                l.Ellipse(0, cy, r, r, Role.Main, 0.2f, 0.3f);
-                for (int i = 0, n = rng.Next(2, 4); i < n; i++)
-                    l.Segment(r * (0.2f + 0.3f * i), cy + r * 0.7f, r * (0.3f + 0.35f * i) + R(-1, 1, ref rng), h - 0.5f - rng.Next(3), 1.3f, Role.Limb, 0.4f);
-                Set(l, new Vector2(0, cy), r * 0.6f, cy, cy + r, r);
-                break;
-            }
+                {
+                    float r = R(0.6f, 0.85f, ref rng) * hw, cy = h * 0.45f;
+                    l.Ellipse(0, cy, r, r, Role.Main, 0.2f, 0.3f);
+                    for (int i = 0, n = rng.Next(2, 4); i < n; i++)
+                        l.Segment(r * (0.2f + 0.3f * i), cy + r * 0.7f, r * (0.3f + 0.35f * i) + R(-1, 1, ref rng), h - 0.5f - rng.Next(3), 1.3f, Role.Limb, 0.4f);
+                    Set(l, new Vector2(0, cy), r * 0.6f, cy, cy + r, r);
+                    break;
+                }
         }
 
         // Features grow out of the head and shoulders.

@@ -458,20 +458,20 @@ public static class Humanoid
                 f.FillRect(hx + 1, hy, 2, 2, wood);
                 break;
             case Weapon.Greatsword or Weapon.WavySword or Weapon.Jian:
-            {
-                var blade = s.Weapon == Weapon.Greatsword ? s.Metal.Shade(0.15f) : s.Magic;
-                int w = s.Weapon == Weapon.Greatsword ? 3 : 2;
-                for (int y = hy - 17; y < hy - 1; y++)
                 {
-                    int off = s.Weapon == Weapon.WavySword ? (int)MathF.Round(MathF.Sin(y * 0.9f)) : 0;
-                    f.FillRect(hx + 1 + off, y, w, 1, blade);
+                    var blade = s.Weapon == Weapon.Greatsword ? s.Metal.Shade(0.15f) : s.Magic;
+                    int w = s.Weapon == Weapon.Greatsword ? 3 : 2;
+                    for (int y = hy - 17; y < hy - 1; y++)
+                    {
+                        int off = s.Weapon == Weapon.WavySword ? (int)MathF.Round(MathF.Sin(y * 0.9f)) : 0;
+                        f.FillRect(hx + 1 + off, y, w, 1, blade);
+                    }
+                    f.Set(hx + 1, hy - 18, blade);
+                    f.FillRect(hx - 1, hy - 1, 6 + w - 2, 1, s.Trim);
+                    f.FillRect(hx + 1, hy, 2, 3, wood);
+                    if (s.Weapon == Weapon.Jian) { f.Set(hx + 2, hy + 3, s.Cloth2); f.Set(hx + 3, hy + 4, s.Cloth2); }
+                    break;
                 }
-                f.Set(hx + 1, hy - 18, blade);
-                f.FillRect(hx - 1, hy - 1, 6 + w - 2, 1, s.Trim);
-                f.FillRect(hx + 1, hy, 2, 3, wood);
-                if (s.Weapon == Weapon.Jian) { f.Set(hx + 2, hy + 3, s.Cloth2); f.Set(hx + 3, hy + 4, s.Cloth2); }
-                break;
-            }
             case Weapon.Rapier:
                 f.FillRect(hx + 2, hy - 14, 1, 13, steel);
                 f.FillRect(hx, hy - 2, 4, 1, s.Trim); f.Set(hx, hy - 1, s.Trim); f.Set(hx + 3, hy - 1, s.Trim);

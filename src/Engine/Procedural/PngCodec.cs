@@ -161,25 +161,25 @@ public static class PngCodec
                 switch (type)
                 {
                     case 0:
-                    {
-                        int g = Scale(Sample(0));
-                        pixels[o] = pixels[o + 1] = pixels[o + 2] = (byte)g;
-                        pixels[o + 3] = 255;
-                        if (trns is { Length: >= 2 } && depth <= 8 && Sample(0) == trns[1]) pixels[o + 3] = 0;
-                        break;
-                    }
+                        {
+                            int g = Scale(Sample(0));
+                            pixels[o] = pixels[o + 1] = pixels[o + 2] = (byte)g;
+                            pixels[o + 3] = 255;
+                            if (trns is { Length: >= 2 } && depth <= 8 && Sample(0) == trns[1]) pixels[o + 3] = 0;
+                            break;
+                        }
                     case 2:
                         pixels[o] = (byte)Sample(0); pixels[o + 1] = (byte)Sample(1); pixels[o + 2] = (byte)Sample(2); pixels[o + 3] = 255;
                         if (trns is { Length: >= 6 } && depth == 8 && pixels[o] == trns[1] && pixels[o + 1] == trns[3] && pixels[o + 2] == trns[5]) pixels[o + 3] = 0;
                         break;
                     case 3:
-                    {
-                        int i = Sample(0);
-                        if (palette is null || i * 3 + 2 >= palette.Length) throw new InvalidDataException("PNG palette index out of range.");
-                        pixels[o] = palette[i * 3]; pixels[o + 1] = palette[i * 3 + 1]; pixels[o + 2] = palette[i * 3 + 2];
-                        pixels[o + 3] = trns is not null && i < trns.Length ? trns[i] : (byte)255;
-                        break;
-                    }
+                        {
+                            int i = Sample(0);
+                            if (palette is null || i * 3 + 2 >= palette.Length) throw new InvalidDataException("PNG palette index out of range.");
+                            pixels[o] = palette[i * 3]; pixels[o + 1] = palette[i * 3 + 1]; pixels[o + 2] = palette[i * 3 + 2];
+                            pixels[o + 3] = trns is not null && i < trns.Length ? trns[i] : (byte)255;
+                            break;
+                        }
                     case 4:
                         pixels[o] = pixels[o + 1] = pixels[o + 2] = (byte)Sample(0); pixels[o + 3] = (byte)Sample(1);
                         break;

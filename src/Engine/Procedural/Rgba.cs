@@ -65,7 +65,12 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         float c = v * s, x = c * (1 - MathF.Abs((h / 60f) % 2f - 1)), m = v - c;
         (float r, float g, float b) = (int)(h / 60f) switch
         {
-            0 => (c, x, 0f), 1 => (x, c, 0f), 2 => (0f, c, x), 3 => (0f, x, c), 4 => (x, 0f, c), _ => (c, 0f, x),
+            0 => (c, x, 0f),
+            1 => (x, c, 0f),
+            2 => (0f, c, x),
+            3 => (0f, x, c),
+            4 => (x, 0f, c),
+            _ => (c, 0f, x),
         };
         return new(ClampByte((r + m) * 255f), ClampByte((g + m) * 255f), ClampByte((b + m) * 255f), a);
     }

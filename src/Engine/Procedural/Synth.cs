@@ -135,12 +135,12 @@ public static class Synth
             case Waveform.Sine: return MathF.Sin((float)(frac * 2 * Math.PI));
             case Waveform.Triangle: return (float)(frac < 0.5 ? frac * 4 - 1 : 3 - frac * 4);
             default:
-            {
-                // New noise value sixteen times per cycle: pitch still colours the noise.
-                int step = (int)(phase * 16);
-                if (step != noiseStep) { noiseStep = step; noise = rng.NextFloat() * 2 - 1; }
-                return noise;
-            }
+                {
+                    // New noise value sixteen times per cycle: pitch still colours the noise.
+                    int step = (int)(phase * 16);
+                    if (step != noiseStep) { noiseStep = step; noise = rng.NextFloat() * 2 - 1; }
+                    return noise;
+                }
         }
     }
 

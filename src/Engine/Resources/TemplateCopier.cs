@@ -210,23 +210,23 @@ internal static class TemplateCopier
             case string: return value;
             case GameObject or Component: return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Array array:
-            {
-                var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
-                return result;
-            }
+                {
+                    var result = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                    for (int i = 0; i < array.Length; i++) result.SetValue(CopyValue(array.GetValue(i), map), i);
+                    return result;
+                }
             case IDictionary dict when value.GetType().IsGenericType:
-            {
-                var result = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                foreach (DictionaryEntry e in dict) result[e.Key] = CopyValue(e.Value, map);
-                return result;
-            }
+                {
+                    var result = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                    foreach (DictionaryEntry e in dict) result[e.Key] = CopyValue(e.Value, map);
+                    return result;
+                }
             case IList list when value.GetType().IsGenericType:
-            {
-                var result = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) result.Add(CopyValue(item, map));
-                return result;
-            }
+                {
+                    var result = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in list) result.Add(CopyValue(item, map));
+                    return result;
+                }
             default:
                 return IsCopiedClass(value.GetType()) ? CopyObject(value, map) : value;
         }

@@ -63,12 +63,12 @@ public static class Eases
             case Ease.InBack: return t * t * ((s + 1f) * t - s);
             case Ease.OutBack: { float u = t - 1f; return 1f + u * u * ((s + 1f) * u + s); }
             case Ease.InOutBack:
-            {
-                const float s2 = s * 1.525f;
-                return t < 0.5f
-                    ? (2f * t) * (2f * t) * ((s2 + 1f) * 2f * t - s2) / 2f
-                    : ((2f * t - 2f) * (2f * t - 2f) * ((s2 + 1f) * (2f * t - 2f) + s2) + 2f) / 2f;
-            }
+                {
+                    const float s2 = s * 1.525f;
+                    return t < 0.5f
+                        ? (2f * t) * (2f * t) * ((s2 + 1f) * 2f * t - s2) / 2f
+                        : ((2f * t - 2f) * (2f * t - 2f) * ((s2 + 1f) * (2f * t - 2f) + s2) + 2f) / 2f;
+                }
             default: return t;
         }
     }

@@ -1,10 +1,10 @@
+using System.Numerics;
 using Gemward.Engine;
 using Gemward.Engine.Procedural;
 using Gemward.Game.Art;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
-using System.Numerics;
 
 namespace Gemward.Game.Tests.BattleView;
 

@@ -1,13 +1,13 @@
 using Gemward.Engine;
 using Gemward.Engine.Procedural;
-using Gemward.Game.Tests.Battle;
 using Gemward.Game.BattleView;
+using Gemward.Game.Tests.Battle;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V1.Script.Model.Buff;
 using V4.Script.Common;
 using V6.Script.Model.Buff;
 

@@ -24,8 +24,8 @@ public sealed class ScreenFitTests : IDisposable
                      Global.Scene_Logo, Global.Scene_Loading, Global.Scene_RegisterCard, Global.Scene_CheckAge, Global.Scene_Login,
                      Global.Scene_register, Global.Scene_Service,
                  })
-        foreach (var (w, h) in new[] { (1024, 576), (1024, 768), (1366, 768), (1920, 1080), (1280, 1024) })
-            data.Add(scene, w, h);
+            foreach (var (w, h) in new[] { (1024, 576), (1024, 768), (1366, 768), (1920, 1080), (1280, 1024) })
+                data.Add(scene, w, h);
         return data;
     }
 

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
+using Gemward.Engine;
 using Gemward.Soak;
 using V1.Script.Battle;
 using V1.Script.Common;
-using Gemward.Engine;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;

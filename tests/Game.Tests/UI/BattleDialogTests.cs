@@ -1,10 +1,10 @@
 using Gemward.Engine;
+using Gemward.Game.Tests.Battle.Attack;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using Gemward.Game.Tests.Battle.Attack;
 
 namespace Gemward.Game.Tests.Dialogs;
 

@@ -144,27 +144,27 @@ public sealed class DrawList
             switch (c)
             {
                 case Renderer r:
-                {
-                    var kind = r switch { SpriteRenderer => DrawKind.Sprite, ParticleEmitter => DrawKind.Particles, TrailRenderer => DrawKind.Trail, _ => DrawKind.Line };
-                    _units.Add(new Unit { Layer = SortingLayers.GetLayerValue(r.SortingLayerId), Order = r.SortingOrder, Seq = seq, Single = new DrawItem(r, kind, 1f, null, false) });
-                    break;
-                }
+                    {
+                        var kind = r switch { SpriteRenderer => DrawKind.Sprite, ParticleEmitter => DrawKind.Particles, TrailRenderer => DrawKind.Trail, _ => DrawKind.Line };
+                        _units.Add(new Unit { Layer = SortingLayers.GetLayerValue(r.SortingLayerId), Order = r.SortingOrder, Seq = seq, Single = new DrawItem(r, kind, 1f, null, false) });
+                        break;
+                    }
                 case Graphic gr when canvas is not null:
                     canvas.Add(new DrawItem(gr, gr is Text ? DrawKind.Text : DrawKind.Image, alpha, clip, raycast));
                     break;
                 case Collider2D col:
-                {
-                    var sr = go.GetComponent<SpriteRenderer>();
-                    Colliders.Add((col, sr is null ? 0 : SortingLayers.GetLayerValue(sr.SortingLayerId), sr?.SortingOrder ?? 0, seq));
-                    break;
-                }
+                    {
+                        var sr = go.GetComponent<SpriteRenderer>();
+                        Colliders.Add((col, sr is null ? 0 : SortingLayers.GetLayerValue(sr.SortingLayerId), sr?.SortingOrder ?? 0, seq));
+                        break;
+                    }
                 case RectMask mask:
-                {
-                    var r = mask.RectTransform.GetScreenRect(world.Camera);
-                    _masks.Add((mask, r));
-                    childClip = childClip is { } cc ? cc.Intersect(r) : r;
-                    break;
-                }
+                    {
+                        var r = mask.RectTransform.GetScreenRect(world.Camera);
+                        _masks.Add((mask, r));
+                        childClip = childClip is { } cc ? cc.Intersect(r) : r;
+                        break;
+                    }
             }
         }
         var children = go.ChildList;

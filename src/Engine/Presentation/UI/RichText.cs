@@ -149,7 +149,7 @@ public sealed class RichText
     private static string? Unquote(string v)
     {
         v = v.Trim();
-        if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') )
+        if (v.Length >= 2 && (v[0] == '"' || v[0] == '\''))
         {
             if (v[^1] != v[0]) return null;
             return v[1..^1];

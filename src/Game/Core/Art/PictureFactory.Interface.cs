@@ -415,49 +415,49 @@ public static partial class PictureFactory
         switch (boss)
         {
             case 1:
-            {
-                var stone = Rgba.Hex("#3a3448");
-                c.FillRect(40, 40, 80, 56, stone);
-                c.FillRect(30, 22, 22, 74, stone);
-                c.FillRect(108, 22, 22, 74, stone);
-                c.FillRect(68, 10, 24, 40, stone);
-                for (int x = 40; x < 120; x += 8) c.FillRect(x, 36, 5, 4, stone);
-                c.FillPolygon([new(28, 22), new(41, 4), new(54, 22)], Rgba.Hex("#241e30"));
-                c.FillPolygon([new(106, 22), new(119, 4), new(132, 22)], Rgba.Hex("#241e30"));
-                c.FillPolygon([new(66, 10), new(80, -6), new(94, 10)], Rgba.Hex("#241e30"));
-                c.FillRoundRect(70, 70, 20, 26, 8, Rgba.Hex("#0c0812"));
-                for (int i = 0; i < 8; i++) c.FillRect(34 + rng.Next(90), 30 + rng.Next(36), 3, 4, Rgba.Hex("#7aff8a"));
-                break;
-            }
-            case 2:
-            {
-                var brick = Rgba.Hex("#4a3a34");
-                c.FillRect(30, 56, 100, 40, brick);
-                c.FillRect(60, 16, 40, 80, Rgba.Hex("#5a4640"));
-                c.FillRect(56, 12, 48, 6, Rgba.Hex("#2a201c"));
-                c.ThickLine(80, 12, 80, -2, 2, Rgba.Hex("#a0a0b0"));
-                c.ThickLine(80, 2, 88, 12, 1.5f, Rgba.Hex("#ffe070"));
-                c.ThickLine(88, 12, 84, 20, 1.5f, Rgba.Hex("#ffe070"));
-                for (int y = 26; y < 84; y += 14) c.FillRect(72, y, 16, 8, Rgba.Hex("#60d0ff"));
-                for (int i = 0; i < 6; i++) c.FillRect(36 + rng.Next(88), 62 + rng.Next(22), 4, 4, Rgba.Hex("#60d0ff"));
-                c.FillRoundRect(16, 70, 16, 26, 4, Rgba.Hex("#6a5a50"));
-                break;
-            }
-            default:
-            {
-                var wall = Rgba.Hex("#2a1a1e");
-                var roof = Rgba.Hex("#b0283a");
-                for (int tier = 0; tier < 4; tier++)
                 {
-                    int w = 100 - tier * 20, y = 84 - tier * 20;
-                    c.FillRect(80 - w / 2 + 6, y - 14, w - 12, 14, wall);
-                    c.FillPolygon([new(80 - w / 2 - 8, y - 10), new(80 + w / 2 + 8, y - 10), new(80 + w / 2 - 6, y - 18), new(80 - w / 2 + 6, y - 18)], roof);
-                    for (int x = 80 - w / 2 + 12; x < 80 + w / 2 - 12; x += 10) c.FillRect(x, y - 8, 4, 5, Rgba.Hex("#ffc050"));
+                    var stone = Rgba.Hex("#3a3448");
+                    c.FillRect(40, 40, 80, 56, stone);
+                    c.FillRect(30, 22, 22, 74, stone);
+                    c.FillRect(108, 22, 22, 74, stone);
+                    c.FillRect(68, 10, 24, 40, stone);
+                    for (int x = 40; x < 120; x += 8) c.FillRect(x, 36, 5, 4, stone);
+                    c.FillPolygon([new(28, 22), new(41, 4), new(54, 22)], Rgba.Hex("#241e30"));
+                    c.FillPolygon([new(106, 22), new(119, 4), new(132, 22)], Rgba.Hex("#241e30"));
+                    c.FillPolygon([new(66, 10), new(80, -6), new(94, 10)], Rgba.Hex("#241e30"));
+                    c.FillRoundRect(70, 70, 20, 26, 8, Rgba.Hex("#0c0812"));
+                    for (int i = 0; i < 8; i++) c.FillRect(34 + rng.Next(90), 30 + rng.Next(36), 3, 4, Rgba.Hex("#7aff8a"));
+                    break;
                 }
-                c.FillRect(22, 84, 116, 12, wall);
-                c.ThickLine(80, 6, 80, -2, 2, Rgba.Hex("#eacb51"));
-                break;
-            }
+            case 2:
+                {
+                    var brick = Rgba.Hex("#4a3a34");
+                    c.FillRect(30, 56, 100, 40, brick);
+                    c.FillRect(60, 16, 40, 80, Rgba.Hex("#5a4640"));
+                    c.FillRect(56, 12, 48, 6, Rgba.Hex("#2a201c"));
+                    c.ThickLine(80, 12, 80, -2, 2, Rgba.Hex("#a0a0b0"));
+                    c.ThickLine(80, 2, 88, 12, 1.5f, Rgba.Hex("#ffe070"));
+                    c.ThickLine(88, 12, 84, 20, 1.5f, Rgba.Hex("#ffe070"));
+                    for (int y = 26; y < 84; y += 14) c.FillRect(72, y, 16, 8, Rgba.Hex("#60d0ff"));
+                    for (int i = 0; i < 6; i++) c.FillRect(36 + rng.Next(88), 62 + rng.Next(22), 4, 4, Rgba.Hex("#60d0ff"));
+                    c.FillRoundRect(16, 70, 16, 26, 4, Rgba.Hex("#6a5a50"));
+                    break;
+                }
+            default:
+                {
+                    var wall = Rgba.Hex("#2a1a1e");
+                    var roof = Rgba.Hex("#b0283a");
+                    for (int tier = 0; tier < 4; tier++)
+                    {
+                        int w = 100 - tier * 20, y = 84 - tier * 20;
+                        c.FillRect(80 - w / 2 + 6, y - 14, w - 12, 14, wall);
+                        c.FillPolygon([new(80 - w / 2 - 8, y - 10), new(80 + w / 2 + 8, y - 10), new(80 + w / 2 - 6, y - 18), new(80 - w / 2 + 6, y - 18)], roof);
+                        for (int x = 80 - w / 2 + 12; x < 80 + w / 2 - 12; x += 10) c.FillRect(x, y - 8, 4, 5, Rgba.Hex("#ffc050"));
+                    }
+                    c.FillRect(22, 84, 116, 12, wall);
+                    c.ThickLine(80, 6, 80, -2, 2, Rgba.Hex("#eacb51"));
+                    break;
+                }
         }
         c.Outline(Frames.Ink);
         return c.Scaled(Scale);

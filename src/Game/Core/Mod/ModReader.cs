@@ -45,17 +45,17 @@ public static class ModReader
         {
             if (!Directory.Exists(root)) continue;
             foreach (var mod in SafeList(() => Directory.GetDirectories(root)))
-            foreach (var folder in SafeList(() => Directory.GetDirectories(mod)))
-            {
-                if (!string.Equals(Path.GetFileName(folder), AvatorFolder, StringComparison.Ordinal)) continue;
-                foreach (var file in SafeList(() => Directory.GetFiles(folder)))
+                foreach (var folder in SafeList(() => Directory.GetDirectories(mod)))
                 {
-                    if (!string.Equals(Path.GetExtension(file).ToLowerInvariant(), ".png", StringComparison.Ordinal)) continue;
-                    var key = Path.GetFileNameWithoutExtension(file);
-                    if (result.ContainsKey(key)) continue;
-                    if (LoadSprite(file) is { } picture) result[key] = picture;
+                    if (!string.Equals(Path.GetFileName(folder), AvatorFolder, StringComparison.Ordinal)) continue;
+                    foreach (var file in SafeList(() => Directory.GetFiles(folder)))
+                    {
+                        if (!string.Equals(Path.GetExtension(file).ToLowerInvariant(), ".png", StringComparison.Ordinal)) continue;
+                        var key = Path.GetFileNameWithoutExtension(file);
+                        if (result.ContainsKey(key)) continue;
+                        if (LoadSprite(file) is { } picture) result[key] = picture;
+                    }
                 }
-            }
         }
         return result;
     }

@@ -36,17 +36,17 @@ public sealed class InfoCardsView : Component
                 piece.ShowInfoCard(closed);
                 break;
             case MagicItemBase item:
-            {
-                CardKit.PlayHover(item);
-                var card = item.World.Instantiate(Global.Pre_SimpleMagicItemInfo);
-                item.Info = card;
-                card.Init(item, asked.InBattle, () =>
                 {
-                    closed?.Invoke();
-                    if (item.Info == card) item.Info = null;
-                });
-                break;
-            }
+                    CardKit.PlayHover(item);
+                    var card = item.World.Instantiate(Global.Pre_SimpleMagicItemInfo);
+                    item.Info = card;
+                    card.Init(item, asked.InBattle, () =>
+                    {
+                        closed?.Invoke();
+                        if (item.Info == card) item.Info = null;
+                    });
+                    break;
+                }
             case MagicRingBase ring:
                 ring.Info = ring.World.Instantiate(Global.Pre_SimpleMagicRingInfo);
                 ring.Info.Init(ring, true, SimpleMagicRingInfoScript.BattleMode, () =>
@@ -74,12 +74,12 @@ public sealed class InfoCardsView : Component
                 piece.HideInfoCard();
                 break;
             case MagicItemBase item:
-            {
-                var info = item.Info;
-                item.Info = null;
-                if (info is { Exists: true }) info.Hide();
-                break;
-            }
+                {
+                    var info = item.Info;
+                    item.Info = null;
+                    if (info is { Exists: true }) info.Hide();
+                    break;
+                }
             case BuffBase buff when buff.Info is { } info:
                 buff.Info = null;
                 info.Hide();

@@ -1,5 +1,5 @@
-using Gemward.Game.Art;
 using Gemward.Engine.Procedural;
+using Gemward.Game.Art;
 
 namespace V1.Script.Battle;
 

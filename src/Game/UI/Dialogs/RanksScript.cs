@@ -182,7 +182,8 @@ public sealed class RanksScript : Component
 
     /// <summary>Removal records are accepted and not shown.</summary>
     public void AddBattleRecord(ILife target, bool bySkill, TeammateBase? teammateSource, MagicItemBase? itemSource,
-        MagicRingBase? ringSource, EnemyBase? enemySource) { }
+        MagicRingBase? ringSource, EnemyBase? enemySource)
+    { }
 }
 
 /// <summary>One place of the ranking: the source's picture, its total and the place's colour.</summary>

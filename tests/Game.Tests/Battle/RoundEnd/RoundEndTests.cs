@@ -1,6 +1,6 @@
-using V1.Script.Battle.BattleData;
 using Gemward.Engine;
 using V1.Script.Battle;
+using V1.Script.Battle.BattleData;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;

@@ -25,7 +25,8 @@ public sealed class CountdownRhythmTests : OwnGameState
             s.StartMinions = minions.ToList();
             s.Round = 60;
             s.Hp = 1_000_000;
-        }) { AutoFight = true };
+        })
+        { AutoFight = true };
         var start = a.Battle.TeammateList.ToArray();
         int round = 0;
         a.Battle.StepChanged += step =>

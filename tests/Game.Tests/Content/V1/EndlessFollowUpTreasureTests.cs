@@ -1,5 +1,5 @@
-using Gemward.Game.Tests.Battle.Attack;
 using Gemward.Engine;
+using Gemward.Game.Tests.Battle.Attack;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Life.Teammate;

@@ -1,5 +1,5 @@
-using V1.Script.Battle;
 using Gemward.Engine;
+using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;

@@ -1,6 +1,6 @@
 using Gemward.Engine;
-using V1.Script.Life.Teammate;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
 using V1.Script.Model.Life;

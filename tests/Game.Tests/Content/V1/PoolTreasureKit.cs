@@ -1,7 +1,7 @@
-using V1.Script.Common;
-using V1.Script.Battle;
-using V1.Script.Life.Teammate;
 using Gemward.Engine;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;

@@ -2,8 +2,8 @@ using Gemward.Engine;
 using Gemward.Game.Tests.Content.V3.StandIns;
 using V1.Script.Battle;
 using V1.Script.Common;
-using V1.Script.Model.Buff;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 using V1.Script.Model.Life;
 using V3.Script.Model;
 

@@ -1,11 +1,11 @@
-using V1.Script.Model.Stage;
-using Gemward.Game.Tests.Content.V1;
 using Gemward.Engine;
+using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V3.StandIns;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
 using V1.Script.Model.Life;
+using V1.Script.Model.Stage;
 using V3.Script.Model;
 
 namespace Gemward.Game.Tests.Content.V3;

@@ -1,11 +1,11 @@
+using Gemward.Engine;
 using V1.Script.Battle;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V1.Script.Life.Teammate;
-using V1.Script.Model.Buff;
-using Gemward.Engine;
 
 namespace Gemward.Game.Tests.Content.V3;
 

@@ -1,3 +1,6 @@
+using Gemward.Engine;
+using Gemward.Game.Tests.Content.V1;
+using Gemward.Game.Tests.Content.V3.StandIns;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Life.Teammate;
@@ -5,9 +8,6 @@ using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using Gemward.Engine;
-using Gemward.Game.Tests.Content.V1;
-using Gemward.Game.Tests.Content.V3.StandIns;
 
 namespace Gemward.Game.Tests.Content.V3
 {

@@ -1,14 +1,14 @@
-using V1.Script.Life.Teammate;
-using V1.Script.Model.Buff;
-using V1.Script.Battle;
-using V1.Script.Common;
-using V1.Script.Model.Battle;
-using V1.Script.Model.Item;
-using V1.Script.Model.Life;
-using V1.Script.Model.Stage;
 using Gemward.Engine;
 using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V3.StandIns;
+using V1.Script.Battle;
+using V1.Script.Common;
+using V1.Script.Life.Teammate;
+using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
+using V1.Script.Model.Item;
+using V1.Script.Model.Life;
+using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Content.V3
 {

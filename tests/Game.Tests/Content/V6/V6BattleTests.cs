@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gemward.Engine;
 using Gemward.Game.Tests.Battle;
 using Gemward.Game.Tests.Battle.V3;
@@ -5,7 +6,6 @@ using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
 using V6.Script.Model.Buff;
-using System.Numerics;
 
 namespace Gemward.Game.Tests.Content.V6;
 

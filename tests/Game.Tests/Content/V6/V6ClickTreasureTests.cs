@@ -2,10 +2,10 @@ using Gemward.Engine;
 using Gemward.Game.Tests.Content.V1;
 using V1.Script.Battle;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V1.Script.Life.Teammate;
 
 namespace Gemward.Game.Tests.Content.V6;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gemward.Engine;
-using V1.Script.Battle;
 using Gemward.Game.Tests.Battle;
+using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
 using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;

@@ -1,8 +1,7 @@
 using Gemward.Engine;
-using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Battle.V3;
+using Gemward.Game.Tests.Content.V1;
 using Gemward.Game.Tests.Content.V6.StandIns;
-using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 using V1.Script.Common;
 using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
@@ -10,6 +9,7 @@ using V1.Script.Model.Buff;
 using V1.Script.Model.Life;
 using V6.Script.Model.Buff;
 using V6.Script.Model.Life;
+using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;
 

@@ -7,8 +7,8 @@ using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V6.Script.Model.Buff;
 using V1.Script.Model.Stage;
+using V6.Script.Model.Buff;
 using static Gemward.Game.Tests.Content.V6.StandIns.V6Arena;
 
 namespace Gemward.Game.Tests.Content.V6;

@@ -1,9 +1,9 @@
-using Gemward.Engine;
-using V1.Script.Common;
 using System.Diagnostics;
 using System.Security.Cryptography;
+using Gemward.Engine;
 using Gemward.Engine.Procedural;
 using Gemward.Game.Art;
+using V1.Script.Common;
 using Xunit.Abstractions;
 
 namespace Gemward.Game.Tests.Core.Art;

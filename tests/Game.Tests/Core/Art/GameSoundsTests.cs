@@ -1,7 +1,7 @@
 using Gemward.Engine;
-using V1.Script.Common;
 using Gemward.Engine.Procedural;
 using Gemward.Game.Art;
+using V1.Script.Common;
 
 namespace Gemward.Game.Tests.Core.Art;
 

@@ -6,8 +6,8 @@ using V1.Script.Common;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V6.Script.Model.Life;
 using V3.Script.Model;
+using V6.Script.Model.Life;
 
 namespace Gemward.Game.Tests.Interface.Cards;
 

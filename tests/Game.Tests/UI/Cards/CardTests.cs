@@ -4,9 +4,9 @@ using Gemward.Game.Tests.Battle.Item;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
-using V1.Script.Model.Buff;
 
 namespace Gemward.Game.Tests.Cards;
 

@@ -1,10 +1,10 @@
 using Gemward.Engine;
-using V1.Script.Model.Buff;
 using Gemward.Game.Tests.Battle;
 using Gemward.Game.Tests.Cards;
 using V1.Script.Battle;
 using V1.Script.Common;
 using V1.Script.Model.Battle;
+using V1.Script.Model.Buff;
 using V1.Script.Model.Item;
 using V1.Script.Model.Life;
 

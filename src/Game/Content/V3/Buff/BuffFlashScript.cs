@@ -1,5 +1,5 @@
-using Gemward.Game.Art;
 using System.Collections;
+using Gemward.Game.Art;
 using V3Global = V3.Script.Common.Global;
 
 /// <summary>

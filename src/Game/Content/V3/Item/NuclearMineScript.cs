@@ -1,5 +1,5 @@
-using Gemward.Game.Art;
 using System.Collections;
+using Gemward.Game.Art;
 
 /// <summary>
 /// Nuclear Mine: after 4 rounds goes off: every living Adventurer takes damage equal to its HP,

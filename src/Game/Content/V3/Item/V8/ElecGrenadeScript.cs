@@ -1,6 +1,5 @@
-using Gemward.Game.Art;
-
 using System.Collections;
+using Gemward.Game.Art;
 
 /// <summary>Elec Grenade: every round throws grenades at up to 3 Adventurers, dealing the Energy and Flash stacks and half of that around each.</summary>
 [Template(V3TreasureKit.Pool + nameof(ElecGrenadeScript), Hints = "Treasure Normal elec grenade bomb lightning")]
