@@ -13,6 +13,8 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new();
     internal readonly List<Component> ComponentList = new();
     internal List<TaskHandle>? OwnedTasks;
+    // Finished tasks still in OwnedTasks; they are swept out once they are half of it.
+    internal int OwnedTasksDone;
     private GameObject? _parent;
     private bool _activeSelf = true;
     private Vector3 _localPosition;

@@ -21,7 +21,13 @@ public static class Resources
         public Type Type { get; } = type;
         public TemplateAttribute Attribute { get; } = attribute;
         public GameObject? Prototype;
+        // The prototype once it and every template its build pulled in are complete, read without the gate.
+        public volatile GameObject? Ready;
     }
+
+    // Templates built inside the outermost Load, made Ready together when it returns.
+    private static readonly List<TemplateEntry> Building = new();
+    private static int _buildDepth;
 
     /// <summary>Adds an assembly to scan (tests register fixture templates this way).</summary>
     public static void RegisterAssembly(Assembly assembly)
@@ -150,10 +156,24 @@ public static class Resources
         ArgumentNullException.ThrowIfNull(path);
         if (!Entries.TryGetValue(path, out var entry))
             throw new KeyNotFoundException($"No template at resource path '{path}'.");
+        if (entry.Ready is { } ready) return ready;
         lock (Gate)
         {
             if (entry.Prototype is not null) return entry.Prototype;
-            Build(entry);
+            _buildDepth++;
+            try
+            {
+                Build(entry);
+                Building.Add(entry);
+            }
+            finally
+            {
+                if (--_buildDepth == 0)
+                {
+                    foreach (var built in Building) built.Ready = built.Prototype;
+                    Building.Clear();
+                }
+            }
             return entry.Prototype!;
         }
     }
@@ -256,6 +276,6 @@ public static class Resources
         DataCache.Clear();
         lock (Gate)
             if (_entries is not null)
-                foreach (var e in _entries.Values) e.Prototype = null;
+                foreach (var e in _entries.Values) e.Prototype = e.Ready = null;
     }
 }

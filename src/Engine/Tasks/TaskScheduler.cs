@@ -89,17 +89,21 @@ public sealed class TaskScheduler
     private readonly PriorityQueue<TaskHandle, (double, long)> _realTimers = new();
     private long _sequence;
     private int _awaiting;
+    // Waits still to come in the frame and end-of-frame lists: a stopped task's entry stays there
+    // (skipped as done) instead of being searched for, so these say whether anything is left.
+    private int _frameLive;
+    private int _endLive;
 
     internal TaskScheduler(World world) => _world = world;
 
     /// <summary>Number of tasks waiting on something (for tests and diagnostics).</summary>
-    public int PendingCount => _frameWaiters.Count + _endOfFrame.Count + _gameTimers.Count + _realTimers.Count + _awaiting;
+    public int PendingCount => _frameLive + _endLive + _gameTimers.Count + _realTimers.Count + _awaiting;
 
     /// <summary>Whether some task must be looked at every frame (next-frame and condition waits, finished tasks to resume).</summary>
-    public bool HasPerFrameWork => _frameWaiters.Count > 0;
+    public bool HasPerFrameWork => _frameLive > 0;
 
     /// <summary>Whether some task waits for the end of a frame.</summary>
-    public bool HasEndOfFrameWork => _endOfFrame.Count > 0;
+    public bool HasEndOfFrameWork => _endLive > 0;
 
     /// <summary>The earliest game time at which a seconds wait resumes, or null.</summary>
     public double? NextGameTimer => PeekLive(_gameTimers);
@@ -135,20 +139,32 @@ public sealed class TaskScheduler
     {
         var owned = owner.OwnedTasks;
         if (owned is null) return;
-        while (owned.Count > 0) owned[^1].Stop();
+        // Stopping runs no task code, so the list is taken off the owner while it is walked, latest first.
+        owner.OwnedTasks = null;
+        for (int i = owned.Count - 1; i >= 0; i--) owned[i].Stop();
+        owned.Clear();
+        owner.OwnedTasksDone = 0;
+        owner.OwnedTasks ??= owned;
     }
 
     internal void Finished(TaskHandle h)
     {
-        var owned = h.Owner.OwnedTasks;
-        if (owned is not null)
+        var owner = h.Owner;
+        var owned = owner.OwnedTasks;
+        if (owned is { Count: > 0 })
         {
-            int i = owned.LastIndexOf(h);
-            if (i >= 0) owned.RemoveAt(i);
+            // A long-lived owner can hold thousands of tasks that end in any order: the latest leaves
+            // at once, the others are swept out together, in order, once they are half the list.
+            if (owned[^1] == h) owned.RemoveAt(owned.Count - 1);
+            else if (++owner.OwnedTasksDone * 2 > owned.Count)
+            {
+                owned.RemoveAll(static t => t.IsDone);
+                owner.OwnedTasksDone = 0;
+            }
         }
-        // Waits in the timer queues are dropped lazily when they come up.
-        if (h.Kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.TaskFinished) _frameWaiters.Remove(h);
-        else if (h.Kind == WaitKind.EndOfFrame) _endOfFrame.Remove(h);
+        // Waits in the timer queues and the frame lists are dropped when they come up.
+        if (h.Kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.TaskFinished) _frameLive--;
+        else if (h.Kind == WaitKind.EndOfFrame) _endLive--;
         else if (h.Kind == WaitKind.Task && h.Awaited?.Waiters is { } w && w.Remove(h)) _awaiting--;
         h.Kind = WaitKind.None;
         if (h.Waiters is { Count: > 0 } waiters)
@@ -159,6 +175,7 @@ public sealed class TaskScheduler
                 _awaiting--;
                 waiter.Kind = WaitKind.TaskFinished;
                 _frameWaiters.Add(waiter);
+                _frameLive++;
             }
             waiters.Clear();
         }
@@ -179,7 +196,9 @@ public sealed class TaskScheduler
                 if (h.ArmedFrame >= frame) { _frameWaiters.Add(h); continue; }
                 bool ready = h.Kind != WaitKind.Until || SafeCondition(h);
                 if (h.IsDone) continue;
-                if (ready) Advance(h); else _frameWaiters.Add(h);
+                if (!ready) { _frameWaiters.Add(h); continue; }
+                _frameLive--;
+                Advance(h);
             }
             batch.Clear();
             _frameSpare = batch;
@@ -222,7 +241,11 @@ public sealed class TaskScheduler
         var batch = _endOfFrame;
         _endOfFrame = _endSpare;
         for (int i = 0; i < batch.Count; i++)
-            if (!batch[i].IsDone) Advance(batch[i]);
+        {
+            if (batch[i].IsDone) continue;
+            _endLive--;
+            Advance(batch[i]);
+        }
         batch.Clear();
         _endSpare = batch;
     }
@@ -275,10 +298,12 @@ public sealed class TaskScheduler
             case NextFrameWait:
                 h.Kind = WaitKind.NextFrame;
                 _frameWaiters.Add(h);
+                _frameLive++;
                 return true;
             case EndOfFrameWait:
                 h.Kind = WaitKind.EndOfFrame;
                 _endOfFrame.Add(h);
+                _endLive++;
                 return true;
             case SecondsWait s when !s.Realtime:
                 h.Kind = WaitKind.GameSeconds;
@@ -296,6 +321,7 @@ public sealed class TaskScheduler
                 if (h.IsDone) return true;
                 h.Kind = WaitKind.Until;
                 _frameWaiters.Add(h);
+                _frameLive++;
                 return true;
             case TaskHandle other:
                 if (other.IsDone) return false;
@@ -317,6 +343,7 @@ public sealed class TaskScheduler
                 Log.Warning($"Task on '{h.Owner.Name}' yielded an unknown value ({yielded.GetType().Name}); treated as next frame.");
                 h.Kind = WaitKind.NextFrame;
                 _frameWaiters.Add(h);
+                _frameLive++;
                 return true;
         }
     }

@@ -98,6 +98,50 @@ public class TaskTests
     }
 
     [Fact]
+    public void Many_tasks_of_one_owner_end_in_any_order_and_stopping_leaves_no_work_behind()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        var ended = new List<int>();
+        int ticks = 0;
+        IEnumerator Once(int i, float seconds) { yield return Wait.Seconds(seconds); ended.Add(i); }
+        IEnumerator Ticking() { while (true) { yield return Wait.Seconds(0.1f); ticks++; } }
+        IEnumerator EveryFrame() { while (true) yield return null; }
+        IEnumerator EveryFrameEnd() { while (true) yield return Wait.EndOfFrame; }
+        // The first started end first, so most leave from the front of the owner's list.
+        var ticking = new List<TaskHandle>();
+        for (int i = 0; i < 30; i++)
+        {
+            w.Tasks.Start(go, Once(i, 0.1f + i * 0.1f));
+            if (i % 10 == 0) ticking.Add(w.Tasks.Start(go, Ticking()));
+        }
+        var frames = w.Tasks.Start(go, EveryFrame());
+        var ends = w.Tasks.Start(go, EveryFrameEnd());
+        Assert.True(w.Tasks.HasPerFrameWork);
+        Assert.True(w.Tasks.HasEndOfFrameWork);
+        frames.Stop();
+        ends.Stop();
+        Assert.False(w.Tasks.HasPerFrameWork);
+        Assert.False(w.Tasks.HasEndOfFrameWork);
+        ticking[1].Stop();
+        for (int f = 0; f < 31; f++) w.Step(0.1f);
+        Assert.Equal(Enumerable.Range(0, 30), ended);
+        Assert.Equal(2 * 31, ticks);
+        Assert.Equal(2, w.Tasks.PendingCount);
+
+        w.Tasks.StopAll(go);
+        Assert.All(ticking, t => Assert.True(t.IsStopped));
+        // The owner takes new tasks after a stop of all, and a second stop of all reaches them.
+        var again = w.Tasks.Start(go, Ticking());
+        w.Step(0.1f);
+        w.Tasks.StopAll(go);
+        for (int f = 0; f < 3; f++) w.Step(0.1f);
+        Assert.True(again.IsStopped);
+        Assert.Equal(2 * 31 + 1, ticks);
+        Assert.Equal(0, w.Tasks.PendingCount);
+    }
+
+    [Fact]
     public void A_task_on_a_destroyed_owner_does_not_start()
     {
         var w = NewWorld();
