@@ -14,12 +14,16 @@ internal sealed class Fonts
     public const string BoldFace = "NotoSans-Bold.ttf";
     public const string Cjk = "DroidSansFallbackFull.ttf";
 
+    public const int AtlasSide = 1024;
+
     public FontSystem RegularSystem { get; }
     public FontSystem BoldSystem { get; }
 
     public Fonts(string folder)
     {
-        var settings = new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true };
+        // A battle's texts in both faces fit a 1024 page each (a fuller atlas opens another page); with
+        // software OpenGL each page is 4 MB of the process's own memory, a 2048 one 16 MB.
+        var settings = new FontSystemSettings { TextureWidth = AtlasSide, TextureHeight = AtlasSide, PremultiplyAlpha = true };
         RegularSystem = new FontSystem(settings);
         BoldSystem = new FontSystem(settings);
         var cjk = File.ReadAllBytes(Path.Combine(folder, Cjk));

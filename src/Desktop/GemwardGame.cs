@@ -44,7 +44,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _script = script;
         // Every sound is made once, on the thread pool, while the window and the device start; a scene
         // that asks for a clip later finds it made (or waits only for the one being made).
-        _ = GameSounds.Shared.PrewarmAll();
+        // Composing the music leaves tens of MB of large scratch buffers behind; one compacting
+        // collection when it is done gives that memory back instead of keeping it for the whole run.
+        _ = GameSounds.Shared.PrewarmAll().ContinueWith(static _ => LargeObjects.Compact(), System.Threading.Tasks.TaskScheduler.Default);
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -270,12 +272,28 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         });
         if (_options.Benchmark) { _profUpdate += t1 - t0; _profDraw += t2 - t1; _profFrames++; }
         _world.Clock_ApplyTargetFrameRate(this);
+        LogMemoryIfDue();
         if (_options.QuitAfter is { } quit && _world.Time.UnscaledTime >= quit - 1e-9)
         {
             foreach (var s in _screenshots) Console.Error.WriteLine($"Screenshot at {s.Seconds} s not taken: the run quit at {quit} s.");
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    // GEMWARD_MEMORY_LOG=SECONDS prints what the process holds every SECONDS of game time.
+    private readonly double _memoryLogEvery = double.TryParse(Environment.GetEnvironmentVariable("GEMWARD_MEMORY_LOG"), System.Globalization.CultureInfo.InvariantCulture, out var every) ? every : 0;
+    private double _memoryLogNext;
+
+    private void LogMemoryIfDue()
+    {
+        if (_memoryLogEvery <= 0 || _world.Time.UnscaledTime < _memoryLogNext) return;
+        _memoryLogNext = _world.Time.UnscaledTime + _memoryLogEvery;
+        var info = GC.GetGCMemoryInfo();
+        using var self = Process.GetCurrentProcess();
+        static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
+        var gens = string.Join("/", info.GenerationInfo.ToArray().Select(g => Mb(g.SizeAfterBytes)));
+        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 
     private void TakeDueScreenshots()

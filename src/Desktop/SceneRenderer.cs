@@ -39,6 +39,10 @@ internal sealed class SceneRenderer
 
     public int LastItemCount { get; private set; }
 
+    public TextureCache Textures => _textures;
+
+    public (FontSystem Regular, FontSystem Bold) FontSystems => (_fonts.RegularSystem, _fonts.BoldSystem);
+
     /// <summary>What the frames cost the rasteriser (for --benchmark): batches sent, texture changes, quad pixels.</summary>
     public long DrawCalls, TextureSwitches, PixelsFilled;
 
@@ -156,7 +160,7 @@ internal sealed class SceneRenderer
         var origin = new XVec(sprite.Pivot.X * src.Width, (1 - sprite.Pivot.Y) * src.Height);
         float rot = -go.RotationZ * MathF.PI / 180f;
         var pos = ToScreen(go.Position);
-        var scale = WholePixels(MathF.Abs(sx), MathF.Abs(sy), entry.Picture);
+        var scale = WholePixels(MathF.Abs(sx), MathF.Abs(sy), entry.Width, entry.Height);
         Quad(region.Texture, pos, src, Premul(sr.Color, 1), rot, origin, scale, fx);
         // The hit flash tints the figure in the flash colour and keeps the picture showing through.
         var flash = sr.FlashColor;
@@ -174,10 +178,10 @@ internal sealed class SceneRenderer
 
     // Pixel art (generated at two source pixels a logical pixel) is drawn at the largest whole number of
     // screen pixels a logical pixel that fits the sprite's rect, centred on its pivot, so blocks stay even.
-    private static XVec WholePixels(float sx, float sy, Picture picture)
+    private static XVec WholePixels(float sx, float sy, int width, int height)
     {
-        int block = picture.Width % 2 == 0 && picture.Height % 2 == 0 ? 2 : 1;
-        if (picture.Width / block > WholeScaleUpTo || picture.Height / block > WholeScaleUpTo) return new XVec(sx, sy);
+        int block = width % 2 == 0 && height % 2 == 0 ? 2 : 1;
+        if (width / block > WholeScaleUpTo || height / block > WholeScaleUpTo) return new XVec(sx, sy);
         float fit = MathF.Min(sx, sy), k = MathF.Floor(fit * block + 1e-3f);
         // A whole scale that would shrink the picture by more than the letterbox allows keeps the rect.
         return k < 1 || k / block < fit * MinLetterbox ? new XVec(sx, sy) : new XVec(k / block, k / block);

@@ -9,18 +9,23 @@ namespace Gemward.Desktop;
 /// <summary>
 /// Textures made from the world's pictures by key (Texture2D.SetData, premultiplied alpha). Pictures up
 /// to 512 pixels share atlas pages, so a frame of sprites draws in a few batches; each picture's white
-/// silhouette (for the hit flash) is made once, on first need, in the same way.
+/// silhouette (for the hit flash) is made once, on first need, in the same way. Once uploaded, the
+/// provider may drop its pixels: an entry keeps the size and, for an atlased picture (the sprites that
+/// flash), the figure's alpha for its silhouette.
 /// </summary>
 internal sealed class TextureCache
 {
     public readonly record struct Region(Texture2D Texture, XRect Source);
 
-    public sealed class Entry(Region region, Picture picture, int generation)
+    public sealed class Entry(Region region, int width, int height, int generation)
     {
         public int Generation { get; } = generation;
         public Region Region { get; } = region;
-        public Picture Picture { get; } = picture;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
         public Region? Silhouette;
+        // The figure's alpha (the picture's, within its flash mask), kept until the silhouette is made.
+        internal byte[]? FlashAlpha;
     }
 
     private const int PageSize = 2048;
@@ -91,16 +96,26 @@ internal sealed class TextureCache
     public Entry Get(string key)
     {
         if (_entries.TryGetValue(key, out var e)) return e;
-        Picture picture;
-        try { picture = (_pictures ?? _placeholder).GetPicture(key); }
+        var (picture, from) = Fetch(key);
+        e = new Entry(Place(picture.Width, picture.Height, Premultiplied(picture.Pixels)), picture.Width, picture.Height, Generation)
+        {
+            FlashAlpha = picture.Width <= MaxAtlased && picture.Height <= MaxAtlased ? FlashAlphaOf(picture) : null,
+        };
+        _entries[key] = e;
+        // The texture holds the pixels now; the provider makes them again if anyone asks.
+        from.Release(key);
+        return e;
+    }
+
+    private (Picture, IPictureProvider) Fetch(string key)
+    {
+        var provider = _pictures ?? _placeholder;
+        try { return (provider.GetPicture(key), provider); }
         catch (Exception ex)
         {
             Log.Warning($"Picture '{key}' failed: {ex.Message}");
-            picture = _placeholder.GetPicture(key);
+            return (_placeholder.GetPicture(key), _placeholder);
         }
-        e = new Entry(Place(picture.Width, picture.Height, Premultiplied(picture.Pixels)), picture, Generation);
-        _entries[key] = e;
-        return e;
     }
 
     public Region Silhouette(string key)
@@ -108,18 +123,29 @@ internal sealed class TextureCache
         var e = Get(key);
         if (e.Silhouette is null)
         {
-            var src = e.Picture.Pixels;
-            var mask = e.Picture.FlashMask is { } m && m.Length * 4 == src.Length ? m : null;
-            var px = new byte[src.Length];
-            for (int i = 0; i < src.Length; i += 4)
+            // A large picture kept no alpha: it is asked for again.
+            var alpha = e.FlashAlpha ?? FlashAlphaOf(Fetch(key).Item1);
+            var px = new byte[alpha.Length * 4];
+            for (int i = 0; i < alpha.Length; i++)
             {
-                // Only the figure lights up when the picture says where it is.
-                byte a = mask is null ? src[i + 3] : Math.Min(src[i + 3], mask[i / 4]);
-                px[i] = px[i + 1] = px[i + 2] = px[i + 3] = a;   // white, premultiplied
+                byte a = alpha[i];
+                px[4 * i] = px[4 * i + 1] = px[4 * i + 2] = px[4 * i + 3] = a;   // white, premultiplied
             }
-            e.Silhouette = Place(e.Picture.Width, e.Picture.Height, px);
+            e.Silhouette = Place(e.Width, e.Height, px);
+            e.FlashAlpha = null;
         }
         return e.Silhouette.Value;
+    }
+
+    // Only the figure lights up when the picture says where it is.
+    private static byte[] FlashAlphaOf(Picture picture)
+    {
+        var src = picture.Pixels;
+        var mask = picture.FlashMask is { } m && m.Length * 4 == src.Length ? m : null;
+        var alpha = new byte[src.Length / 4];
+        for (int i = 0; i < alpha.Length; i++)
+            alpha[i] = mask is null ? src[4 * i + 3] : Math.Min(src[4 * i + 3], mask[i]);
+        return alpha;
     }
 
     // Shelf packing with a border of repeated edge pixels, so linear filtering never reads a neighbour.

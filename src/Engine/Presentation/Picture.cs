@@ -27,6 +27,19 @@ public sealed class Picture
 public interface IPictureProvider
 {
     Picture GetPicture(string key);
+
+    /// <summary>The size of a key's picture; a provider that knows it without the pixels answers without making them.</summary>
+    (int Width, int Height) GetSize(string key)
+    {
+        var picture = GetPicture(key);
+        return (picture.Width, picture.Height);
+    }
+
+    /// <summary>
+    /// The host holds the key's pixels in a texture now: a provider that can make the picture again may
+    /// drop its copy (and makes it again if it is asked for later).
+    /// </summary>
+    void Release(string key) { }
 }
 
 /// <summary>A sound clip as mono 16-bit PCM.</summary>

@@ -36,13 +36,13 @@ public sealed class Sprite
     /// <summary>A sprite of the picture's own size, asking the provider for it.</summary>
     public static Sprite FromPicture(string key, IPictureProvider? pictures, Vector2? pivot = null)
     {
-        Picture? picture = null;
+        (int Width, int Height) size = (128, 128);
         if (pictures is not null)
         {
-            try { picture = pictures.GetPicture(key); }
+            try { size = pictures.GetSize(key); }
             catch (Exception ex) { Log.Warning($"No picture for '{key}': {ex.Message}"); }
         }
-        return new Sprite(key, picture?.Width ?? 128, picture?.Height ?? 128, pivot);
+        return new Sprite(key, size.Width, size.Height, pivot);
     }
 
     public override string ToString() => $"{Key} ({PixelWidth}x{PixelHeight})";

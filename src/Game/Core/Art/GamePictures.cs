@@ -6,7 +6,8 @@ namespace Gemward.Game.Art;
 /// <summary>
 /// The game's pictures by key. A PNG at assets/art/&lt;key&gt;.png wins; otherwise the picture is
 /// generated from the key and its template's hints. Every picture is made once and cached; the
-/// cache is safe to fill from background threads (<see cref="Prewarm"/>).
+/// cache is safe to fill from background threads (<see cref="Prewarm"/>). A picture the host has put
+/// in a texture is released: only its size stays, and it is made again only if its pixels are asked for.
 /// </summary>
 public sealed class GamePictures : IPictureProvider
 {
@@ -15,6 +16,7 @@ public sealed class GamePictures : IPictureProvider
     public const long MaxFileBytes = 32L * 1024 * 1024;
 
     private readonly ConcurrentDictionary<string, Lazy<Picture>> _cache = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, (int Width, int Height)> _released = new(StringComparer.Ordinal);
     private readonly string? _artRoot;
     private readonly Func<string, string?> _hints;
 
@@ -35,12 +37,37 @@ public sealed class GamePictures : IPictureProvider
         return _cache.GetOrAdd(key, k => new Lazy<Picture>(() => Build(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
+    /// <summary>The bytes of the pictures made so far (pixels and flash masks).</summary>
+    public long CachedBytes => _cache.Values.Where(l => l.IsValueCreated).Sum(l => (long)l.Value.Pixels.Length + (l.Value.FlashMask?.Length ?? 0));
+
+    /// <summary>Whether the key's picture is made and held (a released one is not).</summary>
     public bool IsCached(string key) => _cache.TryGetValue(key, out var lazy) && lazy.IsValueCreated;
 
-    /// <summary>Makes the pictures of the given keys on the thread pool, so a later frame finds them ready.</summary>
+    /// <summary>Whether the key's picture was made and handed to a texture (<see cref="Release"/>).</summary>
+    public bool IsReleased(string key) => _released.ContainsKey(key);
+
+    public (int Width, int Height) GetSize(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_released.TryGetValue(key, out var size)) return size;
+        var picture = GetPicture(key);
+        return (picture.Width, picture.Height);
+    }
+
+    /// <summary>Drops a made picture's pixels, keeping its size; a later <see cref="GetPicture"/> makes it again.</summary>
+    public void Release(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_cache.TryGetValue(key, out var lazy) || !lazy.IsValueCreated) return;
+        var picture = lazy.Value;
+        _released[key] = (picture.Width, picture.Height);
+        _cache.TryRemove(new KeyValuePair<string, Lazy<Picture>>(key, lazy));
+    }
+
+    /// <summary>Makes the pictures of the given keys on the thread pool, so a later frame finds them ready; released ones are in textures already.</summary>
     public Task Prewarm(IEnumerable<string> keys)
     {
-        var list = keys.Where(k => !string.IsNullOrEmpty(k)).Distinct(StringComparer.Ordinal).ToList();
+        var list = keys.Where(k => !string.IsNullOrEmpty(k) && !IsReleased(k)).Distinct(StringComparer.Ordinal).ToList();
         return Task.Run(() => Parallel.ForEach(list, k => GetPicture(k)));
     }
 

@@ -31,6 +31,9 @@ public sealed class GameSounds : ISoundProvider
         return _cache.GetOrAdd(key, k => new Lazy<SoundClip>(() => Build(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
+    /// <summary>The bytes of the clips made so far.</summary>
+    public long CachedBytes => _cache.Values.Where(l => l.IsValueCreated).Sum(l => 2L * l.Value.Samples.Length);
+
     public bool IsCached(string key) => _cache.TryGetValue(key, out var lazy) && lazy.IsValueCreated;
 
     public Task Prewarm(IEnumerable<string> keys)

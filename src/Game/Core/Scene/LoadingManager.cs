@@ -37,7 +37,12 @@ public sealed class LoadingManager : Component
                 if (prewarmPictures is not null) prewarm = prewarmPictures(PoolPictureKeys());
             })) yield break;
         yield return Wait.Seconds(SecondWait);
-        if (prewarm is not null) yield return Wait.Until(() => prewarm.IsCompleted);
+        if (prewarm is not null)
+        {
+            yield return Wait.Until(() => prewarm.IsCompleted);
+            // Still on the loading screen: the pictures' scratch memory is given back before the battle.
+            LargeObjects.Compact();
+        }
         Guard(() =>
         {
             var back = MainBackHelper.GetMainBack(this);

@@ -33,6 +33,16 @@ public sealed class SlicedPictures(IPictureProvider inner) : IPictureProvider
         return picture;
     }
 
+    public (int Width, int Height) GetSize(string key) =>
+        TryParse(key, out _, out int w, out int h) ? (w, h) : Inner.GetSize(key);
+
+    // A sliced picture is made again from its base when asked; the base is the inner provider's to keep or drop.
+    public void Release(string key)
+    {
+        if (!TryParse(key, out _, out _, out _)) { Inner.Release(key); return; }
+        lock (_gate) _cache.Remove(key);
+    }
+
     private static int BorderOf(string baseKey, Picture src)
     {
         int border = baseKey.StartsWith("UI/Button/", StringComparison.Ordinal) ? ArtKeys.ButtonBorder * 2 : ArtKeys.PanelBorder * 2;

@@ -65,6 +65,7 @@ public static class DirectBattle
         if (mode == GameMode.BloodGame) record.MagicItems = BloodStart(progress.BloodSelectLv);
         // As the loading scene does: every picture made before the first frame.
         Gemward.Game.Art.GamePictures.Shared.Prewarm(Gemward.Game.Art.ContactSheet.KeysFor("")).Wait();
+        LargeObjects.Compact();
         BattleViews.Install(world);
         var battle = BattleScene.Build(world, new BattleSetup
         {

@@ -128,6 +128,15 @@ public sealed class AvatarPictures(IPictureProvider? inner) : IPictureProvider
     public Picture GetPicture(string key) =>
         _avatars.TryGetValue(key, out var p) ? p : Inner?.GetPicture(key) ?? throw new KeyNotFoundException(key);
 
+    public (int Width, int Height) GetSize(string key) =>
+        _avatars.TryGetValue(key, out var p) ? (p.Width, p.Height) : Inner?.GetSize(key) ?? throw new KeyNotFoundException(key);
+
+    // An avatar cannot be made again, so only the inner provider's pictures are let go.
+    public void Release(string key)
+    {
+        if (!_avatars.ContainsKey(key)) Inner?.Release(key);
+    }
+
     /// <summary>The key the avatar is drawn under; the world's provider is wrapped on first use.</summary>
     public static string Register(World world, string name, Picture picture)
     {

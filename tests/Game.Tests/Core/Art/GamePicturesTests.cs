@@ -26,6 +26,50 @@ public class GamePicturesTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public async Task A_released_picture_keeps_its_size_and_is_made_again_identically_when_asked_for()
+    {
+        var pics = NoFiles();
+        const string key = "Life/Teammate/Rare/ArtFixtureImp";
+        var first = pics.GetPicture(key);
+        var digest = Digest(first);
+        pics.Release(key);
+        Assert.False(pics.IsCached(key));
+        Assert.True(pics.IsReleased(key));
+        Assert.Equal((first.Width, first.Height), pics.GetSize(key));
+        Assert.False(pics.IsCached(key));   // the size came without making the pixels
+        // A prewarm leaves released pictures alone: they are in textures already.
+        await pics.Prewarm([key, ArtKeys.Digit("Hp", 3)]);
+        Assert.False(pics.IsCached(key));
+        Assert.True(pics.IsCached(ArtKeys.Digit("Hp", 3)));
+        var again = pics.GetPicture(key);
+        Assert.NotSame(first, again);
+        Assert.Equal(digest, Digest(again));
+        // A key never made has nothing to release.
+        pics.Release("Life/Enemy/ArtFixtureKnight");
+        Assert.False(pics.IsReleased("Life/Enemy/ArtFixtureKnight"));
+    }
+
+    [Fact]
+    public void Sliced_pictures_answer_their_size_without_slicing_and_are_let_go_on_release()
+    {
+        var inner = NoFiles();
+        var sliced = new SlicedPictures(inner);
+        var key = SlicedPictures.Key(ArtKeys.Panel, 300, 90);
+        Assert.Equal((300, 90), sliced.GetSize(key));
+        Assert.False(inner.IsCached(ArtKeys.Panel));
+        var made = sliced.GetPicture(key);
+        Assert.Same(made, sliced.GetPicture(key));
+        sliced.Release(key);
+        var remade = sliced.GetPicture(key);
+        Assert.NotSame(made, remade);
+        Assert.Equal(made.Pixels, remade.Pixels);
+        // A plain key is the inner provider's to release.
+        sliced.GetPicture(ArtKeys.BackgroundMenu);
+        sliced.Release(ArtKeys.BackgroundMenu);
+        Assert.True(inner.IsReleased(ArtKeys.BackgroundMenu));
+    }
+
+    [Fact]
     public void Two_hundred_minion_keys_give_two_hundred_different_pictures()
     {
         var pics = NoFiles();
