@@ -426,10 +426,14 @@ public static class SoakRunner
         private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
         // The battle refills one record object at every save, so the last save is kept as its JSON (and its
-        // running flag, the one field the checks read).
+        // running flag, the one field the checks read). The JSON is only written while a resume can still
+        // read it: a deep run's record holds hundreds of Minions, and after the last resume no one does.
         private string? _lastSavedJson;
         private bool _lastSavedRunning;
         private int _saves;
+
+        /// <summary>The most resumes a run takes.</summary>
+        private const int MaxResumes = 50;
         private double _stepSince;
         private bool _turnPending;
         private bool _removing;
@@ -514,7 +518,7 @@ public static class SoakRunner
                 if (_battle.RunWon is bool won)
                 {
                     if (_player.Result != won) _report.Problems.Add($"the result panel heard {_player.Result?.ToString() ?? "nothing"} for a {(won ? "win" : "loss")}");
-                    if (_lastSavedJson is null || _lastSavedRunning) _report.Problems.Add("the run end did not close the running-battle record");
+                    if (_saves == 0 || _lastSavedRunning) _report.Problems.Add("the run end did not close the running-battle record");
                     Finish(won ? SoakOutcome.Won : SoakOutcome.Lost);
                     return;
                 }
@@ -566,7 +570,13 @@ public static class SoakRunner
             _battle = BattleScene.Build(_world, new BattleSetup
             {
                 LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
-                SaveRecord = r => { _lastSavedJson = JsonRecords.Serialize(r); _lastSavedRunning = r.GameRunning; _saves++; },
+                SaveRecord = r =>
+                {
+                    // A resume reads the turn's save, and compares the new battle's first save with it.
+                    _lastSavedJson = _report.Resumes < MaxResumes || _saves == 0 ? JsonRecords.Serialize(r) : null;
+                    _lastSavedRunning = r.GameRunning;
+                    _saves++;
+                },
                 LevelTemplate = _levelTemplate,
                 StageTemplate = _stageTemplate,
                 SpeedConfig = 2,
@@ -670,7 +680,7 @@ public static class SoakRunner
             if (_turnPending)
             {
                 _turnPending = false;
-                if (_report.Resumes < 50 && _player.Chance(_options.ResumeChance))
+                if (_report.Resumes < MaxResumes && _player.Chance(_options.ResumeChance))
                 {
                     Resume();
                     return true;

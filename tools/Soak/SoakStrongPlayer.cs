@@ -133,24 +133,49 @@ public sealed class SoakStrongPlayer : ISoakPlayer
         return Math.Max(10, Cells - Math.Max(_crowd, _ratings?.Crowd ?? 0));
     }
 
-    private static List<TeammateBase> Owned(BattleManager battle) =>
-        battle.TeammateList.Where(t => t.Exists && !t.IsDead && !t.WaitRemove).ToList();
+    private static bool IsOwned(TeammateBase t) => t.Exists && !t.IsDead && !t.WaitRemove;
+
+    /// <summary>
+    /// The strength of each Minion the player owns, in the bag's order, into a buffer the next call reuses:
+    /// a deep endless bag holds hundreds, and each decision reads them once.
+    /// </summary>
+    private List<float> OwnedStrengths(BattleManager battle)
+    {
+        var strengths = _strengths;
+        strengths.Clear();
+        foreach (var t in battle.TeammateList)
+            if (IsOwned(t)) strengths.Add(Strength(t));
+        return strengths;
+    }
+
+    private readonly List<float> _strengths = new();
+
+    /// <summary>The mean as the sequence's average takes it: summed in double, in order.</summary>
+    private static float Mean(List<float> values)
+    {
+        double sum = 0;
+        foreach (var v in values) sum += v;
+        return (float)(sum / values.Count);
+    }
 
     /// <summary>What a new Minion must beat: the bag's average once it fills the board, less while it does not.</summary>
-    private float Bar(BattleManager battle)
+    private float Bar(BattleManager battle) => Bar(battle, OwnedStrengths(battle));
+
+    private float Bar(BattleManager battle, List<float> owned)
     {
-        var owned = Owned(battle);
         if (owned.Count < MinBag) return 0f;
-        float mean = owned.Average(Strength);
+        float mean = Mean(owned);
         return owned.Count < Room(battle) ? mean * BarBelowRoom : mean;
     }
 
     /// <summary>What a re-roll hopes for: a Minion among the strongest quarter of the bag.</summary>
     private float Hope(BattleManager battle)
     {
-        var owned = Owned(battle).Select(Strength).OrderBy(x => x).ToList();
-        if (owned.Count < MinBag) return Bar(battle);
-        return Math.Max(Bar(battle), owned[(int)Math.Min(owned.Count - 1, owned.Count * HopeShare)]);
+        var owned = OwnedStrengths(battle);
+        float bar = Bar(battle, owned);
+        if (owned.Count < MinBag) return bar;
+        owned.Sort();
+        return Math.Max(bar, owned[(int)Math.Min(owned.Count - 1, owned.Count * HopeShare)]);
     }
 
     // ------------------------------------------------------------ recruits
@@ -220,14 +245,18 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     public int RemovalsWanted(BattleManager battle)
     {
         Watch(battle);
-        var owned = Owned(battle);
+        var owned = OwnedStrengths(battle);
         if (owned.Count <= MinBag) return 0;
-        float mean = owned.Average(Strength);
+        float mean = Mean(owned);
         // What deals next to nothing goes whatever the bag's size (tokens that hold a cell or weaken their
         // neighbours); past the board's room, whatever drags the average down, weakest first.
-        int useless = owned.Count(m => Strength(m) < mean * 0.25f);
+        int useless = 0, below = 0;
+        foreach (float s in owned)
+        {
+            if (s < mean * 0.25f) useless++;
+            if (s < mean) below++;
+        }
         int over = owned.Count - Room(battle);
-        int below = owned.Count(m => Strength(m) < mean);
         return Math.Max(useless, Math.Min(over, below));
     }
 

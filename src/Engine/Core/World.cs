@@ -22,6 +22,8 @@ public sealed partial class World
     private readonly List<Component> _pollers = new();
     // Started components whose updates only serve drawing, set aside while the world has no pictures.
     private readonly List<Component> _undrawn = new();
+    private int _undrawnPruneAt = MinUndrawnPrune;
+    private const int MinUndrawnPrune = 64;
     private readonly List<Component> _newComponents = new();
     private readonly List<(GameObject Target, double At)> _delayedDestroys = new();
     // The same delayed destroys by time, to find the earliest without a scan; an entry whose target is
@@ -353,7 +355,13 @@ public sealed partial class World
         {
             _components.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
             _pollers.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
-            _undrawn.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+            // What is set aside for drawing stays there in a headless world (hundreds of pieces deep in a run),
+            // so its destroyed entries are dropped only once the list has doubled: each destroy costs no scan.
+            if (_undrawn.Count >= _undrawnPruneAt)
+            {
+                _undrawn.RemoveAll(static c => c.IsDestroyed || c.GameObject is null || c.GameObject.IsDestroyed);
+                _undrawnPruneAt = Math.Max(2 * _undrawn.Count, MinUndrawnPrune);
+            }
             _componentsDirty = false;
         }
         long frame = Time.FrameCount;

@@ -129,6 +129,28 @@ public class UndrawnWorldTests
         Assert.True(host.HasPerFrameWork);
     }
 
+    [Fact]
+    public void Destroyed_components_set_aside_for_drawing_are_let_go()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(7)));
+        var first = SetAsideAndDestroy(host);
+        for (int i = 0; i < 300; i++) SetAsideAndDestroy(host);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(first.TryGetTarget(out _), "a destroyed flipbook is still held");
+    }
+
+    // A flipbook that starts, is set aside and is destroyed; a weak handle on it.
+    private static WeakReference<Flipbook> SetAsideAndDestroy(HeadlessHost host)
+    {
+        var book = host.World.CreateObject().AddComponent<Flipbook>();
+        host.Step(2);
+        book.GameObject.Destroy();
+        host.Step(1);
+        return new WeakReference<Flipbook>(book);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;

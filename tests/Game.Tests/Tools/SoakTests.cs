@@ -220,6 +220,16 @@ public class SoakTests : OwnGameState
     }
 
     [Fact]
+    public void A_run_resumed_at_every_turn_plays_on_past_its_last_resume_and_closes_its_record()
+    {
+        var report = SoakRunner.RunOne(5, new SoakOptions { Gems = 1000, ResumeChance = 1 });
+
+        Assert.True(report.Outcome is SoakOutcome.Won or SoakOutcome.Lost, string.Join(" | ", report.Problems));
+        Assert.Equal(50, report.Resumes);
+        Assert.True(report.Rounds > 70, $"{report.Rounds} rounds");
+    }
+
+    [Fact]
     public void Endless_and_blood_runs_play_out()
     {
         foreach (var mode in new[] { GameMode.UnlimitGame, GameMode.BloodGame })

@@ -73,7 +73,7 @@ public sealed partial class BattleChessManager : Component
     }
 
     /// <summary>The one shuffle: empty entries dropped, ordered by a fresh random GUID each.</summary>
-    internal List<T> RandomOrder<T>(IEnumerable<T?> items) where T : class => SystemHelper.RandomOrder(items, World.Random).ToList();
+    internal List<T> RandomOrder<T>(IEnumerable<T?> items) where T : class => GuidOrder.Shuffle(items, World.Random);
 
     /// <summary>Folder of the Adventurer templates; an Adventurer's key is its template's name.</summary>
     public const string EnemyPath = "Life/Enemy/";

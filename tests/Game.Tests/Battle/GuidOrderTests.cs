@@ -1,0 +1,71 @@
+using Gemward.Engine;
+using V1.Script.Battle;
+using V1.Script.Common;
+
+namespace Gemward.Game.Tests.Battle;
+
+public class GuidOrderTests
+{
+    /// <summary>A generator whose GUID texts come from a list, in turn.</summary>
+    private sealed class TextRandom(params string[] texts) : IRandomSource
+    {
+        private int _next;
+        public float Value() => 0;
+        public int Range(int min, int maxExclusive) => min;
+        public float Range(float min, float max) => min;
+        public string NewGuid() => texts[_next++ % texts.Length];
+    }
+
+    private static string[] Items(int n, bool withNulls) =>
+        Enumerable.Range(0, n).Select(i => withNulls && i % 3 == 1 ? null! : "m" + i).ToArray();
+
+    public static TheoryData<string, int, bool> Cases => new()
+    {
+        { "seeded", 0, false },
+        { "seeded", 1, false },
+        { "seeded", 25, true },
+        { "seeded", 600, true },
+        // The same text twice or more: tied entries keep their order.
+        { "ties", 40, true },
+        // Texts the numbers cannot stand for: upper case, another layout, shorter.
+        { "upper", 30, false },
+        { "other", 30, true },
+    };
+
+    private static IRandomSource Generator(string kind) => kind switch
+    {
+        "seeded" => new SplitMixRandom(11),
+        "ties" => new TextRandom("0f000000-0000-4000-8000-000000000001", "00000000-0000-4000-8000-0000000000ff", "0f000000-0000-4000-8000-000000000001", "a0000000-0000-4000-8000-000000000000"),
+        "upper" => new TextRandom("0F000000-0000-4000-8000-000000000001", "0e000000-0000-4000-8000-000000000001", "0A000000-0000-4000-8000-000000000001"),
+        _ => new TextRandom("b", "a1", "{00000000-0000-4000-8000-000000000000}", "a", "0f000000-0000-4000-8000-000000000001"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_shuffle_orders_as_sorting_by_guid_text_does_with_the_same_draws(string kind, int n, bool withNulls)
+    {
+        var items = Items(n, withNulls);
+        var byText = Generator(kind);
+        var byNumber = Generator(kind);
+
+        var expected = SystemHelper.RandomOrder(items, byText).ToList();
+        var actual = GuidOrder.Shuffle(items, byNumber);
+
+        Assert.Equal(expected, actual);
+        // Both drew as many texts: the next one is the same.
+        Assert.Equal(byText.NewGuid(), byNumber.NewGuid());
+    }
+
+    [Theory]
+    [InlineData("00000000-0000-4000-8000-000000000000", true)]
+    [InlineData("ffffffff-ffff-4fff-bfff-ffffffffffff", true)]
+    [InlineData("0000000a-0000-4000-8000-000000000000", true)]
+    [InlineData("0000000A-0000-4000-8000-000000000000", false)]
+    [InlineData("00000000-0000-4000-8000-00000000000", false)]
+    [InlineData("00000000+0000-4000-8000-000000000000", false)]
+    [InlineData("0000000g-0000-4000-8000-000000000000", false)]
+    public void Only_lowercase_guid_texts_are_read_as_numbers(string text, bool read)
+    {
+        Assert.Equal(read, GuidOrder.TryNumber(text, out _));
+    }
+}
