@@ -54,7 +54,8 @@ public sealed class LoadingManager : Component
         });
     }
 
-    private static IEnumerable<string> PoolPictureKeys()
+    /// <summary>The pictures of the loaded boss's Minion pools and of the Treasures a run can meet.</summary>
+    internal static List<string> PoolPictureKeys()
     {
         var pools = GameManager.Instance.TeammateData;
         var items = GameManager.Instance.MagicItemData.Concat(GameManager.Instance.UnlimitMagicItemData).Concat(GameManager.Instance.LevelMagicItemData);

@@ -63,8 +63,8 @@ public static class DirectBattle
             CurrentBossName = boss,
         };
         if (mode == GameMode.BloodGame) record.MagicItems = BloodStart(progress.BloodSelectLv);
-        // As the loading scene does: every picture made before the first frame.
-        Gemward.Game.Art.GamePictures.Shared.Prewarm(Gemward.Game.Art.ContactSheet.KeysFor("")).Wait();
+        // As the loading scene does: the boss's pools made before the first frame; the rest is made when first drawn.
+        Gemward.Game.Art.GamePictures.Shared.Prewarm(V1.Script.Common.LoadingManager.PoolPictureKeys()).Wait();
         LargeObjects.Compact();
         BattleViews.Install(world);
         var battle = BattleScene.Build(world, new BattleSetup
