@@ -205,9 +205,9 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     /// </summary>
     private double Worth(MagicItemBase item) => (_ratings?.Treasure(item.ItemKey) ?? 0) + 0.01 * (int)item.ItemQulity;
 
+    /// <summary>Takes from the first offer: the player never re-rolls the Treasure choice.</summary>
     public void AskTreasure(BattleManager battle, TreasureQuestion question)
     {
-        if (question.CanReroll && WantsTreasureReroll(battle, question.Offers, question.RefreshCost) && question.Reroll()) return;
         var pick = ChooseTreasure(battle, question.Offers, question.ReplaceTarget);
         if (pick is not null) Picks.Add((battle.CurrentWave, pick.ItemKey));
         question.Answer(pick);
@@ -226,12 +226,6 @@ public sealed class SoakStrongPlayer : ISoakPlayer
         if (offers.Count == 0) return null;
         if (_practice) return offers[(int)Math.Min(offers.Count - 1, _random.Value() * offers.Count)];
         return offers.OrderByDescending(Worth).ThenBy(_ => _random.Value()).First();
-    }
-
-    public bool WantsTreasureReroll(BattleManager battle, IReadOnlyList<MagicItemBase> offers, int cost)
-    {
-        foreach (var offer in offers) OfferLog?.Add(offer.ItemKey);
-        return false;
     }
 
     public IEnumerable<MagicItemBase> TreasuresToUse(BattleManager battle)

@@ -53,7 +53,7 @@ public sealed class SoakWaveDamageRecorder
         var fight = _fights.Count > 0 ? _fights[^1] : null;
         if (fight is null || fight.Wave != wave)
         {
-            fight = new SoakWaveFight { Wave = wave, Budget = battle.GetComponent<BattleWaveManager>()!.CurrentStage.GetWaveData(wave).Round };
+            fight = new SoakWaveFight { Wave = wave, Budget = battle.BattleWaveManager.CurrentStage.GetWaveData(wave).Round };
             _fights.Add(fight);
             _hp.Clear();
             _adopt = false;
@@ -61,7 +61,7 @@ public sealed class SoakWaveDamageRecorder
         Sample(battle.EnemyList, fight);
         Sample(battle.EnemyCacheList, fight);
         _adopt = false;
-        int gems = battle.GetComponent<BattlePlayerManager>()!.HP;
+        int gems = battle.BattlePlayerManager.HP;
         if (_gems > gems) fight.GemsLost += _gems - gems;
         _gems = gems;
         if (step == Step.RoundFinish) fight.Rounds++;
@@ -71,13 +71,12 @@ public sealed class SoakWaveDamageRecorder
     {
         foreach (var enemy in enemies)
         {
-            bool known = _hp.ContainsKey(enemy);
+            bool known = _hp.TryGetValue(enemy, out int before);
             // Last wave's dead may still be listed when the next one starts.
             if (!known && (!enemy.Exists || enemy.IsDead)) continue;
             int hp = Math.Max(0, enemy.HP);
             if (known)
             {
-                int before = _hp[enemy];
                 if (hp < before) fight.Damage += before - hp;
             }
             else if (!_adopt)
