@@ -42,10 +42,6 @@ internal sealed class InputScript
                 case "window" when p.Length == 3 && Options.TryParseWindowSize(p[2], out var size):
                     entries.Add(new Entry(secs, "window", size.W, size.H, Key.None));
                     break;
-                case "move" when p.Length == 4 && float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var mx)
-                                                && float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var my):
-                    entries.Add(new Entry(secs, "move", mx, my, Key.None));
-                    break;
                 case "type" when p.Length >= 3:
                     {
                         // Everything after the word "type" and one space, spaces inside kept.

@@ -123,8 +123,7 @@ internal sealed class TextureCache
         var e = Get(key);
         if (e.Silhouette is null)
         {
-            // A large picture kept no alpha: it is asked for again.
-            var alpha = e.FlashAlpha ?? FlashAlphaOf(Fetch(key).Item1);
+            var alpha = e.FlashAlpha ?? RefetchedFlashAlpha(key);
             var px = new byte[alpha.Length * 4];
             for (int i = 0; i < alpha.Length; i++)
             {
@@ -135,6 +134,15 @@ internal sealed class TextureCache
             e.FlashAlpha = null;
         }
         return e.Silhouette.Value;
+    }
+
+    // A large picture kept no alpha: it is asked for again, and let go again once read, as after its upload.
+    private byte[] RefetchedFlashAlpha(string key)
+    {
+        var (picture, from) = Fetch(key);
+        var alpha = FlashAlphaOf(picture);
+        from.Release(key);
+        return alpha;
     }
 
     // Only the figure lights up when the picture says where it is.

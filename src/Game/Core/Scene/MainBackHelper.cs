@@ -17,8 +17,7 @@ public static class MainBackHelper
 
     public static MainBackManager GetMainBack(World world)
     {
-        foreach (var tagged in world.FindAllWithTag(Global.Param_MainBackTag))
-            if (tagged.GetComponent<MainBackManager>() is { Exists: true } found) return found;
+        if (Existing(world) is { } found) return found;
 
         var go = world.Instantiate(Global.Path_MainBack);
         world.MakePersistent(go);
