@@ -61,10 +61,7 @@ public abstract partial class BuffBase : BattlePiece
     {
         var battle = BATTLE_MANAGER;
         if (battle is null || WaitDestory || battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
-        // With no one to show the card there is nothing to wait for.
-        if (!battle.Changes.Heard<InfoCardAsked>()) return;
-        battle.isOperating = true;
-        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
+        battle.OpenHeldInfoCard(this);
     }
 
     /// <summary>An open info popup of the buff closes.</summary>

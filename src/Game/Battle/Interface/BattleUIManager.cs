@@ -200,13 +200,13 @@ public sealed class BattleUIManager : Component
     /// <summary>The use button of a Treasure's card: in the player's turn with nothing open, for a Treasure that can be used now.</summary>
     public bool UseMagicItem(MagicItemBase item)
     {
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || !item.Exists || !item.CanClick()) return false;
+        if (!TurnFree || !item.Exists || !item.CanClick()) return false;
         item.Click();
         return true;
     }
 
     /// <summary>Whether the removal button opens the removal now: the player's turn, nothing open, a charge left.</summary>
-    public bool CanRemove => !battleManager.isOperating && battleManager.CurrentStep == Step.PlayerOperate && battleManager.DeleteTimes > 0;
+    public bool CanRemove => TurnFree && battleManager.DeleteTimes > 0;
 
     /// <summary>
     /// The removal button: in the player's turn, with a removal charge and at least two Minions,
@@ -222,14 +222,11 @@ public sealed class BattleUIManager : Component
             else finish?.Invoke(null);
             return;
         }
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating || battleManager.DeleteTimes <= 0
-            || battleManager.TeammateList.Count < 2)
+        if (battleManager.TeammateList.Count < 2 || !BeginRemoval())
         {
             finish?.Invoke(null);
             return;
         }
-        battleManager.isOperating = true;
-        battleManager.isSelecting = true;
         var candidates = battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && !t.WaitRemove).Cast<ChessBase>().ToList();
         After(0, () => AskPiece(candidates, "delete", enemies: false, answer =>
         {
@@ -301,21 +298,18 @@ public sealed class BattleUIManager : Component
             else finishAction(null);
             return;
         }
-        if (battleManager.CurrentStep != Step.PlayerOperate || battleManager.isOperating)
+        if (!BeginPick(enemies))
         {
             finishAction(null);
             return;
         }
-        battleManager.isOperating = true;
-        if (enemies) battleManager.isEnemySelecting = true; else battleManager.isSelecting = true;
         var candidates = enemies
             ? battleManager.EnemyList.Where(e => e.Exists && !e.IsDead && e.OnChessBoard).Cast<ChessBase>().ToList()
             : battleManager.TeammateList.Where(t => t.Exists && !t.IsDead && t.OnChessBoard).Cast<ChessBase>().ToList();
         After(0, () => AskPiece(candidates, info, enemies, answer =>
         {
             var pick = answer is not null && candidates.Contains(answer) && answer.Exists && !answer.IsDead ? answer : null;
-            battleManager.isOperating = false;
-            if (enemies) battleManager.isEnemySelecting = false; else battleManager.isSelecting = false;
+            EndPick(enemies);
             finishAction(pick);
         }));
     }

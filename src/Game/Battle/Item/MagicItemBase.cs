@@ -171,10 +171,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         if (removed || clicked) return;
         if (battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
         CloseInfo();
-        // With no one to show the card there is nothing to wait for.
-        if (!battle.Changes.Heard<InfoCardAsked>()) return;
-        battle.isOperating = true;
-        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
+        battle.OpenHeldInfoCard(this);
     }
 
     private void CloseInfo() => BATTLE_MANAGER?.Changes.Raise(new InfoCardHidden(this));

@@ -70,10 +70,7 @@ public abstract partial class MagicRingBase : Component, IItem
         if (controlType != ChessController.ControlTypeEnum.Click) return;
         var battle = BATTLE_MANAGER;
         if (battle.CurrentStep != Step.PlayerOperate || !battle.CanOperate()) return;
-        // With no one to show the card there is nothing to wait for.
-        if (!battle.Changes.Heard<InfoCardAsked>()) return;
-        battle.isOperating = true;
-        battle.Changes.Raise(new InfoCardAsked(this, true, () => battle.isOperating = false));
+        battle.OpenHeldInfoCard(this);
     }
 
     /// <summary>A use, from the card's use button.</summary>

@@ -25,6 +25,14 @@ public sealed partial class BattleManager
     public void SetSelecting(bool value) => isSelecting = value;
     public void SetEnemySelecting(bool value) => isEnemySelecting = value;
 
+    /// <summary>An info card over <paramref name="subject"/> that holds the turn until it closes; with no one to show the card there is nothing to wait for.</summary>
+    public void OpenHeldInfoCard(Component subject)
+    {
+        if (!Changes.Heard<InfoCardAsked>()) return;
+        isOperating = true;
+        Changes.Raise(new InfoCardAsked(subject, true, () => isOperating = false));
+    }
+
     // ------------------------------------------------------------ Minions
 
     public TeammateBase AddTeammate(TeammateBase teammatePrefab)
