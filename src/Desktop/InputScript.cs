@@ -31,7 +31,7 @@ internal sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var p = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add($"line {n}: expected \"SECONDS click X Y\" or \"SECONDS key NAME\""); continue; }
+            if (p.Length < 2 || !Options.TryParseSeconds(p[0], out var secs)) { errors.Add(CannotRead(n, line)); continue; }
             string kind = p[1].ToLowerInvariant();
             switch (kind)
             {
@@ -53,13 +53,16 @@ internal sealed class InputScript
                     entries.Add(new Entry(secs, "key", 0, 0, key));
                     break;
                 default:
-                    errors.Add($"line {n}: cannot read \"{line}\"");
+                    errors.Add(CannotRead(n, line));
                     break;
             }
         }
         // Lines due at the same time keep their order (a resize, then the clicks in the new size).
         return new InputScript(entries.OrderBy(e => e.Seconds).ToList());
     }
+
+    private static string CannotRead(int line, string text) =>
+        $"line {line}: cannot read \"{text}\"; expected \"SECONDS click X Y\", \"SECONDS move X Y\", \"SECONDS key NAME\", \"SECONDS type TEXT\" or \"SECONDS window WxH\"";
 
     /// <summary>
     /// Queues every entry due by <paramref name="now"/> into the world's input; a window entry goes to

@@ -154,6 +154,9 @@ public class OptionsTests
         InputScript.Parse(new[] { "1 click 10", "x key B", "1 key Nope", "1 key 5", "1 jump", "1 type", "1 window 12x", "1 move 3" }, out errors);
         Assert.Equal(8, errors.Count);
         Assert.StartsWith("line 1:", errors[0]);
+        // Every error names the line it could not read and every form a line can take.
+        Assert.All(errors, e => Assert.Contains("\"SECONDS move X Y\"", e));
+        Assert.Contains("\"1 move 3\"", errors[7]);
     }
 
     [Theory]
