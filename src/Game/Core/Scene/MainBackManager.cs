@@ -115,11 +115,11 @@ public sealed partial class MainBackManager : Component
         back.jumpMask = SceneUi.Shade(canvas, "JumpMask", Color.Black);
 
         // At the top, inside the narrowest screen, over the mask so a scene change does not hide it; paths are shown as they are, never as markup.
-        var notice = SceneUi.Panel(canvas, "SaveNotice", ArtKeys.PanelDark, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(900, 220));
+        var notice = SceneUi.Panel(canvas, "SaveNotice", ArtKeys.PanelDark, new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(960, 240));
         back.saveNotice = notice.GameObject;
-        var noticeText = SceneUi.Label(notice.GameObject, "Text", "", 22, TextAnchor.MiddleLeft, SceneUi.Ink);
+        var noticeText = SceneUi.Label(notice.GameObject, "Text", "", 26, TextAnchor.MiddleLeft, SceneUi.Ink);
         noticeText.RichText = false;
-        SceneUi.Place(noticeText.GameObject, new Vector2(0.5f, 0.5f), new Vector2(-80, 0), new Vector2(680, 196));
+        SceneUi.Place(noticeText.GameObject, new Vector2(0.5f, 0.5f), new Vector2(-85, 0), new Vector2(730, 216));
         back.saveNoticeText = noticeText;
         back.btnSaveNoticeClose = SceneUi.Button(notice.GameObject, "Close", UIText.Confirm, new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(150, 72), out _);
 
