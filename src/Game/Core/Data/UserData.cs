@@ -31,12 +31,24 @@ public static class UserData
     private static readonly object Gate = new();
 
     /// <summary>Files not to be written this session, with why: they exist but could not be read or set aside.</summary>
-    private static readonly Dictionary<string, string> Protected = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Block> Protected = new(StringComparer.Ordinal);
+
+    /// <summary>Why a file is kept from saves: the log's own words, the player's note, and the system's reason if there was one.</summary>
+    private readonly record struct Block(string Logged, UIText Why, string? Reason);
     private static readonly HashSet<string> Prepared = new(StringComparer.Ordinal);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     /// <summary>The latest save that could not be written, as told to the player; null while every save works.</summary>
     public static string? SaveProblem { get; private set; }
+
+    /// <summary>
+    /// The latest save that could not be written, for the player's own language: the record, where it
+    /// goes, the game's note when it kept the file from saves itself, and the system's reason.
+    /// </summary>
+    public readonly record struct SaveFailure(string File, string Path, UIText? Blocked, string? Reason);
+
+    /// <summary>What <see cref="SaveProblem"/> says, in parts; set before <see cref="SaveProblemReported"/> is raised.</summary>
+    public static SaveFailure? SaveProblemDetail { get; private set; }
 
     /// <summary>Raised with the message each time a new save problem is reported.</summary>
     public static event Action<string>? SaveProblemReported;
@@ -73,6 +85,7 @@ public static class UserData
             Reported.Clear();
             KeptAsideNotes.Clear();
             SaveProblem = null;
+            SaveProblemDetail = null;
         }
         SaveProblemReported = null;
     }
@@ -192,11 +205,11 @@ public static class UserData
         {
             // Intact, for all we know: reading failed, not parsing. Keep it, and keep saves off it.
             Log.Warning($"Save file {path} could not be read ({main.Error}); it is left as it is.");
-            Protect(path, $"the file there could not be read ({main.Error}), and saving would replace it");
+            Protect(path, new Block($"the file there could not be read ({main.Error}), and saving would replace it", UIText.SaveBlockedUnreadable, main.Error));
         }
         else if (main.Kind == FileReadKind.Read && (keptAs = TryMoveAside(path)) is null)
         {
-            Protect(path, "the damaged file there could not be moved aside, and saving would replace it");
+            Protect(path, new Block("the damaged file there could not be moved aside, and saving would replace it", UIText.SaveBlockedNotMoved, null));
         }
 
         var fromBackup = DataFiles.Read(backup);
@@ -215,7 +228,7 @@ public static class UserData
         else if (fromBackup.Kind == FileReadKind.Unreadable)
         {
             Log.Warning($"Save file {backup} could not be read ({fromBackup.Error}); it is left as it is.");
-            Protect(path, $"its backup {backup} could not be read ({fromBackup.Error}), and saving would replace it");
+            Protect(path, new Block($"its backup {backup} could not be read ({fromBackup.Error}), and saving would replace it", UIText.SaveBlockedBackupUnreadable, fromBackup.Error));
         }
 
         var fresh = makeDefault();
@@ -248,20 +261,21 @@ public static class UserData
             Log.Info($"Removed {stale}, left by a save that did not finish.");
     }
 
-    private static void Protect(string path, string reason)
+    private static void Protect(string path, Block block)
     {
-        lock (Gate) Protected.TryAdd(path, reason);
+        lock (Gate) Protected.TryAdd(path, block);
     }
 
     /// <summary>Writes one save file; a failure is reported and the game plays on. Returns whether it was written.</summary>
     private static bool TryWrite(string name, string json)
     {
         var path = dirpath + name;
-        string? blocked;
-        lock (Gate) Protected.TryGetValue(path, out blocked);
-        if (blocked is not null)
+        bool blocked;
+        Block block;
+        lock (Gate) blocked = Protected.TryGetValue(path, out block);
+        if (blocked)
         {
-            ReportSaveProblem(name, path, blocked);
+            ReportSaveProblem(name, path, block.Logged, new SaveFailure(name, path, block.Why, block.Reason));
             return false;
         }
         try
@@ -271,17 +285,18 @@ public static class UserData
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            ReportSaveProblem(name, path, ex.Message);
+            ReportSaveProblem(name, path, ex.Message, new SaveFailure(name, path, null, ex.Message));
             return false;
         }
     }
 
-    private static void ReportSaveProblem(string name, string path, string reason)
+    private static void ReportSaveProblem(string name, string path, string reason, SaveFailure failure)
     {
         var message = $"Cannot save the {What(name)} to {path}: {reason.TrimEnd('.')}. The game plays on, but this is not saved until that is fixed.";
         lock (Gate)
         {
             SaveProblem = message;
+            SaveProblemDetail = failure;
             if (!Reported.Add(message)) return;
         }
         Log.Warning(message);

@@ -224,9 +224,10 @@ public sealed class LogoManager : Component
     /// <summary>Tells the player where and why saving failed; unlike a fault it does not stop start-up.</summary>
     private void ShowSaveProblem(string message)
     {
-        SaveNotice = message;
+        var shown = UserData.SaveProblemDetail is { } failure ? SaveNotes.Describe(failure) : message;
+        SaveNotice = shown;
         if (Fault is not null || faultText is null || !faultText.Exists) return;
-        faultText.Content = RichText.Escape(message);
+        faultText.Content = RichText.Escape(shown);
         faultText.GameObject.SetActive(true);
     }
 

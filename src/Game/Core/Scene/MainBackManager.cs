@@ -31,6 +31,11 @@ public sealed partial class MainBackManager : Component
     public float endTouch = -1;
     public bool showingQuit;
 
+    /// <summary>Tells over any scene that a save could not be written; the start-up screen tells its own.</summary>
+    public GameObject? saveNotice;
+    public Text? saveNoticeText;
+    public Button? btnSaveNoticeClose;
+
     // Clip keys; the clips are taken from the world's sounds when the object is set up.
     public string menuMusicKey = SoundKeys.MenuMusic;
     public string[] battleMusicKeys = SoundKeys.BattleMusic.ToArray();
@@ -72,6 +77,9 @@ public sealed partial class MainBackManager : Component
     private Tween? _maskTween;
     private Tween? _musicFade;
 
+    /// <summary>The save problem shown over the scenes, or null while none is.</summary>
+    public string? SaveNotice { get; private set; }
+
     /// <summary>The scene a change is under way to, or null.</summary>
     public string? JumpingTo => _jumpingTo;
 
@@ -105,6 +113,15 @@ public sealed partial class MainBackManager : Component
         placer.cards = back.cardInfoContainer;
 
         back.jumpMask = SceneUi.Shade(canvas, "JumpMask", Color.Black);
+
+        // At the top, inside the narrowest screen, over the mask so a scene change does not hide it; paths are shown as they are, never as markup.
+        var notice = SceneUi.Panel(canvas, "SaveNotice", ArtKeys.PanelDark, new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(960, 240));
+        back.saveNotice = notice.GameObject;
+        var noticeText = SceneUi.Label(notice.GameObject, "Text", "", 26, TextAnchor.MiddleLeft, SceneUi.Ink);
+        noticeText.RichText = false;
+        SceneUi.Place(noticeText.GameObject, new Vector2(0.5f, 0.5f), new Vector2(-85, 0), new Vector2(730, 216));
+        back.saveNoticeText = noticeText;
+        back.btnSaveNoticeClose = SceneUi.Button(notice.GameObject, "Close", UIText.Confirm, new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(150, 72), out _);
 
         var quit = SceneUi.Child(canvas, "QuitObj");
         SceneUi.Fill(quit);
@@ -142,6 +159,9 @@ public sealed partial class MainBackManager : Component
             jumpMask.GameObject.SetActive(false);
         }
         quitObj?.SetActive(false);
+        saveNotice?.SetActive(false);
+        btnSaveNoticeClose?.OnClick.AddListener(CloseSaveNotice);
+        UserData.SaveProblemReported += OnSaveProblem;
         btnQuitCancel?.OnClick.AddListener(QuitCancel);
         btnQuitOK?.OnClick.AddListener(QuitOK);
         LoadClips();
@@ -167,6 +187,31 @@ public sealed partial class MainBackManager : Component
         clip_deadNova = One(deadNovaKey);
         clip_shadowBall = One(shadowBallKey);
         clip_bladeWave = Many(bladeWaveKeys);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_initialised) UserData.SaveProblemReported -= OnSaveProblem;
+    }
+
+    // ------------------------------------------------------------ save problems
+
+    /// <summary>
+    /// A save that failed after start-up (a round's save, the settings, the progress) is told once over
+    /// the scene it happens in; one shown stays until closed, and problems meanwhile are in the log.
+    /// </summary>
+    private void OnSaveProblem(string message)
+    {
+        if (!Exists || SaveNotice is not null || World.Scenes.ActiveSceneName == Global.Scene_Logo) return;
+        SaveNotice = UserData.SaveProblemDetail is { } failure ? SaveNotes.Describe(failure) : message;
+        if (saveNoticeText is not null) saveNoticeText.Content = SaveNotice;
+        saveNotice?.SetActive(true);
+    }
+
+    public void CloseSaveNotice()
+    {
+        SaveNotice = null;
+        saveNotice?.SetActive(false);
     }
 
     // ------------------------------------------------------------ scene changes

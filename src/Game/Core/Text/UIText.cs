@@ -167,4 +167,8 @@ public enum UIText
     SaveRecordRunningBattle = 232,
     SaveRecordSettings = 233,
     SaveRecordProgress = 234,
+    SaveFailed = 265,
+    SaveBlockedUnreadable = 266,
+    SaveBlockedNotMoved = 267,
+    SaveBlockedBackupUnreadable = 268,
 }

@@ -75,19 +75,7 @@ public sealed class MainMenuManager : Component
     {
         if (keptAsideNote is null) return;
         keptAsideNote.GameObject.Parent?.SetActive(notes.Count > 0);
-        keptAsideNote.Content = string.Join("\n", notes.Select(Describe));
-    }
-
-    /// <summary>The player's note on one kept-aside file: which record starts afresh and the damaged file's name.</summary>
-    public static string Describe(UserData.KeptAside note)
-    {
-        var record = Local.GetUILocal(note.File switch
-        {
-            UserData.RecordFile => UIText.SaveRecordRunningBattle,
-            UserData.ConfigFile => UIText.SaveRecordSettings,
-            _ => UIText.SaveRecordProgress,
-        });
-        return Local.GetUILocal(UIText.SaveKeptAside).Replace("{0}", record, StringComparison.Ordinal).Replace("{1}", note.KeptAs, StringComparison.Ordinal);
+        keptAsideNote.Content = string.Join("\n", notes.Select(SaveNotes.Describe));
     }
 
     private void Bind(Button? button, string scene)

@@ -123,6 +123,8 @@ public sealed class SaveFaultTests : IDisposable
         Assert.Equal(["/main3.sv", "/main3.sv.bak"], _folder.Names());
         Assert.Contains(log.Warnings, w => w.Message.Contains(main + " could not be read", StringComparison.Ordinal));
         Assert.Contains("could not be read", UserData.SaveProblem);
+        // The player's note names why the game holds the save back, and keeps the system's reason.
+        Assert.Equal(new UserData.SaveFailure("/main3.sv", main, UIText.SaveBlockedUnreadable, Denied(main).Message), UserData.SaveProblemDetail);
     }
 
     [Fact]

@@ -92,6 +92,50 @@ public sealed class MainBackTests : IDisposable
         Assert.False(tip.Exists);
     }
 
+    [Theory]
+    [InlineData(GameLanguage.English, "The running battle cannot be saved to ", "The settings cannot be saved to ")]
+    [InlineData(GameLanguage.SimpleChinese, "进行中的战斗无法保存到 ", "设置无法保存到 ")]
+    [InlineData(GameLanguage.TraditionalChinese, "進行中的戰鬥無法儲存到 ", "設定無法儲存到 ")]
+    [InlineData(GameLanguage.Spanish, "No se puede guardar la partida en curso en ", "No se puede guardar la configuración en ")]
+    public void A_save_that_fails_after_start_up_is_told_once_over_the_scene_in_the_players_language(GameLanguage language, string battleTold, string settingsTold)
+    {
+        var back = Start();
+        GameManager.Instance.Config.Language = language;
+        const string denied = "Access to the path is denied.";
+        DataFiles.FaultInjector.Value = step => { if (step == "temp-open") throw new UnauthorizedAccessException(denied); };
+        try
+        {
+            Assert.False(back.saveNotice!.ActiveSelf);
+            UserData.SavePlayingRecord(new PlayingRecordModel { GameRunning = true });
+
+            Assert.True(back.saveNotice.ActiveSelf);
+            var lines = back.saveNoticeText!.VisibleText.Split('\n');
+            Assert.StartsWith(battleTold + _f.Folder.File(UserData.RecordFile), lines[0]);
+            Assert.Equal(denied, lines[^1]);
+            // Another record failing meanwhile does not push the first out of view.
+            UserData.SaveProcess(new GameProcessModel(), needCloud: false);
+            Assert.StartsWith(battleTold, back.saveNoticeText.VisibleText);
+
+            // Closed, it stays closed for a problem already told, and opens for a new one.
+            back.btnSaveNoticeClose!.Press();
+            Assert.False(back.saveNotice.ActiveSelf);
+            UserData.SavePlayingRecord(new PlayingRecordModel { GameRunning = true });
+            Assert.False(back.saveNotice.ActiveSelf);
+            UserData.SaveConfig(GameManager.Instance.Config);
+            Assert.True(back.saveNotice.ActiveSelf);
+            Assert.StartsWith(settingsTold + _f.Folder.File(UserData.ConfigFile), back.saveNoticeText.VisibleText);
+
+            // It shows over the next scene as well.
+            back.Jump("B");
+            _f.RunUntil(() => !back.IsJumping && !back.jumpMask!.GameObject.ActiveSelf);
+            Assert.True(back.saveNotice.ActiveInHierarchy);
+        }
+        finally
+        {
+            DataFiles.FaultInjector.Value = null;
+        }
+    }
+
     [Fact]
     public void Tooltips_shrink_their_font_for_long_messages()
     {

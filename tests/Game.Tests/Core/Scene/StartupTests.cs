@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Gemward.Engine;
 using Gemward.Game.Art;
 using V1.Script.Backend;
@@ -221,8 +222,11 @@ public sealed class StartupTests : IDisposable
         _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_ZemLogin);
 
         Assert.Null(logo.Fault);
-        Assert.Contains(processes, logo.SaveNotice);
+        // In the language played (Simplified Chinese at every start), with the system's reason as it is.
+        Assert.Matches("^(设置|进度)无法保存到 " + Regex.Escape(processes), logo.SaveNotice);
         Assert.Contains("is a file", logo.SaveNotice);
+        // The start-up screen tells it, not the notice over the scenes as well.
+        Assert.Null(_f.MainBack.SaveNotice);
         Assert.Equal("in the way", File.ReadAllText(processes));
         Assert.Empty(log.Errors);
     }
