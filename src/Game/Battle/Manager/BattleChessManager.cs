@@ -341,9 +341,21 @@ public sealed partial class BattleChessManager : Component
 
     public List<ChessBoardUnit> SearchNearbyUnit(ChessBase chess)
     {
-        var own = chessUnits.FirstOrDefault(c => c.Chess is { } occupant && occupant.OnChessBoard && occupant.LifeInstanceKey == chess.LifeInstanceKey);
-        if (own is null) return new List<ChessBoardUnit>();
-        return chessUnits.Where(c => CheckNearBy(own.BattlePos, c.BattlePos)).ToList();
+        // Asked for every attack of every Minion: plain loops, no closures.
+        ChessBoardUnit? own = null;
+        foreach (var c in chessUnits)
+        {
+            if (c.Chess is { } occupant && occupant.OnChessBoard && occupant.LifeInstanceKey == chess.LifeInstanceKey)
+            {
+                own = c;
+                break;
+            }
+        }
+        var near = new List<ChessBoardUnit>();
+        if (own is null) return near;
+        foreach (var c in chessUnits)
+            if (CheckNearBy(own.BattlePos, c.BattlePos)) near.Add(c);
+        return near;
     }
 
     public List<TeammateBase> SearchNearByTeammate(TeammateBase self, bool includeSelf)
