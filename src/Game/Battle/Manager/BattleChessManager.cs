@@ -351,8 +351,8 @@ public sealed partial class BattleChessManager : Component
                 break;
             }
         }
-        var near = new List<ChessBoardUnit>();
-        if (own is null) return near;
+        if (own is null) return new List<ChessBoardUnit>();
+        var near = new List<ChessBoardUnit>(9); // the cell and its eight neighbours at most
         foreach (var c in chessUnits)
             if (CheckNearBy(own.BattlePos, c.BattlePos)) near.Add(c);
         return near;
