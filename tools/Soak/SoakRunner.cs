@@ -425,10 +425,15 @@ public static class SoakRunner
         private World _world = null!;
         private HeadlessHost _host = null!;
         private BattleManager _battle = null!;
-        // The battle refills one record object at every save, so the last save is kept as its JSON (and its
-        // running flag, the one field the checks read). The JSON is only written while a resume can still
-        // read it: a deep run's record holds hundreds of Minions, and after the last resume no one does.
+        // The battle refills one record object at every save and writes it nowhere else, so the last save is
+        // kept as that object and written as JSON only when a resume reads it (one turn in seven), never for
+        // the saves the next one replaces; its running flag, the one field the checks read, is taken at once.
+        // After the last resume no one reads it: a deep run's record holds hundreds of Minions.
+        private PlayingRecordModel? _lastSaved;
         private string? _lastSavedJson;
+
+        /// <summary>The last save's JSON (null when the save is no longer kept).</summary>
+        private string? LastSavedJson => _lastSavedJson ??= _lastSaved is { } record ? JsonRecords.Serialize(record) : null;
         private bool _lastSavedRunning;
         private int _saves;
 
@@ -560,6 +565,7 @@ public static class SoakRunner
             if (_host is not null) _report.Frames += _host.FramesStepped;
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation)) { Headless = true };
             _host = new HeadlessHost(_world, Frame) { MaxJumpWhileUpdating = MaxJumpWithUpdates };
+            _lastSaved = null;
             _lastSavedJson = null;
             _saves = 0;
             _turnPending = _removing = _inTurn = false;
@@ -573,7 +579,8 @@ public static class SoakRunner
                 SaveRecord = r =>
                 {
                     // A resume reads the turn's save, and compares the new battle's first save with it.
-                    _lastSavedJson = _report.Resumes < MaxResumes || _saves == 0 ? JsonRecords.Serialize(r) : null;
+                    _lastSaved = _report.Resumes < MaxResumes || _saves == 0 ? r : null;
+                    _lastSavedJson = null;
                     _lastSavedRunning = r.GameRunning;
                     _saves++;
                 },
@@ -750,7 +757,7 @@ public static class SoakRunner
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()
         {
-            string savedJson = _lastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
+            string savedJson = LastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
             if (!_lastSavedRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
@@ -758,8 +765,9 @@ public static class SoakRunner
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
-            if (savedJson == _lastSavedJson) return; // the same text has the same canonical form
-            string before = CanonJson(savedJson), after = CanonJson(_lastSavedJson!);
+            string resumedJson = LastSavedJson!;
+            if (savedJson == resumedJson) return; // the same text has the same canonical form
+            string before = CanonJson(savedJson), after = CanonJson(resumedJson);
             if (before != after)
                 _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
         }

@@ -60,7 +60,12 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     /// <summary>Starts watching a battle (a new one after every resume): damage dealt, and who stood on the board.</summary>
     private void Watch(BattleManager battle)
     {
-        if (ReferenceEquals(_watched, battle)) return;
+        // The handlers' closure is made only for a new battle, not at every decision that asks.
+        if (!ReferenceEquals(_watched, battle)) Subscribe(battle);
+    }
+
+    private void Subscribe(BattleManager battle)
+    {
         _watched = battle;
         _pieces.Clear();
         battle.OnAfterSingleAttack += (AttackModel _, ref AttackResultModel result, ref AttackModifyModel _, ILife source, EnemyBase _) =>
@@ -231,7 +236,10 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     public IEnumerable<MagicItemBase> TreasuresToUse(BattleManager battle)
     {
         Watch(battle);
-        return battle.MagicItemList.Where(i => i.Exists && i.CanClick()).ToList();
+        var usable = new List<MagicItemBase>();
+        foreach (var item in battle.MagicItemList)
+            if (item.Exists && item.CanClick()) usable.Add(item);
+        return usable;
     }
 
     // ------------------------------------------------------------ board

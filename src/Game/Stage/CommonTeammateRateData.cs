@@ -145,8 +145,12 @@ public sealed class CommonTeammateRateData
     private static List<T> TakeShuffled<T>(IReadOnlyList<T?>? list, Func<T, bool> admit, int count, IRandomSource random) where T : class
     {
         if (list is null || count <= 0) return new();
-        var admitted = list.Where(e => e is not null && admit(e)).ToList();
-        return StageDraws.RandomOrder(admitted, random).Take(count).ToList();
+        var admitted = new List<T>(list.Count);
+        foreach (var e in list)
+            if (e is not null && admit(e)) admitted.Add(e);
+        var taken = StageDraws.Shuffled(admitted, random);
+        if (taken.Count > count) taken.RemoveRange(count, taken.Count - count);
+        return taken;
     }
 
     // ---------------------------------------------------------------- checks

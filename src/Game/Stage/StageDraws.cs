@@ -1,3 +1,5 @@
+using V1.Script.Battle;
+
 namespace V1.Script.Model.Stage;
 
 /// <summary>
@@ -14,13 +16,21 @@ public static class StageDraws
     /// a lone one included (a LINQ sort of one element never calls its key selector), so seeded stage draws
     /// stay as they are.
     /// </remarks>
-    public static List<T> RandomOrder<T>(IEnumerable<T?> source, IRandomSource random) where T : class =>
-        source.Where(e => e is not null && !(e is string s && IsEmptyKey(s)))
-            .Select(e => (Item: e!, Key: random.NewGuid()))
-            .ToList()
-            .OrderBy(p => p.Key, StringComparer.Ordinal)
-            .Select(p => p.Item)
-            .ToList();
+    public static List<T> RandomOrder<T>(IEnumerable<T?> source, IRandomSource random) where T : class
+    {
+        var entries = source.TryGetNonEnumeratedCount(out int count) ? new List<T>(count) : new List<T>();
+        foreach (var e in source)
+            if (e is not null && !(e is string s && IsEmptyKey(s))) entries.Add(e);
+        return Shuffled(entries, random);
+    }
+
+    /// <summary><see cref="RandomOrder{T}"/> of entries already without absent ones (a lone one still draws its key).</summary>
+    internal static List<T> Shuffled<T>(List<T> entries, IRandomSource random) where T : class
+    {
+        if (entries.Count != 1) return GuidOrder.Sorted(entries, random);
+        GuidKey.Draw(random);
+        return entries;
+    }
 
     /// <summary>One uniformly drawn non-empty entry, or null when there is none.</summary>
     public static string? DrawOne(IReadOnlyList<string?>? tier, IRandomSource random) =>

@@ -1,6 +1,7 @@
 using Gemward.Engine;
 using V1.Script.Battle;
 using V1.Script.Common;
+using V1.Script.Model.Stage;
 
 namespace Gemward.Game.Tests.Battle;
 
@@ -54,6 +55,36 @@ public class GuidOrderTests
         Assert.Equal(expected, actual);
         // Both drew as many texts: the next one is the same.
         Assert.Equal(byText.NewGuid(), byNumber.NewGuid());
+    }
+
+    [Theory]
+    [InlineData(0UL)]
+    [InlineData(7UL)]
+    [InlineData(ulong.MaxValue)]
+    public void Seeded_keys_are_the_numbers_of_the_guid_texts_and_sort_as_the_texts(ulong seed)
+    {
+        var texts = new SplitMixRandom(seed);
+        var keys = new SplitMixRandom(seed);
+        for (int i = 0; i < 200; i++)
+        {
+            var (first, second) = (keys.NextULong(), keys.NextULong());
+            Assert.True(GuidOrder.TryNumber(texts.NewGuid(), out var number));
+            Assert.Equal(number, GuidKey.Number(first, second));
+        }
+
+        // Every shuffle of the game against a stable sort by the texts themselves, with the same draws.
+        var items = Items(300, true);
+        List<string> ByTexts(IRandomSource r) =>
+            items.Where(e => e is not null).Select(e => (e, Key: r.NewGuid())).ToList().OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.e).ToList();
+        Assert.Equal(ByTexts(new SplitMixRandom(seed)), GuidOrder.Shuffle(items, new SplitMixRandom(seed)));
+        Assert.Equal(ByTexts(new SplitMixRandom(seed)), SystemHelper.RandomOrder(items, new SplitMixRandom(seed)).ToList());
+        Assert.Equal(ByTexts(new SplitMixRandom(seed)), StageDraws.RandomOrder(items, new SplitMixRandom(seed)));
+        // A lone entry: the stage's shuffle still draws its key, the battle's does not.
+        var lone = new SplitMixRandom(seed);
+        StageDraws.RandomOrder(["a", null, " "], lone);
+        var drawn = new SplitMixRandom(seed);
+        drawn.NewGuid();
+        Assert.Equal(drawn.NextULong(), lone.NextULong());
     }
 
     [Theory]

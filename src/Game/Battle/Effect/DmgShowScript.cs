@@ -70,8 +70,29 @@ public sealed partial class DmgShowScript : Component
     /// <summary>What the number tells its digits; made only when a view listens, so a headless hit allocates none.</summary>
     public BattleChanges Changes => _changes ??= new();
 
-    // The numbers still standing over each target, so a new one never lands on top of another.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, List<DmgShowScript>> Standing = new();
+    // The numbers still standing over each target, so a new one never lands on top of another: a table per
+    // world (side-by-side battles shared one table's lock), read without a lock once the world has one.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, StandingTable> Standing = new();
+
+    private sealed class StandingTable
+    {
+        private readonly Dictionary<GameObject, List<DmgShowScript>> _byTarget = new(ReferenceEqualityComparer.Instance);
+        private int _pruneAt = 16;
+
+        public List<DmgShowScript> For(GameObject target)
+        {
+            if (_byTarget.TryGetValue(target, out var list)) return list;
+            // Targets gone from the world are dropped once the table has doubled, so a long battle keeps no
+            // numbers of Adventurers long gone.
+            if (_byTarget.Count >= _pruneAt)
+            {
+                foreach (var gone in _byTarget.Keys.Where(t => !t.Exists).ToList()) _byTarget.Remove(gone);
+                _pruneAt = Math.Max(16, _byTarget.Count * 2);
+            }
+            _byTarget[target] = list = new();
+            return list;
+        }
+    }
 
     /// <summary>
     /// Half the width and height the number keeps to itself (world units): digits 0.24 apart, 0.22 tall with
@@ -94,25 +115,35 @@ public sealed partial class DmgShowScript : Component
     /// </summary>
     private void Separate(GameObject target)
     {
-        var standing = Standing.GetOrCreateValue(target);
-        standing.RemoveAll(d => !d.Exists || d.Leaving);
+        var standing = Standing.GetValue(World, static _ => new StandingTable()).For(target);
+        standing.RemoveAll(StoodTime);
         var size = HalfSize;
         var at = GameObject.Position;
-        if (standing.Exists(d => Overlaps(d, at, size)))
+        if (OverlapsAny(standing, at, size))
         {
             float centre = target.Position.Y, best = float.MaxValue;
             foreach (var d in standing)
             {
                 float gap = d.HalfSize.Y + size.Y, y = d.GameObject.Position.Y;
                 // Above first: of two places as near, the one over the target.
-                foreach (var place in new[] { new Vector3(at.X, y + gap, at.Z), new Vector3(at.X, y - gap, at.Z) })
+                for (int side = 0; side < 2; side++)
                 {
+                    var place = new Vector3(at.X, side == 0 ? y + gap : y - gap, at.Z);
                     float distance = MathF.Abs(place.Y - centre) + (place.Y < centre ? 1e-3f : 0f);
-                    if (distance < best && !standing.Exists(o => Overlaps(o, place, size))) (best, GameObject.Position) = (distance, place);
+                    if (distance < best && !OverlapsAny(standing, place, size)) (best, GameObject.Position) = (distance, place);
                 }
             }
         }
         standing.Add(this);
+    }
+
+    private static readonly Predicate<DmgShowScript> StoodTime = static d => !d.Exists || d.Leaving;
+
+    private static bool OverlapsAny(List<DmgShowScript> standing, Vector3 at, Vector2 size)
+    {
+        foreach (var d in standing)
+            if (Overlaps(d, at, size)) return true;
+        return false;
     }
 
     private static bool Overlaps(DmgShowScript other, Vector3 at, Vector2 size)

@@ -26,8 +26,9 @@ public abstract partial class TeammateBase
         EnemyBase? target = null;
         if ((int)attackType >= RangedFrom)
         {
-            var candidates = SystemHelper.RandomOrder(BATTLE_MANAGER.EnemyList.Where(e => e is not null && e.Exists && !e.IsDead), World.Random).ToList();
-            target = candidates.OrderBy(e => e.AttackedTimes).FirstOrDefault();
+            // The shuffle's draws as the game's shuffle takes them into a list, then the first of the fewest attacked.
+            foreach (var e in GuidOrder.Shuffle(BATTLE_MANAGER.EnemyList.Where(e => e is not null && e.Exists && !e.IsDead), World.Random))
+                if (target is null || e.AttackedTimes < target.AttackedTimes) target = e;
             if (target is not null) target.AttackedTimes++;
             if (attackType == AttackTypeEnum.DeadNova) RefreshNearByUnits();
             return target;
@@ -49,8 +50,8 @@ public abstract partial class TeammateBase
     /// <summary>Recomputes the cells around the Minion (none while it has no cell).</summary>
     protected IEnumerable<ChessBoardUnit> RefreshNearByUnits()
     {
-        var cells = BATTLE_MANAGER.SearchNearbyUnit(this).ToArray();
-        NearByUnits = SystemHelper.RandomOrder(cells, World.Random);
+        // A fresh list each time, held by nothing else: the shuffle can keep it as it is.
+        NearByUnits = SystemHelper.RandomOrder(BATTLE_MANAGER.SearchNearbyUnit(this), World.Random);
         return NearByUnits;
     }
 

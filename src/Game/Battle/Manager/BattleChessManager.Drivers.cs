@@ -18,10 +18,20 @@ public sealed partial class BattleChessManager
     {
         var step = BATTLE_MANAGER.CurrentStep;
         var participants = new List<ChessBase>();
-        foreach (var cell in chessUnits.ToArray())
+        foreach (var cell in chessUnits)
             if (cell.Chess is { } occupant && occupant.Exists && occupant.RelationType == ChessRelationEnum.Teammate)
                 participants.Add(occupant);
-        Start(step, participants, piece => chessUnits.Any(c => c.Chess == piece));
+        Start(step, participants, _holdsPiece ??= HoldsPiece);
+    }
+
+    private Func<ChessBase, bool>? _holdsPiece;
+
+    /// <summary>Whether a cell of the board still holds the piece.</summary>
+    private bool HoldsPiece(ChessBase piece)
+    {
+        foreach (var c in chessUnits)
+            if (c.Chess == piece) return true;
+        return false;
     }
 
     private void RunEnemies()

@@ -341,9 +341,21 @@ public sealed partial class BattleChessManager : Component
 
     public List<ChessBoardUnit> SearchNearbyUnit(ChessBase chess)
     {
-        var own = chessUnits.FirstOrDefault(c => c.Chess is { } occupant && occupant.OnChessBoard && occupant.LifeInstanceKey == chess.LifeInstanceKey);
+        // Asked for every attack of every Minion: plain loops, no closures.
+        ChessBoardUnit? own = null;
+        foreach (var c in chessUnits)
+        {
+            if (c.Chess is { } occupant && occupant.OnChessBoard && occupant.LifeInstanceKey == chess.LifeInstanceKey)
+            {
+                own = c;
+                break;
+            }
+        }
         if (own is null) return new List<ChessBoardUnit>();
-        return chessUnits.Where(c => CheckNearBy(own.BattlePos, c.BattlePos)).ToList();
+        var near = new List<ChessBoardUnit>(9); // the cell and its eight neighbours at most
+        foreach (var c in chessUnits)
+            if (CheckNearBy(own.BattlePos, c.BattlePos)) near.Add(c);
+        return near;
     }
 
     public List<TeammateBase> SearchNearByTeammate(TeammateBase self, bool includeSelf)

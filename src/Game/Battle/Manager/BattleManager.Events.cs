@@ -47,6 +47,8 @@ public sealed partial class BattleManager
     // Every raise walks the subscriber list as it was when the raise began (a delegate is an
     // immutable snapshot), one handler at a time, so a handler that unsubscribes itself or adds
     // another is safe, and a handler that throws is logged without robbing the others of the event.
+    // The walk enumerates the delegate itself: a copied handler array per raise was a good share of
+    // what a hit allocated.
 
     private static void Failed(Delegate handler, Exception ex) =>
         Log.Error(ex, $"Battle event handler {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed");
@@ -54,7 +56,7 @@ public sealed partial class BattleManager
     private static void RaiseBattleProcess(BattleProcessDelegate? e, ref float delay)
     {
         if (e is null) return;
-        foreach (BattleProcessDelegate h in e.GetInvocationList())
+        foreach (BattleProcessDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(ref delay); } catch (Exception ex) { Failed(h, ex); }
     }
 
@@ -65,7 +67,7 @@ public sealed partial class BattleManager
     private static void RaiseWaveFinish(BattleProcessDelegate? e, ref float delay)
     {
         if (e is null) return;
-        foreach (BattleProcessDelegate h in e.GetInvocationList())
+        foreach (BattleProcessDelegate h in Delegate.EnumerateInvocationList(e))
         {
             float asked = delay;
             try { h(ref asked); } catch (Exception ex) { Failed(h, ex); }
@@ -76,98 +78,98 @@ public sealed partial class BattleManager
     private static void RaiseTeammate(teammateChangeDelegate? e, TeammateBase teammate)
     {
         if (e is null) return;
-        foreach (teammateChangeDelegate h in e.GetInvocationList())
+        foreach (teammateChangeDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(teammate); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseChess(chessRoundChangeDelegate? e, ChessBase chess)
     {
         if (e is null) return;
-        foreach (chessRoundChangeDelegate h in e.GetInvocationList())
+        foreach (chessRoundChangeDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(chess); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseEnemy(enemyStatusDelegate? e, EnemyBase enemy)
     {
         if (e is null) return;
-        foreach (enemyStatusDelegate h in e.GetInvocationList())
+        foreach (enemyStatusDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(enemy); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseSelection(TeammateSelectionDelegate? e, ref SelectionModifyModel model)
     {
         if (e is null) return;
-        foreach (TeammateSelectionDelegate h in e.GetInvocationList())
+        foreach (TeammateSelectionDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(ref model); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseAttackModify(attackModifyDelegate? e, ILife source, ILife target, ref AttackModel model, ref AttackModifyModel modify)
     {
         if (e is null) return;
-        foreach (attackModifyDelegate h in e.GetInvocationList())
+        foreach (attackModifyDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(source, target, ref model, ref modify); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseBeforeAttack(beforeAttackDelegate? e, AttackModel model, ref AttackModifyModel modify, ILife source, EnemyBase target)
     {
         if (e is null) return;
-        foreach (beforeAttackDelegate h in e.GetInvocationList())
+        foreach (beforeAttackDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(model, ref modify, source, target); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseAttackResult(attackResultModifyDelegate? e, AttackModel model, ref AttackResultModel result, ref AttackModifyModel modify, ILife source, EnemyBase target)
     {
         if (e is null) return;
-        foreach (attackResultModifyDelegate h in e.GetInvocationList())
+        foreach (attackResultModifyDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(model, ref result, ref modify, source, target); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseBuff(BuffChangeDelegate? e, ChessBase? source, BuffBase prefab, int round)
     {
         if (e is null) return;
-        foreach (BuffChangeDelegate h in e.GetInvocationList())
+        foreach (BuffChangeDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(source, prefab, round); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseChargeCounter(chargeCounterDelegate? e, ChargeCounterEnum type, int num)
     {
         if (e is null) return;
-        foreach (chargeCounterDelegate h in e.GetInvocationList())
+        foreach (chargeCounterDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(type, num); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseChessCounter(chessCounterChangeDelegate? e, ChessBase chess, ChargeCounterEnum type)
     {
         if (e is null) return;
-        foreach (chessCounterChangeDelegate h in e.GetInvocationList())
+        foreach (chessCounterChangeDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(chess, type); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseHold(holdDelegate? e, ref float rate)
     {
         if (e is null) return;
-        foreach (holdDelegate h in e.GetInvocationList())
+        foreach (holdDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(ref rate); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseHoldNumber(holdNumberDelegate? e, ref int number)
     {
         if (e is null) return;
-        foreach (holdNumberDelegate h in e.GetInvocationList())
+        foreach (holdNumberDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(ref number); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseGroundBuff(ChangeGroundBuffDelegate? e, GroundBuffBase? oldBuff, GroundBuffBase newBuff, Vector2Int pos)
     {
         if (e is null) return;
-        foreach (ChangeGroundBuffDelegate h in e.GetInvocationList())
+        foreach (ChangeGroundBuffDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(oldBuff, newBuff, pos); } catch (Exception ex) { Failed(h, ex); }
     }
 
     private static void RaiseKi(UseKiDelegate? e, TeammateV6Base teammate, int usedKi)
     {
         if (e is null) return;
-        foreach (UseKiDelegate h in e.GetInvocationList())
+        foreach (UseKiDelegate h in Delegate.EnumerateInvocationList(e))
             try { h(teammate, usedKi); } catch (Exception ex) { Failed(h, ex); }
     }
 

@@ -3,8 +3,8 @@ namespace V1.Script.Battle;
 /// <summary>
 /// The battle's shuffle: empty entries dropped, the rest ordered by a fresh GUID text each (ordinal,
 /// ties kept in their order), drawing one GUID per entry in order (none for a single entry). The deal shuffles the whole bag every
-/// round, hundreds of Minions deep in an endless run, so the texts are compared as the numbers their hex
-/// digits spell: the same order, without comparing texts.
+/// round, hundreds of Minions deep in an endless run, so the seeded generator's GUIDs are sorted as the
+/// numbers their hex digits spell (<see cref="GuidKey"/>): the same order, without making or comparing texts.
 /// </summary>
 internal static class GuidOrder
 {
@@ -13,31 +13,33 @@ internal static class GuidOrder
         var entries = new List<T>();
         foreach (var item in items)
             if (item is not null) entries.Add(item);
-        int n = entries.Count;
         // A single entry is not sorted, so it draws nothing.
-        if (n <= 1) return entries;
-        var texts = new string[n];
-        for (int i = 0; i < n; i++) texts[i] = random.NewGuid();
+        return entries.Count <= 1 ? entries : Sorted(entries, random);
+    }
 
-        var keys = new Key[n];
-        for (int i = 0; i < n; i++)
-        {
-            if (!TryNumber(texts[i], out var number)) return ByText(entries, texts);
-            keys[i] = new Key(number, i);
-        }
-        Array.Sort(keys);
+    /// <summary>
+    /// <paramref name="entries"/> ordered by one <see cref="GuidKey"/> each, drawn in order (ties keep their
+    /// order), as a stable sort by the GUID texts orders them.
+    /// </summary>
+    internal static List<T> Sorted<T>(List<T> entries, IRandomSource random)
+    {
+        int n = entries.Count;
+        // The keys are scratch: one buffer per thread (a sort calls nothing that shuffles again).
+        var keys = _keys is { } kept && kept.Length >= n ? kept : _keys = new Key[Math.Max(n, 64)];
+        for (int i = 0; i < n; i++) keys[i] = new Key(GuidKey.Draw(random), i);
+        Array.Sort(keys, 0, n);
         var ordered = new List<T>(n);
-        foreach (var key in keys) ordered.Add(entries[key.Index]);
+        for (int i = 0; i < n; i++) ordered.Add(entries[keys[i].Index]);
+        Array.Clear(keys, 0, n); // no texts kept alive
         return ordered;
     }
 
-    // A generator whose texts are not lowercase 8-4-4-4-12 hex: the texts themselves are compared.
-    private static List<T> ByText<T>(List<T> entries, string[] texts) =>
-        Enumerable.Range(0, entries.Count).OrderBy(i => texts[i], StringComparer.Ordinal).Select(i => entries[i]).ToList();
+    [ThreadStatic] private static Key[]? _keys;
 
     /// <summary>
     /// The 32 hex digits of a lowercase "D" GUID text as one number: such texts have the same length and
-    /// dashes in the same places, and '0'-'9' sort below 'a'-'f', so the numbers sort as the texts do.
+    /// dashes in the same places, and '0'-'9' sort below 'a'-'f', so the numbers sort as the texts do
+    /// (what <see cref="GuidKey.Number"/> gives without the text).
     /// </summary>
     internal static bool TryNumber(string text, out UInt128 number)
     {
@@ -58,15 +60,51 @@ internal static class GuidOrder
         return true;
     }
 
-    private readonly struct Key(UInt128 number, int index) : IComparable<Key>
+    private readonly struct Key(GuidKey guid, int index) : IComparable<Key>
     {
-        public readonly UInt128 Number = number;
+        public readonly GuidKey Guid = guid;
         public readonly int Index = index;
 
         public int CompareTo(Key other)
         {
-            int c = Number.CompareTo(other.Number);
+            int c = Guid.CompareTo(other.Guid);
             return c != 0 ? c : Index.CompareTo(other.Index);
         }
     }
+}
+
+/// <summary>
+/// One shuffle draw's sort key: a fresh GUID of the generator, ordered as its text is (ordinal). The seeded
+/// generator's GUIDs are read as the numbers their texts spell, straight from its two draws, so a shuffle
+/// makes no texts; any other generator's texts are kept and compared. A shuffle draws all its keys from one
+/// generator, so the two kinds never meet.
+/// </summary>
+internal readonly struct GuidKey : IComparable<GuidKey>
+{
+    private readonly UInt128 _number;
+    private readonly string? _text;
+
+    private GuidKey(UInt128 number, string? text) => (_number, _text) = (number, text);
+
+    /// <summary>Draws what <see cref="IRandomSource.NewGuid"/> would, as a key.</summary>
+    public static GuidKey Draw(IRandomSource random) =>
+        random is SplitMixRandom seeded && BitConverter.IsLittleEndian
+            ? new GuidKey(Number(seeded.NextULong(), seeded.NextULong()), null)
+            : new GuidKey(0, random.NewGuid());
+
+    /// <summary>
+    /// The number the lowercase "D" text of <see cref="SplitMixRandom.NewGuid"/> spells for its two draws:
+    /// version and variant bits set, then the first three fields read little-endian from the first draw's
+    /// bytes and the last eight bytes (the second draw's) printed in order.
+    /// </summary>
+    internal static UInt128 Number(ulong first, ulong second)
+    {
+        first = (first & 0x0FFF_FFFF_FFFF_FFFFUL) | 0x4000_0000_0000_0000UL;
+        second = (second & ~0xC0UL) | 0x80UL;
+        ulong high = ((first & 0xFFFF_FFFFUL) << 32) | (((first >> 32) & 0xFFFF) << 16) | (first >> 48);
+        return new UInt128(high, System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(second));
+    }
+
+    public int CompareTo(GuidKey other) =>
+        _text is null && other._text is null ? _number.CompareTo(other._number) : string.CompareOrdinal(_text, other._text);
 }

@@ -13,4 +13,11 @@ public abstract class BattlePiece : Component
     /// it offered) has nobody left to report to: its report goes nowhere and no task is made (null).
     /// </summary>
     public TaskHandle? ReportAfter(float seconds, Action report) => IsLive ? After(seconds, report) : null;
+
+    /// <summary>
+    /// How to take off each battle handler the piece subscribed through <c>V1Passives.Listen</c>. Kept on the
+    /// piece, not in a table shared by every battle: side-by-side battles took that table's lock. Not
+    /// public, so a copy of the piece starts with none.
+    /// </summary>
+    internal List<Action>? PassiveUndos;
 }

@@ -153,6 +153,30 @@ public sealed class BattleFeedbackTests
         }
     }
 
+    [Fact]
+    public void Numbers_standing_over_a_target_stay_known_while_targets_long_gone_are_forgotten()
+    {
+        var world = new World(new SplitMixRandom(6));
+        var kept = world.CreateObject("Kept");
+        var first = Hit(world, kept, 7);
+        // Many targets hit once and gone: the world's table of standing numbers drops them as it grows.
+        for (int i = 0; i < 40; i++)
+        {
+            var gone = world.CreateObject("Gone" + i);
+            Hit(world, gone, 3);
+            gone.DestroyImmediate();
+        }
+        var later = new[] { 5, 9, 4, 8 }.Select(d => Hit(world, kept, d)).Prepend(first).ToList();
+        foreach (var a in later)
+            foreach (var b in later)
+            {
+                if (ReferenceEquals(a, b)) continue;
+                var d = a.GameObject.Position - b.GameObject.Position;
+                var half = a.HalfSize + b.HalfSize;
+                Assert.True(MathF.Abs(d.X) >= half.X - 1e-4f || MathF.Abs(d.Y) >= half.Y - 1e-4f, $"{a.Value} and {b.Value} overlap");
+            }
+    }
+
     private static double Luminance(float r, float g, float b)
     {
         static double L(float c) => c <= 0.04045 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace V1.Script.Life.Teammate;
 
 /// <summary>
@@ -11,8 +9,6 @@ namespace V1.Script.Life.Teammate;
 /// </summary>
 public static class V1Passives
 {
-    private static readonly ConditionalWeakTable<BattlePiece, List<Action>> Subscriptions = new();
-
     /// <summary>
     /// Subscribes through <paramref name="subscribe"/>; <paramref name="unsubscribe"/> must remove the same handler.
     /// A piece with no battle (an Adventurer shown only in an info view) listens to nothing.
@@ -28,7 +24,7 @@ public static class V1Passives
     {
         if (battle is null) return;
         subscribe(battle);
-        Subscriptions.GetOrCreateValue(self).Add(() => unsubscribe(battle));
+        (self.PassiveUndos ??= new()).Add(() => unsubscribe(battle));
     }
 
     /// <summary>While the piece is in play, every recruit offer gets these additions to its quality odds.</summary>
@@ -47,7 +43,7 @@ public static class V1Passives
     /// <summary>Removes every handler <paramref name="self"/> subscribed; returns <paramref name="seconds"/> for <c>OnTeammateRemove</c>.</summary>
     public static float StopListening(this BattlePiece self, float seconds = 0f)
     {
-        if (!Subscriptions.TryGetValue(self, out var list)) return seconds;
+        if (self.PassiveUndos is not { } list) return seconds;
         var undo = list.ToArray();
         list.Clear();
         foreach (var u in undo) u();
@@ -56,7 +52,7 @@ public static class V1Passives
 
     /// <summary>How many handlers <paramref name="self"/> has on the battle right now (tests, diagnostics).</summary>
     public static int ListeningCount(this BattlePiece self) =>
-        Subscriptions.TryGetValue(self, out var list) ? list.Count : 0;
+        self.PassiveUndos?.Count ?? 0;
 
     // ------------------------------------------------------------ shared attack bonuses
 
