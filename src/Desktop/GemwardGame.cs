@@ -38,7 +38,23 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     public int ExitCode { get; private set; }
 
-    public GemwardGame(Options options, InputScript? script)
+    private readonly Task<Fonts> _fontsLoading;
+
+    // The game proper, from the logo on (not a benchmark, demo or direct battle).
+    private static bool IsGame(Options o) => !o.Benchmark && o.DemoName is null && !o.Demo && o.Battle is null;
+
+    /// <summary>
+    /// Starting the window system and opening the window with its GL context keep the main thread
+    /// busy for a good part of the start; the fonts are read and the first scenes' first-use work is
+    /// done on the thread pool meanwhile. Called before the game is made; it hands the fonts in.
+    /// </summary>
+    public static Task<Fonts> BeginStartupWork(Options options)
+    {
+        if (IsGame(options)) _ = StartupWarmup.Begin();
+        return Task.Run(static () => new Fonts(AssetPaths.Combine("fonts")));
+    }
+
+    public GemwardGame(Options options, InputScript? script, Task<Fonts> fontsLoading)
     {
         _options = options;
         _script = script;
@@ -47,6 +63,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         // Composing the music leaves tens of MB of large scratch buffers behind; one compacting
         // collection when it is done gives that memory back instead of keeping it for the whole run.
         _ = GameSounds.Shared.PrewarmAll().ContinueWith(static _ => LargeObjects.Compact(), System.Threading.Tasks.TaskScheduler.Default);
+        _fontsLoading = fontsLoading;
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -70,6 +87,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        StartupTrace.Mark("window-opened");
         var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
         (w, h) = Bounded(w, h, "--window");
         _graphics.PreferredBackBufferWidth = w;
@@ -95,7 +113,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var fonts = new Fonts(AssetPaths.Combine("fonts"));
+        StartupTrace.Mark("load-content");
+        var fonts = _fontsLoading.GetAwaiter().GetResult();
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
@@ -128,6 +147,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         else if (_options.Demo) DemoScene.Build(_world);
         else if (_options.Battle is { } battle) StartBattle(battle);
         else StartGame();
+        StartupTrace.Mark("content-loaded");
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
 
