@@ -26,7 +26,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     private readonly Options _options;
     private readonly InputScript? _script;
     private readonly List<(double Seconds, string File)> _screenshots;
-    private readonly Dictionary<Keys, Engine.Key> _keyMap = new();
+    private readonly Task<Dictionary<Keys, Engine.Key>> _keyMapping;
+    private Dictionary<Keys, Engine.Key> _keyMap = new();
     private readonly HashSet<Keys> _keysDown = new();
     private World _world = null!;
     private SceneRenderer _renderer = null!;
@@ -78,11 +79,17 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Gemward";
-        foreach (var k in Enum.GetValues<Keys>())
+        // The device keys matched to the engine's by name: made while the window opens, needed from the first frame.
+        _keyMapping = Task.Run(static () =>
         {
-            var name = k == Keys.Back ? "Backspace" : k.ToString();
-            if (Enum.TryParse<Engine.Key>(name, out var mapped) && mapped != Engine.Key.None) _keyMap[k] = mapped;
-        }
+            var map = new Dictionary<Keys, Engine.Key>();
+            foreach (var k in Enum.GetValues<Keys>())
+            {
+                var name = k == Keys.Back ? "Backspace" : k.ToString();
+                if (Enum.TryParse<Engine.Key>(name, out var mapped) && mapped != Engine.Key.None) map[k] = mapped;
+            }
+            return map;
+        });
     }
 
     protected override void Initialize()
@@ -93,6 +100,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
+        _keyMap = _keyMapping.GetAwaiter().GetResult();
         Window.TextInput += (_, e) =>
         {
             if (_world is null || _script is not null) return;
