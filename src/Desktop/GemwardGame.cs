@@ -123,6 +123,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         StartupTrace.Mark("load-content");
         var fonts = _fontsLoading.GetAwaiter().GetResult();
+        StartupTrace.Mark("fonts");
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);

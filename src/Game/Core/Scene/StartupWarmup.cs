@@ -22,11 +22,37 @@ public static class StartupWarmup
         ArtKeys.Castle(1), ArtKeys.Castle(2), ArtKeys.Castle(3),
     ];
 
-    /// <summary>Starts the work; the task ends when all of it is done (faults are left to the main thread's own use).</summary>
-    public static Task Begin() => Task.Run(() => Parallel.Invoke(
-        static () => Quietly(() => GamePictures.Shared.Prewarm(PictureKeys).Wait()),
-        static () => Quietly(WarmRecords),
-        static () => Quietly(WarmExpressionCompiler)));
+    /// <summary>
+    /// Starts the work on two threads of its own: the thread pool is soon full of the sounds being
+    /// made, and work queued behind them would come too late. The pictures go in the order the scenes
+    /// show them. The task ends when all of it is done (faults are left to the main thread's own use).
+    /// </summary>
+    public static Task Begin()
+    {
+        var pictures = Run("start-up pictures", static () =>
+        {
+            foreach (var key in PictureKeys) Quietly(() => GamePictures.Shared.GetPicture(key));
+        });
+        var records = Run("start-up records", static () =>
+        {
+            Quietly(WarmRecords);
+            Quietly(WarmExpressionCompiler);
+        });
+        return Task.WhenAll(pictures, records).ContinueWith(static _ => StartupTrace.Mark("warmed"), System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    private static Task Run(string name, Action work)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            work();
+            done.SetResult();
+        })
+        { IsBackground = true, Name = name };
+        thread.Start();
+        return done.Task;
+    }
 
     private static void WarmRecords()
     {
