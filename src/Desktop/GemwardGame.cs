@@ -26,7 +26,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     private readonly Options _options;
     private readonly InputScript? _script;
     private readonly List<(double Seconds, string File)> _screenshots;
-    private readonly Dictionary<Keys, Engine.Key> _keyMap = new();
+    private readonly Task<Dictionary<Keys, Engine.Key>> _keyMapping;
+    private Dictionary<Keys, Engine.Key> _keyMap = new();
     private readonly HashSet<Keys> _keysDown = new();
     private World _world = null!;
     private SceneRenderer _renderer = null!;
@@ -38,7 +39,23 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     public int ExitCode { get; private set; }
 
-    public GemwardGame(Options options, InputScript? script)
+    private readonly Task<Fonts> _fontsLoading;
+
+    // The game proper, from the logo on (not a benchmark, demo or direct battle).
+    private static bool IsGame(Options o) => !o.Benchmark && o.DemoName is null && !o.Demo && o.Battle is null;
+
+    /// <summary>
+    /// Starting the window system and opening the window with its GL context keep the main thread
+    /// busy for a good part of the start; the fonts are read and the first scenes' first-use work is
+    /// done on the thread pool meanwhile. Called before the game is made; it hands the fonts in.
+    /// </summary>
+    public static Task<Fonts> BeginStartupWork(Options options)
+    {
+        if (IsGame(options)) _ = StartupWarmup.Begin();
+        return Task.Run(static () => new Fonts(AssetPaths.Combine("fonts")));
+    }
+
+    public GemwardGame(Options options, InputScript? script, Task<Fonts> fontsLoading)
     {
         _options = options;
         _script = script;
@@ -47,6 +64,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         // Composing the music leaves tens of MB of large scratch buffers behind; one compacting
         // collection when it is done gives that memory back instead of keeping it for the whole run.
         _ = GameSounds.Shared.PrewarmAll().ContinueWith(static _ => LargeObjects.Compact(), System.Threading.Tasks.TaskScheduler.Default);
+        _fontsLoading = fontsLoading;
         _screenshots = options.Screenshots.OrderBy(s => s.Seconds).ToList();
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -61,20 +79,28 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Gemward";
-        foreach (var k in Enum.GetValues<Keys>())
+        // The device keys matched to the engine's by name: made while the window opens, needed from the first frame.
+        _keyMapping = Task.Run(static () =>
         {
-            var name = k == Keys.Back ? "Backspace" : k.ToString();
-            if (Enum.TryParse<Engine.Key>(name, out var mapped) && mapped != Engine.Key.None) _keyMap[k] = mapped;
-        }
+            var map = new Dictionary<Keys, Engine.Key>();
+            foreach (var k in Enum.GetValues<Keys>())
+            {
+                var name = k == Keys.Back ? "Backspace" : k.ToString();
+                if (Enum.TryParse<Engine.Key>(name, out var mapped) && mapped != Engine.Key.None) map[k] = mapped;
+            }
+            return map;
+        });
     }
 
     protected override void Initialize()
     {
+        StartupTrace.Mark("window-opened");
         var (w, h) = _options.WindowSize ?? (_options.Benchmark && _options.BenchmarkName == "battle" ? (1024, 576) : DefaultWindowSize());
         (w, h) = Bounded(w, h, "--window");
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
+        _keyMap = _keyMapping.GetAwaiter().GetResult();
         Window.TextInput += (_, e) =>
         {
             if (_world is null || _script is not null) return;
@@ -95,7 +121,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        var fonts = new Fonts(AssetPaths.Combine("fonts"));
+        StartupTrace.Mark("load-content");
+        var fonts = _fontsLoading.GetAwaiter().GetResult();
+        StartupTrace.Mark("fonts");
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
@@ -128,6 +156,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         else if (_options.Demo) DemoScene.Build(_world);
         else if (_options.Battle is { } battle) StartBattle(battle);
         else StartGame();
+        StartupTrace.Mark("content-loaded");
         Console.WriteLine($"window={GraphicsDevice.PresentationParameters.BackBufferWidth}x{GraphicsDevice.PresentationParameters.BackBufferHeight}");
     }
 

@@ -6,6 +6,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         if (ArtSheetOption.TryRun(args, out var sheetExit)) return sheetExit;
         var options = Options.Parse(args, out var error);
         if (options is null)
@@ -45,7 +46,8 @@ internal static class Program
         Log.Logged += e => { if (e.Kind != LogKind.Info) Console.Error.WriteLine($"[{e.Kind}] {e.Message}"); };
         try
         {
-            using var game = new GemwardGame(options, script);
+            var fonts = GemwardGame.BeginStartupWork(options);
+            using var game = new GemwardGame(options, script, fonts);
             game.Run();
             return game.ExitCode;
         }

@@ -36,12 +36,16 @@ public static class Resources
         {
             if (ExtraAssemblies.Contains(assembly)) return;
             ExtraAssemblies.Add(assembly);
-            if (_entries is not null) ScanInto(_entries, assembly);
+            if (_entries is null) return;
+            var grown = new Dictionary<string, TemplateEntry>(_entries, StringComparer.Ordinal);
+            ScanInto(grown, assembly);
+            _entries = grown;
+            Volatile.Write(ref _published, _entries);
         }
     }
 
     private static readonly HashSet<Assembly> Scanned = new();
-    private static readonly List<Assembly> LoadedLater = new();
+    private static readonly ConcurrentQueue<Assembly> LoadedLater = new();
     private static bool _watching;
 
     // The registry once its first scan is done, for lookups without the gate; and whether (set under
@@ -63,21 +67,35 @@ public static class Resources
                     if (!_watching)
                     {
                         // Assemblies loaded after the first scan (a game assembly touched late) join on next use.
-                        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) => { lock (Gate) { LoadedLater.Add(e.LoadedAssembly); _lateWaiting = true; } };
+                        // The handler takes no lock: it runs inside the runtime's assembly loading, and a thread
+                        // holding the gate may be loading an assembly itself. Only assemblies that can hold
+                        // templates count, so the framework's own late loads cost lookups nothing.
+                        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) =>
+                        {
+                            var asm = e.LoadedAssembly;
+                            if (asm.IsDynamic || !References(asm, typeof(Resources).Assembly)) return;
+                            LoadedLater.Enqueue(asm);
+                            _lateWaiting = true;
+                        };
                         _watching = true;
                     }
-                    _entries = new Dictionary<string, TemplateEntry>(StringComparer.Ordinal);
+                    var fresh = new Dictionary<string, TemplateEntry>(StringComparer.Ordinal);
                     Scanned.Clear();
-                    foreach (var asm in Candidates()) ScanInto(_entries, asm);
+                    foreach (var asm in Candidates()) ScanInto(fresh, asm);
+                    _entries = fresh;
                     Volatile.Write(ref _published, _entries);
                 }
-                if (LoadedLater.Count > 0)
-                {
-                    var late = LoadedLater.ToArray();
-                    LoadedLater.Clear();
-                    foreach (var asm in late.OrderBy(a => a.GetName().Name, StringComparer.Ordinal)) ScanInto(_entries, asm);
-                }
                 _lateWaiting = false;
+                if (!LoadedLater.IsEmpty)
+                {
+                    var late = new List<Assembly>();
+                    while (LoadedLater.TryDequeue(out var asm)) late.Add(asm);
+                    // Lookups read the published registry without the gate, so a grown one is a new dictionary.
+                    var grown = new Dictionary<string, TemplateEntry>(_entries, StringComparer.Ordinal);
+                    foreach (var asm in late.OrderBy(a => a.GetName().Name, StringComparer.Ordinal)) ScanInto(grown, asm);
+                    _entries = grown;
+                    Volatile.Write(ref _published, _entries);
+                }
                 return _entries;
             }
         }

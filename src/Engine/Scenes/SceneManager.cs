@@ -50,6 +50,7 @@ public sealed class SceneManager
         for (int pass = 0; pass < 16 && _world.HasSceneObjects; pass++) _world.DestroyScene(_ => true);
         ActiveSceneName = name;
         builder(_world);
+        StartupTrace.Mark("scene-built " + name);
         SceneLoaded?.Invoke(name);
     }
 

@@ -97,29 +97,28 @@ public sealed class GamePictures : IPictureProvider
 /// <summary>Finds the hints of the template whose picture a key is.</summary>
 public static class TemplateHints
 {
-    private static readonly object Gate = new();
-    private static Dictionary<string, string>? _byPicture;
-    private static int _seen = -1;
+    // The map and the registry size it was built from, swapped together; pictures are made on
+    // several threads, and building the map asks the registry, so no lock is held around it.
+    private sealed record HintMap(Dictionary<string, string> Map, int Seen);
+    private static HintMap? _byPicture;
 
     public static string? For(string key)
     {
         if (Resources.Has(key)) return Resources.Declaration(key).Hints;
         var paths = Resources.Paths.ToList();
-        lock (Gate)
+        var current = Volatile.Read(ref _byPicture);
+        if (current is null || current.Seen != paths.Count)
         {
-            if (_byPicture is null || _seen != paths.Count)
+            var map = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var p in paths)
             {
-                var map = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var p in paths)
-                {
-                    var d = Resources.Declaration(p);
-                    if (d.Picture is { } pic && d.Hints is { } h) map.TryAdd(pic, h);
-                }
-                _byPicture = map;
-                _seen = paths.Count;
+                var d = Resources.Declaration(p);
+                if (d.Picture is { } pic && d.Hints is { } h) map.TryAdd(pic, h);
             }
-            return _byPicture.TryGetValue(key, out var hints) ? hints : null;
+            current = new HintMap(map, paths.Count);
+            Volatile.Write(ref _byPicture, current);
         }
+        return current.Map.TryGetValue(key, out var hints) ? hints : null;
     }
 
     /// <summary>The picture key of a template: its declared picture, or its path.</summary>

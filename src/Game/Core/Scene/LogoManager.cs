@@ -61,6 +61,7 @@ public sealed class LogoManager : Component
 
     private void StageOne()
     {
+        StartupTrace.Mark("logo-start");
         chinaLogo?.SetActive(false);
         // The desktop host keeps the screen awake while the window is open (the screen saver is off).
         settings ??= StartupSettings.Source();
@@ -74,6 +75,7 @@ public sealed class LogoManager : Component
         UserData.SaveProblemReported += ShowSaveProblem;
         _listening = true;
         GameManager.Instance.PreInit();
+        StartupTrace.Mark("settings-read");
         if (UserData.SaveProblem is { } problem) ShowSaveProblem(problem);
         var config = GameManager.Instance.Config;
         // The window opens at the size the player chose in the settings last time.
@@ -146,7 +148,9 @@ public sealed class LogoManager : Component
         _inited = true;
         var gm = GameManager.Instance;
         gm.Init();
+        StartupTrace.Mark("game-state");
         gm.MainBack = MainBackHelper.GetMainBack(this);
+        StartupTrace.Mark("background-object");
         gm.Config.Language = GameLanguage.SimpleChinese;
         UserData.SaveConfig(gm.Config);
         if (gm.Config.Language == GameLanguage.None)
@@ -155,6 +159,7 @@ public sealed class LogoManager : Component
             return;
         }
         Local.ReloadAll(GameObject, _ => loadNext());
+        StartupTrace.Mark("loads-started");
     });
 
     /// <summary>Counts one reported table; the logo sequence starts after the last.</summary>
@@ -164,6 +169,7 @@ public sealed class LogoManager : Component
         if (currentStep < stepNum || _sequenceStarted) return;
         _sequenceStarted = true;
         LoadsCompletedAt = World.Time.Time;
+        StartupTrace.Mark("tables-reported");
         Log.Info("beforeRun:" + currentStep);
         StartTask(beforeRun());
     }
@@ -183,12 +189,14 @@ public sealed class LogoManager : Component
                 gm.ChinaVersion = chinaVersion || (settings?.ChinaVersion ?? false);
             })) yield break;
         yield return Wait.Seconds(FirstLogoTime);
+        StartupTrace.Mark("second-logo");
         if (!Guard("logo sequence", () =>
             {
                 AnimationHelper.Hide(logo, LogoFadeTime, 0f);
                 chinaLogo?.SetActive(true);
             })) yield break;
         yield return Wait.Seconds(SecondLogoTime);
+        StartupTrace.Mark("logos-done");
         Guard("logo sequence", () =>
         {
             var back = GameManager.Instance.MainBack ?? MainBackHelper.GetMainBack(this);

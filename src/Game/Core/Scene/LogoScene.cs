@@ -35,6 +35,9 @@ public static class LogoScene
         advice.LineSpacing = 1.5f;
         SceneUi.Place(advice.GameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1600, 420));
         manager.chinaLogo = china;
+        // Hidden from the first frame on: the controller's start hides it too, but only once that
+        // frame, its longest, has shown the notice in place of the logo.
+        china.SetActive(false);
 
         var canvas = SceneUi.Canvas(world.CreateObject("LogoCanvas", root), 10);
         var fault = SceneUi.Label(canvas, "Fault", "", 36, TextAnchor.MiddleCenter, Color.FromHex("#ff8a7a"));

@@ -248,6 +248,7 @@ public sealed partial class MainBackManager : Component
 
     private IEnumerator LoadScene(string sceneName)
     {
+        StartupTrace.Mark("masked " + sceneName);
         SceneLoadOperation? op = null;
         try { op = World.Scenes.LoadAsync(sceneName); }
         catch (Exception ex) { Log.Error(ex, $"Loading scene '{sceneName}' failed"); }

@@ -109,6 +109,20 @@ public static class KeywordTables
     private static void Add(Dictionary<string, KeywordValueDataModel> map, string key, KeywordValueDataModel entry) =>
         map.TryAdd(key, entry);
 
-    private static IEnumerable<T> Ids<T>() where T : struct, Enum =>
-        Enum.GetValues<T>().Where(v => Convert.ToInt32(v) <= 9999).OrderBy(v => Convert.ToInt32(v));
+    // The members up to 9999 in ascending order. Sorted as plain numbers: a query over each id type
+    // compiled a set of generic iterators per type, several milliseconds each at start-up.
+    private static T[] Ids<T>() where T : struct, Enum
+    {
+        var values = Enum.GetValuesAsUnderlyingType(typeof(T));
+        var ids = new List<int>(values.Length);
+        foreach (var v in values)
+        {
+            int id = Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture);
+            if (id <= 9999) ids.Add(id);
+        }
+        ids.Sort();
+        var result = new T[ids.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = (T)Enum.ToObject(typeof(T), ids[i]);
+        return result;
+    }
 }

@@ -102,6 +102,7 @@ public sealed class ZemLoginScript : Component
             var player = request.Result;
             SetInfo(WelcomePrefix + "<color=" + Global.Color_Orange_Str + ">" + RichText.Escape(player.DisplayName) + "</color>");
             WelcomedAt = World.Time.Time;
+            StartupTrace.Mark("greeted");
             StartTask(jump());
             yield break;
         }

@@ -24,6 +24,16 @@ public sealed class StartupTests : IDisposable
 
     private LogoManager Logo => _f.Find<LogoManager>();
 
+    [Fact]
+    public void The_first_frame_shows_the_first_logo_alone()
+    {
+        Start();
+        _f.World.Scenes.Load(Global.Scene_Logo);
+        var logo = Logo;
+        Assert.False(logo.chinaLogo!.ActiveSelf);
+        Assert.True(logo.logo!.GameObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(1.3f)]

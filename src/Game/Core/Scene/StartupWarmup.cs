@@ -1,0 +1,106 @@
+using System.Linq.Expressions;
+using Gemward.Game.Art;
+using V1.Script.Backend;
+
+namespace V1.Script.Common;
+
+/// <summary>
+/// First-use work of the logo and sign-in scenes, done on the thread pool while the window opens:
+/// the template registry's scan, the pictures those scenes show, the shipped data assets start-up
+/// reads, the set-up of the JSON reader for its records and of the expression compiler that template
+/// copies use. Each piece fills a cache the main thread
+/// would fill in the same way, so what start-up does and in which order stays as it is; it only
+/// finds the work done.
+/// </summary>
+public static class StartupWarmup
+{
+    /// <summary>What the logo, sign-in and main menu scenes show first.</summary>
+    public static readonly string[] PictureKeys =
+    [
+        ArtKeys.Logo, ArtKeys.BackgroundLoading, ArtKeys.BackgroundMenu, ArtKeys.Panel, ArtKeys.PanelDark,
+        ArtKeys.Button("Normal"), ArtKeys.Button("Hover"), ArtKeys.Button("Pressed"), ArtKeys.Button("Disabled"),
+        ArtKeys.Castle(1), ArtKeys.Castle(2), ArtKeys.Castle(3),
+    ];
+
+    /// <summary>
+    /// Starts the work on two threads of its own: the thread pool is soon full of the sounds being
+    /// made, and work queued behind them would come too late. The pictures go in the order the scenes
+    /// show them. The task ends when all of it is done (faults are left to the main thread's own use).
+    /// </summary>
+    public static Task Begin()
+    {
+        var pictures = Run("start-up pictures", static () =>
+        {
+            foreach (var key in PictureKeys) Quietly(() => GamePictures.Shared.GetPicture(key));
+        });
+        var records = Run("start-up records", static () =>
+        {
+            Quietly(WarmRecords);
+            Quietly(WarmExpressionCompiler);
+        });
+        return Task.WhenAll(pictures, records).ContinueWith(static _ => StartupTrace.Mark("warmed"), System.Threading.Tasks.TaskScheduler.Default);
+    }
+
+    private static Task Run(string name, Action work)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            work();
+            done.SetResult();
+        })
+        { IsBackground = true, Name = name };
+        thread.Start();
+        return done.Task;
+    }
+
+    private static void WarmRecords()
+    {
+        if (Resources.HasData(StartupSettings.DataPath)) Resources.LoadData<StartupSettings>(StartupSettings.DataPath);
+        Resources.LoadData<RingDataManager>(Global.Path_RingData);
+        // The settings and progress are read field by field and written whole at every start; the main
+        // menu reads the running battle's record.
+        JsonRecords.TryParseFields(JsonRecords.Serialize(new ConfigModel()), new ConfigModel(), out _, out _, out _);
+        JsonRecords.TryParseFields(JsonRecords.Serialize(new GameProcessModel()), new GameProcessModel(), out _, out _, out _);
+        JsonRecords.TryParseFields(JsonRecords.Serialize(new PlayingRecordModel()), new PlayingRecordModel(), out _, out _, out _);
+        JsonRecords.TryParseFields("{}", new StartupSettings(), out _, out _, out _);
+    }
+
+    // Copying a template compiles a field copier for each class it copies more than once (the
+    // background object's copy is the first); the compiler's own first use costs tens of milliseconds.
+    private static void WarmExpressionCompiler()
+    {
+        var from = Expression.Parameter(typeof(object), "from");
+        var to = Expression.Parameter(typeof(object), "to");
+        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
+        var source = Expression.Variable(typeof(Probe), "source");
+        var target = Expression.Variable(typeof(Probe), "target");
+        var keep = typeof(StartupWarmup).GetMethod(nameof(Keep), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        var text = typeof(Probe).GetField(nameof(Probe.Text))!;
+        var number = typeof(Probe).GetField(nameof(Probe.Number))!;
+        var copy = Expression.Lambda<Action<object, object, Dictionary<object, object>>>(Expression.Block([source, target],
+            Expression.Assign(source, Expression.Convert(from, typeof(Probe))),
+            Expression.Assign(target, Expression.Convert(to, typeof(Probe))),
+            Expression.Assign(Expression.Field(target, number), Expression.Field(source, number)),
+            Expression.Assign(Expression.Field(target, text),
+                Expression.Convert(Expression.Call(keep, Expression.Convert(Expression.Field(source, text), typeof(object)), map), typeof(string)))),
+            from, to, map).Compile();
+        var make = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(typeof(Probe)), typeof(object))).Compile();
+        copy(new Probe { Number = 1, Text = "a" }, make(), new Dictionary<object, object>());
+    }
+
+    private sealed class Probe
+    {
+        public int Number;
+        public string? Text;
+    }
+
+    private static object? Keep(object? value, Dictionary<object, object> map) => value is not null && map.TryGetValue(value, out var mapped) ? mapped : value;
+
+    // A failure here is met again, and reported, where the main thread does the same work.
+    private static void Quietly(Action work)
+    {
+        try { work(); }
+        catch (Exception) { }
+    }
+}
