@@ -100,6 +100,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
+        PresentNewSize();
         _keyMap = _keyMapping.GetAwaiter().GetResult();
         Window.TextInput += (_, e) =>
         {
@@ -261,8 +262,14 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         }
         if (!changed) return;
         _graphics.ApplyChanges();
-        // The software GL driver learns the window's new size only at a buffer swap: without one here,
-        // this tick's frame would land in the old size and leave the rows gained black.
+        PresentNewSize();
+    }
+
+    // The software GL driver learns the window's new size only at a buffer swap: without one after a
+    // size change, the next frame lands in the old size (the device's first one included) and leaves
+    // the rows and columns gained black.
+    private void PresentNewSize()
+    {
         GraphicsDevice.Clear(XColor.Black);
         GraphicsDevice.Present();
     }

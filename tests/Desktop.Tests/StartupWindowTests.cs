@@ -104,6 +104,31 @@ public class StartupWindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
+    public void The_first_frame_fills_the_window_it_opens_in()
+    {
+        var data = Directory.CreateTempSubdirectory("gemward-first-frame-");
+        try
+        {
+            // The device starts at its own default size (800 by 480) and the window is made larger before the
+            // first frame; that frame must not land in the default size's corner.
+            var shot = Path.Combine(data.FullName, "first.png");
+            var result = DesktopRun.Run(["--window", "1024x768", "--seed", "3", "--data-dir", Path.Combine(data.FullName, "data"),
+                "--screenshot", $"0:{shot}", "--quit-after", "0.05"], needsWindow: true, TimeSpan.FromSeconds(120));
+            output.WriteLine(result.Stdout);
+            Assert.Equal(0, result.ExitCode);
+            var img = Load(shot);
+            Assert.Equal((1024, 768), (img.Width, img.Height));
+            static bool Drawn(int r, int g, int b) => r + g + b > 0;
+            Assert.True(Count(img, 0, 0, 1024, 288, Drawn) > 1024 * 288 * 9 / 10, "the top rows of the first frame are black");
+            Assert.True(Count(img, 800, 288, 1024, 768, Drawn) > 224 * 480 * 9 / 10, "the right columns of the first frame are black");
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void A_window_grown_to_the_saved_size_is_drawn_to_its_top_from_the_first_frame_at_that_size()
     {
         var shots = Path.Combine(AppContext.BaseDirectory, "startup-screens");
