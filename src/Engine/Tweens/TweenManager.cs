@@ -17,7 +17,18 @@ public sealed class TweenManager
     internal Clock Clock { get; }
 
     /// <summary>Whether tweens that only change what is drawn skip their steps between start and end (see <see cref="World.Headless"/>).</summary>
-    internal bool SkipDisplaySteps { get; set; }
+    internal bool SkipDisplaySteps
+    {
+        get => _skipDisplaySteps;
+        set
+        {
+            if (_skipDisplaySteps && !value)
+                foreach (var t in _active) t.Wake(); // their skipped steps are drawn again
+            _skipDisplaySteps = value;
+        }
+    }
+
+    private bool _skipDisplaySteps;
 
     /// <summary>Tweens neither complete nor killed (killed ones leave at the next advance).</summary>
     public int ActiveCount
