@@ -23,7 +23,9 @@ public abstract class Tween
     // Before this time on the tween's own clock an advance changes nothing (the delay still runs, or a
     // display-only step in a world no one draws), so the frame and the host skip the full checks. It lies
     // a hair below the exact due time, which the full checks then decide; a change of timing clears it.
-    private double _idleUntil = double.NegativeInfinity;
+    internal double IdleUntil = double.NegativeInfinity;
+    // What NextEvent answers while idle (null: never, a loop for ever).
+    internal double? IdleEvent;
     private const double IdleMargin = 1e-8;
 
     internal TweenManager? Manager;
@@ -112,7 +114,7 @@ public abstract class Tween
     public Tween SetTarget(object? target) { Target = target; return this; }
 
     /// <summary>Back to the full checks on the next advance (timing, callbacks or what is drawn changed).</summary>
-    internal void Wake() => _idleUntil = double.NegativeInfinity;
+    internal void Wake() => IdleUntil = double.NegativeInfinity;
 
     /// <summary>Stops the tween without completing it; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
@@ -120,6 +122,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (complete) { Complete(); return; }
         IsKilled = true;
+        Wake(); // leaves at the next advance
     }
 
     /// <summary>Jumps to the end value now and completes (callback included).</summary>
@@ -163,11 +166,13 @@ public abstract class Tween
         if (!IsActive) return false;
         if (clock.FrameCount <= _createdFrame) return true;
         double now = Now(clock);
-        if (now < _idleUntil) return true;
+        if (now < IdleUntil) return true;
         double elapsed = now - Start - Delay;
         if (elapsed < -Clock.Tolerance)
         {
-            _idleUntil = Start + Delay - Clock.Tolerance - IdleMargin;
+            double begin = Start + Delay;
+            IdleUntil = begin - Clock.Tolerance - IdleMargin;
+            IdleEvent = begin;
             return true;
         }
         if (elapsed < 0) elapsed = 0;
@@ -178,7 +183,12 @@ public abstract class Tween
             // Between start and end a display-only step changes nothing anyone looks at in a world no one draws.
             if (!done && _onUpdate is null && OnlyDisplays && Manager!.SkipDisplaySteps)
             {
-                if (!HasCallbackPerUpdate) _idleUntil = Start + Delay + TotalDuration - Clock.Tolerance - IdleMargin;
+                if (!HasCallbackPerUpdate)
+                {
+                    double end = Start + Delay + TotalDuration;
+                    IdleUntil = end - Clock.Tolerance - IdleMargin;
+                    IdleEvent = double.IsInfinity(end) ? null : end;
+                }
                 return true;
             }
             float progress;
@@ -210,6 +220,7 @@ public abstract class Tween
     private void Finish()
     {
         IsComplete = true;
+        Wake();
         SafeRun(_onComplete);
     }
 
@@ -227,7 +238,7 @@ public abstract class Tween
     /// <summary>Whether the tween has started (or starts in the next frame) and runs caller code each update.</summary>
     internal bool NeedsEveryFrame(Clock clock)
     {
-        if (!IsActive || Now(clock) < _idleUntil || !HasCallbackPerUpdate) return false;
+        if (!IsActive || Now(clock) < IdleUntil || !HasCallbackPerUpdate) return false;
         return _startedUp || Now(clock) >= Start + Delay - Clock.Tolerance;
     }
 
