@@ -24,8 +24,8 @@ public abstract class Tween
     // display-only step in a world no one draws), so the frame and the host skip the full checks. It lies
     // a hair below the exact due time, which the full checks then decide; a change of timing clears it.
     internal double IdleUntil = double.NegativeInfinity;
-    // What NextEvent answers while idle (null: never, a loop for ever).
-    internal double? IdleEvent;
+    // What NextEvent answers while idle; infinite for never (a loop for ever), which no jump lands on.
+    internal double IdleEvent;
     private const double IdleMargin = 1e-8;
 
     internal TweenManager? Manager;
@@ -187,7 +187,7 @@ public abstract class Tween
                 {
                     double end = Start + Delay + TotalDuration;
                     IdleUntil = end - Clock.Tolerance - IdleMargin;
-                    IdleEvent = double.IsInfinity(end) ? null : end;
+                    IdleEvent = end;
                 }
                 return true;
             }

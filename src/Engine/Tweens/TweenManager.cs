@@ -130,7 +130,7 @@ public sealed class TweenManager
         {
             bool isReal = t.IgnoreTimeScale;
             double? next;
-            if ((isReal ? real : game) < t.IdleUntil) next = t.IdleEvent; // needs no frame before it
+            if ((isReal ? real : game) < t.IdleUntil) next = double.IsInfinity(t.IdleEvent) ? null : t.IdleEvent; // needs no frame before it
             else if (t.NeedsEveryFrame(Clock)) return false;
             else next = t.NextEvent(Clock, out isReal);
             if (next is not { } at) continue;
