@@ -74,7 +74,7 @@ internal static class TemplateCopier
         {
             var copy = CloneTree(source, null, scratch.Map, scratch.Components);
             // Fields are copied once the whole tree exists, so references into it can be remapped.
-            foreach (var (from, to) in scratch.Components) CopyFields(from, to, scratch.Map);
+            foreach (var (from, to, copier) in scratch.Components) CopyFields(copier, from, to, scratch.Map);
             return copy;
         }
         finally
@@ -93,12 +93,12 @@ internal static class TemplateCopier
         /// <summary>A table grown past this is let go rather than cleared for every small copy after it.</summary>
         public const int KeptEntries = 1024;
         public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
-        public readonly List<(Component From, Component To)> Components = new();
+        public readonly List<(Component From, Component To, FieldCopier Copier)> Components = new();
     }
 
     [ThreadStatic] private static CopyScratch? _scratch;
 
-    private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<(Component, Component)> components)
+    private static GameObject CloneTree(GameObject source, GameObject? parent, Dictionary<object, object> map, List<(Component, Component, FieldCopier)> components)
     {
         var go = new GameObject(source.Name)
         {
@@ -114,10 +114,12 @@ internal static class TemplateCopier
         if (sourceComponents.Count > 0) go.ComponentList.Capacity = sourceComponents.Count;
         foreach (var c in sourceComponents)
         {
-            var nc = (Component)NewInstance(c.GetType());
+            // One lookup of the type's copier serves both the construction and the field copy.
+            var copier = CopierOf(c.GetType());
+            var nc = (Component)NewInstance(copier, c.GetType());
             nc.Enabled = c.Enabled;
             map[c] = nc;
-            components.Add((c, nc));
+            components.Add((c, nc, copier));
             go.AttachComponent(nc);
         }
         var children = source.ChildList;
@@ -127,9 +129,10 @@ internal static class TemplateCopier
         return go;
     }
 
-    private static void CopyFields(object from, object to, Dictionary<object, object> map)
+    private static FieldCopier CopierOf(Type type) => Copiers.GetOrAdd(type, static t => new FieldCopier(t));
+
+    private static void CopyFields(FieldCopier copier, object from, object to, Dictionary<object, object> map)
     {
-        var copier = Copiers.GetOrAdd(from.GetType(), static t => new FieldCopier(t));
         var compiled = copier.Compiled;
         if (compiled is null && ++copier.Uses >= FieldCopier.CompileAfter)
         {
@@ -144,9 +147,9 @@ internal static class TemplateCopier
     private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
 
     /// <summary>A new object through its parameterless constructor, public or not (compiled once the type is copied often).</summary>
-    private static object NewInstance(Type type)
+    private static object NewInstance(FieldCopier? copier, Type type)
     {
-        if (Copiers.TryGetValue(type, out var copier) && copier.Factory is { } factory)
+        if (copier?.Factory is { } factory)
         {
             try { return factory(); }
             catch (Exception ex) { throw new TargetInvocationException(ex); } // as Activator reports a failing constructor
@@ -245,9 +248,11 @@ internal static class TemplateCopier
     private static object CopyObject(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var done)) return done; // shared or cyclic data stays shared within the copy
-        var copy = NewInstance(value.GetType());
+        var type = value.GetType();
+        Copiers.TryGetValue(type, out var copier);
+        var copy = NewInstance(copier, type);
         map[value] = copy;
-        CopyFields(value, copy, map);
+        CopyFields(copier ?? CopierOf(type), value, copy, map);
         return copy;
     }
 }

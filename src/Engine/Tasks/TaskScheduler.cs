@@ -63,6 +63,14 @@ public sealed class TaskHandle
     }
 }
 
+/// <summary>When a seconds wait resumes; waits due at the same time resume in the order they were armed.</summary>
+internal readonly record struct TimerKey(double At, long Sequence) : IComparable<TimerKey>
+{
+    // Compared directly (no NaN can occur: a wait's length is never NaN), which the queue inlines.
+    public int CompareTo(TimerKey other) =>
+        At < other.At ? -1 : At > other.At ? 1 : Sequence.CompareTo(other.Sequence);
+}
+
 internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until, Task, TaskFinished }
 
 /// <summary>
@@ -84,9 +92,9 @@ public sealed class TaskScheduler
     private List<TaskHandle> _frameSpare = new();
     private List<TaskHandle> _endOfFrame = new();
     private List<TaskHandle> _endSpare = new();
-    private readonly List<(TaskHandle, (double, long))> _deferred = new();
-    private readonly PriorityQueue<TaskHandle, (double, long)> _gameTimers = new();
-    private readonly PriorityQueue<TaskHandle, (double, long)> _realTimers = new();
+    private readonly List<(TaskHandle, TimerKey)> _deferred = new();
+    private readonly PriorityQueue<TaskHandle, TimerKey> _gameTimers = new();
+    private readonly PriorityQueue<TaskHandle, TimerKey> _realTimers = new();
     private long _sequence;
     private int _awaiting;
     // Waits still to come in the frame and end-of-frame lists: a stopped task's entry stays there
@@ -218,12 +226,12 @@ public sealed class TaskScheduler
         }
     }
 
-    private void Drain(PriorityQueue<TaskHandle, (double, long)> queue, double now, long frame)
+    private void Drain(PriorityQueue<TaskHandle, TimerKey> queue, double now, long frame)
     {
-        while (queue.TryPeek(out var h, out var key) && key.Item1 <= now + Clock.Tolerance)
+        while (queue.TryPeek(out var h, out var key) && key.At <= now + Clock.Tolerance)
         {
             queue.Dequeue();
-            if (h.IsDone || key.Item1 != h.ResumeAt || (h.Kind != WaitKind.GameSeconds && h.Kind != WaitKind.RealSeconds)) continue;
+            if (h.IsDone || key.At != h.ResumeAt || (h.Kind != WaitKind.GameSeconds && h.Kind != WaitKind.RealSeconds)) continue;
             if (h.ArmedFrame >= frame) { _deferred.Add((h, key)); continue; }
             Advance(h);
         }
@@ -250,11 +258,11 @@ public sealed class TaskScheduler
         _endSpare = batch;
     }
 
-    private static double? PeekLive(PriorityQueue<TaskHandle, (double, long)> queue)
+    private static double? PeekLive(PriorityQueue<TaskHandle, TimerKey> queue)
     {
         while (queue.TryPeek(out var h, out var key))
         {
-            if (!h.IsDone && key.Item1 == h.ResumeAt && h.Kind is WaitKind.GameSeconds or WaitKind.RealSeconds) return key.Item1;
+            if (!h.IsDone && key.At == h.ResumeAt && h.Kind is WaitKind.GameSeconds or WaitKind.RealSeconds) return key.At;
             queue.Dequeue();
         }
         return null;
@@ -308,12 +316,12 @@ public sealed class TaskScheduler
             case SecondsWait s when !s.Realtime:
                 h.Kind = WaitKind.GameSeconds;
                 h.ResumeAt = _world.Time.Time + s.Duration;
-                _gameTimers.Enqueue(h, (h.ResumeAt, _sequence++));
+                _gameTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
                 return true;
             case SecondsWait s:
                 h.Kind = WaitKind.RealSeconds;
                 h.ResumeAt = _world.Time.UnscaledTime + s.Duration;
-                _realTimers.Enqueue(h, (h.ResumeAt, _sequence++));
+                _realTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
                 return true;
             case UntilWait u:
                 h.Condition = u.Condition;

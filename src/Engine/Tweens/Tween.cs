@@ -20,6 +20,13 @@ public abstract class Tween
     private double _startReal;
     private long _createdFrame;
     private bool _startedUp;
+    // Before this time on the tween's own clock an advance changes nothing (the delay still runs, or a
+    // display-only step in a world no one draws), so the frame and the host skip the full checks. It lies
+    // a hair below the exact due time, which the full checks then decide; a change of timing clears it.
+    internal double IdleUntil = double.NegativeInfinity;
+    // What NextEvent answers while idle; infinite for never (a loop for ever), which no jump lands on.
+    internal double IdleEvent;
+    private const double IdleMargin = 1e-8;
 
     internal TweenManager? Manager;
 
@@ -32,6 +39,7 @@ public abstract class Tween
             _target = value;
             _targetObject = value as GameObject;
             _targetComponent = value as Component;
+            Wake();
         }
     }
 
@@ -80,7 +88,7 @@ public abstract class Tween
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
     /// <summary>Seconds (on the tween's own clock) before the tween starts.</summary>
-    public Tween SetDelay(float seconds) { Delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds; return this; }
+    public Tween SetDelay(float seconds) { Delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds; Wake(); return this; }
 
     /// <summary>
     /// <paramref name="loops"/> legs in all (-1: for ever). A yoyo of 2 legs goes to the end value and back.
@@ -89,6 +97,7 @@ public abstract class Tween
     {
         Loops = loops < 0 ? -1 : Math.Max(1, loops);
         LoopType = type;
+        Wake();
         return this;
     }
 
@@ -96,13 +105,16 @@ public abstract class Tween
     public Tween OnComplete(Action? action) { _onComplete = action; return this; }
 
     /// <summary>Called after every update that changed the target. Replaces an earlier callback.</summary>
-    public Tween OnUpdate(Action? action) { _onUpdate = action; return this; }
+    public Tween OnUpdate(Action? action) { _onUpdate = action; Wake(); return this; }
 
     /// <summary>True: the tween runs in unscaled real time, ignoring <see cref="Clock.TimeScale"/>.</summary>
-    public Tween SetUpdate(bool ignoreTimeScale) { IgnoreTimeScale = ignoreTimeScale; return this; }
+    public Tween SetUpdate(bool ignoreTimeScale) { IgnoreTimeScale = ignoreTimeScale; Wake(); return this; }
 
     /// <summary>Sets the object whose existence gates the updates and by which the tween can be killed.</summary>
     public Tween SetTarget(object? target) { Target = target; return this; }
+
+    /// <summary>Back to the full checks on the next advance (timing, callbacks or what is drawn changed).</summary>
+    internal void Wake() => IdleUntil = double.NegativeInfinity;
 
     /// <summary>Stops the tween without completing it; with <paramref name="complete"/> it first jumps to its end and completes.</summary>
     public void Kill(bool complete = false)
@@ -110,6 +122,7 @@ public abstract class Tween
         if (!IsActive) return;
         if (complete) { Complete(); return; }
         IsKilled = true;
+        Wake(); // leaves at the next advance
     }
 
     /// <summary>Jumps to the end value now and completes (callback included).</summary>
@@ -152,15 +165,32 @@ public abstract class Tween
     {
         if (!IsActive) return false;
         if (clock.FrameCount <= _createdFrame) return true;
-        double elapsed = Now(clock) - Start - Delay;
-        if (elapsed < -Clock.Tolerance) return true;
+        double now = Now(clock);
+        if (now < IdleUntil) return true;
+        double elapsed = now - Start - Delay;
+        if (elapsed < -Clock.Tolerance)
+        {
+            double begin = Start + Delay;
+            IdleUntil = begin - Clock.Tolerance - IdleMargin;
+            IdleEvent = begin;
+            return true;
+        }
         if (elapsed < 0) elapsed = 0;
         bool done = Duration <= 0 || elapsed >= TotalDuration - Clock.Tolerance;
         if (TargetExists)
         {
             if (!_startedUp) StartUp();
             // Between start and end a display-only step changes nothing anyone looks at in a world no one draws.
-            if (!done && _onUpdate is null && OnlyDisplays && Manager!.SkipDisplaySteps) return true;
+            if (!done && _onUpdate is null && OnlyDisplays && Manager!.SkipDisplaySteps)
+            {
+                if (!HasCallbackPerUpdate)
+                {
+                    double end = Start + Delay + TotalDuration;
+                    IdleUntil = end - Clock.Tolerance - IdleMargin;
+                    IdleEvent = end;
+                }
+                return true;
+            }
             float progress;
             if (done) progress = FinalProgress();
             else
@@ -190,6 +220,7 @@ public abstract class Tween
     private void Finish()
     {
         IsComplete = true;
+        Wake();
         SafeRun(_onComplete);
     }
 
@@ -207,7 +238,7 @@ public abstract class Tween
     /// <summary>Whether the tween has started (or starts in the next frame) and runs caller code each update.</summary>
     internal bool NeedsEveryFrame(Clock clock)
     {
-        if (!IsActive || !HasCallbackPerUpdate) return false;
+        if (!IsActive || Now(clock) < IdleUntil || !HasCallbackPerUpdate) return false;
         return _startedUp || Now(clock) >= Start + Delay - Clock.Tolerance;
     }
 

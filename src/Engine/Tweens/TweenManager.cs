@@ -17,7 +17,18 @@ public sealed class TweenManager
     internal Clock Clock { get; }
 
     /// <summary>Whether tweens that only change what is drawn skip their steps between start and end (see <see cref="World.Headless"/>).</summary>
-    internal bool SkipDisplaySteps { get; set; }
+    internal bool SkipDisplaySteps
+    {
+        get => _skipDisplaySteps;
+        set
+        {
+            if (_skipDisplaySteps && !value)
+                foreach (var t in _active) t.Wake(); // their skipped steps are drawn again
+            _skipDisplaySteps = value;
+        }
+    }
+
+    private bool _skipDisplaySteps;
 
     /// <summary>Tweens neither complete nor killed (killed ones leave at the next advance).</summary>
     public int ActiveCount
@@ -50,12 +61,14 @@ public sealed class TweenManager
         if (_active.Count == 0) return;
         _advancing = true;
         int count = _active.Count, write = 0;
+        double game = Clock.Time, real = Clock.UnscaledTime;
         try
         {
             for (int i = 0; i < count; i++)
             {
                 var t = _active[i];
-                if (!t.Advance(Clock)) continue;
+                // An idle tween is still active (a kill or completion wakes it) and has nothing to do.
+                if ((t.IgnoreTimeScale ? real : game) >= t.IdleUntil && !t.Advance(Clock)) continue;
                 if (write != i) _active[write] = t;
                 write++;
             }
@@ -112,10 +125,15 @@ public sealed class TweenManager
     internal bool CanJump(out double? nextGame, out double? nextReal)
     {
         nextGame = nextReal = null;
+        double game = Clock.Time, real = Clock.UnscaledTime;
         foreach (var t in _active)
         {
-            if (t.NeedsEveryFrame(Clock)) return false;
-            if (t.NextEvent(Clock, out bool isReal) is not { } at) continue;
+            bool isReal = t.IgnoreTimeScale;
+            double? next;
+            if ((isReal ? real : game) < t.IdleUntil) next = double.IsInfinity(t.IdleEvent) ? null : t.IdleEvent; // needs no frame before it
+            else if (t.NeedsEveryFrame(Clock)) return false;
+            else next = t.NextEvent(Clock, out isReal);
+            if (next is not { } at) continue;
             if (isReal) { if (nextReal is null || at < nextReal) nextReal = at; }
             else if (nextGame is null || at < nextGame) nextGame = at;
         }

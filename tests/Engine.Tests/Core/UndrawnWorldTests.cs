@@ -68,6 +68,31 @@ public class UndrawnWorldTests
         Assert.Equal(3f, go.Position.X, 3);
     }
 
+    // A tween that has had a few quiet frames (in its delay, or skipping display steps) changed mid-way:
+    // the change counts from the next frame on, as for a tween that never went quiet.
+    [Theory]
+    [InlineData("delay shortened", 1.6f, 0)]
+    [InlineData("drawn again", 2f, 0)]
+    [InlineData("update callback added", 2f, 24)]
+    public void A_quiet_tween_changed_mid_way_follows_the_change(string change, float xAtHalfSecond, int callbacks)
+    {
+        var w = new World(new SplitMixRandom(7)) { Headless = change != "delay shortened" };
+        var go = w.CreateObject();
+        int calls = 0;
+        var tween = go.MoveX(4, 1f).SetEase(Ease.Linear);
+        if (change == "delay shortened") tween.SetDelay(1f);
+        for (int i = 0; i < 6; i++) w.Step(1 / 60f);
+        switch (change)
+        {
+            case "delay shortened": tween.SetDelay(0.1f); break;
+            case "drawn again": w.Headless = false; break;
+            case "update callback added": tween.OnUpdate(() => calls++); break;
+        }
+        for (int i = 0; i < 24; i++) w.Step(1 / 60f);
+        Assert.Equal(xAtHalfSecond, go.Position.X, 3);
+        Assert.Equal(callbacks, calls);
+    }
+
     [Fact]
     public void A_headless_world_lays_out_only_when_asked()
     {

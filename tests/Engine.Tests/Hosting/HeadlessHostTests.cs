@@ -98,6 +98,25 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void Tweens_killed_or_completed_while_they_wait_leave_no_timer_behind()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)) { Headless = true });
+        var w = host.World;
+        var go = w.CreateObject();
+        int completions = 0;
+        var delayed = go.MoveX(5, 3f).SetDelay(1f);
+        var moving = go.MoveY(5, 4f).OnComplete(() => completions++);
+        host.Step(3); // both are past their first advance: one waits for its delay, one skips its steps
+        delayed.Kill();
+        moving.Complete();
+        host.RunFor(10);
+        Assert.Equal(1, host.Jumps); // straight to the end of the run
+        Assert.Equal(1, completions);
+        Assert.Equal(new Vector3(0, 5, 0), go.Position);
+        Assert.Equal(0, w.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Run_until_stops_at_the_condition_or_the_game_time_limit()
     {
         var host = new HeadlessHost(new World(new SplitMixRandom(1)));
