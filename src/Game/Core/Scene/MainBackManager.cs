@@ -161,7 +161,7 @@ public sealed partial class MainBackManager : Component
         quitObj?.SetActive(false);
         saveNotice?.SetActive(false);
         btnSaveNoticeClose?.OnClick.AddListener(CloseSaveNotice);
-        UserData.SaveProblemReported += OnSaveProblem;
+        ListenForSaveProblems(this);
         btnQuitCancel?.OnClick.AddListener(QuitCancel);
         btnQuitOK?.OnClick.AddListener(QuitOK);
         LoadClips();
@@ -191,7 +191,37 @@ public sealed partial class MainBackManager : Component
 
     protected override void OnDestroy()
     {
-        if (_initialised) UserData.SaveProblemReported -= OnSaveProblem;
+        if (_initialised) StopListening(this);
+    }
+
+    // The save event is process-wide, while a world can be dropped without destroying its objects (the
+    // soak drops one a battle): the event holds the background objects weakly, so it keeps no world alive.
+    private static readonly List<WeakReference<MainBackManager>> SaveListeners = new();
+
+    private static void ListenForSaveProblems(MainBackManager back)
+    {
+        lock (SaveListeners)
+        {
+            SaveListeners.RemoveAll(static w => !w.TryGetTarget(out _));
+            SaveListeners.Add(new WeakReference<MainBackManager>(back));
+            // Once, whatever reset the event meanwhile (tests reset it between worlds).
+            UserData.SaveProblemReported -= TellSaveProblem;
+            UserData.SaveProblemReported += TellSaveProblem;
+        }
+    }
+
+    private static void StopListening(MainBackManager back)
+    {
+        lock (SaveListeners) SaveListeners.RemoveAll(w => !w.TryGetTarget(out var b) || ReferenceEquals(b, back));
+    }
+
+    private static void TellSaveProblem(string message)
+    {
+        var backs = new List<MainBackManager>();
+        lock (SaveListeners)
+            foreach (var w in SaveListeners)
+                if (w.TryGetTarget(out var b)) backs.Add(b);
+        foreach (var b in backs) b.OnSaveProblem(message);
     }
 
     // ------------------------------------------------------------ save problems

@@ -92,6 +92,29 @@ public sealed class MainBackTests : IDisposable
         Assert.False(tip.Exists);
     }
 
+    [Fact]
+    public void A_world_dropped_without_destroying_its_objects_is_not_kept_alive_by_the_save_event()
+    {
+        Start();
+        var dropped = BackOfAWorldLeftBehind();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(dropped.TryGetTarget(out _), "the process-wide save event keeps a dropped world's background object alive");
+    }
+
+    // A second world with its background object, dropped as the soak drops a battle's world.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<MainBackManager> BackOfAWorldLeftBehind()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(3)));
+        host.World.Audio.Sounds = new SceneFixture.TinySounds();
+        GameScenes.RegisterAll(host.World);
+        var back = MainBackHelper.GetMainBack(host.World);
+        host.Step();
+        return new WeakReference<MainBackManager>(back);
+    }
+
     [Theory]
     [InlineData(GameLanguage.English, "The running battle cannot be saved to ", "The settings cannot be saved to ")]
     [InlineData(GameLanguage.SimpleChinese, "进行中的战斗无法保存到 ", "设置无法保存到 ")]

@@ -91,7 +91,7 @@ public sealed class SceneFixture : IDisposable
     }
 
     /// <summary>Clips of a tenth of a second, so nothing is composed.</summary>
-    private sealed class TinySounds : ISoundProvider
+    internal sealed class TinySounds : ISoundProvider
     {
         public SoundClip GetClip(string key) => new(key, new short[4410], 44100);
     }
