@@ -7,6 +7,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using V1.Script.Common;
+using V1.Script.Model.Battle;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Gemward.Desktop;
@@ -153,8 +154,26 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         AppServices.Quit = Exit;
         GameScenes.RegisterAll(_world);
         DirectBattle.TryParse(battle, out var boss, out var mode, out var full, out _);
-        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+        if (!_options.Again)
+        {
+            DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+            return;
+        }
+        // A long run: each ended battle is left as a player leaves it (its scene unloaded) and opened again.
+        _world.Scenes.Register(AgainScene, w =>
+        {
+            var opened = DirectBattle.Open(w, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+            opened.StepChanged += step =>
+            {
+                if (step != Step.Result) return;
+                Console.WriteLine(FormattableString.Invariant($"battle again t={w.Time.UnscaledTime:0.000}"));
+                w.Tasks.After(opened.GameObject, 3f, () => w.Scenes.LoadAsync(AgainScene));
+            };
+        });
+        _world.Scenes.Load(AgainScene);
     }
+
+    private const string AgainScene = "DirectBattleAgain";
 
     private void SyncScreen()
     {
