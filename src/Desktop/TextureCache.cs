@@ -29,6 +29,9 @@ internal sealed class TextureCache
     }
 
     private const int PageSize = 2048;
+    // A battle's pictures fit the first page; what later battles add (other Minions, panel sizes) needs
+    // a fraction of a page, so the pages after the first are half as high (8 MB, not 16).
+    private const int LaterPageHeight = 1024;
     private const int MaxAtlased = 512;
     internal const int Pad = 2;
 
@@ -172,19 +175,21 @@ internal sealed class TextureCache
             return new Region(own, new XRect(0, 0, w, h));
         }
         int pw = w + 2 * Pad, ph = h + 2 * Pad;
-        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > PageSize || _shelfY + ph > PageSize)
+        int pageH = _pages.Count == 0 ? 0 : _pages[^1].Height;
+        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > pageH || _shelfY + ph > pageH)
         {
-            _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+            AddPage();
             _shelfX = _shelfY = _shelfH = 0;
+            pageH = _pages[^1].Height;
         }
         if (_shelfX + pw > PageSize)
         {
             _shelfY += _shelfH;
             _shelfX = 0;
             _shelfH = 0;
-            if (_shelfY + ph > PageSize)
+            if (_shelfY + ph > pageH)
             {
-                _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+                AddPage();
                 _shelfY = 0;
             }
         }
@@ -200,6 +205,8 @@ internal sealed class TextureCache
         _shelfH = Math.Max(_shelfH, ph);
         return region;
     }
+
+    private void AddPage() => _pages.Add(new Texture2D(_gd, PageSize, _pages.Count == 0 ? PageSize : LaterPageHeight));
 
     // The picture with a border of Pad repeated edge pixels: each row copied whole, its edge pixels
     // repeated outwards, the first and last rows repeated up and down.
