@@ -7,6 +7,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using V1.Script.Common;
+using V1.Script.Model.Battle;
 using XColor = Microsoft.Xna.Framework.Color;
 
 namespace Gemward.Desktop;
@@ -183,8 +184,26 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         AppServices.Quit = Exit;
         GameScenes.RegisterAll(_world);
         DirectBattle.TryParse(battle, out var boss, out var mode, out var full, out _);
-        DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+        if (!_options.Again)
+        {
+            DirectBattle.Open(_world, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+            return;
+        }
+        // A long run: each ended battle is left as a player leaves it (its scene unloaded) and opened again.
+        _world.Scenes.Register(AgainScene, w =>
+        {
+            var opened = DirectBattle.Open(w, boss, mode, (float?)_options.AutoFight, Console.Out, full, music: true);
+            opened.StepChanged += step =>
+            {
+                if (step != Step.Result) return;
+                Console.WriteLine(FormattableString.Invariant($"battle again t={w.Time.UnscaledTime:0.000}"));
+                w.Tasks.After(opened.GameObject, 3f, () => w.Scenes.LoadAsync(AgainScene));
+            };
+        });
+        _world.Scenes.Load(AgainScene);
     }
+
+    private const string AgainScene = "DirectBattleAgain";
 
     private void SyncScreen()
     {
@@ -329,7 +348,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         using var self = Process.GetCurrentProcess();
         static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
         var gens = string.Join("/", info.GenerationInfo.ToArray().Select(g => Mb(g.SizeAfterBytes)));
-        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} loh_free_mb={Mb(info.GenerationInfo[3].FragmentationAfterBytes)} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 
     private void TakeDueScreenshots()

@@ -15,6 +15,8 @@ internal sealed class Options
     public string BenchmarkName = "stress";
     public string? Battle;
     public double? AutoFight;
+    /// <summary>With an automatic fight: a battle that has ended opens afresh, so a run can play for hours.</summary>
+    public bool Again;
     public bool Demo;
 
     /// <summary>The named demonstration after <c>--demo</c> ("cards", "cards-en", "dialogs", "wave-dialogs", "identity", "v3-effects", "v6-effects", "select-boss1"), or null for the engine's.</summary>
@@ -41,6 +43,7 @@ internal sealed class Options
         "  --battle BOSS:MODE[:full]      open a seeded battle directly (boss 1-3; normal, endless or blood; full:\n" +
         "                                 every cell, slot and buff filled at the first turn); test use\n" +
         "  --auto-fight SECONDS           with --battle: press the fight button SECONDS into each turn\n" +
+        "  --again                        with --auto-fight: a battle that has ended opens afresh a few seconds later\n" +
         "  --demo [cards|cards-en|dialogs|wave-dialogs|identity|v3-effects|v6-effects|select-boss1]\n" +
         "                                 open the engine's demonstration scene (or the info cards, in Simplified Chinese or\n" +
         "                                 English; the battle's result, pause, ranking and bag dialogs; or its banners, recruit\n" +
@@ -93,6 +96,9 @@ internal sealed class Options
                         o.AutoFight = secs;
                         break;
                     }
+                case "--again":
+                    o.Again = true;
+                    break;
                 case "--demo":
                     o.Demo = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -160,6 +166,7 @@ internal sealed class Options
             }
         }
         if (o.AutoFight is not null && o.Battle is null) { error = "--auto-fight works with --battle."; return null; }
+        if (o.Again && o.AutoFight is null) { error = "--again works with --battle and --auto-fight."; return null; }
         return o;
     }
 

@@ -29,6 +29,9 @@ internal sealed class TextureCache
     }
 
     private const int PageSize = 2048;
+    // A battle's pictures fit the first page; what later battles add (other Minions, panel sizes) needs
+    // a fraction of a page, so the pages after the first are half as high (8 MB, not 16).
+    private const int LaterPageHeight = 1024;
     private const int MaxAtlased = 512;
     internal const int Pad = 2;
 
@@ -39,6 +42,9 @@ internal sealed class TextureCache
     private readonly List<Texture2D> _own = new();
     private int _shelfX, _shelfY, _shelfH;
     private IPictureProvider? _pictures;
+    // One buffer for every atlased upload: a new array per picture left the large-object heap full of
+    // freed holes over a battle (about 7 MB, never compacted until the next battle opens).
+    private byte[]? _scratch;
 
     public TextureCache(GraphicsDevice gd)
     {
@@ -88,16 +94,16 @@ internal sealed class TextureCache
         _shelfX = _shelfY = _shelfH = 0;
         var white = new byte[8 * 8 * 4];
         Array.Fill(white, (byte)255);
-        var w = Place(8, 8, white);
+        var w = Place(8, 8, white, premultiply: false);
         White = w with { Source = new XRect(w.Source.X + 3, w.Source.Y + 3, 2, 2) };
-        Dot = Place(32, 32, MakeDot(32));
+        Dot = Place(32, 32, MakeDot(32), premultiply: false);
     }
 
     public Entry Get(string key)
     {
         if (_entries.TryGetValue(key, out var e)) return e;
         var (picture, from) = Fetch(key);
-        e = new Entry(Place(picture.Width, picture.Height, Premultiplied(picture.Pixels)), picture.Width, picture.Height, Generation)
+        e = new Entry(Place(picture.Width, picture.Height, picture.Pixels, premultiply: true), picture.Width, picture.Height, Generation)
         {
             FlashAlpha = picture.Width <= MaxAtlased && picture.Height <= MaxAtlased ? FlashAlphaOf(picture) : null,
         };
@@ -130,7 +136,7 @@ internal sealed class TextureCache
                 byte a = alpha[i];
                 px[4 * i] = px[4 * i + 1] = px[4 * i + 2] = px[4 * i + 3] = a;   // white, premultiplied
             }
-            e.Silhouette = Place(e.Width, e.Height, px);
+            e.Silhouette = Place(e.Width, e.Height, px, premultiply: false);
             e.FlashAlpha = null;
         }
         return e.Silhouette.Value;
@@ -157,49 +163,65 @@ internal sealed class TextureCache
     }
 
     // Shelf packing with a border of repeated edge pixels, so linear filtering never reads a neighbour.
-    private Region Place(int w, int h, byte[] premultiplied)
+    // Straight pixels are premultiplied on the way; padding first gives the same bytes, as each pixel
+    // is premultiplied alone.
+    private Region Place(int w, int h, byte[] pixels, bool premultiply)
     {
         if (w > MaxAtlased || h > MaxAtlased)
         {
             var own = new Texture2D(_gd, w, h);
-            own.SetData(premultiplied);
+            own.SetData(premultiply ? Premultiplied(pixels) : pixels);
             _own.Add(own);
             return new Region(own, new XRect(0, 0, w, h));
         }
         int pw = w + 2 * Pad, ph = h + 2 * Pad;
-        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > PageSize || _shelfY + ph > PageSize)
+        int pageH = _pages.Count == 0 ? 0 : _pages[^1].Height;
+        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > pageH || _shelfY + ph > pageH)
         {
-            _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+            AddPage();
             _shelfX = _shelfY = _shelfH = 0;
+            pageH = _pages[^1].Height;
         }
         if (_shelfX + pw > PageSize)
         {
             _shelfY += _shelfH;
             _shelfX = 0;
             _shelfH = 0;
-            if (_shelfY + ph > PageSize)
+            if (_shelfY + ph > pageH)
             {
-                _pages.Add(new Texture2D(_gd, PageSize, PageSize));
+                AddPage();
                 _shelfY = 0;
             }
         }
         var page = _pages[^1];
-        var padded = Padded(premultiplied, w, h);
-        page.SetData(0, new XRect(_shelfX, _shelfY, pw, ph), padded, 0, padded.Length);
+        _scratch ??= new byte[(MaxAtlased + 2 * Pad) * (MaxAtlased + 2 * Pad) * 4];
+        int length = pw * ph * 4;
+        var padded = _scratch.AsSpan(0, length);
+        Padded(pixels, w, h, padded);
+        if (premultiply) Premultiply(padded);
+        page.SetData(0, new XRect(_shelfX, _shelfY, pw, ph), _scratch, 0, length);
         var region = new Region(page, new XRect(_shelfX + Pad, _shelfY + Pad, w, h));
         _shelfX += pw;
         _shelfH = Math.Max(_shelfH, ph);
         return region;
     }
 
+    private void AddPage() => _pages.Add(new Texture2D(_gd, PageSize, _pages.Count == 0 ? PageSize : LaterPageHeight));
+
     // The picture with a border of Pad repeated edge pixels: each row copied whole, its edge pixels
     // repeated outwards, the first and last rows repeated up and down.
     internal static byte[] Padded(byte[] pixels, int w, int h)
     {
-        int pw = w + 2 * Pad, ph = h + 2 * Pad, stride = pw * 4;
-        var padded = new byte[stride * ph];
-        var dst = MemoryMarshal.Cast<byte, uint>(padded.AsSpan());
-        var src = MemoryMarshal.Cast<byte, uint>(pixels.AsSpan());
+        var padded = new byte[(w + 2 * Pad) * (h + 2 * Pad) * 4];
+        Padded(pixels, w, h, padded);
+        return padded;
+    }
+
+    internal static void Padded(ReadOnlySpan<byte> pixels, int w, int h, Span<byte> padded)
+    {
+        int pw = w + 2 * Pad, stride = pw * 4;
+        var dst = MemoryMarshal.Cast<byte, uint>(padded);
+        var src = MemoryMarshal.Cast<byte, uint>(pixels);
         for (int y = 0; y < h; y++)
         {
             var row = dst.Slice((y + Pad) * pw, pw);
@@ -210,24 +232,27 @@ internal sealed class TextureCache
         }
         for (int y = 0; y < Pad; y++)
         {
-            padded.AsSpan(Pad * stride, stride).CopyTo(padded.AsSpan(y * stride, stride));
-            padded.AsSpan((Pad + h - 1) * stride, stride).CopyTo(padded.AsSpan((Pad + h + y) * stride, stride));
+            padded.Slice(Pad * stride, stride).CopyTo(padded.Slice(y * stride, stride));
+            padded.Slice((Pad + h - 1) * stride, stride).CopyTo(padded.Slice((Pad + h + y) * stride, stride));
         }
-        return padded;
     }
 
-    private static byte[] Premultiplied(byte[] rgba)
+    internal static byte[] Premultiplied(byte[] rgba)
     {
-        var px = new byte[rgba.Length];
+        var px = (byte[])rgba.Clone();
+        Premultiply(px);
+        return px;
+    }
+
+    internal static void Premultiply(Span<byte> rgba)
+    {
         for (int i = 0; i < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];
-            px[i] = (byte)(rgba[i] * a / 255);
-            px[i + 1] = (byte)(rgba[i + 1] * a / 255);
-            px[i + 2] = (byte)(rgba[i + 2] * a / 255);
-            px[i + 3] = (byte)a;
+            rgba[i] = (byte)(rgba[i] * a / 255);
+            rgba[i + 1] = (byte)(rgba[i + 1] * a / 255);
+            rgba[i + 2] = (byte)(rgba[i + 2] * a / 255);
         }
-        return px;
     }
 
     private static byte[] MakeDot(int size)

@@ -50,6 +50,8 @@ public class OptionsTests
     [InlineData("--battle", "1:normal:half")]
     [InlineData("--auto-fight", "1")]
     [InlineData("--battle", "1:normal", "--auto-fight", "soon")]
+    [InlineData("--again")]
+    [InlineData("--battle", "1:endless", "--again")]
     [InlineData("--benchmark", "disco")]
     public void Bad_arguments_are_refused_with_a_reason(params string[] args)
     {
@@ -106,7 +108,8 @@ public class OptionsTests
     {
         var o = Options.Parse(new[] { "--battle", value, "--auto-fight", "0.5", "--benchmark", "battle" }, out var error);
         Assert.Null(error);
-        Assert.Equal((value, 0.5, "battle"), (o!.Battle, o.AutoFight, o.BenchmarkName));
+        Assert.Equal((value, 0.5, "battle", false), (o!.Battle, o.AutoFight, o.BenchmarkName, o.Again));
+        Assert.True(Options.Parse(new[] { "--battle", value, "--auto-fight", "1", "--again" }, out _)!.Again);
         Assert.True(Gemward.Game.BattleView.DirectBattle.TryParse(value, out var b, out var m, out var f, out _));
         Assert.Equal((boss, mode, full), (b.ToString(), m.ToString(), f));
         Assert.Equal("stress", Options.Parse(new[] { "--benchmark", "--seed", "1" }, out _)!.BenchmarkName);

@@ -24,4 +24,29 @@ public class TextureCacheTests
                 Assert.True(pixels.AsSpan((sy * w + sx) * 4, 4).SequenceEqual(padded.AsSpan((y * pw + x) * 4, 4)), $"pixel {x},{y}");
             }
     }
+
+    // An upload pads the straight pixels in a reused buffer and premultiplies them there; the atlas must
+    // get the bytes of the padded premultiplied picture, a fully transparent pixel black.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(5, 3)]
+    public void Padding_then_premultiplying_in_place_gives_the_padded_premultiplied_picture(int w, int h)
+    {
+        var pixels = new byte[w * h * 4];
+        new Random(w * 7 + h).NextBytes(pixels);
+        pixels[3] = 0;
+        var expected = TextureCache.Padded(TextureCache.Premultiplied(pixels), w, h);
+        var before = (byte[])pixels.Clone();
+
+        var buffer = new byte[expected.Length + 16];
+        Array.Fill(buffer, (byte)0xEE);
+        var padded = buffer.AsSpan(0, expected.Length);
+        TextureCache.Padded(pixels, w, h, padded);
+        TextureCache.Premultiply(padded);
+
+        Assert.Equal(expected, padded.ToArray());
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, padded.Slice((TextureCache.Pad * (w + 2 * TextureCache.Pad) + TextureCache.Pad) * 4, 4).ToArray());
+        Assert.All(buffer[expected.Length..], b => Assert.Equal(0xEE, b));
+        Assert.Equal(before, pixels);
+    }
 }
