@@ -167,7 +167,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     {
         // How long a player waits for each screen from the program's start.
         _world.Scenes.SceneLoaded += name => Console.WriteLine(
-            $"scene={name} ms_since_start={(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0}");
+            $"scene={name} ms_since_start={StartupTrace.Now:F0}");
         AppServices.Quit = Exit;
         AppServices.OpenUrl = SystemBrowser.Open;
         // A first start picks its window size from the display's.

@@ -5,7 +5,8 @@ namespace Gemward.Engine;
 
 /// <summary>
 /// A timeline of start-up for measuring it: GEMWARD_STARTUP_LOG=FILE appends one line a mark,
-/// "ms=N mark=NAME", N counted from the process's start. Off (and free) when the variable is unset.
+/// "ms=N mark=NAME", N counted from the process's start. Off when the variable is unset; <see cref="Now"/>
+/// serves the game's own start-up timing either way.
 /// </summary>
 public static class StartupTrace
 {
@@ -33,7 +34,6 @@ public static class StartupTrace
 
     private static double ProcessAgeMs()
     {
-        if (File is null) return 0;
         using var self = Process.GetCurrentProcess();
         return (DateTime.Now - self.StartTime).TotalMilliseconds;
     }

@@ -10,6 +10,9 @@ namespace Gemward.Engine;
 /// </summary>
 public static class Resources
 {
+    /// <summary>Pays the template copies' one-off set-up (the expression compiler's first use) now, on the caller's thread.</summary>
+    public static void WarmCopies() => TemplateCopier.WarmUp();
+
     private static readonly object Gate = new();
     private static Dictionary<string, TemplateEntry>? _entries;
     private static readonly ConcurrentDictionary<(string, Type), object> DataCache = new();

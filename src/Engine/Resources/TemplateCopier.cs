@@ -146,6 +146,23 @@ internal static class TemplateCopier
 
     private static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
 
+    /// <summary>
+    /// Compiles and runs a copier for a small type of its own: the expression compiler's first use costs tens
+    /// of milliseconds, which a caller can pay off the main thread before the first real copy.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var copier = new FieldCopier(typeof(WarmUpProbe));
+        var make = copier.CompileFactory()!;
+        copier.Compile()(new WarmUpProbe { Number = 1, Text = "a" }, make(), new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+    }
+
+    private sealed class WarmUpProbe
+    {
+        public int Number;
+        public string? Text;
+    }
+
     /// <summary>A new object through its parameterless constructor, public or not (compiled once the type is copied often).</summary>
     private static object NewInstance(FieldCopier? copier, Type type)
     {

@@ -68,7 +68,7 @@ public class GuidOrderTests
         for (int i = 0; i < 200; i++)
         {
             var (first, second) = (keys.NextULong(), keys.NextULong());
-            Assert.True(GuidOrder.TryNumber(texts.NewGuid(), out var number));
+            Assert.True(TryNumber(texts.NewGuid(), out var number));
             Assert.Equal(number, GuidKey.Number(first, second));
         }
 
@@ -97,6 +97,30 @@ public class GuidOrderTests
     [InlineData("0000000g-0000-4000-8000-000000000000", false)]
     public void Only_lowercase_guid_texts_are_read_as_numbers(string text, bool read)
     {
-        Assert.Equal(read, GuidOrder.TryNumber(text, out _));
+        Assert.Equal(read, TryNumber(text, out _));
+    }
+
+    /// <summary>
+    /// The 32 hex digits of a lowercase "D" GUID text as one number: such texts have the same length and
+    /// dashes in the same places, and '0'-'9' sort below 'a'-'f', so the numbers sort as the texts do
+    /// (what <see cref="GuidKey.Number"/> must give without the text).
+    /// </summary>
+    private static bool TryNumber(string text, out UInt128 number)
+    {
+        number = 0;
+        if (text.Length != 36) return false;
+        for (int i = 0; i < 36; i++)
+        {
+            char c = text[i];
+            if (i is 8 or 13 or 18 or 23)
+            {
+                if (c != '-') return false;
+                continue;
+            }
+            int digit = c is >= '0' and <= '9' ? c - '0' : c is >= 'a' and <= 'f' ? c - 'a' + 10 : -1;
+            if (digit < 0) return false;
+            number = (number << 4) | (uint)digit;
+        }
+        return true;
     }
 }

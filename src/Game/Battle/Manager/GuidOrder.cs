@@ -36,30 +36,6 @@ internal static class GuidOrder
 
     [ThreadStatic] private static Key[]? _keys;
 
-    /// <summary>
-    /// The 32 hex digits of a lowercase "D" GUID text as one number: such texts have the same length and
-    /// dashes in the same places, and '0'-'9' sort below 'a'-'f', so the numbers sort as the texts do
-    /// (what <see cref="GuidKey.Number"/> gives without the text).
-    /// </summary>
-    internal static bool TryNumber(string text, out UInt128 number)
-    {
-        number = 0;
-        if (text.Length != 36) return false;
-        for (int i = 0; i < 36; i++)
-        {
-            char c = text[i];
-            if (i is 8 or 13 or 18 or 23)
-            {
-                if (c != '-') return false;
-                continue;
-            }
-            int digit = c is >= '0' and <= '9' ? c - '0' : c is >= 'a' and <= 'f' ? c - 'a' + 10 : -1;
-            if (digit < 0) return false;
-            number = (number << 4) | (uint)digit;
-        }
-        return true;
-    }
-
     private readonly struct Key(GuidKey guid, int index) : IComparable<Key>
     {
         public readonly GuidKey Guid = guid;

@@ -24,6 +24,10 @@ public static class SaveNotes
         return string.Join("\n", lines);
     }
 
+    /// <summary>The save problem just reported, in the player's language; <paramref name="message"/> (the log's words) when its parts are unknown.</summary>
+    public static string DescribeLatest(string message) =>
+        UserData.SaveProblemDetail is { } failure ? Describe(failure) : message;
+
     private static string Fill(string format, string record, string path) =>
         format.Replace("{0}", record, StringComparison.Ordinal).Replace("{1}", path, StringComparison.Ordinal);
 }

@@ -232,7 +232,7 @@ public sealed class LogoManager : Component
     /// <summary>Tells the player where and why saving failed; unlike a fault it does not stop start-up.</summary>
     private void ShowSaveProblem(string message)
     {
-        var shown = UserData.SaveProblemDetail is { } failure ? SaveNotes.Describe(failure) : message;
+        var shown = SaveNotes.DescribeLatest(message);
         SaveNotice = shown;
         if (Fault is not null || faultText is null || !faultText.Exists) return;
         faultText.Content = RichText.Escape(shown);

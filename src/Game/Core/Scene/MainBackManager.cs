@@ -233,7 +233,7 @@ public sealed partial class MainBackManager : Component
     private void OnSaveProblem(string message)
     {
         if (!Exists || SaveNotice is not null || World.Scenes.ActiveSceneName == Global.Scene_Logo) return;
-        SaveNotice = UserData.SaveProblemDetail is { } failure ? SaveNotes.Describe(failure) : message;
+        SaveNotice = SaveNotes.DescribeLatest(message);
         if (saveNoticeText is not null) saveNoticeText.Content = SaveNotice;
         saveNotice?.SetActive(true);
     }

@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using Gemward.Game.Art;
 using V1.Script.Backend;
 
@@ -36,7 +35,9 @@ public static class StartupWarmup
         var records = Run("start-up records", static () =>
         {
             Quietly(WarmRecords);
-            Quietly(WarmExpressionCompiler);
+            // Copying a template compiles a field copier for each class copied more than once (the
+            // background object's copy is the first).
+            Quietly(Resources.WarmCopies);
         });
         return Task.WhenAll(pictures, records).ContinueWith(static _ => StartupTrace.Mark("warmed"), System.Threading.Tasks.TaskScheduler.Default);
     }
@@ -65,37 +66,6 @@ public static class StartupWarmup
         JsonRecords.TryParseFields(JsonRecords.Serialize(new PlayingRecordModel()), new PlayingRecordModel(), out _, out _, out _);
         JsonRecords.TryParseFields("{}", new StartupSettings(), out _, out _, out _);
     }
-
-    // Copying a template compiles a field copier for each class it copies more than once (the
-    // background object's copy is the first); the compiler's own first use costs tens of milliseconds.
-    private static void WarmExpressionCompiler()
-    {
-        var from = Expression.Parameter(typeof(object), "from");
-        var to = Expression.Parameter(typeof(object), "to");
-        var map = Expression.Parameter(typeof(Dictionary<object, object>), "map");
-        var source = Expression.Variable(typeof(Probe), "source");
-        var target = Expression.Variable(typeof(Probe), "target");
-        var keep = typeof(StartupWarmup).GetMethod(nameof(Keep), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        var text = typeof(Probe).GetField(nameof(Probe.Text))!;
-        var number = typeof(Probe).GetField(nameof(Probe.Number))!;
-        var copy = Expression.Lambda<Action<object, object, Dictionary<object, object>>>(Expression.Block([source, target],
-            Expression.Assign(source, Expression.Convert(from, typeof(Probe))),
-            Expression.Assign(target, Expression.Convert(to, typeof(Probe))),
-            Expression.Assign(Expression.Field(target, number), Expression.Field(source, number)),
-            Expression.Assign(Expression.Field(target, text),
-                Expression.Convert(Expression.Call(keep, Expression.Convert(Expression.Field(source, text), typeof(object)), map), typeof(string)))),
-            from, to, map).Compile();
-        var make = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(typeof(Probe)), typeof(object))).Compile();
-        copy(new Probe { Number = 1, Text = "a" }, make(), new Dictionary<object, object>());
-    }
-
-    private sealed class Probe
-    {
-        public int Number;
-        public string? Text;
-    }
-
-    private static object? Keep(object? value, Dictionary<object, object> map) => value is not null && map.TryGetValue(value, out var mapped) ? mapped : value;
 
     // A failure here is met again, and reported, where the main thread does the same work.
     private static void Quietly(Action work)
