@@ -405,6 +405,44 @@ public static class SoakRunner
         return JsonRecords.Serialize(copy);
     }
 
+    private static readonly string[] ReorderedLists = [nameof(PlayingRecordModel.Teammates), nameof(PlayingRecordModel.Enemies), nameof(PlayingRecordModel.EnemiesCache)];
+
+    /// <summary>
+    /// True when two record texts differ at most in the order of the lists <see cref="CanonJson"/> sorts, so
+    /// their canonical forms agree; it reads the texts without building records. False proves nothing.
+    /// </summary>
+    public static bool SameButListOrder(string a, string b)
+    {
+        try
+        {
+            using var da = System.Text.Json.JsonDocument.Parse(a);
+            using var db = System.Text.Json.JsonDocument.Parse(b);
+            if (da.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object || db.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object) return false;
+            using var pa = da.RootElement.EnumerateObject();
+            using var pb = db.RootElement.EnumerateObject();
+            while (true)
+            {
+                bool moreA = pa.MoveNext(), moreB = pb.MoveNext();
+                if (moreA != moreB) return false;
+                if (!moreA) return true;
+                var (x, y) = (pa.Current, pb.Current);
+                if (x.Name != y.Name) return false;
+                if (Array.IndexOf(ReorderedLists, x.Name) >= 0 && x.Value.ValueKind == System.Text.Json.JsonValueKind.Array && y.Value.ValueKind == System.Text.Json.JsonValueKind.Array)
+                {
+                    if (x.Value.GetArrayLength() != y.Value.GetArrayLength()) return false;
+                    var xs = x.Value.EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal);
+                    var ys = y.Value.EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal);
+                    if (!xs.SequenceEqual(ys, StringComparer.Ordinal)) return false;
+                }
+                else if (x.Value.GetRawText() != y.Value.GetRawText()) return false;
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
     private sealed class SoakRun
     {
@@ -766,7 +804,8 @@ public static class SoakRunner
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
             string resumedJson = LastSavedJson!;
-            if (savedJson == resumedJson) return; // the same text has the same canonical form
+            // The same text, or the same but for the order of Minions and Adventurers, has the same canonical form.
+            if (savedJson == resumedJson || SameButListOrder(savedJson, resumedJson)) return;
             string before = CanonJson(savedJson), after = CanonJson(resumedJson);
             if (before != after)
                 _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
