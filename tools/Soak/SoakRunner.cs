@@ -413,33 +413,58 @@ public static class SoakRunner
     /// </summary>
     public static bool SameButListOrder(string a, string b)
     {
+        byte[] x = System.Text.Encoding.UTF8.GetBytes(a), y = System.Text.Encoding.UTF8.GetBytes(b);
+        if (TopLevel(x) is not { } px || TopLevel(y) is not { } py || px.Count != py.Count) return false;
+        for (int i = 0; i < px.Count; i++)
+        {
+            var (p, q) = (px[i], py[i]);
+            if (p.Name != q.Name || (p.Items is null) != (q.Items is null)) return false;
+            if (p.Items is null || q.Items is null)
+            {
+                if (!x.AsSpan(p.Value).SequenceEqual(y.AsSpan(q.Value))) return false;
+                continue;
+            }
+            if (p.Items.Count != q.Items.Count) return false;
+            p.Items.Sort((r, s) => x.AsSpan(r).SequenceCompareTo(x.AsSpan(s)));
+            q.Items.Sort((r, s) => y.AsSpan(r).SequenceCompareTo(y.AsSpan(s)));
+            for (int k = 0; k < p.Items.Count; k++)
+                if (!x.AsSpan(p.Items[k]).SequenceEqual(y.AsSpan(q.Items[k]))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A record text's top-level keys with where each value stands, and each sorted list's items; null when it is not an object.</summary>
+    private static List<(string Name, Range Value, List<Range>? Items)>? TopLevel(byte[] json)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(json);
+        var keys = new List<(string, Range, List<Range>?)>();
         try
         {
-            using var da = System.Text.Json.JsonDocument.Parse(a);
-            using var db = System.Text.Json.JsonDocument.Parse(b);
-            if (da.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object || db.RootElement.ValueKind != System.Text.Json.JsonValueKind.Object) return false;
-            using var pa = da.RootElement.EnumerateObject();
-            using var pb = db.RootElement.EnumerateObject();
-            while (true)
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject) return null;
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
             {
-                bool moreA = pa.MoveNext(), moreB = pb.MoveNext();
-                if (moreA != moreB) return false;
-                if (!moreA) return true;
-                var (x, y) = (pa.Current, pb.Current);
-                if (x.Name != y.Name) return false;
-                if (Array.IndexOf(ReorderedLists, x.Name) >= 0 && x.Value.ValueKind == System.Text.Json.JsonValueKind.Array && y.Value.ValueKind == System.Text.Json.JsonValueKind.Array)
+                string name = reader.GetString()!;
+                reader.Read();
+                int start = (int)reader.TokenStartIndex;
+                List<Range>? items = null;
+                if (reader.TokenType == System.Text.Json.JsonTokenType.StartArray && Array.IndexOf(ReorderedLists, name) >= 0)
                 {
-                    if (x.Value.GetArrayLength() != y.Value.GetArrayLength()) return false;
-                    var xs = x.Value.EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal);
-                    var ys = y.Value.EnumerateArray().Select(e => e.GetRawText()).Order(StringComparer.Ordinal);
-                    if (!xs.SequenceEqual(ys, StringComparer.Ordinal)) return false;
+                    items = new();
+                    while (reader.Read() && reader.TokenType != System.Text.Json.JsonTokenType.EndArray)
+                    {
+                        int item = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        items.Add(item..(int)reader.BytesConsumed);
+                    }
                 }
-                else if (x.Value.GetRawText() != y.Value.GetRawText()) return false;
+                else reader.Skip();
+                keys.Add((name, start..(int)reader.BytesConsumed, items));
             }
+            return reader.TokenType == System.Text.Json.JsonTokenType.EndObject && !reader.Read() ? keys : null;
         }
         catch (System.Text.Json.JsonException)
         {
-            return false;
+            return null;
         }
     }
 

@@ -275,9 +275,13 @@ public abstract partial class ChessBase : BattlePiece, ILife
         Controller?.GameObject.SetActive(false);
         yield return Wait.Seconds(delay);
         SetHitColor(Global.HitColor);
-        var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
-        effect.Init(this);
-        effect.GameObject.Destroy(5f);
+        // The flash only shows: a headless battle makes none.
+        if (!World.Headless)
+        {
+            var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
+            effect.Init(this);
+            effect.GameObject.Destroy(5f);
+        }
         yield return Wait.Seconds(0.05f);
         HideSelf(0, 0);
         SetHitColor(Global.NormalColor);
