@@ -210,6 +210,15 @@ public abstract partial class ChessBase : BattlePiece, ILife
         return part;
     }
 
+    /// <summary>The piece's countdown flash, made on the piece; display only, so a headless battle makes none.</summary>
+    protected TickScript? MakeTick()
+    {
+        if (World.Headless) return null;
+        var tick = FindOrMakeChild(Global.Pre_Tick);
+        tick.Init();
+        return tick;
+    }
+
     public void HideSelf(float hideTime, float delay)
     {
         Controller?.GameObject.SetActive(false);
