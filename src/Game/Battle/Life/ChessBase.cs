@@ -187,12 +187,7 @@ public abstract partial class ChessBase : BattlePiece, ILife
         GameObj = GameObject;
         LifeInstanceKey = World.Random.NewGuid();
         GameObject.SetActive(false);
-        Controller = GameObject.GetComponentInChildren<ChessController>(includeInactive: true);
-        if (Controller is null)
-            Controller = World.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), GameObject);
-        Controller.GameObject.LocalScale = Vector3.One;
-        Controller.GameObject.LocalPosition = Vector3.Zero;
-        Controller.Init(ControllerAction);
+        Controller = ChessController.On(GameObject, ControllerAction, GameObject.GetComponentInChildren<ChessController>(includeInactive: true));
         OnInit();
     }
 
