@@ -405,6 +405,69 @@ public static class SoakRunner
         return JsonRecords.Serialize(copy);
     }
 
+    private static readonly string[] ReorderedLists = [nameof(PlayingRecordModel.Teammates), nameof(PlayingRecordModel.Enemies), nameof(PlayingRecordModel.EnemiesCache)];
+
+    /// <summary>
+    /// True when two record texts differ at most in the order of the lists <see cref="CanonJson"/> sorts, so
+    /// their canonical forms agree; it reads the texts without building records. False proves nothing.
+    /// </summary>
+    public static bool SameButListOrder(string a, string b)
+    {
+        byte[] x = System.Text.Encoding.UTF8.GetBytes(a), y = System.Text.Encoding.UTF8.GetBytes(b);
+        if (TopLevel(x) is not { } px || TopLevel(y) is not { } py || px.Count != py.Count) return false;
+        for (int i = 0; i < px.Count; i++)
+        {
+            var (p, q) = (px[i], py[i]);
+            if (p.Name != q.Name || (p.Items is null) != (q.Items is null)) return false;
+            if (p.Items is null || q.Items is null)
+            {
+                if (!x.AsSpan(p.Value).SequenceEqual(y.AsSpan(q.Value))) return false;
+                continue;
+            }
+            if (p.Items.Count != q.Items.Count) return false;
+            p.Items.Sort((r, s) => x.AsSpan(r).SequenceCompareTo(x.AsSpan(s)));
+            q.Items.Sort((r, s) => y.AsSpan(r).SequenceCompareTo(y.AsSpan(s)));
+            for (int k = 0; k < p.Items.Count; k++)
+                if (!x.AsSpan(p.Items[k]).SequenceEqual(y.AsSpan(q.Items[k]))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A record text's top-level keys with where each value stands, and each sorted list's items; null when it is not an object.</summary>
+    private static List<(string Name, Range Value, List<Range>? Items)>? TopLevel(byte[] json)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(json);
+        var keys = new List<(string, Range, List<Range>?)>();
+        try
+        {
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject) return null;
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                string name = reader.GetString()!;
+                reader.Read();
+                int start = (int)reader.TokenStartIndex;
+                List<Range>? items = null;
+                if (reader.TokenType == System.Text.Json.JsonTokenType.StartArray && Array.IndexOf(ReorderedLists, name) >= 0)
+                {
+                    items = new();
+                    while (reader.Read() && reader.TokenType != System.Text.Json.JsonTokenType.EndArray)
+                    {
+                        int item = (int)reader.TokenStartIndex;
+                        reader.Skip();
+                        items.Add(item..(int)reader.BytesConsumed);
+                    }
+                }
+                else reader.Skip();
+                keys.Add((name, start..(int)reader.BytesConsumed, items));
+            }
+            return reader.TokenType == System.Text.Json.JsonTokenType.EndObject && !reader.Read() ? keys : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
     private sealed class SoakRun
     {
@@ -766,7 +829,8 @@ public static class SoakRunner
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
             string resumedJson = LastSavedJson!;
-            if (savedJson == resumedJson) return; // the same text has the same canonical form
+            // The same text, or the same but for the order of Minions and Adventurers, has the same canonical form.
+            if (savedJson == resumedJson || SameButListOrder(savedJson, resumedJson)) return;
             string before = CanonJson(savedJson), after = CanonJson(resumedJson);
             if (before != after)
                 _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");

@@ -163,6 +163,26 @@ public class PieceTests : OwnGameState
         t.Frames(5 * 60);
         Assert.False(effect.Exists);
     }
+    [Fact]
+    public void A_headless_move_out_hides_the_piece_as_a_drawn_one_without_an_effect()
+    {
+        (float Time, bool Shown, float NextDraw, int Effects) MoveOut(bool headless)
+        {
+            var t = AtFirstTurn(99);
+            t.World.Headless = headless;
+            var m = t.Board.TeammateList[0];
+            m.SetChess(new Vector2Int(1, 2), BattleChessManager.CellPosition(1, 2));
+            t.Frames(60);
+            int before = t.World.FindAll<MoveOutEffectScript>().Count();
+            float time = m.MoveOut();
+            t.Frames(30);
+            return (time, m.Shown, t.World.Random.Value(), t.World.FindAll<MoveOutEffectScript>().Count() - before);
+        }
+        var drawn = MoveOut(headless: false);
+        Assert.Equal(1, drawn.Effects);
+        Assert.False(drawn.Shown);
+        Assert.Equal(drawn with { Effects = 0 }, MoveOut(headless: true));
+    }
     [Theory]
     [InlineData(0.3f, 0.2f)]
     [InlineData(0.3f, 0f)]

@@ -220,6 +220,43 @@ public class SoakTests : OwnGameState
     }
 
     [Fact]
+    public void Resumed_saves_that_differ_only_in_list_order_match_and_any_other_difference_goes_to_the_canonical_compare()
+    {
+        static PlayingRecordModel Record(Action<PlayingRecordModel>? change = null, bool reversed = false)
+        {
+            var r = new PlayingRecordModel { PlayerHP = 3 };
+            r.Teammates = [new() { TeammateName = "A", Hp = 5 }, new() { TeammateName = "B", Hp = 7 }, new() { TeammateName = "A", Hp = 5 }];
+            r.Enemies = [new() { EnemyName = "X", Round = 1 }, new() { EnemyName = "Y", Round = 2 }];
+            r.EnemiesCache = [new() { EnemyName = "Z" }, new() { EnemyName = "X" }];
+            if (reversed) { r.Teammates.Reverse(); r.Enemies.Reverse(); r.EnemiesCache.Reverse(); }
+            change?.Invoke(r);
+            return r;
+        }
+        string saved = JsonRecords.Serialize(Record());
+        string reordered = JsonRecords.Serialize(Record(reversed: true));
+        Assert.NotEqual(saved, reordered);
+        Assert.True(SoakRunner.SameButListOrder(saved, reordered));
+        Assert.Equal(SoakRunner.CanonJson(saved), SoakRunner.CanonJson(reordered));
+
+        Action<PlayingRecordModel>[] changes =
+        [
+            r => r.PlayerHP = 2,
+            r => r.Teammates[2].Hp = 4, // one of two alike Minions
+            r => r.Teammates.RemoveAt(1),
+            r => r.Enemies[0].Sealed = true,
+            r => r.EnemiesCache.Add(new() { EnemyName = "Z" }),
+            r => r.Enemies = [r.Enemies[1], r.Enemies[1]],
+        ];
+        foreach (var change in changes)
+        {
+            string other = JsonRecords.Serialize(Record(change, reversed: true));
+            Assert.False(SoakRunner.SameButListOrder(saved, other), other);
+            Assert.NotEqual(SoakRunner.CanonJson(saved), SoakRunner.CanonJson(other));
+        }
+        Assert.False(SoakRunner.SameButListOrder(saved, "not json"));
+    }
+
+    [Fact]
     public void A_run_resumed_at_every_turn_plays_on_past_its_last_resume_and_closes_its_record()
     {
         var report = SoakRunner.RunOne(5, new SoakOptions { Gems = 1000, ResumeChance = 1 });

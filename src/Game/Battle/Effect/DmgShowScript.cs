@@ -41,8 +41,7 @@ public sealed partial class DmgShowScript : Component
 
     public void Init(GameObject target, AttackResultModel attackResult, int attackedTimes)
     {
-        float a = 1f + Math.Min(0.1f * attackedTimes, 2f);
-        GameObject.Position = TransformHelper.Shift(target.Position, a * xshift, a * yshift, World.Random);
+        GameObject.Position = Scatter(target.Position, attackedTimes, World.Random);
         Value = attackResult.TotalDamage;
         IsCrit = attackResult.IsCrit;
         Separate(target);
@@ -63,6 +62,13 @@ public sealed partial class DmgShowScript : Component
         EffectBase.SetAlpha(GameObject, 0f);
         GameObject.Scale(ScaleGoal, showTime).SetEase(Ease.OutBack);
         GameObject.FadeAll(0f, 1f, showTime).OnComplete(Vanish);
+    }
+
+    /// <summary>Where a number over <paramref name="at"/> lands: scattered wider the more often its target was aimed at.</summary>
+    public Vector3 Scatter(Vector3 at, int attackedTimes, IRandomSource random)
+    {
+        float a = 1f + Math.Min(0.1f * attackedTimes, 2f);
+        return TransformHelper.Shift(at, a * xshift, a * yshift, random);
     }
 
     private BattleChanges? _changes;

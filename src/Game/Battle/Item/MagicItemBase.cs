@@ -90,10 +90,7 @@ public abstract partial class MagicItemBase : BattlePiece, IItem
         QualityInfoInit();
         CountdownStep = countdownStep;
 
-        Controller = World.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), GameObject);
-        Controller.GameObject.LocalScale = Vector3.One;
-        Controller.GameObject.LocalPosition = Vector3.Zero;
-        Controller.Init(ControllerAction);
+        Controller = ChessController.On(GameObject, ControllerAction);
 
         Status = MagicItemBadge.Make(this);
         Status.Init(Round, 0, 1);

@@ -58,11 +58,8 @@ public abstract partial class MagicRingBase : Component, IItem
         GameObject.Scale(Vector3.One, 0.2f).SetEase(Ease.OutBack);
         OnInit();
         QualityInfoInit();
-        Controller = World.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), GameObject);
-        Controller.GameObject.LocalScale = Vector3.One;
-        Controller.GameObject.LocalPosition = Vector3.Zero;
-        Controller.Init(ControllerAction);
-        Controller.SetSize(ControllerRadius);
+        Controller = ChessController.On(GameObject, ControllerAction);
+        Controller?.SetSize(ControllerRadius);
     }
 
     public virtual void ControllerAction(ChessController.ControlTypeEnum controlType)

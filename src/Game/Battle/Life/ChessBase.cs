@@ -187,12 +187,7 @@ public abstract partial class ChessBase : BattlePiece, ILife
         GameObj = GameObject;
         LifeInstanceKey = World.Random.NewGuid();
         GameObject.SetActive(false);
-        Controller = GameObject.GetComponentInChildren<ChessController>(includeInactive: true);
-        if (Controller is null)
-            Controller = World.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), GameObject);
-        Controller.GameObject.LocalScale = Vector3.One;
-        Controller.GameObject.LocalPosition = Vector3.Zero;
-        Controller.Init(ControllerAction);
+        Controller = ChessController.On(GameObject, ControllerAction, GameObject.GetComponentInChildren<ChessController>(includeInactive: true));
         OnInit();
     }
 
@@ -208,6 +203,15 @@ public abstract partial class ChessBase : BattlePiece, ILife
         part.GameObject.LocalPosition = Vector3.Zero;
         part.GameObject.LocalScale = Vector3.One;
         return part;
+    }
+
+    /// <summary>The piece's countdown flash, made on the piece; display only, so a headless battle makes none.</summary>
+    protected TickScript? MakeTick()
+    {
+        if (World.Headless) return null;
+        var tick = FindOrMakeChild(Global.Pre_Tick);
+        tick.Init();
+        return tick;
     }
 
     public void HideSelf(float hideTime, float delay)
@@ -275,9 +279,13 @@ public abstract partial class ChessBase : BattlePiece, ILife
         Controller?.GameObject.SetActive(false);
         yield return Wait.Seconds(delay);
         SetHitColor(Global.HitColor);
-        var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
-        effect.Init(this);
-        effect.GameObject.Destroy(5f);
+        // The flash only shows: a headless battle makes none.
+        if (!World.Headless)
+        {
+            var effect = World.Instantiate(Global.Pre_MoveOutEffect, GameObject.Position);
+            effect.Init(this);
+            effect.GameObject.Destroy(5f);
+        }
         yield return Wait.Seconds(0.05f);
         HideSelf(0, 0);
         SetHitColor(Global.NormalColor);

@@ -22,6 +22,24 @@ public sealed class ChessController : Component
 
     public void Init(Action<ControlTypeEnum> action) => controlAction = action;
 
+    /// <summary>
+    /// The pointer target of <paramref name="owner"/>, placed on it and reporting to <paramref name="action"/>: the
+    /// one it carries, else a new one. A headless battle has no pointer, so it makes none there.
+    /// </summary>
+    public static ChessController? On(GameObject owner, Action<ControlTypeEnum> action, ChessController? carried = null)
+    {
+        var controller = carried;
+        if (controller is null)
+        {
+            if (owner.World?.Headless ?? false) return null;
+            controller = owner.World!.Instantiate(Resources.Load<ChessController>(Global.Path_ChessController), owner);
+        }
+        controller.GameObject.LocalScale = Vector3.One;
+        controller.GameObject.LocalPosition = Vector3.Zero;
+        controller.Init(action);
+        return controller;
+    }
+
     public void SetSize(float size)
     {
         if (CircleRadius is not null) CircleRadius = size;

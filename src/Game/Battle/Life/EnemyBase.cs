@@ -103,8 +103,7 @@ public abstract partial class EnemyBase : ChessBase
     {
         // The status bar is attached by the interface from the values kept here; the tick is the piece's own.
         ShowStatus();
-        Tick = FindOrMakeChild(Global.Pre_Tick);
-        Tick.Init();
+        Tick = MakeTick();
     }
 
     /// <summary>

@@ -249,7 +249,8 @@ public abstract partial class TeammateBase
 
     private void showMeleeHit(EnemyBase enemy, int dmg)
     {
-        if (!enemy.Exists) return;
+        // The hit only shows (it draws nothing from the battle's generator): a headless battle makes none.
+        if (!enemy.Exists || World.Headless) return;
         var hit = World.Instantiate(MeleeHitTemplate(dmg));
         hit.Init(BATTLE_MANAGER, GameObject, enemy.GameObject, 0.5f);
         hit.Run();

@@ -118,8 +118,7 @@ public abstract partial class TeammateBase : ChessBase
         // The badge is attached by the interface from the state kept below; the tick is the piece's own.
         ShownRound = Round;
         Tell(new CountdownShown(this, Round));
-        Tick = FindOrMakeChild(Global.Pre_Tick);
-        Tick.Init();
+        Tick = MakeTick();
     }
 
     /// <summary>A mod avatar named like the Minion replaces its picture.</summary>

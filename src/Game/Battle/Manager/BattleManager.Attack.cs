@@ -13,7 +13,10 @@ public sealed partial class BattleManager
     /// <summary>The damage number over the Adventurer and, for a heavy hit, the camera shake.</summary>
     private void ShowHitFeedback(EnemyBase target, AttackResultModel result)
     {
-        if (target.Exists)
+        // Nothing draws a number in a headless battle: only its scatter's draws stay, so the battle's
+        // generator goes on as in the window.
+        if (target.Exists && World.Headless) Global.Pre_DmgShow.Scatter(target.GameObject.Position, target.AttackedTimes, World.Random);
+        else if (target.Exists)
         {
             var number = World.Instantiate(Global.Pre_DmgShow);
             number.Init(target.GameObject, result, target.AttackedTimes);

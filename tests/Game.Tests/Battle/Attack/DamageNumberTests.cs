@@ -60,4 +60,24 @@ public class DamageNumberTests : OwnGameState
         Assert.InRange(maxX, dx * 0.8, dx + 1e-4);
         Assert.InRange(maxY, dy * 0.8, dy + 1e-4);
     }
+
+    [Fact]
+    public void A_headless_hit_makes_no_number_but_draws_and_shakes_as_a_drawn_one()
+    {
+        (int Numbers, bool Shaking, float NextDraw) Hit(bool headless)
+        {
+            var a = new Arena(603, probes: true);
+            a.World.Headless = headless;
+            var e = a.Adventurer(2, 2, hp: 1000);
+            e.AttackedTimes = 5;
+            var result = new AttackResultModel();
+            a.Battle.AttackTarget(ref result, new AttackModel { Damage = 60, AttackType = AttackTypeEnum.NoTrailRange }, null, null, null, e, true, null, "");
+            return (a.Battle.DamageNumbers.Count(n => n.Exists), a.Battle.IsShaking, a.World.Random.Value());
+        }
+        var drawn = Hit(headless: false);
+        var headless = Hit(headless: true);
+        Assert.Equal(1, drawn.Numbers);
+        Assert.Equal((0, drawn.Shaking, drawn.NextDraw), headless);
+        Assert.True(drawn.Shaking);
+    }
 }

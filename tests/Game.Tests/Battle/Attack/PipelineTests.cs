@@ -314,6 +314,29 @@ public class PipelineTests : OwnGameState
     }
 
     [Fact]
+    public void A_headless_melee_run_makes_no_hit_effects_and_takes_the_same_time_and_draws()
+    {
+        (int Results, double Seconds, float NextDraw, int Effects) Run(bool headless)
+        {
+            var a = new Arena(113, speed: 2, probes: true);
+            a.World.Headless = headless;
+            var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
+            var es = new[] { (1, 1), (2, 1), (3, 1), (1, 2) }.Select(c => a.Adventurer(c.Item1, c.Item2)).ToList();
+            m.GetMainTarget(AttackTypeEnum.PhysicalMelee);
+            var model = Model(m, AttackTypeEnum.PhysicalMelee, 2);
+            model.IsAoe = true;
+            var start = a.Now;
+            List<AttackResultModel>? results = null;
+            m.ActiveAttackTarget(model, es[0], r => results = r, true);
+            while (results is null && a.Now - start < 5) a.World.Step(0.001f);
+            return (results!.Count, a.Now - start, a.World.Random.Value(), a.World.FindAll<MeleeHitEffectScript>().Count());
+        }
+        var drawn = Run(headless: false);
+        Assert.Equal((4, 4), (drawn.Results, drawn.Effects));
+        Assert.Equal(drawn with { Effects = 0 }, Run(headless: true));
+    }
+
+    [Fact]
     public void The_kind_Other_waits_for_the_Minions_own_effect()
     {
         var a = new Arena(112, probes: true);

@@ -83,6 +83,22 @@ public class HeadlessInterfaceTests
         Assert.False(t.Battle.BattleUIManager.RecruitDialogOpen);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_world_that_is_drawn_gives_its_pieces_and_Treasures_a_pointer_target(bool headless)
+    {
+        var t = ItemBattles.AtFirstTurn(32, cards: false);
+        t.World.Headless = headless;
+        var item = ItemBattles.Add(t, p => p.Clickable = true);
+        var minion = t.Add(ArenaStage.ProbeMinionPath, 4, 4);
+        var adventurer = t.Adventurer(0, 0);
+        Assert.All(new[] { item.Controller, minion.Controller, adventurer.Controller }, c => Assert.Equal(!headless, c is { Exists: true }));
+        // Shown and hidden as before, pointer target or not.
+        minion.HideSelf(0, 0);
+        Assert.False(minion.Shown);
+    }
+
     [Fact]
     public void A_click_in_a_battle_no_one_shows_opens_no_card_and_leaves_the_battle_free()
     {

@@ -154,6 +154,27 @@ public class TickScriptTests : OwnGameState
     }
 
     [Fact]
+    public void A_headless_battle_makes_no_ticks_and_fights_its_round_as_a_drawn_one()
+    {
+        (int Ticks, string Counts, string Steps, float NextDraw) Fight(bool headless)
+        {
+            var t = Arena.Probes(66, stage: s => { s.Hp = 100000; s.Round = 99; s.ProbeMinions(8); s.EnemiesPerWave = 3; }, autoFight: false);
+            t.World.Headless = headless;
+            Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 30));
+            var pieces = t.Battle.TeammateList.Cast<ChessBase>().Concat(t.Battle.EnemyList).ToList();
+            t.Battle.StartFight();
+            Assert.True(t.RunToPlayerOperate(2, 60));
+            string counts = string.Join(",", t.Battle.TeammateList.Select(m => m.TicksPlayed).Concat(t.Battle.EnemyList.Select(e => e.TicksPlayed)));
+            string steps = string.Join(",", t.StepTimes.Select(x => $"{x.Item1}@{x.Item2:R}"));
+            return (pieces.Sum(p => TicksOn(p).Count()), counts, steps, t.World.Random.Value());
+        }
+        var drawn = Fight(headless: false);
+        Assert.True(drawn.Ticks > 0);
+        Assert.Contains(drawn.Counts.Split(','), c => c != "0");
+        Assert.Equal(drawn with { Ticks = 0 }, Fight(headless: true));
+    }
+
+    [Fact]
     public void A_countdown_step_plays_the_flash_of_each_ticking_piece_once()
     {
         // 26 Minions on 22 free cells: some sit out the round and do not count down.
