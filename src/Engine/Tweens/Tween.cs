@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemward.Engine;
 
 /// <summary>
@@ -24,9 +26,12 @@ public abstract class Tween
     // display-only step in a world no one draws), so the frame and the host skip the full checks. It lies
     // a hair below the exact due time, which the full checks then decide; a change of timing clears it.
     internal double IdleUntil = double.NegativeInfinity;
-    // What NextEvent answers while idle; infinite for never (a loop for ever), which no jump lands on.
-    internal double IdleEvent;
     private const double IdleMargin = 1e-8;
+
+    // What NextEvent answers while idle: the start while the delay runs, else the end; infinite for never
+    // (a loop for ever), which no jump lands on. Worked out when asked: timing does not change while idle.
+    internal double IdleEvent => _idleToEnd ? Start + Delay + TotalDuration : Start + Delay;
+    private bool _idleToEnd;
 
     internal TweenManager? Manager;
 
@@ -37,16 +42,16 @@ public abstract class Tween
         private set
         {
             _target = value;
-            _targetObject = value as GameObject;
-            _targetComponent = value as Component;
+            _targetKind = value is GameObject ? TargetKind.Object : value is Component ? TargetKind.Component : TargetKind.Other;
             Wake();
         }
     }
 
-    // The target as the existence check needs it, sorted out once when it is set.
+    // What the target is, as the existence check needs it, sorted out once when it is set.
     private object? _target;
-    private GameObject? _targetObject;
-    private Component? _targetComponent;
+    private TargetKind _targetKind;
+
+    private enum TargetKind : byte { Other, Object, Component }
 
     public float Duration { get; private set; }
     public float Delay { get; private set; }
@@ -149,7 +154,12 @@ public abstract class Tween
     /// <summary>Sets the target for eased progress <paramref name="progress"/> (0 start, 1 end; may overshoot).</summary>
     protected abstract void Apply(float progress);
 
-    private bool TargetExists => _targetObject?.Exists ?? _targetComponent?.Exists ?? true;
+    private bool TargetExists => _targetKind switch
+    {
+        TargetKind.Object => Unsafe.As<GameObject>(_target!).Exists,
+        TargetKind.Component => Unsafe.As<Component>(_target!).Exists,
+        _ => true,
+    };
 
     private double Start => IgnoreTimeScale ? _startReal : _startGame;
 
@@ -172,7 +182,7 @@ public abstract class Tween
         {
             double begin = Start + Delay;
             IdleUntil = begin - Clock.Tolerance - IdleMargin;
-            IdleEvent = begin;
+            _idleToEnd = false;
             return true;
         }
         if (elapsed < 0) elapsed = 0;
@@ -187,7 +197,7 @@ public abstract class Tween
                 {
                     double end = Start + Delay + TotalDuration;
                     IdleUntil = end - Clock.Tolerance - IdleMargin;
-                    IdleEvent = end;
+                    _idleToEnd = true;
                 }
                 return true;
             }
