@@ -38,15 +38,23 @@ public sealed class TaskHandle
     }
     internal TaskScheduler? Scheduler;
 
-    // A task started by After runs this once its wait is over; it has no iterator (Top is null).
-    internal Action? Callback;
-
     // What the task waits on right now.
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long ArmedFrame;
-    // The condition of an Until wait or the task of a Task wait (Kind tells which).
+    // The condition of an Until wait or the task of a Task wait (Kind tells which); for a task started by
+    // After, which has no iterator (Top is null) and only waits for time, what it runs once the time is up.
     private object? _waitOn;
+
+    internal Action? Callback { init => _waitOn = value; }
+
+    /// <summary>The callback of a task started by After, let go of as it runs (as a finished iterator is).</summary>
+    internal Action? TakeCallback()
+    {
+        var callback = _waitOn as Action;
+        _waitOn = null;
+        return callback;
+    }
 
     internal Func<bool>? Condition
     {
@@ -299,7 +307,7 @@ public sealed class TaskScheduler
         {
             if (h.IsDone) return;
             if (h.Owner.IsDestroyed) { h.Stop(); return; }
-            if (h.Top is null) { RunCallback(h, h.Callback); return; }
+            if (h.Top is null) { RunCallback(h, h.TakeCallback()); return; }
             var top = h.Top!;
             bool moved;
             try { moved = top.MoveNext(); }

@@ -26,12 +26,9 @@ public abstract class Tween
     // display-only step in a world no one draws), so the frame and the host skip the full checks. It lies
     // a hair below the exact due time, which the full checks then decide; a change of timing clears it.
     internal double IdleUntil = double.NegativeInfinity;
+    // What NextEvent answers while idle; infinite for never (a loop for ever), which no jump lands on.
+    internal double IdleEvent;
     private const double IdleMargin = 1e-8;
-
-    // What NextEvent answers while idle: the start while the delay runs, else the end; infinite for never
-    // (a loop for ever), which no jump lands on. Worked out when asked: timing does not change while idle.
-    internal double IdleEvent => _idleToEnd ? Start + Delay + TotalDuration : Start + Delay;
-    private bool _idleToEnd;
 
     internal TweenManager? Manager;
 
@@ -182,7 +179,7 @@ public abstract class Tween
         {
             double begin = Start + Delay;
             IdleUntil = begin - Clock.Tolerance - IdleMargin;
-            _idleToEnd = false;
+            IdleEvent = begin;
             return true;
         }
         if (elapsed < 0) elapsed = 0;
@@ -197,7 +194,7 @@ public abstract class Tween
                 {
                     double end = Start + Delay + TotalDuration;
                     IdleUntil = end - Clock.Tolerance - IdleMargin;
-                    _idleToEnd = true;
+                    IdleEvent = end;
                 }
                 return true;
             }
