@@ -10,7 +10,9 @@ namespace Gemward.Engine;
 /// </summary>
 public sealed class GameObject
 {
-    private readonly List<GameObject> _children = new();
+    // Most objects never have children: they share one empty list (never written to) until their first child.
+    private List<GameObject> _children = NoChildren;
+    private static readonly List<GameObject> NoChildren = new(0);
     internal readonly List<Component> ComponentList = new();
     internal List<TaskHandle>? OwnedTasks;
     // Finished tasks still in OwnedTasks; they are swept out once they are half of it.
@@ -71,7 +73,7 @@ public sealed class GameObject
     public string? TemplatePath { get; internal set; }
 
     public GameObject? Parent => _parent;
-    public IReadOnlyList<GameObject> Children => _children;
+    public IReadOnlyList<GameObject> Children => ChildList;
     public IReadOnlyList<Component> Components => ComponentList;
 
     // ---------------------------------------------------------------- activity
@@ -134,7 +136,7 @@ public sealed class GameObject
         oldParent?._children.Remove(this);
         World?.RootChanged(this, isRoot: parent is null);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.ChildList.Add(this);
         InvalidateWorld();
         if (World is { } live)
         {
@@ -458,7 +460,11 @@ public sealed class GameObject
         InvalidateWorld();
     }
 
-    internal List<GameObject> ChildList => _children;
+    /// <summary>The children as a list of the object's own (made at the first call for an object without children).</summary>
+    internal List<GameObject> ChildList => ReferenceEquals(_children, NoChildren) ? _children = new List<GameObject>() : _children;
+
+    /// <summary>The children for reading only: the shared empty list while there are none.</summary>
+    internal List<GameObject> ChildrenRead => _children;
 
     /// <summary>The top of this object's tree.</summary>
     public GameObject Root

@@ -247,7 +247,7 @@ public sealed partial class World
         if ((found & PresentationRoles.Group) != 0)
             for (int i = 0; i < comps.Count; i++)
                 if ((comps[i].Roles & PresentationRoles.Group) != 0 && comps[i].Enabled) Unsafe.As<LayoutGroup>(comps[i]).Arrange();
-        var children = go.ChildList;
+        var children = go.ChildrenRead;
         for (int i = 0; i < children.Count; i++) LayoutNode(children[i]);
     }
 

@@ -130,7 +130,7 @@ public sealed partial class World
     private static void CollectTree(GameObject go, List<GameObject> into)
     {
         into.Add(go);
-        var children = go.ChildList;
+        var children = go.ChildrenRead;
         for (int i = 0; i < children.Count; i++) CollectTree(children[i], into);
     }
 

@@ -211,9 +211,25 @@ public static class Resources
     public static IReadOnlyList<GameObject> LoadAll(string folder)
     {
         string prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
-        return Entries.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal).Select(Load).ToList();
+        var entries = Entries;
+        var index = _folders;
+        if (index is null || index.Registry != entries) _folders = index = new FolderIndex(entries);
+        var paths = index.Paths.GetOrAdd(prefix, static (p, registry) =>
+            registry.Keys.Where(k => k.StartsWith(p, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray(), entries);
+        var all = new List<GameObject>(paths.Length);
+        foreach (var path in paths) all.Add(Load(path));
+        return all;
     }
+
+    // The sorted paths under each folder asked for, of the registry they were read from: a registry that
+    // grows is a new dictionary, which a new index follows.
+    private sealed class FolderIndex(Dictionary<string, TemplateEntry> registry)
+    {
+        public Dictionary<string, TemplateEntry> Registry { get; } = registry;
+        public ConcurrentDictionary<string, string[]> Paths { get; } = new(StringComparer.Ordinal);
+    }
+
+    private static volatile FolderIndex? _folders;
 
     public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class =>
         LoadAll(folder).Select(g => g.GetComponent<T>()).OfType<T>().ToList();

@@ -122,7 +122,7 @@ internal static class TemplateCopier
             components.Add((c, nc, copier));
             go.AttachComponent(nc);
         }
-        var children = source.ChildList;
+        var children = source.ChildrenRead;
         if (children.Count > 0) go.ChildList.Capacity = children.Count;
         foreach (var child in children)
             if (!child.IsDestroyed) CloneTree(child, go, map, components);

@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Gemward.Engine;
 
 /// <summary>A running timed task. Yield it from another task to wait for it.</summary>
 public sealed class TaskHandle
 {
-    internal TaskHandle(GameObject owner, IEnumerator routine)
+    internal TaskHandle(GameObject owner, IEnumerator? routine)
     {
         Owner = owner;
         Top = routine;
@@ -41,8 +42,31 @@ public sealed class TaskHandle
     internal WaitKind Kind;
     internal double ResumeAt;
     internal long ArmedFrame;
-    internal Func<bool>? Condition;
-    internal TaskHandle? Awaited;
+    // The condition of an Until wait or the task of a Task wait (Kind tells which); for a task started by
+    // After, which has no iterator (Top is null) and only waits for time, what it runs once the time is up.
+    private object? _waitOn;
+
+    internal Action? Callback { init => _waitOn = value; }
+
+    /// <summary>The callback of a task started by After, let go of as it runs (as a finished iterator is).</summary>
+    internal Action? TakeCallback()
+    {
+        var callback = _waitOn as Action;
+        _waitOn = null;
+        return callback;
+    }
+
+    internal Func<bool>? Condition
+    {
+        get => Kind == WaitKind.Until ? Unsafe.As<Func<bool>>(_waitOn) : _waitOn as Func<bool>;
+        set => _waitOn = value;
+    }
+
+    internal TaskHandle? Awaited
+    {
+        get => Kind == WaitKind.Task ? Unsafe.As<TaskHandle>(_waitOn) : _waitOn as TaskHandle;
+        set => _waitOn = value;
+    }
 
     /// <summary>Tasks waiting for this one to finish.</summary>
     internal List<TaskHandle>? Waiters;
@@ -131,15 +155,23 @@ public sealed class TaskScheduler
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> game seconds; 0 or less: at the end of this frame.</summary>
-    public TaskHandle After(GameObject owner, float seconds, Action action) => Start(owner, AfterRoutine(seconds, realtime: false, action));
+    public TaskHandle After(GameObject owner, float seconds, Action action) => StartAfter(owner, seconds, realtime: false, action);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> real seconds; 0 or less: at the end of this frame.</summary>
-    public TaskHandle AfterRealtime(GameObject owner, float seconds, Action action) => Start(owner, AfterRoutine(seconds, realtime: true, action));
+    public TaskHandle AfterRealtime(GameObject owner, float seconds, Action action) => StartAfter(owner, seconds, realtime: true, action);
 
-    private static IEnumerator AfterRoutine(float seconds, bool realtime, Action action)
+    // A one-wait task, armed as a routine yielding that wait would be (the battle starts thousands), without
+    // an iterator or a wait object.
+    private TaskHandle StartAfter(GameObject owner, float seconds, bool realtime, Action action)
     {
-        yield return seconds > 0 ? (realtime ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)) : Wait.EndOfFrame;
-        action();
+        ArgumentNullException.ThrowIfNull(owner);
+        var handle = new TaskHandle(owner, null) { Scheduler = this, Callback = action };
+        if (owner.IsDestroyed) { handle.Stop(); return handle; }
+        (owner.OwnedTasks ??= new List<TaskHandle>()).Add(handle);
+        handle.ArmedFrame = _world.Time.FrameCount;
+        if (!(seconds > 0)) ArmEndOfFrame(handle);
+        else ArmSeconds(handle, seconds, realtime);
+        return handle;
     }
 
     /// <summary>Stops every task owned by <paramref name="owner"/>.</summary>
@@ -275,6 +307,7 @@ public sealed class TaskScheduler
         {
             if (h.IsDone) return;
             if (h.Owner.IsDestroyed) { h.Stop(); return; }
+            if (h.Top is null) { RunCallback(h, h.TakeCallback()); return; }
             var top = h.Top!;
             bool moved;
             try { moved = top.MoveNext(); }
@@ -294,12 +327,46 @@ public sealed class TaskScheduler
         }
     }
 
+    private static void RunCallback(TaskHandle h, Action? callback)
+    {
+        try { callback!(); }
+        catch (Exception ex)
+        {
+            Log.Error(ex, $"Task on '{h.Owner.Name}' failed");
+            h.Stop();
+            return;
+        }
+        h.Finish();
+    }
+
+    private void ArmEndOfFrame(TaskHandle h)
+    {
+        h.Kind = WaitKind.EndOfFrame;
+        _endOfFrame.Add(h);
+        _endLive++;
+    }
+
+    private void ArmSeconds(TaskHandle h, float duration, bool realtime)
+    {
+        if (realtime)
+        {
+            h.Kind = WaitKind.RealSeconds;
+            h.ResumeAt = _world.Time.UnscaledTime + duration;
+            _realTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+        }
+        else
+        {
+            h.Kind = WaitKind.GameSeconds;
+            h.ResumeAt = _world.Time.Time + duration;
+            _gameTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+        }
+    }
+
     /// <summary>Records what the task waits for; false when it can continue at once.</summary>
     private bool Arm(TaskHandle h, object? yielded)
     {
         h.ArmedFrame = _world.Time.FrameCount;
         h.Condition = null;
-        h.Awaited = null;
         switch (yielded)
         {
             case null:
@@ -309,19 +376,10 @@ public sealed class TaskScheduler
                 _frameLive++;
                 return true;
             case EndOfFrameWait:
-                h.Kind = WaitKind.EndOfFrame;
-                _endOfFrame.Add(h);
-                _endLive++;
-                return true;
-            case SecondsWait s when !s.Realtime:
-                h.Kind = WaitKind.GameSeconds;
-                h.ResumeAt = _world.Time.Time + s.Duration;
-                _gameTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+                ArmEndOfFrame(h);
                 return true;
             case SecondsWait s:
-                h.Kind = WaitKind.RealSeconds;
-                h.ResumeAt = _world.Time.UnscaledTime + s.Duration;
-                _realTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+                ArmSeconds(h, s.Duration, s.Realtime);
                 return true;
             case UntilWait u:
                 h.Condition = u.Condition;

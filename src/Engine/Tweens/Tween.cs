@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Gemward.Engine;
 
 /// <summary>
@@ -37,16 +39,16 @@ public abstract class Tween
         private set
         {
             _target = value;
-            _targetObject = value as GameObject;
-            _targetComponent = value as Component;
+            _targetKind = value is GameObject ? TargetKind.Object : value is Component ? TargetKind.Component : TargetKind.Other;
             Wake();
         }
     }
 
-    // The target as the existence check needs it, sorted out once when it is set.
+    // What the target is, as the existence check needs it, sorted out once when it is set.
     private object? _target;
-    private GameObject? _targetObject;
-    private Component? _targetComponent;
+    private TargetKind _targetKind;
+
+    private enum TargetKind : byte { Other, Object, Component }
 
     public float Duration { get; private set; }
     public float Delay { get; private set; }
@@ -149,7 +151,12 @@ public abstract class Tween
     /// <summary>Sets the target for eased progress <paramref name="progress"/> (0 start, 1 end; may overshoot).</summary>
     protected abstract void Apply(float progress);
 
-    private bool TargetExists => _targetObject?.Exists ?? _targetComponent?.Exists ?? true;
+    private bool TargetExists => _targetKind switch
+    {
+        TargetKind.Object => Unsafe.As<GameObject>(_target!).Exists,
+        TargetKind.Component => Unsafe.As<Component>(_target!).Exists,
+        _ => true,
+    };
 
     private double Start => IgnoreTimeScale ? _startReal : _startGame;
 

@@ -73,7 +73,25 @@ public static class TweenExtensions
     /// <paramref name="from"/> to <paramref name="to"/>, all together. Targets destroyed on the way are skipped.
     /// </summary>
     public static Tween FadeAll<T>(this GameObject go, float from, float to, float duration) where T : class, IColorTarget =>
-        TweensOf(go).FadeAll(go.ColorTargets<T>(), from, to, duration, go);
+        TweensOf(go).FadeAll(TargetsOf<T>(go), from, to, duration, go);
+
+    // The fade keeps its targets for its end: an array of their exact count, gathered in a list kept per
+    // thread and type (emptied again, so it holds no object of any world).
+    private static T[] TargetsOf<T>(GameObject go) where T : class, IColorTarget
+    {
+        var list = Gathered<T>.List ?? new List<T>();
+        Gathered<T>.List = null;
+        go.GetComponentsInChildren(list, includeInactive: true);
+        var targets = list.Count == 0 ? [] : list.ToArray();
+        list.Clear();
+        Gathered<T>.List = list;
+        return targets;
+    }
+
+    private static class Gathered<T>
+    {
+        [ThreadStatic] public static List<T>? List;
+    }
 
     /// <summary>As <see cref="FadeAll{T}"/> for every kind of colour target.</summary>
     public static Tween FadeAll(this GameObject go, float from, float to, float duration) => go.FadeAll<IColorTarget>(from, to, duration);

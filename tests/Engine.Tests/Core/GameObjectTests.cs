@@ -42,6 +42,24 @@ public class GameObjectTests
     }
 
     [Fact]
+    public void Objects_without_children_share_nothing_and_their_child_list_stays_live()
+    {
+        var w = NewWorld();
+        var a = w.CreateObject("a");
+        var b = w.CreateObject("b");
+        var seen = a.Children;
+        var copy = w.Instantiate(a);
+        var child = w.CreateObject("child", a);
+        Assert.Same(child, Assert.Single(seen));
+        Assert.Empty(b.Children);
+        Assert.Empty(copy.Children);
+        child.SetParent(b);
+        Assert.Empty(seen);
+        Assert.Same(child, Assert.Single(b.Children));
+        Assert.Equal(new[] { "b", "child" }, b.SelfAndDescendants().Select(o => o.Name));
+    }
+
+    [Fact]
     public void Set_parent_keeps_or_drops_the_world_position()
     {
         var w = NewWorld();

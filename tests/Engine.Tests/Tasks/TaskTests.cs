@@ -98,6 +98,35 @@ public class TaskTests
     }
 
     [Fact]
+    public void Timed_calls_keep_the_order_failures_and_waiters_of_a_routine_with_one_wait()
+    {
+        var w = NewWorld();
+        w.Time.TimeScale = 2f;
+        var go = w.CreateObject();
+        var log = new List<string>();
+        IEnumerator Routine(string id, Wait wait) { yield return wait; log.Add(id); }
+        // Due together: started order decides, whichever way each was started; the clocks are told apart.
+        w.Tasks.Start(go, Routine("r1", Wait.Seconds(0.4f)));
+        w.Tasks.After(go, 0.4f, () => log.Add("a1"));
+        w.Tasks.Start(go, Routine("r2", Wait.Seconds(0.4f)));
+        w.Tasks.AfterRealtime(go, 0.4f, () => log.Add("real"));
+        w.Tasks.Start(go, Routine("r3", Wait.RealSeconds(0.4f)));
+        using var errors = Log.Capture();
+        var failing = w.Tasks.After(go, 0.2f, () => throw new InvalidOperationException("bad"));
+        var empty = w.Tasks.After(go, 0.2f, null!);
+        IEnumerator Waiter() { yield return failing; log.Add("waiter"); }
+        w.Tasks.Start(go, Waiter());
+        var doomed = w.CreateObject();
+        var late = w.Tasks.After(doomed, 0.2f, () => log.Add("doomed"));
+        doomed.DestroyImmediate();
+        for (int i = 0; i < 4; i++) w.Step(0.1f);
+        Assert.Equal(new[] { "waiter", "r1", "a1", "r2", "real", "r3" }, log);
+        Assert.True(failing.IsStopped && empty.IsStopped && late.IsStopped);
+        Assert.Equal(2, errors.Errors.Count());
+        Assert.Equal(0, w.Tasks.PendingCount);
+    }
+
+    [Fact]
     public void Many_tasks_of_one_owner_end_in_any_order_and_stopping_leaves_no_work_behind()
     {
         var w = NewWorld();

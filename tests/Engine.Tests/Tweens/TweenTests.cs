@@ -233,6 +233,31 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_dropped_world_is_not_kept_by_its_fades_or_timed_calls()
+    {
+        var dropped = FadeInAWorldAndDropIt();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(dropped.TryGetTarget(out _), "a dropped world is still held");
+    }
+
+    private static WeakReference<World> FadeInAWorldAndDropIt()
+    {
+        var w = NewWorld();
+        var root = w.CreateObject("root");
+        w.CreateObject("a", root).AddComponent<Tint>();
+        root.FadeAll(1, 0, 0.2f);
+        root.FadeAll<Tint>(1, 0, 0.3f);
+        w.Tasks.After(root, 0.1f, () => { });
+        w.Tasks.Start(root, Waits());
+        w.Step(0.1f);
+        return new WeakReference<World>(w);
+
+        static System.Collections.IEnumerator Waits() { yield return Wait.Seconds(0.1f); yield return Wait.RealSeconds(5); }
+    }
+
+    [Fact]
     public void Many_tweens_created_from_callbacks_join_the_next_frame()
     {
         var w = NewWorld();

@@ -167,7 +167,7 @@ public sealed class DrawList
                     }
             }
         }
-        var children = go.ChildList;
+        var children = go.ChildrenRead;
         for (int i = 0; i < children.Count; i++) Visit(world, children[i], canvas, alpha, childClip, raycast);
     }
 

@@ -87,7 +87,7 @@ public abstract class LayoutGroup : Component
     private protected void FillChildren(List<RectTransform> list)
     {
         list.Clear();
-        var children = GameObject.ChildList;
+        var children = GameObject.ChildrenRead;
         for (int i = 0; i < children.Count; i++)
             if (LayoutUtility.TakesPart(children[i])) list.Add(children[i].GetComponent<RectTransform>()!);
     }
