@@ -68,6 +68,8 @@ public static class StartupWarmup
         JsonRecords.TryParseFields(JsonRecords.Serialize(new GameProcessModel()), new GameProcessModel(), out _, out _, out _);
         JsonRecords.TryParseFields(JsonRecords.Serialize(new PlayingRecordModel()), new PlayingRecordModel(), out _, out _, out _);
         JsonRecords.TryParseFields("{}", new StartupSettings(), out _, out _, out _);
+        // The backend's first log line carries the local time: the time zone is read once per process.
+        _ = TimeZoneInfo.Local;
     }
 
     // A failure here is met again, and reported, where the main thread does the same work.
