@@ -211,22 +211,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _world.Screen.SetSize(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    private bool _updatedOnce;
-
     protected override void Update(GameTime gameTime)
     {
-        if (!_updatedOnce)
-        {
-            _updatedOnce = true;
-            // The host updates once before its first frame is due and sleeps until then: the first logo
-            // goes into the atlas in that time instead of inside the first frame, the longest of all.
-            if (IsGame(_options))
-            {
-                _renderer.Textures.Pictures = _world.Pictures;
-                _renderer.Textures.Get(ArtKeys.Logo);
-                StartupTrace.Mark("first-picture");
-            }
-        }
         if (_script is not null) _script.Feed(_world.Time.UnscaledTime, _world.Input, _world.Screen.Height, ResizeWindow);
         else if (IsActive) PollDevices();
         ApplyRequestedWindow();
