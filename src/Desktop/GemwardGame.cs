@@ -76,7 +76,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         };
         // An automated run's clock steps 1/60 s a frame whatever the real time, so it draws as fast as it can.
         IsFixedTimeStep = !options.FixedClock;
-        TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
+        TargetElapsedTime = WorldHostExtensions.FrameTime(60);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Gemward";
@@ -311,7 +311,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _lastFrameTicks = now;
 
         SyncScreen();
-        float dt = _options.FixedClock ? 1 / 60f : (float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.1);
+        float dt = _options.FixedClock ? 1 / 60f : WorldHostExtensions.StepSeconds(gameTime.ElapsedGameTime);
         // An automated run's frames outpace real time; while tracked background work (a network reply,
         // pictures made ahead) is awaited, a frame lasts at least its 1/60 s of real time, so scripted
         // seconds mean as much for that work as for a person.
@@ -420,7 +420,18 @@ internal static class WorldHostExtensions
     {
         int fps = world.Time.TargetFrameRate;
         if (fps <= 0 || !game.IsFixedTimeStep) return;
-        var target = TimeSpan.FromSeconds(1.0 / Math.Clamp(fps, 10, 240));
+        var target = FrameTime(Math.Clamp(fps, 10, 240));
         if (game.TargetElapsedTime != target) game.TargetElapsedTime = target;
     }
+
+    /// <summary>
+    /// The host's step at <paramref name="fps"/> frames a second, never shorter than 1/fps: game time is
+    /// the sum of the steps, so a wait of whole frames (1.25 s, 2 s) ends on its frame. A step cut to
+    /// the tick below (1/60 s is 166666.67 ticks) leaves each frame 67 ns short, and a 2 s wait ends a
+    /// frame late.
+    /// </summary>
+    public static TimeSpan FrameTime(int fps) => TimeSpan.FromTicks((long)Math.Ceiling((double)TimeSpan.TicksPerSecond / fps));
+
+    /// <summary>The world's step for the time the host says passed, at most 0.1 s (a stall is not caught up).</summary>
+    public static float StepSeconds(TimeSpan elapsed) => (float)Math.Min(elapsed.TotalSeconds, 0.1);
 }

@@ -13,6 +13,12 @@ public static class Resources
     /// <summary>Pays the template copies' one-off set-up (the expression compiler's first use) now, on the caller's thread.</summary>
     public static void WarmCopies() => TemplateCopier.WarmUp();
 
+    /// <summary>
+    /// Builds the template and copies it once outside any world, the copy let go: its classes' field
+    /// copiers are compiled on the caller's thread, so a first copy in a world finds them made.
+    /// </summary>
+    public static void WarmCopyOf(string path) => TemplateCopier.Copy(Load(path));
+
     private static readonly object Gate = new();
     private static Dictionary<string, TemplateEntry>? _entries;
     private static readonly ConcurrentDictionary<(string, Type), object> DataCache = new();

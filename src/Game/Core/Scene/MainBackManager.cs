@@ -36,7 +36,7 @@ public sealed partial class MainBackManager : Component
     public Text? saveNoticeText;
     public Button? btnSaveNoticeClose;
 
-    // Clip keys; the clips are taken from the world's sounds when the object is set up.
+    // Clip keys; the clips are taken from the world's sounds when the object is set up (the music when first asked for).
     public string menuMusicKey = SoundKeys.MenuMusic;
     public string[] battleMusicKeys = SoundKeys.BattleMusic.ToArray();
     public string bossMusicKey = SoundKeys.BossMusic;
@@ -56,15 +56,36 @@ public sealed partial class MainBackManager : Component
     /// <summary>Effect templates played by <see cref="PlayAnim"/>, indexed by <see cref="AnimEnum"/>.</summary>
     public string[] anims = Enum.GetValues<AnimEnum>().Order().Select(a => "Effect/Anim/" + a).ToArray();
 
-    [NotCopied] public SoundClip? menuMusic;
-    [NotCopied] public SoundClip?[] battleMusic = [];
+    // The music takes longest to make: it is taken from the sounds when first asked for, so setting the
+    // object up at start-up never waits for pieces still being composed (the menu's is made by the time
+    // the logos are over; a battle's long before a battle).
+    [NotCopied] private SoundClip? _menuMusic, _bossMusic;
+    [NotCopied] private SoundClip?[]? _battleMusic;
+
+    public SoundClip? menuMusic
+    {
+        get => _menuMusic ??= _initialised ? World.Audio.GetClip(menuMusicKey) : null;
+        set => _menuMusic = value;
+    }
+
+    public SoundClip?[] battleMusic
+    {
+        get => _battleMusic ?? (_initialised ? _battleMusic = battleMusicKeys.Select(World.Audio.GetClip).ToArray() : []);
+        set => _battleMusic = value;
+    }
+
+    public SoundClip? BossMusic
+    {
+        get => _bossMusic ??= _initialised ? World.Audio.GetClip(bossMusicKey) : null;
+        set => _bossMusic = value;
+    }
+
     [NotCopied] public SoundClip? clip_Click, clip_Moveover;
     [NotCopied] public SoundClip?[] clip_melees = [], clip_ranges = [], clip_posion = [];
     [NotCopied] public SoundClip? clip_fireball, clip_getDeleteRefresh, clip_speedUp;
     [NotCopied] public SoundClip?[] clip_thunder = [];
     [NotCopied] public SoundClip? clip_deadNova, clip_shadowBall;
     [NotCopied] public SoundClip?[] clip_bladeWave = [];
-    [NotCopied] public SoundClip? BossMusic;
 
     /// <summary>The source playing the current music; none until music first plays.</summary>
     [NotCopied] public AudioSource? MusicSource;
@@ -172,9 +193,6 @@ public sealed partial class MainBackManager : Component
         var audio = World.Audio;
         SoundClip? One(string key) => audio.GetClip(key);
         SoundClip?[] Many(string[] keys) => keys.Select(One).ToArray();
-        menuMusic = One(menuMusicKey);
-        battleMusic = Many(battleMusicKeys);
-        BossMusic = One(bossMusicKey);
         clip_Click = One(clickKey);
         clip_Moveover = One(moveoverKey);
         clip_melees = Many(meleeKeys);

@@ -4,12 +4,12 @@ using V1.Script.Backend;
 namespace V1.Script.Common;
 
 /// <summary>
-/// First-use work of the logo and sign-in scenes, done on the thread pool while the window opens:
-/// the template registry's scan, the pictures those scenes show, the shipped data assets start-up
-/// reads, the set-up of the JSON reader for its records and of the expression compiler that template
-/// copies use. Each piece fills a cache the main thread
-/// would fill in the same way, so what start-up does and in which order stays as it is; it only
-/// finds the work done.
+/// First-use work of the logo and sign-in scenes, done on threads of its own while the window opens:
+/// the template registry's scan, the pictures those scenes show, the background object's template,
+/// the shipped data assets start-up reads, the set-up of the JSON reader for its records and of the
+/// expression compiler that template copies use. Each piece fills a cache the main thread would fill
+/// in the same way, so what start-up does and in which order stays as it is; it only finds the work
+/// done.
 /// </summary>
 public static class StartupWarmup
 {
@@ -22,7 +22,7 @@ public static class StartupWarmup
     ];
 
     /// <summary>
-    /// Starts the work on two threads of its own: the thread pool is soon full of the sounds being
+    /// Starts the work on three threads of its own: the thread pool is soon full of the sounds being
     /// made, and work queued behind them would come too late. The pictures go in the order the scenes
     /// show them. The task ends when all of it is done (faults are left to the main thread's own use).
     /// </summary>
@@ -39,7 +39,10 @@ public static class StartupWarmup
             // background object's copy is the first).
             Quietly(Resources.WarmCopies);
         });
-        return Task.WhenAll(pictures, records).ContinueWith(static _ => StartupTrace.Mark("warmed"), System.Threading.Tasks.TaskScheduler.Default);
+        // The background object's template and its classes' copiers, which the logo's set-up uses: a
+        // template is built once, under the registry's lock and outside any world.
+        var background = Run("start-up templates", static () => Quietly(() => Resources.WarmCopyOf(Global.Path_MainBack)));
+        return Task.WhenAll(pictures, records, background).ContinueWith(static _ => StartupTrace.Mark("warmed"), System.Threading.Tasks.TaskScheduler.Default);
     }
 
     private static Task Run(string name, Action work)
@@ -65,6 +68,8 @@ public static class StartupWarmup
         JsonRecords.TryParseFields(JsonRecords.Serialize(new GameProcessModel()), new GameProcessModel(), out _, out _, out _);
         JsonRecords.TryParseFields(JsonRecords.Serialize(new PlayingRecordModel()), new PlayingRecordModel(), out _, out _, out _);
         JsonRecords.TryParseFields("{}", new StartupSettings(), out _, out _, out _);
+        // The backend's first log line carries the local time: the time zone is read once per process.
+        _ = TimeZoneInfo.Local;
     }
 
     // A failure here is met again, and reported, where the main thread does the same work.

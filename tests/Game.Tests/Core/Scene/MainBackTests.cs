@@ -233,6 +233,36 @@ public sealed class MainBackTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_object_up_takes_the_effect_clips_but_leaves_the_music_until_it_is_first_asked_for()
+    {
+        // Start-up sets the object up while the music is still being composed: it must not wait for it.
+        _f = new SceneFixture();
+        var asked = new AskedSounds();
+        _f.World.Audio.Sounds = asked;
+        GameManager.Instance.PreInit();
+        var back = _f.MainBack;
+        Assert.Contains(SoundKeys.Click, asked.Keys);
+        Assert.NotNull(back.GetClickClip());
+        Assert.DoesNotContain(asked.Keys, SoundKeys.Music.Contains);
+
+        Assert.Equal(SoundKeys.BattleMusic, back.battleMusic.Select(c => c!.Key));
+        back.PlayMenuMusic();
+        Assert.Equal(SoundKeys.MenuMusic, _f.Audio.History.Last().Key);
+        Assert.Equal(SoundKeys.BossMusic, back.BossMusic!.Key);
+    }
+
+    private sealed class AskedSounds : ISoundProvider
+    {
+        public readonly List<string> Keys = new();
+
+        public SoundClip GetClip(string key)
+        {
+            Keys.Add(key);
+            return new SoundClip(key, new short[4410], 44100);
+        }
+    }
+
+    [Fact]
     public void Boss_music_fades_the_current_music_out_first_and_does_nothing_without_music()
     {
         var back = Start();
