@@ -137,7 +137,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _world.Pictures = new SlicedPictures(GamePictures.Shared);
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;
-        _audio = new MonoGameAudioOutput(_world.Audio.Output);
+        _audio = new MonoGameAudioOutput(_world.Audio.Output, GameSounds.Shared.DropSamples);
         _world.Audio.Output = _audio;
         SyncScreen();
         if (_options.Benchmark && _options.BenchmarkName == "battle")

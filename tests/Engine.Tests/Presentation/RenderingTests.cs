@@ -132,6 +132,32 @@ public class RenderingTests
         Assert.False(music.IsPlaying);
         Assert.Contains(silent.History, h => h.Key == "theme" && h.Loop && h.Volume == 0.8f);
     }
+
+    [Fact]
+    public void A_clip_that_lets_go_of_its_samples_keeps_its_length_and_makes_the_same_samples_when_asked()
+    {
+        int made = 0;
+        short[] Make() { made++; return Enumerable.Range(0, 4410).Select(i => (short)(i * 7)).ToArray(); }
+        var own = new SoundClip("own", new short[10], 44100);
+        Assert.False(own.Release());
+        Assert.True(own.HoldsSamples);
+
+        var clip = new SoundClip("hit", Make(), 44100, Make);   // 0.1 s
+        Assert.True(clip.Release());
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(4410, clip.Length);
+        var w = new World(new SplitMixRandom(1));
+        var voice = w.Audio.PlayOneShot(clip);
+        w.Step(0.05f);
+        Assert.True(voice!.IsPlaying);
+        w.Step(0.1f);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(1, made);
+
+        Assert.Equal(Make(), clip.Samples);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(3, made);
+    }
 }
 
 public class TweenTargetTests
