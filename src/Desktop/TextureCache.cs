@@ -69,6 +69,9 @@ internal sealed class TextureCache
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The entries held, and the bytes of figure alpha kept for silhouettes not made yet (for the memory log).</summary>
+    public (int Entries, long FlashAlphaBytes) Held => (_entries.Count, _entries.Values.Sum(e => (long)(e.FlashAlpha?.Length ?? 0)));
+
     public IPictureProvider? Pictures
     {
         get => _pictures;

@@ -158,6 +158,19 @@ public class RenderingTests
         Assert.Same(clip.Samples, clip.Samples);
         Assert.Equal(3, made);
     }
+
+    [Fact]
+    public void A_silent_output_without_history_still_plays_for_the_clips_length()
+    {
+        double now = 0;
+        var silent = new SilentAudioOutput(() => now) { KeepsHistory = false };
+        var voice = silent.Play(new SoundClip("hit", new short[4410], 44100), 1f, loop: false);
+        now = 0.05;
+        Assert.True(voice.IsPlaying);
+        now = 0.11;
+        Assert.False(voice.IsPlaying);
+        Assert.Empty(silent.History);
+    }
 }
 
 public class TweenTargetTests
