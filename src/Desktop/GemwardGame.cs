@@ -137,14 +137,11 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _world.Pictures = new SlicedPictures(GamePictures.Shared);
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;
-        // Without a device the clips keep only their lengths; one compacting collection gives back the
-        // large-object space their samples held (the next battle's would, minutes later).
+        // Without a device the clips keep only their lengths; the large-object space their samples held
+        // comes back at the next compacting collection (the sounds made, the loading scene, a battle's
+        // opening), not in a collection of its own in the middle of frames.
         var world = _world;
-        _audio = new MonoGameAudioOutput(new SilentAudioOutput(() => world.Time.UnscaledTime) { KeepsHistory = false }, static () =>
-        {
-            GameSounds.Shared.DropSamples();
-            _ = Task.Run(LargeObjects.Compact);
-        });
+        _audio = new MonoGameAudioOutput(new SilentAudioOutput(() => world.Time.UnscaledTime) { KeepsHistory = false }, GameSounds.Shared.DropSamples);
         _world.Audio.Output = _audio;
         SyncScreen();
         if (_options.Benchmark && _options.BenchmarkName == "battle")
