@@ -137,7 +137,11 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         _world.Pictures = new SlicedPictures(GamePictures.Shared);
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;
-        _audio = new MonoGameAudioOutput(_world.Audio.Output);
+        // Without a device the clips keep only their lengths; the large-object space their samples held
+        // comes back at the next compacting collection (the sounds made, the loading scene, a battle's
+        // opening), not in a collection of its own in the middle of frames.
+        var world = _world;
+        _audio = new MonoGameAudioOutput(new SilentAudioOutput(() => world.Time.UnscaledTime) { KeepsHistory = false }, GameSounds.Shared.DropSamples);
         _world.Audio.Output = _audio;
         SyncScreen();
         if (_options.Benchmark && _options.BenchmarkName == "battle")
@@ -348,7 +352,8 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         using var self = Process.GetCurrentProcess();
         static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
         var gens = string.Join("/", info.GenerationInfo.ToArray().Select(g => Mb(g.SizeAfterBytes)));
-        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} loh_free_mb={Mb(info.GenerationInfo[3].FragmentationAfterBytes)} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+        var held = _renderer.Textures.Held;
+        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} loh_free_mb={Mb(info.GenerationInfo[3].FragmentationAfterBytes)} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} atlas_entries={held.Entries} flash_alpha_mb={Mb(held.FlashAlphaBytes)} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 
     private void TakeDueScreenshots()

@@ -5,9 +5,10 @@ namespace Gemward.Desktop;
 
 /// <summary>
 /// Plays sound clips through MonoGame's SoundEffect. The first failure (no audio device, no driver)
-/// switches to silence for the rest of the run instead of failing the game.
+/// switches to silence for the rest of the run instead of failing the game, and tells
+/// <paramref name="onSilent"/>. A clip's samples are let go once the device holds its copy.
 /// </summary>
-internal sealed class MonoGameAudioOutput(IAudioOutput silent) : IAudioOutput
+internal sealed class MonoGameAudioOutput(IAudioOutput silent, Action? onSilent = null) : IAudioOutput
 {
     private readonly Dictionary<SoundClip, SoundEffect> _effects = new(ReferenceEqualityComparer.Instance);
     private bool _failed;
@@ -26,6 +27,8 @@ internal sealed class MonoGameAudioOutput(IAudioOutput silent) : IAudioOutput
                     Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
                     effect = new SoundEffect(bytes, Math.Clamp(clip.SampleRate, 8000, 48000), AudioChannels.Mono);
                     _effects[clip] = effect;
+                    // OpenAL keeps its own copy of the buffer; the clip makes its samples again if ever asked.
+                    clip.Release();
                 }
                 var instance = effect.CreateInstance();
                 instance.IsLooped = loop;
@@ -37,6 +40,7 @@ internal sealed class MonoGameAudioOutput(IAudioOutput silent) : IAudioOutput
             {
                 _failed = true;
                 Log.Warning($"No sound device ({ex.GetType().Name}: {ex.Message}); running silent.");
+                onSilent?.Invoke();
             }
         }
         return silent.Play(clip, volume, loop);

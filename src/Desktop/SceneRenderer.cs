@@ -80,6 +80,7 @@ internal sealed class SceneRenderer
         _camera = world.Camera;
         _height = world.Screen.Height;
         _textures.Pictures = world.Pictures;
+        _textures.BeginFrame(world.Time.UnscaledTime);
         _gd.Clear(Premul(_camera.BackgroundColor, 1));
         PixelsFilled += (long)_gd.Viewport.Width * _gd.Viewport.Height;
         long a = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -11,7 +11,9 @@ namespace Gemward.Desktop;
 /// to 512 pixels share atlas pages, so a frame of sprites draws in a few batches; each picture's white
 /// silhouette (for the hit flash) is made once, on first need, in the same way. Once uploaded, the
 /// provider may drop its pixels: an entry keeps the size and, for an atlased picture (the sprites that
-/// flash), the figure's alpha for its silhouette.
+/// flash), the figure's alpha for its silhouette. When the atlas is full, entries nothing drew for
+/// <see cref="StaleSeconds"/> give their space back before another page opens (old battles' Minions,
+/// panel sizes of dialogs long closed); one drawn again is made again from its key.
 /// </summary>
 internal sealed class TextureCache
 {
@@ -19,14 +21,18 @@ internal sealed class TextureCache
 
     public sealed class Entry(Region region, int width, int height, int generation)
     {
-        public int Generation { get; } = generation;
+        public int Generation { get; internal set; } = generation;
         public Region Region { get; } = region;
         public int Width { get; } = width;
         public int Height { get; } = height;
         public Region? Silhouette;
         // The figure's alpha (the picture's, within its flash mask), kept until the silhouette is made.
         internal byte[]? FlashAlpha;
+        internal double LastDrawn;
     }
+
+    /// <summary>How long an entry goes undrawn before a full atlas may take its space back.</summary>
+    public const double StaleSeconds = 300;
 
     private const int PageSize = 2048;
     // A battle's pictures fit the first page; what later battles add (other Minions, panel sizes) needs
@@ -40,7 +46,10 @@ internal sealed class TextureCache
     private readonly IPictureProvider _placeholder = GamePictures.Shared;
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
+    private readonly AtlasFreeSpace<Texture2D> _free = new();
+    private readonly List<string> _stale = new();
     private int _shelfX, _shelfY, _shelfH;
+    private double _now;
     private IPictureProvider? _pictures;
     // One buffer for every atlased upload: a new array per picture left the large-object heap full of
     // freed holes over a battle (about 7 MB, never compacted until the next battle opens).
@@ -60,6 +69,9 @@ internal sealed class TextureCache
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The entries held, and the bytes of figure alpha kept for silhouettes not made yet (for the memory log).</summary>
+    public (int Entries, long FlashAlphaBytes) Held => (_entries.Count, _entries.Values.Sum(e => (long)(e.FlashAlpha?.Length ?? 0)));
+
     public IPictureProvider? Pictures
     {
         get => _pictures;
@@ -74,10 +86,17 @@ internal sealed class TextureCache
     /// <summary>Changes whenever the cache is emptied (a new picture provider).</summary>
     public int Generation { get; private set; }
 
+    /// <summary>The clock of the frame being drawn (unscaled seconds): entries remember when they were last drawn.</summary>
+    public void BeginFrame(double now) => _now = now;
+
     /// <summary>The entry of a sprite, remembered on the sprite itself so a frame needs no lookups.</summary>
     public Entry Get(Sprite sprite)
     {
-        if (sprite.HostData is Entry e && e.Generation == Generation) return e;
+        if (sprite.HostData is Entry e && e.Generation == Generation)
+        {
+            e.LastDrawn = _now;
+            return e;
+        }
         e = Get(sprite.Key);
         sprite.HostData = e;
         return e;
@@ -91,6 +110,7 @@ internal sealed class TextureCache
         _pages.Clear();
         _own.Clear();
         _entries.Clear();
+        _free.Clear();
         _shelfX = _shelfY = _shelfH = 0;
         var white = new byte[8 * 8 * 4];
         Array.Fill(white, (byte)255);
@@ -101,11 +121,16 @@ internal sealed class TextureCache
 
     public Entry Get(string key)
     {
-        if (_entries.TryGetValue(key, out var e)) return e;
+        if (_entries.TryGetValue(key, out var e))
+        {
+            e.LastDrawn = _now;
+            return e;
+        }
         var (picture, from) = Fetch(key);
         e = new Entry(Place(picture.Width, picture.Height, picture.Pixels, premultiply: true), picture.Width, picture.Height, Generation)
         {
             FlashAlpha = picture.Width <= MaxAtlased && picture.Height <= MaxAtlased ? FlashAlphaOf(picture) : null,
+            LastDrawn = _now,
         };
         _entries[key] = e;
         // The texture holds the pixels now; the provider makes them again if anyone asks.
@@ -175,38 +200,74 @@ internal sealed class TextureCache
             return new Region(own, new XRect(0, 0, w, h));
         }
         int pw = w + 2 * Pad, ph = h + 2 * Pad;
-        int pageH = _pages.Count == 0 ? 0 : _pages[^1].Height;
-        if (_pages.Count == 0 || _shelfX + pw > PageSize && _shelfY + _shelfH + ph > pageH || _shelfY + ph > pageH)
-        {
-            AddPage();
-            _shelfX = _shelfY = _shelfH = 0;
-            pageH = _pages[^1].Height;
-        }
-        if (_shelfX + pw > PageSize)
-        {
-            _shelfY += _shelfH;
-            _shelfX = 0;
-            _shelfH = 0;
-            if (_shelfY + ph > pageH)
-            {
-                AddPage();
-                _shelfY = 0;
-            }
-        }
-        var page = _pages[^1];
+        var (page, x, y) = Locate(pw, ph);
         _scratch ??= new byte[(MaxAtlased + 2 * Pad) * (MaxAtlased + 2 * Pad) * 4];
         int length = pw * ph * 4;
         var padded = _scratch.AsSpan(0, length);
         Padded(pixels, w, h, padded);
         if (premultiply) Premultiply(padded);
-        page.SetData(0, new XRect(_shelfX, _shelfY, pw, ph), _scratch, 0, length);
-        var region = new Region(page, new XRect(_shelfX + Pad, _shelfY + Pad, w, h));
-        _shelfX += pw;
-        _shelfH = Math.Max(_shelfH, ph);
-        return region;
+        page.SetData(0, new XRect(x, y, pw, ph), _scratch, 0, length);
+        return new Region(page, new XRect(x + Pad, y + Pad, w, h));
     }
 
-    private void AddPage() => _pages.Add(new Texture2D(_gd, PageSize, _pages.Count == 0 ? PageSize : LaterPageHeight));
+    // The last page's shelves first; then space given back; then the space of stale entries; a new page last.
+    private (Texture2D Page, int X, int Y) Locate(int pw, int ph)
+    {
+        if (_pages.Count > 0 && TryShelf(pw, ph, out var at)) return at;
+        if (_free.TryTake(pw, ph, out var page, out var rect) || EvictStale() && _free.TryTake(pw, ph, out page, out rect))
+            return (page!, rect.X, rect.Y);
+        _pages.Add(new Texture2D(_gd, PageSize, _pages.Count == 0 ? PageSize : LaterPageHeight));
+        _shelfX = _shelfY = _shelfH = 0;
+        TryShelf(pw, ph, out at);
+        return at;
+    }
+
+    private bool TryShelf(int pw, int ph, out (Texture2D Page, int X, int Y) at)
+    {
+        int x = _shelfX, y = _shelfY, shelfH = _shelfH;
+        if (x + pw > PageSize)
+        {
+            y += shelfH;
+            x = 0;
+            shelfH = 0;
+        }
+        if (y + ph > _pages[^1].Height)
+        {
+            at = default;
+            return false;
+        }
+        _shelfX = x + pw;
+        _shelfY = y;
+        _shelfH = Math.Max(shelfH, ph);
+        at = (_pages[^1], x, y);
+        return true;
+    }
+
+    // Entries nothing drew for a while leave the cache and give their space back; a sprite that still
+    // holds one finds it out of date and looks its key up again.
+    private bool EvictStale()
+    {
+        foreach (var (key, e) in _entries)
+            if (_now - e.LastDrawn > StaleSeconds) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            var e = _entries[key];
+            _entries.Remove(key);
+            e.Generation = -1;
+            GiveBack(e.Region);
+            if (e.Silhouette is { } sil) GiveBack(sil);
+        }
+        bool any = _stale.Count > 0;
+        _stale.Clear();
+        return any;
+    }
+
+    private void GiveBack(Region region)
+    {
+        var r = region.Source;
+        if (_own.Remove(region.Texture)) region.Texture.Dispose();
+        else _free.Add(region.Texture, new XRect(r.X - Pad, r.Y - Pad, r.Width + 2 * Pad, r.Height + 2 * Pad));
+    }
 
     // The picture with a border of Pad repeated edge pixels: each row copied whole, its edge pixels
     // repeated outwards, the first and last rows repeated up and down.

@@ -42,13 +42,47 @@ public interface IPictureProvider
     void Release(string key) { }
 }
 
-/// <summary>A sound clip as mono 16-bit PCM.</summary>
-public sealed class SoundClip(string key, short[] samples, int sampleRate)
+/// <summary>
+/// A sound clip as mono 16-bit PCM. A clip that can be made again may let go of its samples once the
+/// sound device holds its own copy (or there is no device): it keeps its length, and makes the samples
+/// again only if they are asked for later.
+/// </summary>
+public sealed class SoundClip(string key, short[] samples, int sampleRate, Func<short[]>? remake = null)
 {
+    private short[]? _samples = samples;
+    private readonly Lock _lock = new();
+
     public string Key { get; } = key;
-    public short[] Samples { get; } = samples;
     public int SampleRate { get; } = sampleRate;
-    public double Seconds => SampleRate == 0 ? 0 : (double)Samples.Length / SampleRate;
+
+    /// <summary>The number of samples, held or not.</summary>
+    public int Length { get; } = samples.Length;
+
+    public double Seconds => SampleRate == 0 ? 0 : (double)Length / SampleRate;
+
+    public short[] Samples => _samples ?? Remade();
+
+    /// <summary>Whether the samples are in memory now.</summary>
+    public bool HoldsSamples => _samples is not null;
+
+    /// <summary>Drops the samples if the clip can make them again; false when it cannot (they stay).</summary>
+    public bool Release()
+    {
+        if (remake is null) return false;
+        lock (_lock) _samples = null;
+        return true;
+    }
+
+    private short[] Remade()
+    {
+        lock (_lock)
+        {
+            if (_samples is { } held) return held;
+            var made = remake!();
+            if (made.Length != Length) throw new InvalidOperationException($"Sound '{Key}' was made again with {made.Length} samples instead of {Length}.");
+            return _samples = made;
+        }
+    }
 }
 
 /// <summary>Answers a sound clip for a key.</summary>

@@ -132,6 +132,45 @@ public class RenderingTests
         Assert.False(music.IsPlaying);
         Assert.Contains(silent.History, h => h.Key == "theme" && h.Loop && h.Volume == 0.8f);
     }
+
+    [Fact]
+    public void A_clip_that_lets_go_of_its_samples_keeps_its_length_and_makes_the_same_samples_when_asked()
+    {
+        int made = 0;
+        short[] Make() { made++; return Enumerable.Range(0, 4410).Select(i => (short)(i * 7)).ToArray(); }
+        var own = new SoundClip("own", new short[10], 44100);
+        Assert.False(own.Release());
+        Assert.True(own.HoldsSamples);
+
+        var clip = new SoundClip("hit", Make(), 44100, Make);   // 0.1 s
+        Assert.True(clip.Release());
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(4410, clip.Length);
+        var w = new World(new SplitMixRandom(1));
+        var voice = w.Audio.PlayOneShot(clip);
+        w.Step(0.05f);
+        Assert.True(voice!.IsPlaying);
+        w.Step(0.1f);
+        Assert.False(voice.IsPlaying);
+        Assert.Equal(1, made);
+
+        Assert.Equal(Make(), clip.Samples);
+        Assert.Same(clip.Samples, clip.Samples);
+        Assert.Equal(3, made);
+    }
+
+    [Fact]
+    public void A_silent_output_without_history_still_plays_for_the_clips_length()
+    {
+        double now = 0;
+        var silent = new SilentAudioOutput(() => now) { KeepsHistory = false };
+        var voice = silent.Play(new SoundClip("hit", new short[4410], 44100), 1f, loop: false);
+        now = 0.05;
+        Assert.True(voice.IsPlaying);
+        now = 0.11;
+        Assert.False(voice.IsPlaying);
+        Assert.Empty(silent.History);
+    }
 }
 
 public class TweenTargetTests

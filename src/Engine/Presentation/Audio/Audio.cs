@@ -21,9 +21,12 @@ public sealed class SilentAudioOutput(Func<double> clock) : IAudioOutput
 
     public List<Played> History { get; } = new();
 
+    /// <summary>Off for a game that runs silent for hours: its history would grow with every sound.</summary>
+    public bool KeepsHistory { get; init; } = true;
+
     public IAudioVoice Play(SoundClip clip, float volume, bool loop)
     {
-        History.Add(new Played(clip.Key, volume, loop, clock()));
+        if (KeepsHistory) History.Add(new Played(clip.Key, volume, loop, clock()));
         return new Voice(clock, clip.Seconds, loop) { Volume = volume };
     }
 

@@ -14,6 +14,9 @@ public sealed class GameSounds : ISoundProvider
     private readonly ConcurrentDictionary<string, Lazy<SoundClip>> _cache = new(StringComparer.Ordinal);
     private readonly string? _soundRoot;
     private readonly Func<string, SoundClip?>? _oggDecoder;
+    // The clips made while samples are kept, for DropSamples.
+    private readonly List<SoundClip> _held = new();
+    private bool _keepSamples = true;
 
     /// <param name="soundRoot">Folder of recorded sounds (default assets/sound); null turns files off.</param>
     /// <param name="oggDecoder">Reads an OGG file into a clip; without one, OGG files are ignored.</param>
@@ -28,11 +31,38 @@ public sealed class GameSounds : ISoundProvider
     public SoundClip GetClip(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _cache.GetOrAdd(key, k => new Lazy<SoundClip>(() => Build(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return _cache.GetOrAdd(key, k => new Lazy<SoundClip>(() => Made(k), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    /// <summary>The bytes of the clips made so far.</summary>
-    public long CachedBytes => _cache.Values.Where(l => l.IsValueCreated).Sum(l => 2L * l.Value.Samples.Length);
+    /// <summary>The bytes of the samples held now.</summary>
+    public long CachedBytes => _cache.Values.Where(l => l.IsValueCreated && l.Value.HoldsSamples).Sum(l => 2L * l.Value.Length);
+
+    /// <summary>
+    /// No device will play the clips (the game runs silent): every clip lets go of its samples, now and
+    /// as it is made, and keeps its length.
+    /// </summary>
+    public void DropSamples()
+    {
+        lock (_held)
+        {
+            _keepSamples = false;
+            foreach (var clip in _held) clip.Release();
+            _held.Clear();
+        }
+    }
+
+    private SoundClip Made(string key)
+    {
+        var (samples, rate) = Build(key);
+        // Made again from the same file or recipe, so a clip that let go of its samples sounds the same.
+        var clip = new SoundClip(key, samples, rate, () => Build(key).Samples);
+        lock (_held)
+        {
+            if (_keepSamples) _held.Add(clip);
+            else clip.Release();
+        }
+        return clip;
+    }
 
     public bool IsCached(string key) => _cache.TryGetValue(key, out var lazy) && lazy.IsValueCreated;
 
@@ -45,7 +75,7 @@ public sealed class GameSounds : ISoundProvider
     /// <summary>Every effect and every music loop.</summary>
     public Task PrewarmAll() => Prewarm(SoundKeys.Clips.Concat(SoundKeys.Music));
 
-    private SoundClip Build(string key)
+    private (short[] Samples, int Rate) Build(string key)
     {
         if (SafeFile(key) is { } basePath)
         {
@@ -55,7 +85,7 @@ public sealed class GameSounds : ISoundProvider
                 try
                 {
                     var (samples, rate) = WavCodec.Decode(File.ReadAllBytes(wav));
-                    return new SoundClip(key, samples, rate);
+                    return (samples, rate);
                 }
                 catch (Exception ex) when (ex is InvalidDataException or IOException)
                 {
@@ -67,7 +97,7 @@ public sealed class GameSounds : ISoundProvider
             {
                 try
                 {
-                    if (_oggDecoder(ogg) is { } clip) return new SoundClip(key, clip.Samples, clip.SampleRate);
+                    if (_oggDecoder(ogg) is { } clip) return (clip.Samples, clip.SampleRate);
                 }
                 catch (Exception ex) when (ex is InvalidDataException or IOException)
                 {
@@ -75,7 +105,8 @@ public sealed class GameSounds : ISoundProvider
                 }
             }
         }
-        return SoundRecipes.Make(key);
+        var made = SoundRecipes.Make(key);
+        return (made.Samples, made.SampleRate);
     }
 
     private string? SafeFile(string key)

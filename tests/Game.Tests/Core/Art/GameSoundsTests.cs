@@ -54,6 +54,24 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void Running_silent_drops_the_samples_of_clips_made_before_and_after_and_keeps_their_lengths()
+    {
+        var sounds = new GameSounds(null);
+        var before = sounds.GetClip(SoundKeys.Click);
+        var samples = before.Samples.ToArray();
+        Assert.Equal(2L * samples.Length, sounds.CachedBytes);
+
+        sounds.DropSamples();
+        var after = sounds.GetClip(SoundKeys.Boom);
+
+        Assert.Equal(0, sounds.CachedBytes);
+        Assert.False(before.HoldsSamples || after.HoldsSamples);
+        Assert.Equal(samples.Length, before.Length);
+        Assert.InRange(after.Seconds, 0.03, 3.0);
+        Assert.Equal(samples, before.Samples);
+    }
+
+    [Fact]
     public void A_wav_in_the_sound_folder_wins()
     {
         var root = Path.Combine(Path.GetTempPath(), $"gemward-sound-{Environment.ProcessId}");
