@@ -148,10 +148,16 @@ public sealed class TaskScheduler
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new TaskHandle(owner, routine) { Scheduler = this };
-        if (owner.IsDestroyed) { handle.Stop(); return handle; }
-        (owner.OwnedTasks ??= new List<TaskHandle>()).Add(handle);
-        Advance(handle);
+        if (Adopt(handle)) Advance(handle);
         return handle;
+    }
+
+    // A new task joins its owner's tasks, or stops at once when the owner is already gone.
+    private static bool Adopt(TaskHandle handle)
+    {
+        if (handle.Owner.IsDestroyed) { handle.Stop(); return false; }
+        (handle.Owner.OwnedTasks ??= new List<TaskHandle>()).Add(handle);
+        return true;
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> game seconds; 0 or less: at the end of this frame.</summary>
@@ -166,8 +172,7 @@ public sealed class TaskScheduler
     {
         ArgumentNullException.ThrowIfNull(owner);
         var handle = new TaskHandle(owner, null) { Scheduler = this, Callback = action };
-        if (owner.IsDestroyed) { handle.Stop(); return handle; }
-        (owner.OwnedTasks ??= new List<TaskHandle>()).Add(handle);
+        if (!Adopt(handle)) return handle;
         handle.ArmedFrame = _world.Time.FrameCount;
         if (!(seconds > 0)) ArmEndOfFrame(handle);
         else ArmSeconds(handle, seconds, realtime);

@@ -20,6 +20,23 @@ public class PipelineTests : OwnGameState
     private static AttackModel Model(AttackMinion m, AttackTypeEnum type, int damage) =>
         new() { Damage = damage, AttackSource = m.GameObject, TeammateSource = m, AttackType = type };
 
+    // A melee Minion at (2, 2) running past the first `targets` Adventurers around it in one blow, in
+    // millisecond frames so the waits end close to their times: its results and how long it took.
+    private static (List<AttackResultModel> Results, double Seconds) MeleeRun(Arena a, int targets)
+    {
+        var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
+        var cells = new[] { (1, 1), (2, 1), (3, 1), (1, 2), (3, 2) };
+        var es = cells.Take(targets).Select(c => a.Adventurer(c.Item1, c.Item2)).ToList();
+        m.GetMainTarget(AttackTypeEnum.PhysicalMelee);
+        var model = Model(m, AttackTypeEnum.PhysicalMelee, 2);
+        model.IsAoe = true;
+        var start = a.Now;
+        List<AttackResultModel>? results = null;
+        m.ActiveAttackTarget(model, es[0], r => results = r, true);
+        while (results is null && a.Now - start < 5) a.World.Step(0.001f);
+        return (results!, a.Now - start);
+    }
+
     // damage, critical flag, roll, armour, HP, sealed -> dealt, crit, HP after
     [Theory]
     [InlineData(3, false, 0.0f, 0, 10, false, 3, false, 7)]
@@ -294,22 +311,11 @@ public class PipelineTests : OwnGameState
     public void A_melee_run_past_several_targets_steps_faster_from_four_on(int targets, double step)
     {
         var a = new Arena(111, speed: 2, probes: true);
-        var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
-        var cells = new[] { (1, 1), (2, 1), (3, 1), (1, 2), (3, 2) };
-        var es = cells.Take(targets).Select(c => a.Adventurer(c.Item1, c.Item2)).ToList();
-        m.GetMainTarget(AttackTypeEnum.PhysicalMelee);
-        var model = Model(m, AttackTypeEnum.PhysicalMelee, 2);
-        model.IsAoe = true;
-        var start = a.Now;
-        List<AttackResultModel>? results = null;
-        m.ActiveAttackTarget(model, es[0], r => results = r, true);
-        // Millisecond frames, so the waits end close to their times.
-        while (results is null && a.Now - start < 5) a.World.Step(0.001f);
-        double at = a.Now;
-        Assert.Equal(targets, results!.Count);
+        var (results, seconds) = MeleeRun(a, targets);
+        Assert.Equal(targets, results.Count);
         double stepTime = step * 0.9;
         double expected = targets == 1 ? Global.Time_PhysicalMelee + 0.1 : stepTime * (targets + 1) + 0.3;
-        Assert.InRange(at - start, expected - 0.001, expected + (targets + 4) * 0.001);
+        Assert.InRange(seconds, expected - 0.001, expected + (targets + 4) * 0.001);
         Assert.Equal(targets, a.World.FindAll<MeleeHitEffectScript>().Count());
     }
 
@@ -320,16 +326,8 @@ public class PipelineTests : OwnGameState
         {
             var a = new Arena(113, speed: 2, probes: true);
             a.World.Headless = headless;
-            var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
-            var es = new[] { (1, 1), (2, 1), (3, 1), (1, 2) }.Select(c => a.Adventurer(c.Item1, c.Item2)).ToList();
-            m.GetMainTarget(AttackTypeEnum.PhysicalMelee);
-            var model = Model(m, AttackTypeEnum.PhysicalMelee, 2);
-            model.IsAoe = true;
-            var start = a.Now;
-            List<AttackResultModel>? results = null;
-            m.ActiveAttackTarget(model, es[0], r => results = r, true);
-            while (results is null && a.Now - start < 5) a.World.Step(0.001f);
-            return (results!.Count, a.Now - start, a.World.Random.Value(), a.World.FindAll<MeleeHitEffectScript>().Count());
+            var (results, seconds) = MeleeRun(a, 4);
+            return (results.Count, seconds, a.World.Random.Value(), a.World.FindAll<MeleeHitEffectScript>().Count());
         }
         var drawn = Run(headless: false);
         Assert.Equal((4, 4), (drawn.Results, drawn.Effects));
