@@ -27,6 +27,18 @@ public abstract class Component
     /// <summary>The component's roles in drawing and layout; its class never changes, so they are found once.</summary>
     internal PresentationRoles Roles => _roles != PresentationRoles.None ? _roles : _roles = World.RolesOf(this);
 
+    /// <summary>A copy of this component (the same class) takes what was found out about the class once.</summary>
+    internal void ShareClassFacts(Component copy)
+    {
+        copy._roles = Roles;
+        copy._overrides = (sbyte)Overrides;
+        copy.Copier = Copier;
+    }
+
+    // The template copier's field copier for this class, kept on the component copied from (a prototype
+    // is copied thousands of times a run, each time through a table lookup otherwise).
+    internal TemplateCopier.FieldCopier? Copier;
+
     public bool Enabled
     {
         get => _enabled;

@@ -115,8 +115,9 @@ internal static class TemplateCopier
         foreach (var c in sourceComponents)
         {
             // One lookup of the type's copier serves both the construction and the field copy.
-            var copier = CopierOf(c.GetType());
+            var copier = c.Copier ??= CopierOf(c.GetType());
             var nc = (Component)NewInstance(copier, c.GetType());
+            c.ShareClassFacts(nc);
             nc.Enabled = c.Enabled;
             map[c] = nc;
             components.Add((c, nc, copier));
@@ -179,7 +180,7 @@ internal static class TemplateCopier
     /// fields are assigned directly (CopyValue gives a boxed struct back unchanged), the rest go through
     /// CopyValue as before, with no boxing and no reflection per field.
     /// </summary>
-    private sealed class FieldCopier(Type type)
+    internal sealed class FieldCopier(Type type)
     {
         public const int CompileAfter = 2;
 

@@ -117,6 +117,27 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_completion_that_re_times_or_kills_waiting_tweens_around_it_is_seen_by_the_next_jump()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)) { Headless = true });
+        var w = host.World;
+        var early = w.CreateObject();
+        var late = w.CreateObject();
+        var frames = new List<double>();
+        w.PhaseProbe = p => { if (p == 1) frames.Add(w.Time.Time); };
+        w.Tweens.DelayedCall(0.1f, () => { }); // ends first, so the tweens behind it move up
+        var before = early.MoveX(5, 1f).SetDelay(5f);
+        Tween? after = null;
+        w.Tweens.DelayedCall(0.2f, () => { before.SetDelay(0.5f); after!.Kill(); });
+        after = late.MoveX(5, 1f).SetDelay(3f);
+        host.RunFor(10);
+        Assert.Equal(new Vector3(5, 0, 0), early.Position);
+        Assert.Equal(Vector3.Zero, late.Position);
+        Assert.Contains(frames, t => Math.Abs(t - 1.5) < 1e-6); // re-timed: starts at 0.5, ends at 1.5
+        Assert.DoesNotContain(frames, t => Math.Abs(t - 3) < 1e-6 || Math.Abs(t - 5) < 1e-6 || Math.Abs(t - 6) < 1e-6);
+    }
+
+    [Fact]
     public void Run_until_stops_at_the_condition_or_the_game_time_limit()
     {
         var host = new HeadlessHost(new World(new SplitMixRandom(1)));
