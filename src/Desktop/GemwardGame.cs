@@ -126,7 +126,9 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         StartupTrace.Mark("load-content");
         var fonts = _fontsLoading.GetAwaiter().GetResult();
         StartupTrace.Mark("fonts");
-        var textures = new TextureCache(GraphicsDevice);
+        var pictures = new SlicedPictures(GamePictures.Shared);
+        // Given its pictures now, the cache makes its atlas page once instead of again at the first frame.
+        var textures = new TextureCache(GraphicsDevice, pictures);
         _renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
         _world = new World(_options.Seed is { } seed ? new SplitMixRandom(seed) : null);
         if (_options.Today is { } today)
@@ -134,7 +136,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
             var clock = _world.Time;
             clock.LocalNow = () => today.AddHours(12).AddSeconds(clock.UnscaledTime);
         }
-        _world.Pictures = new SlicedPictures(GamePictures.Shared);
+        _world.Pictures = pictures;
         _world.GlyphMetrics = new FontGlyphMetrics(fonts);
         _world.Audio.Sounds = GameSounds.Shared;
         // Without a device the clips keep only their lengths; the large-object space their samples held
@@ -217,10 +219,34 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (!_deviceWarmed) WarmDevice();
         if (_script is not null) _script.Feed(_world.Time.UnscaledTime, _world.Input, _world.Screen.Height, ResizeWindow);
         else if (IsActive) PollDevices();
         ApplyRequestedWindow();
         base.Update(gameTime);
+    }
+
+    private bool _deviceWarmed;
+
+    /// <summary>
+    /// The GL driver's first-use work for the first frame (the first logo's upload, the sprite shader)
+    /// done in the update the host runs before its first frame, which would otherwise wait out a
+    /// frame's time doing nothing: the first frame then only draws. Nothing is shown: the
+    /// warming quad is transparent and the first frame clears the buffer before it draws.
+    /// </summary>
+    private void WarmDevice()
+    {
+        _deviceWarmed = true;
+        if (!IsGame(_options)) return;
+        var textures = _renderer.Textures;
+        textures.Get(ArtKeys.Logo);
+        var white = textures.White;
+        // A batch of its own: the compiled program is the device's, shared with the renderer's batch.
+        using var batch = new SpriteBatch(GraphicsDevice);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(white.Texture, Microsoft.Xna.Framework.Vector2.Zero, white.Source, XColor.Transparent);
+        batch.End();
+        StartupTrace.Mark("device-warmed");
     }
 
     private void PollDevices()
@@ -393,6 +419,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
     private int WarmUp => _options.BenchmarkName == "battle" ? BattleBenchmarkWarmUp : BenchmarkWarmUp;
 
     private long _profUpdate, _profDraw, _profFrames, _profPresent;
+    private bool _firstShown;
     private (long Calls, long Switches, long Pixels) _countFrom;
     private long _countedFrames;
     private (int Gen0, int Gen1, int Gen2, long Bytes) _gcFrom;
@@ -402,6 +429,7 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         long t = Stopwatch.GetTimestamp();
         base.EndDraw();
         _profPresent += Stopwatch.GetTimestamp() - t;
+        if (!_firstShown) { _firstShown = true; StartupTrace.Mark("first-frame-shown"); }
     }
 
     private void ReportBenchmark()

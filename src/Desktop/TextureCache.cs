@@ -55,9 +55,11 @@ internal sealed class TextureCache
     // freed holes over a battle (about 7 MB, never compacted until the next battle opens).
     private byte[]? _scratch;
 
-    public TextureCache(GraphicsDevice gd)
+    /// <summary>A cache for <paramref name="pictures"/> (set later when null): made with its provider, its first page is the one it keeps.</summary>
+    public TextureCache(GraphicsDevice gd, IPictureProvider? pictures = null)
     {
         _gd = gd;
+        _pictures = pictures;
         Reset();
     }
 

@@ -7,7 +7,7 @@ namespace V1.Script.Common;
 /// First-use work of the logo and sign-in scenes, done on threads of its own while the window opens:
 /// the template registry's scan, the pictures those scenes show, the background object's template,
 /// the shipped data assets start-up reads, the set-up of the JSON reader for its records and of the
-/// expression compiler that template copies use. Each piece fills a cache the main thread would fill
+/// expression compiler that template copies use, the text tables' ids and the ring table's check. Each piece fills a cache the main thread would fill
 /// in the same way, so what start-up does and in which order stays as it is; it only finds the work
 /// done.
 /// </summary>
@@ -35,6 +35,8 @@ public static class StartupWarmup
         var records = Run("start-up records", static () =>
         {
             Quietly(WarmRecords);
+            // In the order the game state's set-up needs them: the tables before the background object.
+            Quietly(WarmTables);
             // Copying a template compiles a field copier for each class copied more than once (the
             // background object's copy is the first).
             Quietly(Resources.WarmCopies);
@@ -70,6 +72,14 @@ public static class StartupWarmup
         JsonRecords.TryParseFields("{}", new StartupSettings(), out _, out _, out _);
         // The backend's first log line carries the local time: the time zone is read once per process.
         _ = TimeZoneInfo.Local;
+    }
+
+    // The game state's set-up builds the keyword tables from the ids of every text table and checks
+    // the ring table: the ids are found once, and the check's code is compiled on a table of its own.
+    private static void WarmTables()
+    {
+        KeywordTables.WarmIds();
+        _ = new RingDataManager { Datas = [new RingDataManager.SingleRingData { Level = 1 }] }.Validate();
     }
 
     // A failure here is met again, and reported, where the main thread does the same work.

@@ -109,9 +109,26 @@ public static class KeywordTables
     private static void Add(Dictionary<string, KeywordValueDataModel> map, string key, KeywordValueDataModel entry) =>
         map.TryAdd(key, entry);
 
-    // The members up to 9999 in ascending order. Sorted as plain numbers: a query over each id type
-    // compiled a set of generic iterators per type, several milliseconds each at start-up.
-    private static T[] Ids<T>() where T : struct, Enum
+    // The members up to 9999 in ascending order, found once per type (reflection over the members,
+    // a few milliseconds at start-up) and never changed afterwards.
+    private static T[] Ids<T>() where T : struct, Enum => IdsOf<T>.Values;
+
+    /// <summary>Finds every table's ids ahead of the first build (start-up's warm-up, on its own thread).</summary>
+    public static void WarmIds()
+    {
+        _ = Ids<ChessText>(); _ = Ids<EnemyText>(); _ = Ids<KeywordText>();
+        _ = Ids<V3ChessText>(); _ = Ids<V3keywordText>(); _ = Ids<V3StatusText>(); _ = Ids<V3NumberKeywordText>();
+        _ = Ids<V6ChessText>(); _ = Ids<V6keywordText>();
+    }
+
+    private static class IdsOf<T> where T : struct, Enum
+    {
+        public static readonly T[] Values = Find<T>();
+    }
+
+    // Sorted as plain numbers: a query over each id type compiled a set of generic iterators per type,
+    // several milliseconds each at start-up.
+    private static T[] Find<T>() where T : struct, Enum
     {
         var values = Enum.GetValuesAsUnderlyingType(typeof(T));
         var ids = new List<int>(values.Length);
