@@ -29,6 +29,7 @@ public abstract class Tween
     // What NextEvent answers while idle; infinite for never (a loop for ever), which no jump lands on.
     internal double IdleEvent;
     private const double IdleMargin = 1e-8;
+    private const double EndlessRecheck = 1.0;
 
     internal TweenManager? Manager;
 
@@ -174,6 +175,9 @@ public abstract class Tween
         if (clock.FrameCount <= _createdFrame) return true;
         double now = Now(clock);
         if (now < IdleUntil) return true;
+        // A loop without end on a destroyed target can never apply, call back or complete again: kept, it
+        // would keep its target and everything the target reaches alive.
+        if (Loops < 0 && !TargetExists) { IsKilled = true; return false; }
         double elapsed = now - Start - Delay;
         if (elapsed < -Clock.Tolerance)
         {
@@ -193,7 +197,8 @@ public abstract class Tween
                 if (!HasCallbackPerUpdate)
                 {
                     double end = Start + Delay + TotalDuration;
-                    IdleUntil = end - Clock.Tolerance - IdleMargin;
+                    // A loop without end looks again now and then whether its target is still there; it asks for no frame.
+                    IdleUntil = double.IsInfinity(end) ? now + EndlessRecheck : end - Clock.Tolerance - IdleMargin;
                     IdleEvent = end;
                 }
                 return true;

@@ -41,6 +41,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Tweens in the list, killed and finished ones included until the advance that drops them.</summary>
+    internal int ListedCount => _active.Count;
+
     /// <summary>A capacity hint; the list grows as needed, so there is no limit.</summary>
     public void SetCapacity(int capacity)
     {

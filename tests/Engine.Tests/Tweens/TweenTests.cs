@@ -257,6 +257,39 @@ public class TweenTests
         static System.Collections.IEnumerator Waits() { yield return Wait.Seconds(0.1f); yield return Wait.RealSeconds(5); }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_loop_without_end_leaves_once_its_target_is_destroyed_and_keeps_nothing_alive(bool headless)
+    {
+        var w = NewWorld();
+        w.Headless = headless;
+        var keeper = w.CreateObject("keeper");
+        keeper.Scale(1.2f, 0.5f).SetLoops(10, LoopType.Yoyo); // ends by itself, after the loops below are gone
+        var gone = SpinAndDestroy(w);
+        for (int i = 0; i < 150; i++) w.Step(0.016f);
+        Assert.Equal(1, w.Tweens.ListedCount);
+        // The headless layout queue lets go of destroyed objects only when it is pruned; a drawn frame empties it.
+        w.Headless = false;
+        w.Step(0.016f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.TryGetTarget(out _), "a destroyed object is still held by its endless loop");
+    }
+
+    private static WeakReference<GameObject> SpinAndDestroy(World w)
+    {
+        var parent = w.CreateObject("parent");
+        var spun = w.CreateObject("spun", parent);
+        spun.AddComponent<Tint>();
+        spun.Scale(1.4f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+        spun.GetComponent<Tint>()!.Fade(0.2f, 0.4f).SetLoops(-1);
+        w.Step(0.016f);
+        parent.Destroy();
+        return new WeakReference<GameObject>(parent);
+    }
+
     [Fact]
     public void Many_tweens_created_from_callbacks_join_the_next_frame()
     {
