@@ -378,8 +378,12 @@ internal sealed class GemwardGame : Microsoft.Xna.Framework.Game
         using var self = Process.GetCurrentProcess();
         static string Mb(long bytes) => (bytes / 1048576.0).ToString("F1", System.Globalization.CultureInfo.InvariantCulture);
         var gens = string.Join("/", info.GenerationInfo.ToArray().Select(g => Mb(g.SizeAfterBytes)));
+        // The old generation as the last full collection left it: what is kept, without the garbage promoted since.
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        var background = GC.GetGCMemoryInfo(GCKind.Background);
+        if (background.Index > full.Index) full = background;
         var held = _renderer.Textures.Held;
-        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} loh_free_mb={Mb(info.GenerationInfo[3].FragmentationAfterBytes)} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} atlas_entries={held.Entries} flash_alpha_mb={Mb(held.FlashAlphaBytes)} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
+        Console.WriteLine(FormattableString.Invariant($"memory t={_world.Time.UnscaledTime:F0} rss_mb={Mb(self.WorkingSet64)} managed_mb={Mb(GC.GetTotalMemory(false))} committed_mb={Mb(info.TotalCommittedBytes)} gens_mb={gens} gen2_full_mb={Mb(full.GenerationInfo.Length > 2 ? full.GenerationInfo[2].SizeAfterBytes : 0)} loh_free_mb={Mb(info.GenerationInfo[3].FragmentationAfterBytes)} pictures_mb={Mb(GamePictures.Shared.CachedBytes)} sounds_mb={Mb(GameSounds.Shared.CachedBytes)} atlas_pages={_renderer.Textures.PageCount} atlas_entries={held.Entries} flash_alpha_mb={Mb(held.FlashAlphaBytes)} font_atlases={_renderer.FontSystems.Regular.Atlases.Count}/{_renderer.FontSystems.Bold.Atlases.Count} gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
     }
 
     private void TakeDueScreenshots()

@@ -177,6 +177,31 @@ public class InvalidationTests
     }
 
     [Fact]
+    public void A_destroyed_canvas_is_let_go_of_by_the_draw_list_that_drew_it()
+    {
+        var f = new UiFixture();
+        f.Box("stays", f.Canvas.GameObject, 0, 0, 10, 10);
+        var gone = Popup(f);
+        f.World.Step(1 / 60f);
+        Assert.Equal(["stays"], f.World.CurrentDrawList().Items.Select(i => i.Component.GameObject.Name));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(gone.IsAlive, "the draw list keeps a destroyed canvas's image");
+    }
+
+    // A second canvas drawn once and destroyed, as a left scene's or a closed dialog's.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference Popup(UiFixture f)
+    {
+        var popup = f.MakeCanvas("popup", order: 5);
+        var image = f.Box("popup image", popup.GameObject, 0, 0, 10, 10);
+        Assert.Equal(2, f.World.CurrentDrawList().Items.Count);
+        popup.GameObject.Destroy();
+        return new WeakReference(image);
+    }
+
+    [Fact]
     public void Cached_world_transforms_follow_every_change_above_them()
     {
         var w = new World(new SplitMixRandom(1));

@@ -155,11 +155,12 @@ public sealed class Arena
     /// <param name="views">Install the battle's view layer first, as the window does (the HUD and dialogs with it).</param>
     /// <param name="hud">Install the battle's HUD and dialogs without the pictures (a headless battle has none).</param>
     /// <param name="cards">Without views or HUD: still open the info cards a click asks for; false leaves the battle wholly headless.</param>
+    /// <param name="world">A world to build the battle in, as the game builds each battle in its one world; null makes one from the seed.</param>
     public Arena(ulong seed, PlayingRecordModel? record = null, bool clear = true, Action<ArenaStage>? stage = null,
         ProcessText boss = ProcessText.BossNameDefualt, GameMode mode = GameMode.NormalGame, int speed = 2,
-        bool probes = false, bool firstTurn = true, bool views = false, bool hud = false, bool cards = true)
+        bool probes = false, bool firstTurn = true, bool views = false, bool hud = false, bool cards = true, World? world = null)
     {
-        World = new World(new SplitMixRandom(seed));
+        World = world ?? new World(new SplitMixRandom(seed));
         if (views) Gemward.Game.BattleView.BattleViews.Install(World);
         else if (hud) BattleInterface.Install(World);
         // Tests click pieces, Treasures and buffs: the cards they ask for open as in the window.
@@ -196,8 +197,8 @@ public sealed class Arena
 
     /// <summary>The step machine's own cast, not started: the test runs it (fights start by themselves unless <paramref name="autoFight"/> is false).</summary>
     public static Arena Probes(ulong seed, PlayingRecordModel? record = null, Action<ArenaStage>? stage = null, int speed = 2,
-        bool autoFight = true, bool views = false, bool hud = false, bool cards = true) =>
-        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views, hud: hud, cards: cards) { AutoFight = autoFight };
+        bool autoFight = true, bool views = false, bool hud = false, bool cards = true, World? world = null) =>
+        new(seed, record, clear: false, stage, speed: speed, probes: true, firstTurn: false, views: views, hud: hud, cards: cards, world: world) { AutoFight = autoFight };
 
     /// <summary>The battle's HUD (installed with <c>hud</c> or <c>views</c>).</summary>
     public BattleHud Hud => Battle.GetComponent<BattleHud>() ?? throw new InvalidOperationException("The arena was built without its HUD.");

@@ -88,6 +88,18 @@ public class EventTests : OwnGameState
     }
 
     [Fact]
+    public void The_damage_numbers_shown_are_kept_until_the_next_turn_only()
+    {
+        var t = AtFirstTurn(106);
+        int hits = 0;
+        using var heard = t.Battle.Changes.Subscribe<HitShown>(_ => hits++);
+        t.Play(2);
+        Assert.True(hits > 0, "the fights showed no damage number");
+        Assert.Equal(Step.PlayerOperate, t.Battle.CurrentStep);
+        Assert.Empty(t.Battle.BattleUIManager.DamageShown);
+    }
+
+    [Fact]
     public void The_wave_finish_delay_is_the_one_its_handlers_leave()
     {
         var t = Arena.Probes(105, stage: s => { s.Hp = 1; s.Round = 9; s.Waves = 2; s.EnemiesPerWave = 1; });

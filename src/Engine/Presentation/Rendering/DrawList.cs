@@ -45,6 +45,8 @@ public sealed class DrawList
     private readonly List<Unit> _units = new();
     private readonly List<List<DrawItem>> _pool = new();
     private int _poolUsed;
+    // Lists rented by the last build: those this build leaves are emptied, or they keep a left scene alive.
+    private int _poolHeld;
     private int _seq;
     private long[] _keys = Array.Empty<long>();
     private int[] _index = Array.Empty<int>();
@@ -88,6 +90,8 @@ public sealed class DrawList
         var roots = world.RootStore;
         for (int i = 0; i < roots.SlotCount; i++)
             if (roots.At(i) is { } root) Visit(world, root, null, 1f, null, true);
+        for (int i = _poolUsed; i < _poolHeld; i++) _pool[i].Clear();
+        _poolHeld = _poolUsed;
         // One 64-bit key a unit (layer, order, hierarchy), sorted with the indices alongside.
         int n = _units.Count;
         if (_keys.Length < n) { _keys = new long[n * 2]; _index = new int[n * 2]; }

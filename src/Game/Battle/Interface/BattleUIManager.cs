@@ -82,6 +82,8 @@ public sealed class BattleUIManager : Component
     /// <summary>Entering PlayerOperate: the fight button can be pressed.</summary>
     public void CanOperate()
     {
+        // The last fight's damage numbers are done with; kept for the battle, an endless run's list grew without end.
+        DamageShown.Clear();
         FightState = FightButtonState.Start;
         Tell(HudPart.FightButton);
     }
@@ -143,7 +145,7 @@ public sealed class BattleUIManager : Component
     /// <summary>Row units between two gems or rings.</summary>
     public const float RowSpacing = 0.56f;
 
-    /// <summary>Every damage number shown, for the ranking and for tests.</summary>
+    /// <summary>The damage numbers shown since the player's turn began (for tests; the ranking hears each as it shows).</summary>
     public List<AttackResultModel> DamageShown { get; } = new();
 
     public void ShowDmg(GameObject target, AttackResultModel attackResult, int attackedTimes, ILife? lifeSource, IItem? itemSource,

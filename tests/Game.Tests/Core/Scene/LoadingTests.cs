@@ -37,4 +37,28 @@ public sealed class LoadingTests : IDisposable
         _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_Battle);
         Assert.InRange(_f.Now - jump, MainBackManager.MaskFadeTime, MainBackManager.MaskFadeTime + 0.1);
     }
+
+    [Fact]
+    public void The_left_loading_scene_leaves_nothing_of_its_own_alive()
+    {
+        _f = new SceneFixture();
+        _f.World.Scenes.Register(Global.Scene_Battle, w => w.CreateObject("BattleStandIn"));
+        UserData.SavePlayingRecord(new PlayingRecordModel { GameRunning = true, CurrentBossName = ProcessText.BossNameDefualt });
+        GameManager.Instance.PreInit();
+        GameManager.Instance.GameProcess = UserData.DefaultProcess();
+        var loading = OpenLoading();
+        _f.RunUntil(() => _f.World.Scenes.ActiveSceneName == Global.Scene_Battle);
+        _f.Host.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(loading.IsAlive, "the loading scene's controller outlives its scene");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference OpenLoading()
+    {
+        _f.Host.LoadScene(Global.Scene_Loading);
+        return new WeakReference(_f.Find<LoadingManager>());
+    }
 }

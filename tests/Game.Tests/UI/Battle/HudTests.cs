@@ -437,4 +437,51 @@ public class HudTests
         Assert.False(Hud(t).btnShowDebug!.GameObject.ActiveSelf);
         Assert.False(Hud(t).debug!.ActiveSelf);
     }
+
+    [Fact]
+    public void Battles_left_during_a_fight_or_a_pick_leave_nothing_of_theirs_alive_once_the_next_one_runs()
+    {
+        // One world for every battle, as in the game; each is left by loading the next scene.
+        var world = new World(new SplitMixRandom(33));
+        world.Scenes.Register("Next", static _ => { });
+        var left = new List<(string How, WeakReference Battle, WeakReference Piece)>();
+        foreach (bool picking in new[] { false, true, false })
+        {
+            var last = PlayAndLeave(world, picking);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            foreach (var (how, battle, piece) in left)
+            {
+                Assert.False(battle.IsAlive, $"a battle left {how} is still alive");
+                Assert.False(piece.IsAlive, $"a Minion of a battle left {how} is still alive");
+            }
+            left.Add(last);
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static (string, WeakReference, WeakReference) PlayAndLeave(World world, bool picking)
+    {
+        var t = Arena.Probes(33, stage: s => { s.Hp = 1000; s.Round = 5; }, autoFight: false, hud: true, world: world);
+        Assert.True(t.RunUntil(() => t.Battle.CurrentStep == Step.PlayerOperate, 10));
+        var minion = t.Battle.TeammateList[0];
+        if (picking)
+        {
+            // The pointer over a piece the pick prompt offers: its border pulses.
+            minion.ShowSelector(static _ => { });
+            minion.ControllerAction(ChessController.ControlTypeEnum.Enter);
+            Assert.True(minion.Selector!.IsSelected);
+        }
+        else
+        {
+            t.Hud.btnStart!.Press();
+            Assert.True(t.Hud.BusyMarkShown);
+        }
+        t.Frames(2);
+        world.Scenes.Load("Next");
+        // A second for the fades a left scene may still end (they complete at their time and go).
+        t.Frames(60);
+        return (picking ? "during a pick" : "during a fight", new WeakReference(t.Battle), new WeakReference(minion));
+    }
 }
