@@ -51,7 +51,7 @@ public abstract partial class TeammateBase
     protected IEnumerable<ChessBoardUnit> RefreshNearByUnits()
     {
         // A fresh list each time, held by nothing else: the shuffle can keep it as it is.
-        NearByUnits = SystemHelper.RandomOrder(BATTLE_MANAGER.SearchNearbyUnit(this), World.Random);
+        NearByUnits = GuidOrder.LazyShuffle(BATTLE_MANAGER.SearchNearbyUnit(this), World.Random);
         return NearByUnits;
     }
 
