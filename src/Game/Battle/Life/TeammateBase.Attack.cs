@@ -194,6 +194,11 @@ public abstract partial class TeammateBase
         bool first = true;
         foreach (var target in targets)
         {
+            if (World.Headless && template.DrawsOnlyHeadless(target.GameObject, World.Random))
+            {
+                first = false;
+                continue;
+            }
             var effect = World.Instantiate(template);
             effect.Init(BATTLE_MANAGER, GameObject, target.GameObject, time);
             if (effect is PosionEffectScript posion) posion.SetClip(first);

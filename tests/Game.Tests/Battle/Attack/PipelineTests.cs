@@ -343,6 +343,27 @@ public class PipelineTests : OwnGameState
     }
 
     [Fact]
+    public void A_headless_volley_of_bullets_makes_none_and_takes_the_same_time_and_draws()
+    {
+        (int Results, double Time, float NextDraw, int Bullets) Run(bool headless)
+        {
+            var a = new Arena(114, probes: true);
+            a.World.Headless = headless;
+            var m = a.Minion(0, 0, AttackTypeEnum.PhysicalRange);
+            var near = a.Adventurer(1, 0);
+            a.Adventurer(4, 4);
+            var model = Model(m, AttackTypeEnum.PhysicalRange, 2);
+            model.IsAoe = true;
+            var start = a.Now;
+            var (results, at) = Attack(a, m, model, near);
+            return (results!.Count, at - start, a.World.Random.Value(), a.World.FindAll<BulletEffectScript>().Count());
+        }
+        var drawn = Run(headless: false);
+        Assert.Equal((2, 2), (drawn.Results, drawn.Bullets));
+        Assert.Equal(drawn with { Bullets = 0 }, Run(headless: true));
+    }
+
+    [Fact]
     public void The_kind_Other_waits_for_the_Minions_own_effect()
     {
         var a = new Arena(112, probes: true);
