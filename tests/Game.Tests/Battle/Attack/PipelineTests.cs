@@ -342,25 +342,28 @@ public class PipelineTests : OwnGameState
         Assert.Equal(drawn with { Effects = 0, Moved = false }, Run(headless: true));
     }
 
-    [Fact]
-    public void A_headless_volley_of_bullets_makes_none_and_takes_the_same_time_and_draws()
+    [Theory]
+    [InlineData(AttackTypeEnum.PhysicalRange, typeof(BulletEffectScript))]
+    [InlineData(AttackTypeEnum.FireBall, typeof(FireBallEffectScript))]
+    [InlineData(AttackTypeEnum.ShadowBall, typeof(ShadowBallEffectScript))]
+    public void A_headless_volley_makes_no_shots_and_takes_the_same_time_and_draws(AttackTypeEnum kind, Type shot)
     {
-        (int Results, double Time, float NextDraw, int Bullets) Run(bool headless)
+        (int Results, double Time, float NextDraw, int Shots) Run(bool headless)
         {
             var a = new Arena(114, probes: true);
             a.World.Headless = headless;
-            var m = a.Minion(0, 0, AttackTypeEnum.PhysicalRange);
+            var m = a.Minion(0, 0, kind);
             var near = a.Adventurer(1, 0);
             a.Adventurer(4, 4);
-            var model = Model(m, AttackTypeEnum.PhysicalRange, 2);
+            var model = Model(m, kind, 2);
             model.IsAoe = true;
             var start = a.Now;
             var (results, at) = Attack(a, m, model, near);
-            return (results!.Count, at - start, a.World.Random.Value(), a.World.FindAll<BulletEffectScript>().Count());
+            return (results!.Count, at - start, a.World.Random.Value(), a.World.FindAll<EffectBase>().Count(e => e.GetType() == shot));
         }
         var drawn = Run(headless: false);
-        Assert.Equal((2, 2), (drawn.Results, drawn.Bullets));
-        Assert.Equal(drawn with { Bullets = 0 }, Run(headless: true));
+        Assert.Equal((2, 2), (drawn.Results, drawn.Shots));
+        Assert.Equal(drawn with { Shots = 0 }, Run(headless: true));
     }
 
     [Fact]
