@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 
 namespace Gemward.Soak;
 
@@ -411,9 +413,12 @@ public static class SoakRunner
     /// True when two record texts differ at most in the order of the lists <see cref="CanonJson"/> sorts, so
     /// their canonical forms agree; it reads the texts without building records. False proves nothing.
     /// </summary>
-    public static bool SameButListOrder(string a, string b)
+    public static bool SameButListOrder(string a, string b) =>
+        SameButListOrder(System.Text.Encoding.UTF8.GetBytes(a), System.Text.Encoding.UTF8.GetBytes(b));
+
+    /// <inheritdoc cref="SameButListOrder(string, string)"/>
+    public static bool SameButListOrder(byte[] x, byte[] y)
     {
-        byte[] x = System.Text.Encoding.UTF8.GetBytes(a), y = System.Text.Encoding.UTF8.GetBytes(b);
         if (TopLevel(x) is not { } px || TopLevel(y) is not { } py || px.Count != py.Count) return false;
         for (int i = 0; i < px.Count; i++)
         {
@@ -431,6 +436,15 @@ public static class SoakRunner
                 if (!x.AsSpan(p.Items[k]).SequenceEqual(y.AsSpan(q.Items[k]))) return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// <see cref="JsonRecords.Parse{T}"/> of a UTF-8 record text: the record, or null when the text does not read as one.
+    /// </summary>
+    private static PlayingRecordModel? ParseRecord(byte[] json)
+    {
+        try { return JsonSerializer.Deserialize<PlayingRecordModel>(json, JsonRecords.Options); }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { return null; }
     }
 
     /// <summary>A record text's top-level keys with where each value stands, and each sorted list's items; null when it is not an object.</summary>
@@ -493,10 +507,13 @@ public static class SoakRunner
         // the saves the next one replaces; its running flag, the one field the checks read, is taken at once.
         // After the last resume no one reads it: a deep run's record holds hundreds of Minions.
         private PlayingRecordModel? _lastSaved;
-        private string? _lastSavedJson;
+        private byte[]? _lastSavedJson;
 
-        /// <summary>The last save's JSON (null when the save is no longer kept).</summary>
-        private string? LastSavedJson => _lastSavedJson ??= _lastSaved is { } record ? JsonRecords.Serialize(record) : null;
+        /// <summary>
+        /// The last save's JSON as UTF-8, the text <see cref="JsonRecords.Serialize"/> writes (null when the save is
+        /// no longer kept): the resume reads it and the compare reads its bytes, so no UTF-16 copy is made.
+        /// </summary>
+        private byte[]? LastSavedJson => _lastSavedJson ??= _lastSaved is { } record ? JsonSerializer.SerializeToUtf8Bytes(record, JsonRecords.Options) : null;
         private bool _lastSavedRunning;
         private int _saves;
 
@@ -578,7 +595,7 @@ public static class SoakRunner
 
         private void Loop(PlayingRecordModel start)
         {
-            Begin(JsonRecords.Serialize(start), 0);
+            Begin(JsonSerializer.SerializeToUtf8Bytes(start, JsonRecords.Options), 0);
             while (true)
             {
                 CheckLog();
@@ -623,7 +640,7 @@ public static class SoakRunner
         }
 
         /// <summary>A new battle that loads <paramref name="recordJson"/> (a fresh copy at every load).</summary>
-        private void Begin(string recordJson, int generation)
+        private void Begin(byte[] recordJson, int generation)
         {
             if (_host is not null) _report.Frames += _host.FramesStepped;
             _world = new World(new SplitMixRandom(_seed * 1000003UL + (ulong)generation)) { Headless = true };
@@ -638,7 +655,7 @@ public static class SoakRunner
             if (generation > 0) _damage.Resumed();
             _battle = BattleScene.Build(_world, new BattleSetup
             {
-                LoadRecord = () => JsonRecords.Parse<PlayingRecordModel>(recordJson)!,
+                LoadRecord = () => ParseRecord(recordJson)!,
                 SaveRecord = r =>
                 {
                     // A resume reads the turn's save, and compares the new battle's first save with it.
@@ -715,6 +732,25 @@ public static class SoakRunner
 
         private void CheckBoard()
         {
+            // A piece held by two cells stands at most on one of them, so a board where every piece is a live
+            // one on the board at its own cell holds none twice: the full check runs only when one is not.
+            bool odd = false;
+            foreach (var cell in _battle.ChessUnits)
+            {
+                if (cell.Chess is { } piece && !(piece.BattlePos == cell.BattlePos && piece.Exists && piece.OnChessBoard))
+                {
+                    odd = true;
+                    break;
+                }
+            }
+            if (odd) CheckPieces();
+            int cap = GameManager.Instance.DebugEnable && GameManager.Instance.DebugMode ? 999 : 99;
+            if (_battle.RefreshTimes is < 0 || _battle.RefreshTimes > cap) _report.Problems.Add($"refresh charges {_battle.RefreshTimes}");
+            if (_battle.DeleteTimes is < 0 or > 99) _report.Problems.Add($"removal charges {_battle.DeleteTimes}");
+        }
+
+        private void CheckPieces()
+        {
             var seen = _seen;
             seen.Clear();
             foreach (var cell in _battle.ChessUnits)
@@ -724,9 +760,6 @@ public static class SoakRunner
                 else if (piece.Exists && piece.OnChessBoard && piece.BattlePos != cell.BattlePos)
                     _report.Problems.Add($"{piece.GetType().Name} at {piece.BattlePos} is held by cell {cell.BattlePos}");
             }
-            int cap = GameManager.Instance.DebugEnable && GameManager.Instance.DebugMode ? 999 : 99;
-            if (_battle.RefreshTimes is < 0 || _battle.RefreshTimes > cap) _report.Problems.Add($"refresh charges {_battle.RefreshTimes}");
-            if (_battle.DeleteTimes is < 0 or > 99) _report.Problems.Add($"removal charges {_battle.DeleteTimes}");
         }
 
         private void CheckLog()
@@ -820,7 +853,7 @@ public static class SoakRunner
         /// <summary>Throws the battle away and resumes it from its last save; the new battle's first save must match.</summary>
         private void Resume()
         {
-            string savedJson = LastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
+            byte[] savedJson = LastSavedJson ?? throw new InvalidOperationException("No save at the player's turn.");
             if (!_lastSavedRunning) _report.Problems.Add("the turn's save is not resumable");
             _report.Resumes++;
             _elapsedBefore += _world.Time.Time;
@@ -828,10 +861,10 @@ public static class SoakRunner
             double until = _world.Time.Time + 5;
             while (_saves == 0 && _world.Time.Time < until) Advance();
             if (_saves == 0) { _report.Problems.Add("the resumed battle never reached the player's turn"); return; }
-            string resumedJson = LastSavedJson!;
+            byte[] resumedJson = LastSavedJson!;
             // The same text, or the same but for the order of Minions and Adventurers, has the same canonical form.
-            if (savedJson == resumedJson || SameButListOrder(savedJson, resumedJson)) return;
-            string before = CanonJson(savedJson), after = CanonJson(resumedJson);
+            if (savedJson.AsSpan().SequenceEqual(resumedJson) || SameButListOrder(savedJson, resumedJson)) return;
+            string before = CanonJson(Encoding.UTF8.GetString(savedJson)), after = CanonJson(Encoding.UTF8.GetString(resumedJson));
             if (before != after)
                 _report.Problems.Add($"save, resume, save changed the record:\n  {before}\n  {after}");
         }

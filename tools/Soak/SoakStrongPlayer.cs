@@ -88,8 +88,9 @@ public sealed class SoakStrongPlayer : ISoakPlayer
 
     private static void Add(Dictionary<string, Record> records, string key, double damage, int rounds)
     {
-        records.TryGetValue(key, out var r);
-        records[key] = new Record(r.Damage + damage, r.Rounds + rounds);
+        // Every hit of every Minion comes here twice: one lookup each.
+        ref var r = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(records, key, out _);
+        r = new Record(r.Damage + damage, r.Rounds + rounds);
     }
 
     /// <summary>Damage a round that a Minion of this quality promises before it is seen.</summary>

@@ -71,15 +71,19 @@ public sealed class SoakWaveDamageRecorder
     {
         foreach (var enemy in enemies)
         {
-            bool known = _hp.TryGetValue(enemy, out int before);
+            // Asked at every step for every Adventurer: one lookup for those already seen.
+            ref int seen = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_hp, enemy);
+            bool known = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref seen);
             // Last wave's dead may still be listed when the next one starts.
             if (!known && (!enemy.Exists || enemy.IsDead)) continue;
             int hp = Math.Max(0, enemy.HP);
             if (known)
             {
-                if (hp < before) fight.Damage += before - hp;
+                if (hp < seen) fight.Damage += seen - hp;
+                seen = hp;
+                continue;
             }
-            else if (!_adopt)
+            if (!_adopt)
             {
                 fight.HpToClear += enemy.HPMax;
                 if (hp < enemy.HPMax) fight.Damage += enemy.HPMax - hp;

@@ -19,7 +19,7 @@ public sealed class BloodModeDataScript : LevelBase
             if (bloodItems is null)
             {
                 bloodItems = Resources.LoadData<AuthoredData>(AssetPath).bloodItems ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, [], TemplateKeys());
+                StageDataValidation.ReportLoaded(AssetPath, static () => [], TemplateKeys());
             }
             return bloodItems;
         }

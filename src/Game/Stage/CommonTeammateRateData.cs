@@ -148,9 +148,8 @@ public sealed class CommonTeammateRateData
         var admitted = new List<T>(list.Count);
         foreach (var e in list)
             if (e is not null && admit(e)) admitted.Add(e);
-        var taken = StageDraws.Shuffled(admitted, random);
-        if (taken.Count > count) taken.RemoveRange(count, taken.Count - count);
-        return taken;
+        // More than are taken: the same draws, but only the first few are put in order.
+        return admitted.Count > count ? GuidOrder.SortedFirst(admitted, count, random) : StageDraws.Shuffled(admitted, random);
     }
 
     // ---------------------------------------------------------------- checks

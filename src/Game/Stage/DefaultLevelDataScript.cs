@@ -36,7 +36,7 @@ public sealed class DefaultLevelDataScript : LevelBase
             if (data is null)
             {
                 data = Resources.LoadData<AuthoredData>(AssetPath).data ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, Validate(), TemplateKeys());
+                StageDataValidation.ReportLoaded(AssetPath, Validate, TemplateKeys());
             }
             return data;
         }

@@ -16,11 +16,15 @@ public static class StageDataValidation
     public static readonly string[] WaveTables = [WaveDataPoolScript.AssetPath, UnlimitDataPoolScript.AssetPath];
     public static readonly string[] BloodWaveTables = [BloodDataPoolScript.AssetPath];
 
-    public static void ReportLoaded(string path, IReadOnlyCollection<string> problems, IEnumerable<string> keys)
+    /// <summary>
+    /// Logs a loaded table's problems and missing keys the first time its path loads. Every battle loads its
+    /// stage's tables again, so the checks run only for a path not reported yet.
+    /// </summary>
+    public static void ReportLoaded(string path, Func<IReadOnlyCollection<string>> problems, IEnumerable<string> keys)
     {
         lock (Reported)
             if (!Reported.Add(path)) return;
-        foreach (var problem in problems) Log.Error(problem);
+        foreach (var problem in problems()) Log.Error(problem);
         var missing = Missing(keys);
         if (missing.Count > 0)
             Log.Warning($"{path}: {missing.Count} template(s) not there yet: {string.Join(", ", missing)}");

@@ -28,7 +28,7 @@ public sealed class UnlimitModeDataScript : LevelBase
             if (Datas is null)
             {
                 Datas = Resources.LoadData<AuthoredData>(AssetPath).Datas ?? [];
-                StageDataValidation.ReportLoaded(AssetPath, [], TemplateKeys());
+                StageDataValidation.ReportLoaded(AssetPath, static () => [], TemplateKeys());
             }
             return Datas;
         }

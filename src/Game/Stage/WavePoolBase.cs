@@ -24,7 +24,7 @@ public abstract class WavePoolBase : StageWaveBase
         loaded.FillGaps();
         table = loaded;
         teammateRateData ??= CommonTeammateRateData.Load(loaded.teammateRateData);
-        StageDataValidation.ReportLoaded(path, validate(), loaded.TemplateKeys());
+        StageDataValidation.ReportLoaded(path, validate, loaded.TemplateKeys());
         return loaded;
     }
 

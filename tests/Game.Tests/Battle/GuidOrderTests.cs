@@ -58,6 +58,40 @@ public class GuidOrderTests
     }
 
     [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_lazy_shuffle_draws_and_orders_as_the_linq_one_at_every_enumeration(string kind, int n, bool withNulls)
+    {
+        var items = Items(n, withNulls).ToList();
+        var byLinq = Generator(kind);
+        var lazy = Generator(kind);
+        var expected = SystemHelper.RandomOrder(items, byLinq);
+        var actual = GuidOrder.LazyShuffle(items, lazy);
+
+        // Nothing is drawn until the order is read, and each reading draws again.
+        Assert.Equal(byLinq.NewGuid(), lazy.NewGuid());
+        for (int reading = 0; reading < 2; reading++)
+        {
+            Assert.Equal(expected.ToList(), actual.ToList());
+            Assert.Equal(byLinq.NewGuid(), lazy.NewGuid());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_first_few_of_a_shuffle_are_those_of_the_whole_with_the_same_draws(string kind, int n, bool withNulls)
+    {
+        var entries = Items(n, withNulls).Where(e => e is not null).ToList();
+        foreach (int count in new[] { 0, 1, 3, entries.Count - 1, entries.Count, entries.Count + 2 })
+        {
+            var whole = Generator(kind);
+            var first = Generator(kind);
+            var expected = GuidOrder.Sorted(entries, whole).Take(Math.Max(count, 0)).ToList();
+            Assert.Equal(expected, GuidOrder.SortedFirst(entries, count, first));
+            Assert.Equal(whole.NewGuid(), first.NewGuid());
+        }
+    }
+
+    [Theory]
     [InlineData(0UL)]
     [InlineData(7UL)]
     [InlineData(ulong.MaxValue)]

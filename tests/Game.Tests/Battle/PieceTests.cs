@@ -183,6 +183,29 @@ public class PieceTests : OwnGameState
         Assert.False(drawn.Shown);
         Assert.Equal(drawn with { Effects = 0 }, MoveOut(headless: true));
     }
+    [Fact]
+    public void A_headless_deal_shows_the_piece_as_a_drawn_one_without_its_pop()
+    {
+        (float Time, bool Shown, System.Numerics.Vector3 Scale, float NextDraw, bool Popped) Deal(bool headless)
+        {
+            var t = AtFirstTurn(102);
+            t.World.Headless = headless;
+            var m = t.Add("Life/Teammate/Normal/SlimScript");
+            m.HideSelf(0, 0);
+            float time = m.SetChess(new Vector2Int(2, 2), BattleChessManager.CellPosition(2, 2));
+            bool popped = false;
+            for (int i = 0; i < 60; i++)
+            {
+                popped |= m.GameObject.LocalScale != System.Numerics.Vector3.One;
+                t.Frames();
+            }
+            return (time, m.Shown, m.GameObject.LocalScale, t.World.Random.Value(), popped);
+        }
+        var drawn = Deal(headless: false);
+        Assert.True(drawn.Popped);
+        Assert.True(drawn.Shown);
+        Assert.Equal(drawn with { Popped = false }, Deal(headless: true));
+    }
     [Theory]
     [InlineData(0.3f, 0.2f)]
     [InlineData(0.3f, 0f)]

@@ -62,8 +62,10 @@ public class ShippedStageDataTests(ITestOutputHelper output)
     {
         Resources.RegisterAssembly(typeof(ShippedStageDataTests).Assembly);
         using var capture = Log.Capture();
-        StageDataValidation.ReportLoaded("Test/ReportOnce", ["Test/ReportOnce: broken."], ["Nope/One", "Nope/One", "", "Nope/Two"]);
-        StageDataValidation.ReportLoaded("Test/ReportOnce", ["again"], ["Nope/Three"]);
+        StageDataValidation.ReportLoaded("Test/ReportOnce", () => ["Test/ReportOnce: broken."], ["Nope/One", "Nope/One", "", "Nope/Two"]);
+        bool checkedAgain = false;
+        StageDataValidation.ReportLoaded("Test/ReportOnce", () => { checkedAgain = true; return ["again"]; }, ["Nope/Three"]);
+        Assert.False(checkedAgain);
         Assert.Single(capture.Errors);
         var warning = Assert.Single(capture.Warnings);
         Assert.Contains("2 template(s)", warning.Message);

@@ -144,6 +144,27 @@ public class SoakTests : OwnGameState
     }
 
     [Fact]
+    public void A_piece_held_by_two_cells_is_a_problem_of_the_run()
+    {
+        var summary = SoakRunner.Run(new SoakOptions
+        {
+            Runs = 1,
+            Seed = 9,
+            ResumeChance = 0,
+            ConfigureBattle = b => b.StepChanged += s =>
+            {
+                if (s != Step.PlayerOperate) return;
+                var held = b.ChessUnits.FirstOrDefault(c => c.Chess is TeammateBase);
+                var free = b.ChessUnits.FirstOrDefault(c => c.Chess is null);
+                if (held is not null && free is not null) free.Chess = held.Chess;
+            },
+        });
+        var run = Assert.Single(summary.Runs);
+        Assert.Equal(SoakOutcome.Error, run.Outcome);
+        Assert.Contains(run.Problems, p => p.EndsWith(" stands on two cells", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_step_that_never_ends_is_a_stall_with_what_it_waits_for()
     {
         var summary = SoakRunner.Run(new SoakOptions

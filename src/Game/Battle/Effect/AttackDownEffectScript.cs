@@ -12,4 +12,7 @@ public sealed class AttackDownEffectScript : EffectBase
         GameObject.Scale(scale, 0.2f).SetEase(Ease.OutBack);
         FadeOut(0.3f, () => { if (GameObject.Exists) GameObject.Destroy(2f); }).SetDelay(1f);
     }
+
+    // The pop only shows and draws nothing.
+    public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random) => true;
 }

@@ -12,4 +12,11 @@ public sealed class AttackUpEffectScript : EffectBase
         GameObject.Scale(scale, 0.2f).SetEase(Ease.OutBack);
         FadeOut(0.3f, () => { if (GameObject.Exists) GameObject.Destroy(2f); }).SetDelay(0.8f + World.Random.Range(0f, 0.5f));
     }
+
+    // The pop only shows: its fade's delay is all it draws.
+    public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
+    {
+        random.Range(0f, 0.5f);
+        return true;
+    }
 }

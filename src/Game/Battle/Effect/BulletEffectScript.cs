@@ -11,4 +11,11 @@ public sealed class BulletEffectScript : EffectBase
         PlayClip(RangeClip(World.Random));
         FlyTo(Target.Position, 0f, () => FadeOutAndDestroy(0.3f, 1f));
     }
+
+    // The flight and fade only show: the sound's draw is all a run at a live target takes from the battle.
+    public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
+    {
+        if (target is not null && target.Exists) RangeClip(random);
+        return true;
+    }
 }

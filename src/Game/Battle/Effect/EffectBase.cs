@@ -38,6 +38,12 @@ public abstract partial class EffectBase : Component
 
     public void Run() => OnRun();
 
+    /// <summary>
+    /// For a headless battle, on the template: makes the draws a copy's run at <paramref name="target"/> would
+    /// make and says whether that is all it does besides showing, so no copy need be made.
+    /// </summary>
+    public virtual bool DrawsOnlyHeadless(GameObject? target, IRandomSource random) => false;
+
     // ------------------------------------------------------------ shared pieces of the effects
 
     /// <summary>Plays a one-shot sound on <paramref name="owner"/> at the mixed volume.</summary>

@@ -12,4 +12,11 @@ public sealed class FireBallEffectScript : EffectBase
         PlayClip(SoundKeys.FireBall);
         FlyTo(TransformHelper.Shift(Target.Position, 0.3f, 0.3f, World.Random), 0f, () => FadeOutAndDestroy(0.1f, 1f));
     }
+
+    // The flight and fade only show: where it lands around a live target is all it draws.
+    public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
+    {
+        if (target is not null && target.Exists) TransformHelper.Shift(target.Position, 0.3f, 0.3f, random);
+        return true;
+    }
 }

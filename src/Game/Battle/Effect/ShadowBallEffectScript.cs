@@ -12,4 +12,11 @@ public sealed class ShadowBallEffectScript : EffectBase
         PlayClip(SoundKeys.ShadowBall);
         FlyTo(Target.Position, World.Random.Range(0f, 0.2f), () => FadeOutAndDestroy(0.1f, 0f));
     }
+
+    // The flight and fade only show: the wait before a live target's flight is all it draws.
+    public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
+    {
+        if (target is not null && target.Exists) random.Range(0f, 0.2f);
+        return true;
+    }
 }

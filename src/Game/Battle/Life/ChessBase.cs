@@ -149,9 +149,18 @@ public abstract partial class ChessBase : BattlePiece, ILife
         float delay = World.Random.Range(0f, 0.3f);
         ShowSelf(0.3f, delay);
         _scaleIn?.Kill();
-        GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
-        _scaleIn = GameObject.Scale(Vector3.One, 0.3f).SetDelay(delay).SetEase(Ease.OutBack)
-            .OnComplete(() => Controller?.GameObject.SetActive(true));
+        _scaleIn = null;
+        if (World.Headless && Controller is null)
+        {
+            // The pop only shows, and with no pointer target its end has nothing to hand back.
+            GameObject.LocalScale = Vector3.One;
+        }
+        else
+        {
+            GameObject.LocalScale = new Vector3(0.5f, 0.5f, 0);
+            _scaleIn = GameObject.Scale(Vector3.One, 0.3f).SetDelay(delay).SetEase(Ease.OutBack)
+                .OnComplete(() => Controller?.GameObject.SetActive(true));
+        }
         GameObject.SetActive(true);
         return delay + 0.3f;
     }

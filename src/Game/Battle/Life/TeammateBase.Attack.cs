@@ -51,7 +51,7 @@ public abstract partial class TeammateBase
     protected IEnumerable<ChessBoardUnit> RefreshNearByUnits()
     {
         // A fresh list each time, held by nothing else: the shuffle can keep it as it is.
-        NearByUnits = SystemHelper.RandomOrder(BATTLE_MANAGER.SearchNearbyUnit(this), World.Random);
+        NearByUnits = GuidOrder.LazyShuffle(BATTLE_MANAGER.SearchNearbyUnit(this), World.Random);
         return NearByUnits;
     }
 
@@ -194,6 +194,11 @@ public abstract partial class TeammateBase
         bool first = true;
         foreach (var target in targets)
         {
+            if (World.Headless && template.DrawsOnlyHeadless(target.GameObject, World.Random))
+            {
+                first = false;
+                continue;
+            }
             var effect = World.Instantiate(template);
             effect.Init(BATTLE_MANAGER, GameObject, target.GameObject, time);
             if (effect is PosionEffectScript posion) posion.SetClip(first);
@@ -213,18 +218,24 @@ public abstract partial class TeammateBase
     /// <summary>The lunge: to halfway and back for one target; a run past several, one after the other.</summary>
     private IEnumerator physicalMeleeAttackEffect(List<EnemyBase> targets, float attackTime, int dmg)
     {
+        // The moves only show (the hit they end in makes nothing headless): a headless battle draws the
+        // sounds and waits as long, and the piece stays where it stands.
+        bool moves = !World.Headless;
         if (targets.Count == 1)
         {
             var target = targets[0];
             var middle = TransformHelper.Middle(GameObject.Position, target.GameObject.Position, 0.5f);
             EffectBase.PlayClip(GameObject, EffectBase.MeleeClip(World.Random));
-            GameObject.Move(middle, attackTime * 0.5f).SetEase(Ease.InExpo).OnComplete(() =>
+            if (moves)
             {
-                GameObject.Move(OriginPosition, attackTime * 0.5f);
-                showMeleeHit(target, dmg);
-            });
+                GameObject.Move(middle, attackTime * 0.5f).SetEase(Ease.InExpo).OnComplete(() =>
+                {
+                    GameObject.Move(OriginPosition, attackTime * 0.5f);
+                    showMeleeHit(target, dmg);
+                });
+            }
             yield return Wait.Seconds(attackTime + 0.1f);
-            GameObject.Move(OriginPosition, 0.1f);
+            if (moves) GameObject.Move(OriginPosition, 0.1f);
             yield break;
         }
 
@@ -235,12 +246,12 @@ public abstract partial class TeammateBase
             var p = target.GameObject.Position;
             var middle = TransformHelper.Middle(OriginPosition, new Vector3(p.X, p.Y, OriginPosition.Z), 0.5f);
             EffectBase.PlayClip(GameObject, EffectBase.MeleeClip(World.Random));
-            GameObject.Move(middle, stepTime).SetEase(i == 0 ? Ease.InExpo : Ease.Linear).OnComplete(() => showMeleeHit(target, dmg));
+            if (moves) GameObject.Move(middle, stepTime).SetEase(i == 0 ? Ease.InExpo : Ease.Linear).OnComplete(() => showMeleeHit(target, dmg));
             yield return Wait.Seconds(stepTime);
         }
-        GameObject.Move(OriginPosition, stepTime);
+        if (moves) GameObject.Move(OriginPosition, stepTime);
         yield return Wait.Seconds(stepTime + 0.3f);
-        GameObject.Move(OriginPosition, 0.1f);
+        if (moves) GameObject.Move(OriginPosition, 0.1f);
     }
 
     /// <summary>The melee hit picture, sized by the damage: up to 10 small, up to 30 middle, above that big.</summary>

@@ -279,6 +279,7 @@ public abstract partial class TeammateBase : ChessBase
 
     private void RunPop(EffectBase template)
     {
+        if (World.Headless && template.DrawsOnlyHeadless(GameObject, World.Random)) return;
         var pop = World.Instantiate(template);
         pop.Init(BATTLE_MANAGER, GameObject, null, 0);
         pop.Run();

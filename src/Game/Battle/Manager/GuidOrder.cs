@@ -34,6 +34,48 @@ internal static class GuidOrder
         return ordered;
     }
 
+    /// <summary>
+    /// A lazy shuffle as <see cref="SystemHelper.RandomOrder{T}"/> gives it: each enumeration takes the list's
+    /// entries then and draws one key each (none for a lone entry: a sort of one asks for no key). Without
+    /// the LINQ sort's buffers, for the cells around every attacking Minion.
+    /// </summary>
+    internal static IEnumerable<T> LazyShuffle<T>(List<T> entries, IRandomSource random) where T : class
+    {
+        var present = new List<T>(entries.Count);
+        foreach (var e in entries)
+            if (e is not null) present.Add(e);
+        foreach (var e in present.Count <= 1 ? present : Sorted(present, random)) yield return e;
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> of <see cref="Sorted"/> with the same draws (one key per entry):
+    /// an offer takes a few Minions out of a whole pool, so only the smallest keys are kept in order.
+    /// </summary>
+    internal static List<T> SortedFirst<T>(List<T> entries, int count, IRandomSource random)
+    {
+        int n = entries.Count;
+        if (count >= n) return Sorted(entries, random);
+        var ordered = new List<T>(Math.Max(count, 0));
+        if (count <= 0)
+        {
+            for (int i = 0; i < n; i++) GuidKey.Draw(random);
+            return ordered;
+        }
+        var keys = _keys is { } kept && kept.Length >= count ? kept : _keys = new Key[Math.Max(count, 64)];
+        int held = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var key = new Key(GuidKey.Draw(random), i);
+            if (held == count && key.CompareTo(keys[held - 1]) > 0) continue;
+            int j = held < count ? held++ : held - 1;
+            for (; j > 0 && keys[j - 1].CompareTo(key) > 0; j--) keys[j] = keys[j - 1];
+            keys[j] = key;
+        }
+        for (int i = 0; i < held; i++) ordered.Add(entries[keys[i].Index]);
+        Array.Clear(keys, 0, held);
+        return ordered;
+    }
+
     [ThreadStatic] private static Key[]? _keys;
 
     private readonly struct Key(GuidKey guid, int index) : IComparable<Key>

@@ -22,7 +22,7 @@ public class PipelineTests : OwnGameState
 
     // A melee Minion at (2, 2) running past the first `targets` Adventurers around it in one blow, in
     // millisecond frames so the waits end close to their times: its results and how long it took.
-    private static (List<AttackResultModel> Results, double Seconds) MeleeRun(Arena a, int targets)
+    private static (List<AttackResultModel> Results, double Seconds, bool Moved) MeleeRun(Arena a, int targets)
     {
         var m = a.Minion(2, 2, AttackTypeEnum.PhysicalMelee);
         var cells = new[] { (1, 1), (2, 1), (3, 1), (1, 2), (3, 2) };
@@ -32,9 +32,15 @@ public class PipelineTests : OwnGameState
         model.IsAoe = true;
         var start = a.Now;
         List<AttackResultModel>? results = null;
+        var stands = m.GameObject.Position;
+        bool moved = false;
         m.ActiveAttackTarget(model, es[0], r => results = r, true);
-        while (results is null && a.Now - start < 5) a.World.Step(0.001f);
-        return (results!, a.Now - start);
+        while (results is null && a.Now - start < 5)
+        {
+            a.World.Step(0.001f);
+            moved |= m.GameObject.Position != stands;
+        }
+        return (results!, a.Now - start, moved);
     }
 
     // damage, critical flag, roll, armour, HP, sealed -> dealt, crit, HP after
@@ -311,7 +317,7 @@ public class PipelineTests : OwnGameState
     public void A_melee_run_past_several_targets_steps_faster_from_four_on(int targets, double step)
     {
         var a = new Arena(111, speed: 2, probes: true);
-        var (results, seconds) = MeleeRun(a, targets);
+        var (results, seconds, _) = MeleeRun(a, targets);
         Assert.Equal(targets, results.Count);
         double stepTime = step * 0.9;
         double expected = targets == 1 ? Global.Time_PhysicalMelee + 0.1 : stepTime * (targets + 1) + 0.3;
@@ -319,19 +325,45 @@ public class PipelineTests : OwnGameState
         Assert.Equal(targets, a.World.FindAll<MeleeHitEffectScript>().Count());
     }
 
-    [Fact]
-    public void A_headless_melee_run_makes_no_hit_effects_and_takes_the_same_time_and_draws()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_headless_melee_blow_or_run_moves_nothing_and_takes_the_same_time_and_draws(int targets)
     {
-        (int Results, double Seconds, float NextDraw, int Effects) Run(bool headless)
+        (int Results, double Seconds, float NextDraw, int Effects, bool Moved) Run(bool headless)
         {
             var a = new Arena(113, speed: 2, probes: true);
             a.World.Headless = headless;
-            var (results, seconds) = MeleeRun(a, 4);
-            return (results.Count, seconds, a.World.Random.Value(), a.World.FindAll<MeleeHitEffectScript>().Count());
+            var (results, seconds, moved) = MeleeRun(a, targets);
+            return (results.Count, seconds, a.World.Random.Value(), a.World.FindAll<MeleeHitEffectScript>().Count(), moved);
         }
         var drawn = Run(headless: false);
-        Assert.Equal((4, 4), (drawn.Results, drawn.Effects));
-        Assert.Equal(drawn with { Effects = 0 }, Run(headless: true));
+        Assert.Equal((targets, targets, true), (drawn.Results, drawn.Effects, drawn.Moved));
+        Assert.Equal(drawn with { Effects = 0, Moved = false }, Run(headless: true));
+    }
+
+    [Theory]
+    [InlineData(AttackTypeEnum.PhysicalRange, typeof(BulletEffectScript))]
+    [InlineData(AttackTypeEnum.FireBall, typeof(FireBallEffectScript))]
+    [InlineData(AttackTypeEnum.ShadowBall, typeof(ShadowBallEffectScript))]
+    public void A_headless_volley_makes_no_shots_and_takes_the_same_time_and_draws(AttackTypeEnum kind, Type shot)
+    {
+        (int Results, double Time, float NextDraw, int Shots) Run(bool headless)
+        {
+            var a = new Arena(114, probes: true);
+            a.World.Headless = headless;
+            var m = a.Minion(0, 0, kind);
+            var near = a.Adventurer(1, 0);
+            a.Adventurer(4, 4);
+            var model = Model(m, kind, 2);
+            model.IsAoe = true;
+            var start = a.Now;
+            var (results, at) = Attack(a, m, model, near);
+            return (results!.Count, at - start, a.World.Random.Value(), a.World.FindAll<EffectBase>().Count(e => e.GetType() == shot));
+        }
+        var drawn = Run(headless: false);
+        Assert.Equal((2, 2), (drawn.Results, drawn.Shots));
+        Assert.Equal(drawn with { Shots = 0 }, Run(headless: true));
     }
 
     [Fact]

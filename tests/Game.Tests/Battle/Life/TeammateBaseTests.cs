@@ -68,15 +68,22 @@ public class TeammateBaseTests : OwnGameState
     [InlineData(int.MaxValue - 1, 5, int.MaxValue - 1, "up")]
     public void Attack_changes_pop_and_stop_at_0(int damage, int change, int after, string pop)
     {
-        var a = new Arena(404, probes: true);
-        var m = a.Minion(0, 0, damage: damage);
-        m.ChangeDamageAttr(change);
-        Assert.Equal(after, m.Damage);
-        Assert.Equal(pop == "up" ? 1 : 0, a.World.FindAll<AttackUpEffectScript>().Count());
-        Assert.Equal(pop == "down" ? 1 : 0, a.World.FindAll<AttackDownEffectScript>().Count());
-        a.Frames(60 * 4);
-        Assert.Empty(a.World.FindAll<AttackUpEffectScript>());
-        Assert.Empty(a.World.FindAll<AttackDownEffectScript>());
+        (int Damage, int Ups, int Downs, float NextDraw) Change(bool headless)
+        {
+            var a = new Arena(404, probes: true);
+            a.World.Headless = headless;
+            var m = a.Minion(0, 0, damage: damage);
+            m.ChangeDamageAttr(change);
+            var made = (m.Damage, a.World.FindAll<AttackUpEffectScript>().Count(), a.World.FindAll<AttackDownEffectScript>().Count(), a.World.Random.Value());
+            a.Frames(60 * 4);
+            Assert.Empty(a.World.FindAll<AttackUpEffectScript>());
+            Assert.Empty(a.World.FindAll<AttackDownEffectScript>());
+            return made;
+        }
+        var drawn = Change(headless: false);
+        Assert.Equal((after, pop == "up" ? 1 : 0, pop == "down" ? 1 : 0), (drawn.Damage, drawn.Ups, drawn.Downs));
+        // A headless battle makes no pop, but draws what it would.
+        Assert.Equal(drawn with { Ups = 0, Downs = 0 }, Change(headless: true));
     }
 
     [Fact]
