@@ -217,28 +217,51 @@ public static class Resources
     public static IReadOnlyList<GameObject> LoadAll(string folder)
     {
         string prefix = folder.Length == 0 || folder.EndsWith('/') ? folder : folder + "/";
-        var entries = Entries;
-        var index = _folders;
-        if (index is null || index.Registry != entries) _folders = index = new FolderIndex(entries);
-        var paths = index.Paths.GetOrAdd(prefix, static (p, registry) =>
-            registry.Keys.Where(k => k.StartsWith(p, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray(), entries);
+        var paths = PathsUnder(Index(), prefix);
         var all = new List<GameObject>(paths.Length);
         foreach (var path in paths) all.Add(Load(path));
         return all;
     }
 
-    // The sorted paths under each folder asked for, of the registry they were read from: a registry that
-    // grows is a new dictionary, which a new index follows.
+    private static FolderIndex Index()
+    {
+        var entries = Entries;
+        var index = _folders;
+        if (index is null || index.Registry != entries) _folders = index = new FolderIndex(entries);
+        return index;
+    }
+
+    private static string[] PathsUnder(FolderIndex index, string prefix) =>
+        index.Paths.GetOrAdd(prefix, static (p, registry) =>
+            registry.Keys.Where(k => k.StartsWith(p, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray(), index.Registry);
+
+    // The sorted paths under each folder asked for, and the components of a type their prototypes hold, of
+    // the registry they were read from: a registry that grows is a new dictionary, which a new index follows,
+    // and forgotten prototypes drop the index.
     private sealed class FolderIndex(Dictionary<string, TemplateEntry> registry)
     {
         public Dictionary<string, TemplateEntry> Registry { get; } = registry;
         public ConcurrentDictionary<string, string[]> Paths { get; } = new(StringComparer.Ordinal);
+        public ConcurrentDictionary<(string Folder, Type Type), object> Typed { get; } = new();
     }
 
     private static volatile FolderIndex? _folders;
 
-    public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class =>
-        LoadAll(folder).Select(g => g.GetComponent<T>()).OfType<T>().ToList();
+    /// <summary>The components of type T of the templates under a folder, in path order; a new list each call.</summary>
+    public static IReadOnlyList<T> LoadAll<T>(string folder) where T : class
+    {
+        // Every battle and every soak run asks for the same pools: the prototypes never change once built.
+        var index = Index();
+        var typed = (T[])index.Typed.GetOrAdd((folder, typeof(T)), static (key, index) =>
+        {
+            string prefix = key.Folder.Length == 0 || key.Folder.EndsWith('/') ? key.Folder : key.Folder + "/";
+            var found = new List<T>();
+            foreach (var path in PathsUnder(index, prefix))
+                if (Load(path).GetComponent<T>() is { } component) found.Add(component);
+            return found.ToArray();
+        }, index);
+        return new List<T>(typed);
+    }
 
     public static IEnumerable<string> Paths => Entries.Keys.Order(StringComparer.Ordinal);
 
@@ -318,7 +341,10 @@ public static class Resources
     {
         DataCache.Clear();
         lock (Gate)
+        {
             if (_entries is not null)
                 foreach (var e in _entries.Values) e.Prototype = e.Ready = null;
+            _folders = null;
+        }
     }
 }

@@ -131,6 +131,22 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Load_all_of_a_type_gives_the_prototypes_components_in_a_fresh_list_and_follows_forgotten_prototypes()
+    {
+        var first = Gemward.Engine.Resources.LoadAll<Component>("EngineTest/Unit");
+        Assert.Equal(new[] { "EngineTest/Unit/Hero", "EngineTest/Unit/Sub/Zed", "EngineTest/Unit/alpha" },
+            first.Select(c => c.GameObject.TemplatePath));
+        var zed = Assert.Single(Gemward.Engine.Resources.LoadAll<ZedFixture>("EngineTest/Unit/"));
+        Assert.Same(Gemward.Engine.Resources.Load("EngineTest/Unit/Sub/Zed").GetComponent<ZedFixture>(), zed);
+        ((List<Component>)first).Clear();
+        Assert.Equal(3, Gemward.Engine.Resources.LoadAll<Component>("EngineTest/Unit").Count);
+        Gemward.Engine.Resources.ResetCaches();
+        var again = Assert.Single(Gemward.Engine.Resources.LoadAll<ZedFixture>("EngineTest/Unit"));
+        Assert.NotSame(zed, again);
+        Assert.Same(Gemward.Engine.Resources.Load("EngineTest/Unit/Sub/Zed").GetComponent<ZedFixture>(), again);
+    }
+
+    [Fact]
     public void Unknown_paths_are_clear_errors_and_has_answers()
     {
         var ex = Assert.Throws<KeyNotFoundException>(() => Gemward.Engine.Resources.Load("EngineTest/Nope"));
