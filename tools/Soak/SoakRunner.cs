@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Gemward.Soak;
 
@@ -438,15 +437,6 @@ public static class SoakRunner
         return true;
     }
 
-    /// <summary>
-    /// <see cref="JsonRecords.Parse{T}"/> of a UTF-8 record text: the record, or null when the text does not read as one.
-    /// </summary>
-    private static PlayingRecordModel? ParseRecord(byte[] json)
-    {
-        try { return JsonSerializer.Deserialize<PlayingRecordModel>(json, JsonRecords.Options); }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { return null; }
-    }
-
     /// <summary>A record text's top-level keys with where each value stands, and each sorted list's items; null when it is not an object.</summary>
     private static List<(string Name, Range Value, List<Range>? Items)>? TopLevel(byte[] json)
     {
@@ -513,7 +503,7 @@ public static class SoakRunner
         /// The last save's JSON as UTF-8, the text <see cref="JsonRecords.Serialize"/> writes (null when the save is
         /// no longer kept): the resume reads it and the compare reads its bytes, so no UTF-16 copy is made.
         /// </summary>
-        private byte[]? LastSavedJson => _lastSavedJson ??= _lastSaved is { } record ? JsonSerializer.SerializeToUtf8Bytes(record, JsonRecords.Options) : null;
+        private byte[]? LastSavedJson => _lastSavedJson ??= _lastSaved is { } record ? JsonRecords.SerializeToUtf8(record) : null;
         private bool _lastSavedRunning;
         private int _saves;
 
@@ -595,7 +585,7 @@ public static class SoakRunner
 
         private void Loop(PlayingRecordModel start)
         {
-            Begin(JsonSerializer.SerializeToUtf8Bytes(start, JsonRecords.Options), 0);
+            Begin(JsonRecords.SerializeToUtf8(start), 0);
             while (true)
             {
                 CheckLog();
@@ -655,7 +645,7 @@ public static class SoakRunner
             if (generation > 0) _damage.Resumed();
             _battle = BattleScene.Build(_world, new BattleSetup
             {
-                LoadRecord = () => ParseRecord(recordJson)!,
+                LoadRecord = () => JsonRecords.ParseUtf8<PlayingRecordModel>(recordJson)!,
                 SaveRecord = r =>
                 {
                     // A resume reads the turn's save, and compares the new battle's first save with it.

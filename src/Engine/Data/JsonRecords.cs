@@ -37,6 +37,16 @@ public static class JsonRecords
 
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
 
+    /// <summary>The text <see cref="Serialize{T}"/> writes, as UTF-8 bytes.</summary>
+    public static byte[] SerializeToUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+
+    /// <summary><see cref="Parse{T}"/> of a UTF-8 text.</summary>
+    public static T? ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class
+    {
+        try { return JsonSerializer.Deserialize<T>(utf8, Options); }
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { return null; }
+    }
+
     /// <summary>The record, or null when the text is empty, "null" or not valid for T.</summary>
     public static T? Parse<T>(string? text) where T : class => TryParse<T>(text, out var value, out _) ? value : null;
 

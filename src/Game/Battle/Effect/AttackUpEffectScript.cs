@@ -10,13 +10,15 @@ public sealed class AttackUpEffectScript : EffectBase
         GameObject.LocalScale = scale * 0.25f;
         GameObject.FadeAll(0f, 1f, 0.1f);
         GameObject.Scale(scale, 0.2f).SetEase(Ease.OutBack);
-        FadeOut(0.3f, () => { if (GameObject.Exists) GameObject.Destroy(2f); }).SetDelay(0.8f + World.Random.Range(0f, 0.5f));
+        FadeOut(0.3f, () => { if (GameObject.Exists) GameObject.Destroy(2f); }).SetDelay(FadeDelay(World.Random));
     }
 
     // The pop only shows: its fade's delay is all it draws.
     public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
     {
-        random.Range(0f, 0.5f);
+        FadeDelay(random);
         return true;
     }
+
+    private static float FadeDelay(IRandomSource random) => 0.8f + random.Range(0f, 0.5f);
 }

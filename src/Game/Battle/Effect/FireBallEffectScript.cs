@@ -10,13 +10,15 @@ public sealed class FireBallEffectScript : EffectBase
         if (Target is null || !Target.Exists) { DestroyAfter(1f); return; }
         TransformHelper.Aim(GameObject, Target);
         PlayClip(SoundKeys.FireBall);
-        FlyTo(TransformHelper.Shift(Target.Position, 0.3f, 0.3f, World.Random), 0f, () => FadeOutAndDestroy(0.1f, 1f));
+        FlyTo(Landing(Target, World.Random), 0f, () => FadeOutAndDestroy(0.1f, 1f));
     }
 
     // The flight and fade only show: where it lands around a live target is all it draws.
     public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
     {
-        if (target is not null && target.Exists) TransformHelper.Shift(target.Position, 0.3f, 0.3f, random);
+        if (target is not null && target.Exists) Landing(target, random);
         return true;
     }
+
+    private static Vector3 Landing(GameObject target, IRandomSource random) => TransformHelper.Shift(target.Position, 0.3f, 0.3f, random);
 }

@@ -10,13 +10,15 @@ public sealed class ShadowBallEffectScript : EffectBase
         if (Target is null || !Target.Exists) { DestroyAfter(0.01f); return; }
         TransformHelper.Aim(GameObject, Target);
         PlayClip(SoundKeys.ShadowBall);
-        FlyTo(Target.Position, World.Random.Range(0f, 0.2f), () => FadeOutAndDestroy(0.1f, 0f));
+        FlyTo(Target.Position, FlightDelay(World.Random), () => FadeOutAndDestroy(0.1f, 0f));
     }
 
     // The flight and fade only show: the wait before a live target's flight is all it draws.
     public override bool DrawsOnlyHeadless(GameObject? target, IRandomSource random)
     {
-        if (target is not null && target.Exists) random.Range(0f, 0.2f);
+        if (target is not null && target.Exists) FlightDelay(random);
         return true;
     }
+
+    private static float FlightDelay(IRandomSource random) => random.Range(0f, 0.2f);
 }

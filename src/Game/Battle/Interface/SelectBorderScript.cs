@@ -82,9 +82,6 @@ public partial class SelectBorderScript : Component
             render.Sprite = defaultSprite;
     }
 
-    // The pulse loops for ever: left running, the tween list would keep the piece and its battle alive.
-    protected override void OnDestroy() => _pulse?.Kill();
-
     private void StopPulse()
     {
         _pulse?.Kill();

@@ -20,14 +20,9 @@ public sealed class LoadingManager : Component
 
     public string? Fault { get; private set; }
 
-    // Loops for ever: the tween list would keep the whole left scene alive through it.
-    private Tween? _captionPulse;
-
     protected override bool WantsUpdate => false;
 
     protected override void Start() => StartTask(Run());
-
-    protected override void OnDestroy() => _captionPulse?.Kill();
 
     private IEnumerator Run()
     {
@@ -100,10 +95,9 @@ public sealed class LoadingManager : Component
         var caption = SceneUi.Label(root, "Info", Local.GetUILocal(UIText.Loading), 54, TextAnchor.MiddleCenter, SceneUi.Ink);
         caption.Bold = true;
         SceneUi.Place(caption.GameObject, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1200, 90));
-        var pulse = caption.Fade(1f, 0.35f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        caption.Fade(1f, 0.35f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var manager = root.AddComponent<LoadingManager>();
         manager.info = caption;
-        manager._captionPulse = pulse;
         if (world.Pictures is not null) manager.prewarmPictures = keys => world.Dispatcher.Track(GamePictures.Shared.Prewarm(keys));
         return manager;
     }

@@ -133,9 +133,6 @@ public sealed partial class BattleHud : Component
     {
         foreach (var s in _subscriptions) s.Dispose();
         _subscriptions.Clear();
-        // The busy mark turns for ever: left running, the tween list keeps the whole left battle alive.
-        _tickSpin?.Kill();
-        _tickSpin = null;
     }
 
     protected override void LateUpdate()
