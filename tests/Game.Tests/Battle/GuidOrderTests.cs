@@ -122,6 +122,38 @@ public class GuidOrderTests
     }
 
     [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(2, 1)]
+    [InlineData(17, 3)]
+    [InlineData(40, 2)]
+    [InlineData(300, 5)]
+    [InlineData(300, 1_000_000)]
+    public void Keys_with_equal_upper_halves_order_by_lower_halves_then_by_place(int n, int spread)
+    {
+        // Few distinct halves, so runs of equal upper halves (and whole keys) are common.
+        var draw = new Random(n * 31 + spread);
+        var high = new ulong[n + 3];
+        var low = new ulong[n + 3];
+        var order = new int[n + 3];
+        for (int i = 0; i < n; i++)
+        {
+            // An odd multiplier keeps distinct values distinct and reaches the top bit.
+            high[i] = (ulong)draw.Next(spread) * 0x9E37_79B9_7F4A_7C15UL;
+            low[i] = (ulong)draw.Next(3);
+            order[i] = i;
+        }
+        var given = (ulong[])high.Clone();
+        var expected = Enumerable.Range(0, n).OrderBy(i => new UInt128(given[i], low[i])).ThenBy(i => i).ToArray();
+
+        GuidOrder.OrderByNumbers(high, low, order, n);
+
+        Assert.Equal(expected, order.Take(n));
+        // The upper halves moved with their places.
+        Assert.Equal(expected.Select(i => given[i]), high.Take(n));
+    }
+
+    [Theory]
     [InlineData("00000000-0000-4000-8000-000000000000", true)]
     [InlineData("ffffffff-ffff-4fff-bfff-ffffffffffff", true)]
     [InlineData("0000000a-0000-4000-8000-000000000000", true)]

@@ -24,6 +24,7 @@ internal static class GuidOrder
     internal static List<T> Sorted<T>(List<T> entries, IRandomSource random)
     {
         int n = entries.Count;
+        if (random is SplitMixRandom seeded && BitConverter.IsLittleEndian) return SortedByNumbers(entries, seeded);
         // The keys are scratch: one buffer per thread (a sort calls nothing that shuffles again).
         var keys = _keys is { } kept && kept.Length >= n ? kept : _keys = new Key[Math.Max(n, 64)];
         for (int i = 0; i < n; i++) keys[i] = new Key(GuidKey.Draw(random), i);
@@ -33,6 +34,55 @@ internal static class GuidOrder
         Array.Clear(keys, 0, n); // no texts kept alive
         return ordered;
     }
+
+    /// <summary>
+    /// <see cref="Sorted"/> for the seeded generator: the keys' upper halves sorted as plain numbers carrying
+    /// their entries' places, a primitive sort a good deal cheaper than comparing whole keys; equal upper
+    /// halves (about one in 2^60 pairs) are then ordered by the lower halves and places as the whole keys are.
+    /// </summary>
+    private static List<T> SortedByNumbers<T>(List<T> entries, SplitMixRandom random)
+    {
+        int n = entries.Count;
+        var high = _high is { } h && h.Length >= n ? h : _high = new ulong[Math.Max(n, 64)];
+        var low = _low is { } l && l.Length >= n ? l : _low = new ulong[high.Length];
+        var order = _order is { } o && o.Length >= n ? o : _order = new int[high.Length];
+        for (int i = 0; i < n; i++)
+        {
+            var number = GuidKey.Number(random.NextULong(), random.NextULong());
+            (high[i], low[i], order[i]) = ((ulong)(number >> 64), (ulong)number, i);
+        }
+        OrderByNumbers(high, low, order, n);
+        var ordered = new List<T>(n);
+        for (int i = 0; i < n; i++) ordered.Add(entries[order[i]]);
+        return ordered;
+    }
+
+    /// <summary>
+    /// Orders the places <paramref name="order"/>[0..n) by the keys (<paramref name="high"/>, <paramref name="low"/>)
+    /// and then by place, as the stable sort by whole keys does: <paramref name="high"/> is given in the places'
+    /// order and moves with them, <paramref name="low"/> is read by place.
+    /// </summary>
+    internal static void OrderByNumbers(ulong[] high, ulong[] low, int[] order, int n)
+    {
+        Array.Sort(high, order, 0, n);
+        for (int start = 0; start < n - 1; start++)
+        {
+            if (high[start] != high[start + 1]) continue;
+            int end = start + 1;
+            while (end + 1 < n && high[end + 1] == high[start]) end++;
+            for (int i = start + 1; i <= end; i++)
+            {
+                int place = order[i], j = i - 1;
+                for (; j >= start && (low[order[j]] > low[place] || (low[order[j]] == low[place] && order[j] > place)); j--)
+                    order[j + 1] = order[j];
+                order[j + 1] = place;
+            }
+            start = end;
+        }
+    }
+
+    [ThreadStatic] private static ulong[]? _high, _low;
+    [ThreadStatic] private static int[]? _order;
 
     /// <summary>
     /// A lazy shuffle as <see cref="SystemHelper.RandomOrder{T}"/> gives it: each enumeration takes the list's
