@@ -122,6 +122,27 @@ public class GuidOrderTests
     }
 
     [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_pick_is_the_first_or_last_of_the_least_ranked_in_the_shuffled_order_with_the_same_draws(string kind, int n, bool withNulls)
+    {
+        var items = Items(n, withNulls).ToList();
+        // Few ranks so that ties are common; some entries are not taken, some never chosen.
+        static bool Taken(string e) => !e.EndsWith('7');
+        static int Rank(string e) => int.Parse(e[1..]) is var k && k % 11 == 5 ? int.MaxValue : k * 7 % 3;
+        foreach (bool last in new[] { false, true })
+        {
+            var byShuffle = Generator(kind);
+            var byPick = Generator(kind);
+            var order = GuidOrder.Shuffle(items.Where(e => e is not null && Taken(e)), byShuffle).Where(e => Rank(e) != int.MaxValue).ToList();
+            var least = order.Select(Rank).DefaultIfEmpty().Min();
+            var expected = last ? order.LastOrDefault(e => Rank(e) == least) : order.FirstOrDefault(e => Rank(e) == least);
+
+            Assert.Equal(expected, GuidOrder.PickLeast<string>(items!, byPick, Taken, Rank, last));
+            Assert.Equal(byShuffle.NewGuid(), byPick.NewGuid());
+        }
+    }
+
+    [Theory]
     [InlineData(0, 4)]
     [InlineData(1, 4)]
     [InlineData(2, 1)]

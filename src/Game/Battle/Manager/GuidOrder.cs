@@ -85,6 +85,34 @@ internal static class GuidOrder
     [ThreadStatic] private static int[]? _order;
 
     /// <summary>
+    /// The entry a shuffle of the <paramref name="taken"/> ones puts first (or, with <paramref name="lastOfTies"/>,
+    /// last) among those of the least <paramref name="rank"/>, with the shuffle's draws (one key per taken
+    /// entry in order, none for a lone one); a rank of <see cref="int.MaxValue"/> is never chosen. A target
+    /// choice reads one entry of the order: picking it needs no sort and no lists.
+    /// </summary>
+    internal static T? PickLeast<T>(List<T?> entries, IRandomSource random, Func<T, bool> taken, Func<T, int> rank, bool lastOfTies) where T : class
+    {
+        int n = 0;
+        foreach (var e in entries)
+            if (e is not null && taken(e)) n++;
+        T? best = null;
+        int bestRank = int.MaxValue;
+        GuidKey bestKey = default;
+        foreach (var e in entries)
+        {
+            if (e is null || !taken(e)) continue;
+            // Keys are drawn in order for every taken entry, whatever its rank; places break ties of keys, and
+            // a later place comes after an earlier one with the same key.
+            var key = n > 1 ? GuidKey.Draw(random) : default;
+            int r = rank(e);
+            if (r == int.MaxValue || r > bestRank) continue;
+            if (best is null || r < bestRank || (lastOfTies ? key.CompareTo(bestKey) >= 0 : key.CompareTo(bestKey) < 0))
+                (best, bestRank, bestKey) = (e, r, key);
+        }
+        return best;
+    }
+
+    /// <summary>
     /// A lazy shuffle as <see cref="SystemHelper.RandomOrder{T}"/> gives it: each enumeration takes the list's
     /// entries then and draws one key each (none for a lone entry: a sort of one asks for no key). Without
     /// the LINQ sort's buffers, for the cells around every attacking Minion.
