@@ -139,21 +139,49 @@ internal static class GuidOrder
             for (int i = 0; i < n; i++) GuidKey.Draw(random);
             return ordered;
         }
-        var keys = _keys is { } kept && kept.Length >= count ? kept : _keys = new Key[Math.Max(count, 64)];
-        int held = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var key = new Key(GuidKey.Draw(random), i);
-            if (held == count && key.CompareTo(keys[held - 1]) > 0) continue;
-            int j = held < count ? held++ : held - 1;
-            for (; j > 0 && keys[j - 1].CompareTo(key) > 0; j--) keys[j] = keys[j - 1];
-            keys[j] = key;
-        }
-        for (int i = 0; i < held; i++) ordered.Add(entries[keys[i].Index]);
-        Array.Clear(keys, 0, held);
+        var places = FirstPlaces(n, count, random);
+        for (int i = 0; i < count; i++) ordered.Add(entries[places[i]]);
         return ordered;
     }
 
+    /// <summary>
+    /// The places of the <paramref name="count"/> smallest of <paramref name="n"/> keys drawn in order, smallest
+    /// first (of equal keys the earlier), in a buffer the next call reuses; 0 &lt; count &lt; n. Each key comes
+    /// after every one held, so a tie never displaces: only the keys are compared.
+    /// </summary>
+    internal static int[] FirstPlaces(int n, int count, IRandomSource random)
+    {
+        var places = _firstPlaces is { } p && p.Length >= count ? p : _firstPlaces = new int[Math.Max(count, 16)];
+        int held = 0;
+        if (random is SplitMixRandom seeded && BitConverter.IsLittleEndian)
+        {
+            var numbers = _firstNumbers is { } f && f.Length >= count ? f : _firstNumbers = new UInt128[places.Length];
+            for (int i = 0; i < n; i++)
+            {
+                var number = GuidKey.Number(seeded.NextULong(), seeded.NextULong());
+                if (held == count && number >= numbers[held - 1]) continue;
+                int j = held < count ? held++ : held - 1;
+                for (; j > 0 && numbers[j - 1] > number; j--) (numbers[j], places[j]) = (numbers[j - 1], places[j - 1]);
+                (numbers[j], places[j]) = (number, i);
+            }
+            return places;
+        }
+        var keys = _firstKeys is { } k && k.Length >= count ? k : _firstKeys = new GuidKey[places.Length];
+        for (int i = 0; i < n; i++)
+        {
+            var key = GuidKey.Draw(random);
+            if (held == count && key.CompareTo(keys[held - 1]) >= 0) continue;
+            int j = held < count ? held++ : held - 1;
+            for (; j > 0 && keys[j - 1].CompareTo(key) > 0; j--) (keys[j], places[j]) = (keys[j - 1], places[j - 1]);
+            (keys[j], places[j]) = (key, i);
+        }
+        Array.Clear(keys, 0, held); // no texts kept alive
+        return places;
+    }
+
+    [ThreadStatic] private static int[]? _firstPlaces;
+    [ThreadStatic] private static UInt128[]? _firstNumbers;
+    [ThreadStatic] private static GuidKey[]? _firstKeys;
     [ThreadStatic] private static Key[]? _keys;
 
     private readonly struct Key(GuidKey guid, int index) : IComparable<Key>
