@@ -68,6 +68,8 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     {
         _watched = battle;
         _pieces.Clear();
+        _memo.Clear();
+        _recordsVersion++;
         battle.OnAfterSingleAttack += (AttackModel _, ref AttackResultModel result, ref AttackModifyModel _, ILife source, EnemyBase _) =>
         {
             if (source is not TeammateBase minion || result.TotalDamage <= 0) return;
@@ -86,8 +88,9 @@ public sealed class SoakStrongPlayer : ISoakPlayer
         };
     }
 
-    private static void Add(Dictionary<string, Record> records, string key, double damage, int rounds)
+    private void Add(Dictionary<string, Record> records, string key, double damage, int rounds)
     {
+        _recordsVersion++;
         // Every hit of every Minion comes here twice: one lookup each.
         ref var r = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(records, key, out _);
         r = new Record(r.Damage + damage, r.Rounds + rounds);
@@ -125,10 +128,22 @@ public sealed class SoakStrongPlayer : ISoakPlayer
     /// <summary>What a Minion is worth on the board: its own record, weighed against its kind's.</summary>
     public float Strength(TeammateBase minion)
     {
+        // Every decision of a turn reads the whole bag's strengths, which change only with the records
+        // (or a piece's kind, key or quality): kept by piece until then, instead of three lookups by text each.
+        ref var memo = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_memo, minion, out bool known);
+        if (known && memo.Version == _recordsVersion && ReferenceEquals(memo.Kind, minion.LifeKey)
+            && ReferenceEquals(memo.Instance, minion.LifeInstanceKey) && memo.Quality == minion.Qulity)
+            return memo.Strength;
         float kind = KindStrength(minion);
-        if (!_pieces.TryGetValue(minion.LifeInstanceKey, out var r) || r.Rounds == 0) return kind;
-        return (float)((kind * 2 + r.Damage) / (2 + r.Rounds));
+        float strength = !_pieces.TryGetValue(minion.LifeInstanceKey, out var r) || r.Rounds == 0 ? kind : (float)((kind * 2 + r.Damage) / (2 + r.Rounds));
+        memo = new Memo(_recordsVersion, minion.LifeKey, minion.LifeInstanceKey, minion.Qulity, strength);
+        return strength;
     }
+
+    private readonly record struct Memo(int Version, string Kind, string Instance, ChessQulity Quality, float Strength);
+
+    private readonly Dictionary<TeammateBase, Memo> _memo = new(ReferenceEqualityComparer.Instance);
+    private int _recordsVersion;
 
     /// <summary>The Minions that get a cell: the board less the most Adventurers seen at once so far.</summary>
     public int Room(BattleManager battle)

@@ -52,11 +52,18 @@ public sealed class CommonTeammateRateData
     {
         var rows = TeammateLevelData ?? [];
         if (rows.Length == 0) return null;
-        var top = rows.OrderByDescending(r => r.Level).First();
+        // Asked for every offer: one pass, each the first row of its kind as a stable sort finds it.
+        TeammateLevelModel top = rows[0], lowest = rows[0];
+        TeammateLevelModel? exact = null, below = null;
+        foreach (var r in rows)
+        {
+            if (r.Level > top.Level) top = r;
+            if (r.Level < lowest.Level) lowest = r;
+            if (exact is null && r.Level == waveIndex) exact = r;
+            if (r.Level < waveIndex && (below is null || r.Level > below.Level)) below = r;
+        }
         if (waveIndex > top.Level) return top;
-        return rows.FirstOrDefault(r => r.Level == waveIndex)
-            ?? rows.Where(r => r.Level < waveIndex).OrderByDescending(r => r.Level).FirstOrDefault()
-            ?? rows.OrderBy(r => r.Level).First();
+        return exact ?? below ?? lowest;
     }
 
     /// <summary>Cumulative bounds Legendary, +Epic, +Rare in single precision; negative rates count as 0.</summary>
@@ -145,12 +152,26 @@ public sealed class CommonTeammateRateData
     private static List<T> TakeShuffled<T>(IReadOnlyList<T?>? list, Func<T, bool> admit, int count, IRandomSource random) where T : class
     {
         if (list is null || count <= 0) return new();
-        var admitted = new List<T>(list.Count);
-        foreach (var e in list)
-            if (e is not null && admit(e)) admitted.Add(e);
-        // More than are taken: the same draws, but only the first few are put in order.
-        return admitted.Count > count ? GuidOrder.SortedFirst(admitted, count, random) : StageDraws.Shuffled(admitted, random);
+        // The admitted entries' places: a whole pool is scanned for every offer, and ints are stored
+        // without the type check each store into a list of entries makes.
+        var places = _admitted is { } kept && kept.Length >= list.Count ? kept : _admitted = new int[Math.Max(list.Count, 64)];
+        int admitted = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is { } e && admit(e)) places[admitted++] = i;
+        if (admitted > count)
+        {
+            // More than are taken: the same draws, but only the first few are put in order.
+            var first = GuidOrder.FirstPlaces(admitted, count, random);
+            var taken = new List<T>(count);
+            for (int i = 0; i < count; i++) taken.Add(list[places[first[i]]]!);
+            return taken;
+        }
+        var all = new List<T>(admitted);
+        for (int i = 0; i < admitted; i++) all.Add(list[places[i]]!);
+        return StageDraws.Shuffled(all, random);
     }
+
+    [ThreadStatic] private static int[]? _admitted;
 
     // ---------------------------------------------------------------- checks
 

@@ -40,6 +40,27 @@ public class BoardTests : OwnGameState
     }
 
     [Theory]
+    [InlineData(new int[0])]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 0, 0, 0, 0 })]
+    [InlineData(new[] { -1, -1, -1 })]
+    [InlineData(new[] { 0, 1, 0, -1, 1, 0 })]
+    [InlineData(new[] { 0, 0, 0, 0, 2 })]
+    public void The_bag_goes_heaviest_first_and_keeps_its_shuffled_order_among_equal_weights(int[] weights)
+    {
+        var t = AtFirstTurn(11);
+        var bag = weights.Select(w =>
+        {
+            var m = t.Add("Life/Teammate/Normal/SlimScript");
+            m.SetBoardWeight(w);
+            return m;
+        }).ToList();
+        var expected = bag.OrderByDescending(m => m.OnBoardWeight).ToList();
+
+        Assert.Equal(expected, BattleChessManager.ByBoardWeight(bag.ToList()));
+    }
+
+    [Theory]
     [InlineData(0, 0, -2.52f, 2.52f, 1)]
     [InlineData(2, 2, 0.04f, -0.04f, 0)]
     [InlineData(4, 1, 2.6f, 1.24f, 1)]

@@ -122,6 +122,59 @@ public class GuidOrderTests
     }
 
     [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_pick_is_the_first_or_last_of_the_least_ranked_in_the_shuffled_order_with_the_same_draws(string kind, int n, bool withNulls)
+    {
+        var items = Items(n, withNulls).ToList();
+        // Few ranks so that ties are common; some entries are not taken, some never chosen.
+        static bool Taken(string e) => !e.EndsWith('7');
+        static int Rank(string e) => int.Parse(e[1..]) is var k && k % 11 == 5 ? int.MaxValue : k * 7 % 3;
+        foreach (bool last in new[] { false, true })
+        {
+            var byShuffle = Generator(kind);
+            var byPick = Generator(kind);
+            var order = GuidOrder.Shuffle(items.Where(e => e is not null && Taken(e)), byShuffle).Where(e => Rank(e) != int.MaxValue).ToList();
+            var least = order.Select(Rank).DefaultIfEmpty().Min();
+            var expected = last ? order.LastOrDefault(e => Rank(e) == least) : order.FirstOrDefault(e => Rank(e) == least);
+
+            Assert.Equal(expected, GuidOrder.PickLeast<string>(items!, byPick, Taken, Rank, last));
+            Assert.Equal(byShuffle.NewGuid(), byPick.NewGuid());
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(2, 1)]
+    [InlineData(17, 3)]
+    [InlineData(40, 2)]
+    [InlineData(300, 5)]
+    [InlineData(300, 1_000_000)]
+    public void Keys_with_equal_upper_halves_order_by_lower_halves_then_by_place(int n, int spread)
+    {
+        // Few distinct halves, so runs of equal upper halves (and whole keys) are common.
+        var draw = new Random(n * 31 + spread);
+        var high = new ulong[n + 3];
+        var low = new ulong[n + 3];
+        var order = new int[n + 3];
+        for (int i = 0; i < n; i++)
+        {
+            // An odd multiplier keeps distinct values distinct and reaches the top bit.
+            high[i] = (ulong)draw.Next(spread) * 0x9E37_79B9_7F4A_7C15UL;
+            low[i] = (ulong)draw.Next(3);
+            order[i] = i;
+        }
+        var given = (ulong[])high.Clone();
+        var expected = Enumerable.Range(0, n).OrderBy(i => new UInt128(given[i], low[i])).ThenBy(i => i).ToArray();
+
+        GuidOrder.OrderByNumbers(high, low, order, n);
+
+        Assert.Equal(expected, order.Take(n));
+        // The upper halves moved with their places.
+        Assert.Equal(expected.Select(i => given[i]), high.Take(n));
+    }
+
+    [Theory]
     [InlineData("00000000-0000-4000-8000-000000000000", true)]
     [InlineData("ffffffff-ffff-4fff-bfff-ffffffffffff", true)]
     [InlineData("0000000a-0000-4000-8000-000000000000", true)]

@@ -206,6 +206,42 @@ public class PieceTests : OwnGameState
         Assert.True(drawn.Shown);
         Assert.Equal(drawn with { Popped = false }, Deal(headless: true));
     }
+    [Fact]
+    public void A_headless_selection_border_shows_hands_over_and_hides_as_a_drawn_one_without_its_fades()
+    {
+        (bool Picked, bool Showing, bool Anim, float Alpha, double Time, float NextDraw, bool Faded) Pick(bool headless)
+        {
+            var t = AtFirstTurn(103);
+            t.World.Headless = headless;
+            var m = t.Board.TeammateList[0];
+            ChessBase? picked = null;
+            // A fade is a tween of the border's colour: one more running right after a show or hide.
+            bool faded = false;
+            void Fading(Action change)
+            {
+                int before = t.World.Tweens.ActiveCount;
+                change();
+                faded |= t.World.Tweens.ActiveCount > before;
+            }
+            m.ShowSelector(_ => { });
+            m.HideSelector();
+            t.Frames(30);
+            Fading(() => m.ShowSelector(p => picked = p));
+            t.Frames(30);
+            var border = m.Selector!;
+            bool shown = border.render!.Color.A == 1f && border.IsShowing && border.AnimEnabled;
+            border.Click();
+            Fading(m.HideSelector);
+            t.Frames(30);
+            return (shown && picked == m, border.IsShowing, border.AnimEnabled, border.render.Color.A, t.World.Time.Time, t.World.Random.Value(), faded);
+        }
+        var drawn = Pick(headless: false);
+        Assert.True(drawn.Faded);
+        Assert.True(drawn.Picked);
+        Assert.Equal((false, false, 0f), (drawn.Showing, drawn.Anim, drawn.Alpha));
+        Assert.Equal(drawn with { Faded = false }, Pick(headless: true));
+    }
+
     [Theory]
     [InlineData(0.3f, 0.2f)]
     [InlineData(0.3f, 0f)]

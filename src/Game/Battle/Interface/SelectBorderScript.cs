@@ -49,7 +49,10 @@ public partial class SelectBorderScript : Component
         AnimEnabled = true;
         // A show during the hide fade takes the border back instead of letting the fade hide it.
         _fade?.Kill();
-        _fade = render?.Fade(1f, FadeTime);
+        _fade = null;
+        // The fade only shows: a headless battle puts the border straight at its end.
+        if (World.Headless && render is not null) render.Color = render.Color.WithAlpha(1f);
+        else _fade = render?.Fade(1f, FadeTime);
     }
 
     public void Hide()
@@ -60,8 +63,10 @@ public partial class SelectBorderScript : Component
         StopPulse();
         IsSelected = false;
         _fade?.Kill();
-        if (render is null)
+        _fade = null;
+        if (render is null || World.Headless)
         {
+            if (render is not null) render.Color = render.Color.WithAlpha(0f);
             AnimEnabled = false;
             return;
         }

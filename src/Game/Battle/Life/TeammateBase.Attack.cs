@@ -23,29 +23,28 @@ public abstract partial class TeammateBase
     /// </summary>
     public EnemyBase? GetMainTarget(AttackTypeEnum attackType)
     {
-        EnemyBase? target = null;
+        EnemyBase? target;
         if ((int)attackType >= RangedFrom)
         {
-            // The shuffle's draws as the game's shuffle takes them into a list, then the first of the fewest attacked.
-            foreach (var e in GuidOrder.Shuffle(BATTLE_MANAGER.EnemyList.Where(e => e is not null && e.Exists && !e.IsDead), World.Random))
-                if (target is null || e.AttackedTimes < target.AttackedTimes) target = e;
+            // In the live Adventurers' shuffled order, the first of the fewest attacked.
+            target = GuidOrder.PickLeast(BATTLE_MANAGER.EnemyList!, World.Random, LiveEnemy, TimesAttacked, lastOfTies: false);
             if (target is not null) target.AttackedTimes++;
             if (attackType == AttackTypeEnum.DeadNova) RefreshNearByUnits();
             return target;
         }
 
-        int bound = 999;
-        foreach (var cell in RefreshNearByUnits())
-        {
-            if (cell.Chess is EnemyBase enemy && enemy.Exists && !enemy.IsDead && enemy.AttackedTimes <= bound)
-            {
-                target = enemy;
-                bound = enemy.AttackedTimes;
-            }
-        }
+        // In the shuffled order of the cells around, the last of the fewest attacked live Adventurers (up to 999 attacks).
+        var cells = BATTLE_MANAGER.SearchNearbyUnit(this);
+        NearByUnits = GuidOrder.LazyShuffle(cells, World.Random);
+        target = GuidOrder.PickLeast(cells!, World.Random, static _ => true, NearRank, lastOfTies: true)?.Chess as EnemyBase;
         if (target is not null) target.AttackedTimes++;
         return target;
     }
+
+    private static readonly Func<EnemyBase, bool> LiveEnemy = static e => e.Exists && !e.IsDead;
+    private static readonly Func<EnemyBase, int> TimesAttacked = static e => e.AttackedTimes;
+    private static readonly Func<ChessBoardUnit, int> NearRank = static cell =>
+        cell.Chess is EnemyBase { Exists: true, IsDead: false, AttackedTimes: <= 999 } enemy ? enemy.AttackedTimes : int.MaxValue;
 
     /// <summary>Recomputes the cells around the Minion (none while it has no cell).</summary>
     protected IEnumerable<ChessBoardUnit> RefreshNearByUnits()

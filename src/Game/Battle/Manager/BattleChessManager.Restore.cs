@@ -77,7 +77,7 @@ public sealed partial class BattleChessManager
             cell.Chess = enemy;
             enemy.SetChess(cell.BattlePos, cell.TransformPos);
         }
-        teammateList = RandomOrder(teammateList).OrderByDescending(t => t.OnBoardWeight).ToList();
+        teammateList = ByBoardWeight(RandomOrder(teammateList));
         foreach (var teammate in teammateList)
         {
             var cell = teammate.IsDead ? null : FirstFreeCell();

@@ -143,8 +143,7 @@ public sealed partial class BattleChessManager : Component
 
         if (hasMaze) chessUnits = RandomOrder(chessUnits).ToArray();
 
-        var order = RandomOrder(teammateList.Where(t => t.Exists));
-        teammateList = order.OrderByDescending(t => t.OnBoardWeight).ToList();
+        teammateList = ByBoardWeight(RandomOrder(teammateList.Where(t => t.Exists)));
         foreach (var teammate in teammateList.ToArray())
         {
             var cell = teammate.IsDead ? null : FirstFreeCell();
@@ -159,6 +158,17 @@ public sealed partial class BattleChessManager : Component
         }
 
         Actions.CompleteAfter(generation, showDelay);
+    }
+
+    /// <summary>
+    /// A fresh shuffled bag ordered by board weight, heaviest first, ties in the shuffle's order; as it
+    /// stands when every weight is the same, as most bags are (no sort then).
+    /// </summary>
+    internal static List<TeammateBase> ByBoardWeight(List<TeammateBase> shuffled)
+    {
+        for (int i = 1; i < shuffled.Count; i++)
+            if (shuffled[i].OnBoardWeight != shuffled[0].OnBoardWeight) return shuffled.OrderByDescending(t => t.OnBoardWeight).ToList();
+        return shuffled;
     }
 
     private ChessBoardUnit? FirstFreeCell()

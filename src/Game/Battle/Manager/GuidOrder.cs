@@ -24,6 +24,7 @@ internal static class GuidOrder
     internal static List<T> Sorted<T>(List<T> entries, IRandomSource random)
     {
         int n = entries.Count;
+        if (random is SplitMixRandom seeded && BitConverter.IsLittleEndian) return SortedByNumbers(entries, seeded);
         // The keys are scratch: one buffer per thread (a sort calls nothing that shuffles again).
         var keys = _keys is { } kept && kept.Length >= n ? kept : _keys = new Key[Math.Max(n, 64)];
         for (int i = 0; i < n; i++) keys[i] = new Key(GuidKey.Draw(random), i);
@@ -32,6 +33,83 @@ internal static class GuidOrder
         for (int i = 0; i < n; i++) ordered.Add(entries[keys[i].Index]);
         Array.Clear(keys, 0, n); // no texts kept alive
         return ordered;
+    }
+
+    /// <summary>
+    /// <see cref="Sorted"/> for the seeded generator: the keys' upper halves sorted as plain numbers carrying
+    /// their entries' places, a primitive sort a good deal cheaper than comparing whole keys; equal upper
+    /// halves (about one in 2^60 pairs) are then ordered by the lower halves and places as the whole keys are.
+    /// </summary>
+    private static List<T> SortedByNumbers<T>(List<T> entries, SplitMixRandom random)
+    {
+        int n = entries.Count;
+        var high = _high is { } h && h.Length >= n ? h : _high = new ulong[Math.Max(n, 64)];
+        var low = _low is { } l && l.Length >= n ? l : _low = new ulong[high.Length];
+        var order = _order is { } o && o.Length >= n ? o : _order = new int[high.Length];
+        for (int i = 0; i < n; i++)
+        {
+            var number = GuidKey.Number(random.NextULong(), random.NextULong());
+            (high[i], low[i], order[i]) = ((ulong)(number >> 64), (ulong)number, i);
+        }
+        OrderByNumbers(high, low, order, n);
+        var ordered = new List<T>(n);
+        for (int i = 0; i < n; i++) ordered.Add(entries[order[i]]);
+        return ordered;
+    }
+
+    /// <summary>
+    /// Orders the places <paramref name="order"/>[0..n) by the keys (<paramref name="high"/>, <paramref name="low"/>)
+    /// and then by place, as the stable sort by whole keys does: <paramref name="high"/> is given in the places'
+    /// order and moves with them, <paramref name="low"/> is read by place.
+    /// </summary>
+    internal static void OrderByNumbers(ulong[] high, ulong[] low, int[] order, int n)
+    {
+        Array.Sort(high, order, 0, n);
+        for (int start = 0; start < n - 1; start++)
+        {
+            if (high[start] != high[start + 1]) continue;
+            int end = start + 1;
+            while (end + 1 < n && high[end + 1] == high[start]) end++;
+            for (int i = start + 1; i <= end; i++)
+            {
+                int place = order[i], j = i - 1;
+                for (; j >= start && (low[order[j]] > low[place] || (low[order[j]] == low[place] && order[j] > place)); j--)
+                    order[j + 1] = order[j];
+                order[j + 1] = place;
+            }
+            start = end;
+        }
+    }
+
+    [ThreadStatic] private static ulong[]? _high, _low;
+    [ThreadStatic] private static int[]? _order;
+
+    /// <summary>
+    /// The entry a shuffle of the <paramref name="taken"/> ones puts first (or, with <paramref name="lastOfTies"/>,
+    /// last) among those of the least <paramref name="rank"/>, with the shuffle's draws (one key per taken
+    /// entry in order, none for a lone one); a rank of <see cref="int.MaxValue"/> is never chosen. A target
+    /// choice reads one entry of the order: picking it needs no sort and no lists.
+    /// </summary>
+    internal static T? PickLeast<T>(List<T?> entries, IRandomSource random, Func<T, bool> taken, Func<T, int> rank, bool lastOfTies) where T : class
+    {
+        int n = 0;
+        foreach (var e in entries)
+            if (e is not null && taken(e)) n++;
+        T? best = null;
+        int bestRank = int.MaxValue;
+        GuidKey bestKey = default;
+        foreach (var e in entries)
+        {
+            if (e is null || !taken(e)) continue;
+            // Keys are drawn in order for every taken entry, whatever its rank; places break ties of keys, and
+            // a later place comes after an earlier one with the same key.
+            var key = n > 1 ? GuidKey.Draw(random) : default;
+            int r = rank(e);
+            if (r == int.MaxValue || r > bestRank) continue;
+            if (best is null || r < bestRank || (lastOfTies ? key.CompareTo(bestKey) >= 0 : key.CompareTo(bestKey) < 0))
+                (best, bestRank, bestKey) = (e, r, key);
+        }
+        return best;
     }
 
     /// <summary>
@@ -61,21 +139,49 @@ internal static class GuidOrder
             for (int i = 0; i < n; i++) GuidKey.Draw(random);
             return ordered;
         }
-        var keys = _keys is { } kept && kept.Length >= count ? kept : _keys = new Key[Math.Max(count, 64)];
-        int held = 0;
-        for (int i = 0; i < n; i++)
-        {
-            var key = new Key(GuidKey.Draw(random), i);
-            if (held == count && key.CompareTo(keys[held - 1]) > 0) continue;
-            int j = held < count ? held++ : held - 1;
-            for (; j > 0 && keys[j - 1].CompareTo(key) > 0; j--) keys[j] = keys[j - 1];
-            keys[j] = key;
-        }
-        for (int i = 0; i < held; i++) ordered.Add(entries[keys[i].Index]);
-        Array.Clear(keys, 0, held);
+        var places = FirstPlaces(n, count, random);
+        for (int i = 0; i < count; i++) ordered.Add(entries[places[i]]);
         return ordered;
     }
 
+    /// <summary>
+    /// The places of the <paramref name="count"/> smallest of <paramref name="n"/> keys drawn in order, smallest
+    /// first (of equal keys the earlier), in a buffer the next call reuses; 0 &lt; count &lt; n. Each key comes
+    /// after every one held, so a tie never displaces: only the keys are compared.
+    /// </summary>
+    internal static int[] FirstPlaces(int n, int count, IRandomSource random)
+    {
+        var places = _firstPlaces is { } p && p.Length >= count ? p : _firstPlaces = new int[Math.Max(count, 16)];
+        int held = 0;
+        if (random is SplitMixRandom seeded && BitConverter.IsLittleEndian)
+        {
+            var numbers = _firstNumbers is { } f && f.Length >= count ? f : _firstNumbers = new UInt128[places.Length];
+            for (int i = 0; i < n; i++)
+            {
+                var number = GuidKey.Number(seeded.NextULong(), seeded.NextULong());
+                if (held == count && number >= numbers[held - 1]) continue;
+                int j = held < count ? held++ : held - 1;
+                for (; j > 0 && numbers[j - 1] > number; j--) (numbers[j], places[j]) = (numbers[j - 1], places[j - 1]);
+                (numbers[j], places[j]) = (number, i);
+            }
+            return places;
+        }
+        var keys = _firstKeys is { } k && k.Length >= count ? k : _firstKeys = new GuidKey[places.Length];
+        for (int i = 0; i < n; i++)
+        {
+            var key = GuidKey.Draw(random);
+            if (held == count && key.CompareTo(keys[held - 1]) >= 0) continue;
+            int j = held < count ? held++ : held - 1;
+            for (; j > 0 && keys[j - 1].CompareTo(key) > 0; j--) (keys[j], places[j]) = (keys[j - 1], places[j - 1]);
+            (keys[j], places[j]) = (key, i);
+        }
+        Array.Clear(keys, 0, held); // no texts kept alive
+        return places;
+    }
+
+    [ThreadStatic] private static int[]? _firstPlaces;
+    [ThreadStatic] private static UInt128[]? _firstNumbers;
+    [ThreadStatic] private static GuidKey[]? _firstKeys;
     [ThreadStatic] private static Key[]? _keys;
 
     private readonly struct Key(GuidKey guid, int index) : IComparable<Key>

@@ -15,6 +15,23 @@ public static class MainBackHelper
         return null;
     }
 
+    /// <summary>
+    /// Plays an effect as the background object does. A headless battle has no background object (it carries
+    /// only what is shown and heard, see <see cref="Existing"/>) and does not make one for this: the effect is
+    /// made all the same, from the list a new one would have.
+    /// </summary>
+    public static EffectBase? PlayAnim(Component caller, BattleManager? battle, GameObject? origin, GameObject? target, AnimEnum anim, float runTime) =>
+        caller.World.Headless && Existing(caller.World) is null
+            ? MainBackManager.PlayAnim(caller.World, MainBackManager.DefaultAnims, battle, origin, target, anim, runTime)
+            : GetMainBack(caller).PlayAnim(battle, origin, target, anim, runTime);
+
+    /// <summary>
+    /// An effect sound the background object hands out (<paramref name="own"/>), or in a headless battle without
+    /// one the world's clip for <paramref name="key"/>, the key the object is made with.
+    /// </summary>
+    public static SoundClip? EffectClip(Component caller, Func<MainBackManager, SoundClip?> own, string key) =>
+        caller.World.Headless && Existing(caller.World) is null ? caller.World.Audio.GetClip(key) : own(GetMainBack(caller));
+
     public static MainBackManager GetMainBack(World world)
     {
         if (Existing(world) is { } found) return found;

@@ -54,7 +54,10 @@ public sealed partial class MainBackManager : Component
     public string[] bladeWaveKeys = SoundKeys.BladeWave.ToArray();
 
     /// <summary>Effect templates played by <see cref="PlayAnim"/>, indexed by <see cref="AnimEnum"/>.</summary>
-    public string[] anims = Enum.GetValues<AnimEnum>().Order().Select(a => "Effect/Anim/" + a).ToArray();
+    public string[] anims = DefaultAnims.ToArray();
+
+    /// <summary>The effect templates a new background object plays, indexed by <see cref="AnimEnum"/>.</summary>
+    public static readonly string[] DefaultAnims = Enum.GetValues<AnimEnum>().Order().Select(a => "Effect/Anim/" + a).ToArray();
 
     // The music takes longest to make: it is taken from the sounds when first asked for, so setting the
     // object up at start-up never waits for pieces still being composed (the menu's is made by the time
@@ -400,7 +403,11 @@ public sealed partial class MainBackManager : Component
     // ------------------------------------------------------------ others
 
     /// <summary>Plays effect <paramref name="anim"/> from <paramref name="origin"/> to <paramref name="target"/>; an index past the list does nothing.</summary>
-    public EffectBase? PlayAnim(BattleManager? battleManager, GameObject? origin, GameObject? target, AnimEnum anim, float runTime)
+    public EffectBase? PlayAnim(BattleManager? battleManager, GameObject? origin, GameObject? target, AnimEnum anim, float runTime) =>
+        PlayAnim(World, anims, battleManager, origin, target, anim, runTime);
+
+    /// <summary><see cref="PlayAnim(BattleManager?, GameObject?, GameObject?, AnimEnum, float)"/> from the list <paramref name="anims"/> in <paramref name="world"/>.</summary>
+    public static EffectBase? PlayAnim(World world, string[] anims, BattleManager? battleManager, GameObject? origin, GameObject? target, AnimEnum anim, float runTime)
     {
         int index = (int)anim;
         if (index < 0 || index >= anims.Length) return null;
@@ -410,7 +417,7 @@ public sealed partial class MainBackManager : Component
             Log.Warning($"No effect template at '{anims[index]}'.");
             return null;
         }
-        var effect = World.Instantiate(template);
+        var effect = world.Instantiate(template);
         effect.Init(battleManager, origin, target, runTime);
         effect.Run();
         return effect;

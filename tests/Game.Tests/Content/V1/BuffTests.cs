@@ -1,6 +1,7 @@
 using Gemward.Engine;
 using Gemward.Game.Art;
 using V1.Script.Common;
+using V1.Script.Life.Teammate;
 using V1.Script.Model.Battle;
 using V1.Script.Model.Buff;
 using V1.Script.Model.Life;
@@ -185,6 +186,36 @@ public sealed class V1BuffTests : OwnGameState
         Assert.True(Activate(a, buff));
 
         Assert.Single(output.History, p => p.Key == SoundKeys.SpeedUp && !p.Loop);
+    }
+
+    [Fact]
+    public void A_headless_speed_up_and_effect_play_as_drawn_ones_without_making_the_background_object()
+    {
+        (int Sounds, string Rounds, int Effects, double Time, float NextDraw, bool Back) Play(bool headless)
+        {
+            var a = new Arena(8);
+            a.World.Headless = headless;
+            a.World.Audio.Sounds = new ClipPerKey();
+            GameManager.Instance.Config.AudioConfig = 7;
+            var output = (SilentAudioOutput)a.World.Audio.Output;
+            var minions = new[] { 2, 3 }.Select((r, i) =>
+            {
+                var v = a.Add("Life/Teammate/Rare/VampireScript", i, 0);
+                v.Round = r;
+                return v;
+            }).ToList();
+            Assert.True(Activate(a, Add<BuffSpeedUpScript>(a, BuffSpeedUpScript.TemplatePath, 1)));
+            int before = a.World.FindAll<EffectBase>().Count();
+            minions[0].PlayAnim(AnimEnum.RedHeartEffect);
+            int effects = a.World.FindAll<EffectBase>().Count() - before;
+            a.RunFor(2);
+            return (output.History.Count(p => p.Key == SoundKeys.SpeedUp), string.Join(",", minions.Select(m => m.Round)), effects,
+                a.World.Time.Time, a.World.Random.Value(), MainBackHelper.Existing(a.World) is not null);
+        }
+        var drawn = Play(headless: false);
+        Assert.True(drawn.Back);
+        Assert.Equal((1, "1,2", 1), (drawn.Sounds, drawn.Rounds, drawn.Effects));
+        Assert.Equal(drawn with { Back = false }, Play(headless: true));
     }
 
     private sealed class ClipPerKey : ISoundProvider

@@ -1,3 +1,5 @@
+using Gemward.Game.Art;
+
 /// <summary>SpeedUp: each activation brings the countdown of every Minion on the board one round closer (never to 0).</summary>
 [Template(TemplatePath, Hints = "Buff speed hourglass wing")]
 public class BuffSpeedUpScript : BuffBase
@@ -22,7 +24,7 @@ public class BuffSpeedUpScript : BuffBase
 
     protected override bool OnActive(Action finishAction)
     {
-        GameObjectAudioHelper.PlayClipOneShot(this, MainBackHelper.GetMainBack(this).clip_speedUp, true);
+        GameObjectAudioHelper.PlayClipOneShot(this, MainBackHelper.EffectClip(this, static back => back.clip_speedUp, SoundKeys.SpeedUp), true);
         foreach (var mate in BATTLE_MANAGER.TeammateList.ToArray())
             if (mate.Exists && mate.OnChessBoard && !mate.IsDead && mate.Round >= 2) mate.SpeedUp();
         V1BuffHits.FinishAfter(this, 0, finishAction);

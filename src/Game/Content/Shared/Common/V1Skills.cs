@@ -130,7 +130,7 @@ public static class V1Skills
 
     /// <summary>Plays a decoration effect from and on this Minion; nothing waits for it.</summary>
     public static void PlayEffect(this TeammateBase self, AnimEnum anim) =>
-        MainBackHelper.GetMainBack(self).PlayAnim(self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
+        MainBackHelper.PlayAnim(self, self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
 
     /// <summary>Fades out as a phantom, removes itself and reports (a refused removal keeps it on the board).</summary>
     public static void VanishAndFinish(this TeammateBase self, Action<ILife>? finish)
@@ -176,7 +176,7 @@ public static class V1Skills
 
     /// <summary>Plays a decoration effect of the background object on this piece.</summary>
     public static void PlayAnim(this ChessBase self, AnimEnum anim) =>
-        MainBackHelper.GetMainBack(self).PlayAnim(self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
+        MainBackHelper.PlayAnim(self, self.BATTLE_MANAGER, self.GameObj, self.GameObj, anim, 0);
 
     /// <summary>A uniform draw in 0..1 of at most <paramref name="probability"/>.</summary>
     public static bool Chance(this Component self, float probability) => self.World.Random.Value() <= probability;

@@ -39,6 +39,6 @@ public class SuccubusScript : TeammateBase
             mate.ChangeDamageAttr(1);
             gained = true;
         }
-        if (gained) MainBackHelper.GetMainBack(this).PlayAnim(BATTLE_MANAGER, GameObject, GameObject, AnimEnum.RedHeartEffect, 0);
+        if (gained) MainBackHelper.PlayAnim(this, BATTLE_MANAGER, GameObject, GameObject, AnimEnum.RedHeartEffect, 0);
     }
 }
