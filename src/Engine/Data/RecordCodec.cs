@@ -32,12 +32,46 @@ internal sealed class RecordCodec
 
     private readonly Func<object> _create;
     private readonly Member[] _members;
+    private readonly Action<Utf8JsonWriter, object, int> _writeMembers;
 
-    private RecordCodec(Func<object> create, Member[] members)
+    private RecordCodec(Type type, Func<object> create, Member[] members)
     {
         _create = create;
         _members = members;
+        _writeMembers = CompileWriter(type, members);
     }
+
+    /// <summary>
+    /// Writes every member in one compiled method: whole numbers, flags and enums straight to the writer, the
+    /// rest through their value's writer, with no call per member in between.
+    /// </summary>
+    private static Action<Utf8JsonWriter, object, int> CompileWriter(Type type, Member[] members)
+    {
+        var writer = Expression.Parameter(typeof(Utf8JsonWriter), "writer");
+        var obj = Expression.Parameter(typeof(object), "obj");
+        var depth = Expression.Parameter(typeof(int), "depth");
+        var target = Expression.Variable(type, "target");
+        var body = new List<Expression> { Expression.Assign(target, Expression.Convert(obj, type)) };
+        foreach (var m in members)
+        {
+            body.Add(Expression.Call(writer, WritePropertyName, Expression.Constant(m.Name)));
+            var value = m.Access(target);
+            var valueType = value.Type;
+            if (valueType == typeof(int)) body.Add(Expression.Call(writer, WriteInt, value));
+            else if (valueType == typeof(bool)) body.Add(Expression.Call(writer, WriteBool, value));
+            else if (valueType.IsEnum && Enum.GetUnderlyingType(valueType) == typeof(int)) body.Add(Expression.Call(writer, WriteInt, Expression.Convert(value, typeof(int))));
+            else
+            {
+                var codec = Values.For(valueType);
+                body.Add(Expression.Call(Expression.Constant(codec), codec.GetType().GetMethod(nameof(Value<int>.Write))!, writer, value, depth));
+            }
+        }
+        return Expression.Lambda<Action<Utf8JsonWriter, object, int>>(Expression.Block([target], body), writer, obj, depth).Compile();
+    }
+
+    private static readonly MethodInfo WritePropertyName = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WritePropertyName), [typeof(JsonEncodedText)])!;
+    private static readonly MethodInfo WriteInt = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNumberValue), [typeof(int)])!;
+    private static readonly MethodInfo WriteBool = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteBooleanValue), [typeof(bool)])!;
 
     /// <summary>The codec of a plain record class, or null when the serializer must handle it.</summary>
     public static RecordCodec? For(Type type) => OptionsAllow ? Codecs.GetOrAdd(type, Build) : null;
@@ -92,7 +126,7 @@ internal sealed class RecordCodec
     {
         if (depth > MaxDepth) throw new TooDeep();
         writer.WriteStartObject();
-        foreach (var m in _members) m.Write(writer, value, depth + 1);
+        _writeMembers(writer, value, depth + 1);
         writer.WriteEndObject();
     }
 
@@ -159,7 +193,7 @@ internal sealed class RecordCodec
                 if (member is null || p.PropertyType != (member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType)) return null;
                 members[i] = Member.Make(type, member, p.PropertyType, p.Name);
             }
-            return new RecordCodec(info.CreateObject, members);
+            return new RecordCodec(type, info.CreateObject, members);
         }
         catch (Exception)
         {
@@ -168,12 +202,15 @@ internal sealed class RecordCodec
     }
 
     /// <summary>One key of a record: its name, encoded as the serializer encodes it, and a typed getter and setter.</summary>
-    private abstract class Member(string name)
+    private abstract class Member(string name, MemberInfo info)
     {
         public readonly JsonEncodedText Name = JsonEncodedText.Encode(name, JsonRecords.Options.Encoder);
         public readonly byte[] Utf8Name = System.Text.Encoding.UTF8.GetBytes(name);
 
-        public abstract void Write(Utf8JsonWriter writer, object target, int depth);
+        /// <summary>The member on a typed target, for the compiled writer.</summary>
+        public Expression Access(Expression target) =>
+            info is FieldInfo f ? Expression.Field(target, f) : Expression.Property(target, (PropertyInfo)info);
+
         public abstract bool TryRead(ref Utf8JsonReader reader, object target, int depth);
 
         public static Member Make(Type owner, MemberInfo member, Type valueType, string name)
@@ -184,20 +221,13 @@ internal sealed class RecordCodec
             var access = member is FieldInfo f
                 ? Expression.Field(Expression.Convert(obj, owner), f)
                 : Expression.Property(Expression.Convert(obj, owner), (PropertyInfo)member);
-            var getter = Expression.Lambda(typeof(Func<,>).MakeGenericType(typeof(object), valueType), access, obj).Compile();
             var setter = Expression.Lambda(typeof(Action<,>).MakeGenericType(typeof(object), valueType), Expression.Assign(access, value), obj, value).Compile();
-            return (Member)Activator.CreateInstance(type, name, getter, setter, Values.For(valueType))!;
+            return (Member)Activator.CreateInstance(type, name, member, setter, Values.For(valueType))!;
         }
     }
 
-    private sealed class Member<T>(string name, Func<object, T> get, Action<object, T> set, Value<T> codec) : Member(name)
+    private sealed class Member<T>(string name, MemberInfo info, Action<object, T> set, Value<T> codec) : Member(name, info)
     {
-        public override void Write(Utf8JsonWriter writer, object target, int depth)
-        {
-            writer.WritePropertyName(Name);
-            codec.Write(writer, get(target), depth);
-        }
-
         public override bool TryRead(ref Utf8JsonReader reader, object target, int depth)
         {
             if (!codec.TryRead(ref reader, depth, out var v)) return false;
