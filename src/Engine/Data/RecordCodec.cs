@@ -42,8 +42,8 @@ internal sealed class RecordCodec
     }
 
     /// <summary>
-    /// Writes every member in one compiled method: whole numbers, flags and enums straight to the writer, the
-    /// rest through their value's writer, with no call per member in between.
+    /// Writes every member in one compiled method: whole numbers, flags, enums and texts with their key in one
+    /// writer call, the rest through their value's writer, with no call per member in between.
     /// </summary>
     private static Action<Utf8JsonWriter, object, int> CompileWriter(Type type, Member[] members)
     {
@@ -54,14 +54,23 @@ internal sealed class RecordCodec
         var body = new List<Expression> { Expression.Assign(target, Expression.Convert(obj, type)) };
         foreach (var m in members)
         {
-            body.Add(Expression.Call(writer, WritePropertyName, Expression.Constant(m.Name)));
+            var name = Expression.Constant(m.Name);
             var value = m.Access(target);
             var valueType = value.Type;
-            if (valueType == typeof(int)) body.Add(Expression.Call(writer, WriteInt, value));
-            else if (valueType == typeof(bool)) body.Add(Expression.Call(writer, WriteBool, value));
-            else if (valueType.IsEnum && Enum.GetUnderlyingType(valueType) == typeof(int)) body.Add(Expression.Call(writer, WriteInt, Expression.Convert(value, typeof(int))));
+            if (valueType == typeof(int)) body.Add(Expression.Call(writer, WriteInt, name, value));
+            else if (valueType == typeof(bool)) body.Add(Expression.Call(writer, WriteBool, name, value));
+            else if (valueType.IsEnum && Enum.GetUnderlyingType(valueType) == typeof(int)) body.Add(Expression.Call(writer, WriteInt, name, Expression.Convert(value, typeof(int))));
+            else if (valueType == typeof(string))
+            {
+                var text = Expression.Variable(typeof(string), "text");
+                body.Add(Expression.Block([text],
+                    Expression.Assign(text, value),
+                    Expression.IfThenElse(Expression.Equal(text, Expression.Constant(null, typeof(string))),
+                        Expression.Call(writer, WriteNull, name), Expression.Call(writer, WriteString, name, text))));
+            }
             else
             {
+                body.Add(Expression.Call(writer, WritePropertyName, name));
                 var codec = Values.For(valueType);
                 body.Add(Expression.Call(Expression.Constant(codec), codec.GetType().GetMethod(nameof(Value<int>.Write))!, writer, value, depth));
             }
@@ -70,8 +79,10 @@ internal sealed class RecordCodec
     }
 
     private static readonly MethodInfo WritePropertyName = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WritePropertyName), [typeof(JsonEncodedText)])!;
-    private static readonly MethodInfo WriteInt = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNumberValue), [typeof(int)])!;
-    private static readonly MethodInfo WriteBool = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteBooleanValue), [typeof(bool)])!;
+    private static readonly MethodInfo WriteInt = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNumber), [typeof(JsonEncodedText), typeof(int)])!;
+    private static readonly MethodInfo WriteBool = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteBoolean), [typeof(JsonEncodedText), typeof(bool)])!;
+    private static readonly MethodInfo WriteString = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteString), [typeof(JsonEncodedText), typeof(string)])!;
+    private static readonly MethodInfo WriteNull = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNull), [typeof(JsonEncodedText)])!;
 
     /// <summary>The codec of a plain record class, or null when the serializer must handle it.</summary>
     public static RecordCodec? For(Type type) => OptionsAllow ? Codecs.GetOrAdd(type, Build) : null;
@@ -351,26 +362,21 @@ internal sealed class RecordCodec
     /// <summary>A class: a plain record through its codec, any other class through the serializer.</summary>
     private sealed class RecordValue<T> : Value<T?> where T : class
     {
-        // Looked up at first use: a record may hold a list of its own kind, whose codec is still being built.
-        private bool _known;
-        private RecordCodec? _codec;
-        private SerializerValue<T?>? _other;
-
-        private RecordCodec? Codec
+        // Looked up at first use (a record may hold a list of its own kind, whose codec is still being built) and
+        // kept in one object, so a thread that sees it sees all of it.
+        private sealed class Resolved(RecordCodec? codec)
         {
-            get
-            {
-                if (_known) return _codec;
-                _codec = For(typeof(T));
-                if (_codec is null) _other = new SerializerValue<T?>();
-                _known = true;
-                return _codec;
-            }
+            public readonly RecordCodec? Codec = codec;
+            public readonly SerializerValue<T?>? Other = codec is null ? new() : null;
         }
+
+        private Resolved? _resolved;
+        private Resolved Known => _resolved ??= new Resolved(For(typeof(T)));
 
         public override void Write(Utf8JsonWriter writer, T? value, int depth)
         {
-            if (Codec is not { } codec) _other!.Write(writer, value, depth);
+            var known = Known;
+            if (known.Codec is not { } codec) known.Other!.Write(writer, value, depth);
             else if (value is null) writer.WriteNullValue();
             else codec.Write(writer, value, depth);
         }
@@ -378,7 +384,8 @@ internal sealed class RecordCodec
         public override bool TryRead(ref Utf8JsonReader reader, int depth, out T? value)
         {
             value = null;
-            if (Codec is not { } codec) return _other!.TryRead(ref reader, depth, out value);
+            var known = Known;
+            if (known.Codec is not { } codec) return known.Other!.TryRead(ref reader, depth, out value);
             if (reader.TokenType == JsonTokenType.Null) return true;
             if (reader.TokenType != JsonTokenType.StartObject || !codec.TryReadObject(ref reader, depth, out var obj)) return false;
             value = (T)obj!;
