@@ -32,60 +32,21 @@ internal sealed class RecordCodec
 
     private readonly Func<object> _create;
     private readonly Member[] _members;
-    private readonly Action<Utf8JsonWriter, object, int> _writeMembers;
 
-    private RecordCodec(Type type, Func<object> create, Member[] members)
+    private RecordCodec(Func<object> create, Member[] members)
     {
         _create = create;
         _members = members;
-        _writeMembers = CompileWriter(type, members);
     }
-
-    /// <summary>
-    /// Writes every member in one compiled method: whole numbers, flags, enums and texts with their key in one
-    /// writer call, the rest through their value's writer, with no call per member in between.
-    /// </summary>
-    private static Action<Utf8JsonWriter, object, int> CompileWriter(Type type, Member[] members)
-    {
-        var writer = Expression.Parameter(typeof(Utf8JsonWriter), "writer");
-        var obj = Expression.Parameter(typeof(object), "obj");
-        var depth = Expression.Parameter(typeof(int), "depth");
-        var target = Expression.Variable(type, "target");
-        var body = new List<Expression> { Expression.Assign(target, Expression.Convert(obj, type)) };
-        foreach (var m in members)
-        {
-            var name = Expression.Constant(m.Name);
-            var value = m.Access(target);
-            var valueType = value.Type;
-            if (valueType == typeof(int)) body.Add(Expression.Call(writer, WriteInt, name, value));
-            else if (valueType == typeof(bool)) body.Add(Expression.Call(writer, WriteBool, name, value));
-            else if (valueType.IsEnum && Enum.GetUnderlyingType(valueType) == typeof(int)) body.Add(Expression.Call(writer, WriteInt, name, Expression.Convert(value, typeof(int))));
-            else if (valueType == typeof(string))
-            {
-                var text = Expression.Variable(typeof(string), "text");
-                body.Add(Expression.Block([text],
-                    Expression.Assign(text, value),
-                    Expression.IfThenElse(Expression.Equal(text, Expression.Constant(null, typeof(string))),
-                        Expression.Call(writer, WriteNull, name), Expression.Call(writer, WriteString, name, text))));
-            }
-            else
-            {
-                body.Add(Expression.Call(writer, WritePropertyName, name));
-                var codec = Values.For(valueType);
-                body.Add(Expression.Call(Expression.Constant(codec), codec.GetType().GetMethod(nameof(Value<int>.Write))!, writer, value, depth));
-            }
-        }
-        return Expression.Lambda<Action<Utf8JsonWriter, object, int>>(Expression.Block([target], body), writer, obj, depth).Compile();
-    }
-
-    private static readonly MethodInfo WritePropertyName = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WritePropertyName), [typeof(JsonEncodedText)])!;
-    private static readonly MethodInfo WriteInt = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNumber), [typeof(JsonEncodedText), typeof(int)])!;
-    private static readonly MethodInfo WriteBool = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteBoolean), [typeof(JsonEncodedText), typeof(bool)])!;
-    private static readonly MethodInfo WriteString = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteString), [typeof(JsonEncodedText), typeof(string)])!;
-    private static readonly MethodInfo WriteNull = typeof(Utf8JsonWriter).GetMethod(nameof(Utf8JsonWriter.WriteNull), [typeof(JsonEncodedText)])!;
 
     /// <summary>The codec of a plain record class, or null when the serializer must handle it.</summary>
-    public static RecordCodec? For(Type type) => OptionsAllow ? Codecs.GetOrAdd(type, Build) : null;
+    public static RecordCodec? For(Type type)
+    {
+        if (!OptionsAllow) return null;
+        if (Codecs.TryGetValue(type, out var codec)) return codec;
+        // Built once under a lock: workers reaching their first save together would each compile the same methods.
+        lock (Codecs) return Codecs.GetOrAdd(type, Build);
+    }
 
     /// <summary>Writes <paramref name="value"/> as the serializer would; false (nothing usable written) when it must do it.</summary>
     public bool TryWrite(object value, ArrayBufferWriter<byte> buffer)
@@ -137,7 +98,7 @@ internal sealed class RecordCodec
     {
         if (depth > MaxDepth) throw new TooDeep();
         writer.WriteStartObject();
-        _writeMembers(writer, value, depth + 1);
+        foreach (var m in _members) m.Write(writer, value, depth + 1);
         writer.WriteEndObject();
     }
 
@@ -204,7 +165,7 @@ internal sealed class RecordCodec
                 if (member is null || p.PropertyType != (member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType)) return null;
                 members[i] = Member.Make(type, member, p.PropertyType, p.Name);
             }
-            return new RecordCodec(type, info.CreateObject, members);
+            return new RecordCodec(info.CreateObject, members);
         }
         catch (Exception)
         {
@@ -213,15 +174,12 @@ internal sealed class RecordCodec
     }
 
     /// <summary>One key of a record: its name, encoded as the serializer encodes it, and a typed getter and setter.</summary>
-    private abstract class Member(string name, MemberInfo info)
+    private abstract class Member(string name)
     {
         public readonly JsonEncodedText Name = JsonEncodedText.Encode(name, JsonRecords.Options.Encoder);
         public readonly byte[] Utf8Name = System.Text.Encoding.UTF8.GetBytes(name);
 
-        /// <summary>The member on a typed target, for the compiled writer.</summary>
-        public Expression Access(Expression target) =>
-            info is FieldInfo f ? Expression.Field(target, f) : Expression.Property(target, (PropertyInfo)info);
-
+        public abstract void Write(Utf8JsonWriter writer, object target, int depth);
         public abstract bool TryRead(ref Utf8JsonReader reader, object target, int depth);
 
         public static Member Make(Type owner, MemberInfo member, Type valueType, string name)
@@ -232,13 +190,20 @@ internal sealed class RecordCodec
             var access = member is FieldInfo f
                 ? Expression.Field(Expression.Convert(obj, owner), f)
                 : Expression.Property(Expression.Convert(obj, owner), (PropertyInfo)member);
+            var getter = Expression.Lambda(typeof(Func<,>).MakeGenericType(typeof(object), valueType), access, obj).Compile();
             var setter = Expression.Lambda(typeof(Action<,>).MakeGenericType(typeof(object), valueType), Expression.Assign(access, value), obj, value).Compile();
-            return (Member)Activator.CreateInstance(type, name, member, setter, Values.For(valueType))!;
+            return (Member)Activator.CreateInstance(type, name, getter, setter, Values.For(valueType))!;
         }
     }
 
-    private sealed class Member<T>(string name, MemberInfo info, Action<object, T> set, Value<T> codec) : Member(name, info)
+    private sealed class Member<T>(string name, Func<object, T> get, Action<object, T> set, Value<T> codec) : Member(name)
     {
+        public override void Write(Utf8JsonWriter writer, object target, int depth)
+        {
+            writer.WritePropertyName(Name);
+            codec.Write(writer, get(target), depth);
+        }
+
         public override bool TryRead(ref Utf8JsonReader reader, object target, int depth)
         {
             if (!codec.TryRead(ref reader, depth, out var v)) return false;
