@@ -406,29 +406,34 @@ public static class SoakRunner
         return JsonRecords.Serialize(copy);
     }
 
-    private static readonly string[] ReorderedLists = [nameof(PlayingRecordModel.Teammates), nameof(PlayingRecordModel.Enemies), nameof(PlayingRecordModel.EnemiesCache)];
+    // The keys of the lists CanonJson sorts, quoted as they stand in the text.
+    private static readonly byte[][] ReorderedLists =
+        [.. new[] { nameof(PlayingRecordModel.Teammates), nameof(PlayingRecordModel.Enemies), nameof(PlayingRecordModel.EnemiesCache) }
+            .Select(name => Encoding.UTF8.GetBytes("\"" + name + "\""))];
 
     /// <summary>
     /// True when two record texts differ at most in the order of the lists <see cref="CanonJson"/> sorts, so
     /// their canonical forms agree; it reads the texts without building records. False proves nothing.
     /// </summary>
     public static bool SameButListOrder(string a, string b) =>
-        SameButListOrder(System.Text.Encoding.UTF8.GetBytes(a), System.Text.Encoding.UTF8.GetBytes(b));
+        SameButListOrder(Encoding.UTF8.GetBytes(a), Encoding.UTF8.GetBytes(b));
 
     /// <inheritdoc cref="SameButListOrder(string, string)"/>
     public static bool SameButListOrder(byte[] x, byte[] y)
     {
-        if (TopLevel(x) is not { } px || TopLevel(y) is not { } py || px.Count != py.Count) return false;
+        // The same items in another order take the same bytes.
+        if (x.Length != y.Length || TopLevel(x) is not { } px || TopLevel(y) is not { } py || px.Count != py.Count) return false;
         for (int i = 0; i < px.Count; i++)
         {
             var (p, q) = (px[i], py[i]);
-            if (p.Name != q.Name || (p.Items is null) != (q.Items is null)) return false;
+            if (!x.AsSpan(p.Name).SequenceEqual(y.AsSpan(q.Name)) || (p.Items is null) != (q.Items is null)) return false;
             if (p.Items is null || q.Items is null)
             {
                 if (!x.AsSpan(p.Value).SequenceEqual(y.AsSpan(q.Value))) return false;
                 continue;
             }
             if (p.Items.Count != q.Items.Count) return false;
+            if (x.AsSpan(p.Value).SequenceEqual(y.AsSpan(q.Value))) continue;
             p.Items.Sort((r, s) => x.AsSpan(r).SequenceCompareTo(x.AsSpan(s)));
             q.Items.Sort((r, s) => y.AsSpan(r).SequenceCompareTo(y.AsSpan(s)));
             for (int k = 0; k < p.Items.Count; k++)
@@ -437,40 +442,105 @@ public static class SoakRunner
         return true;
     }
 
-    /// <summary>A record text's top-level keys with where each value stands, and each sorted list's items; null when it is not an object.</summary>
-    private static List<(string Name, Range Value, List<Range>? Items)>? TopLevel(byte[] json)
+    /// <summary>
+    /// A record text's top-level keys (quoted) with where each value stands, and each sorted list's items; null when
+    /// it is not an object as <see cref="JsonRecords"/> writes one (no spaces between tokens). It finds where values
+    /// end (strings with their escapes, brackets by depth) and checks nothing else: both texts come from the writer,
+    /// and a text it takes wrongly can only differ from the other, which sends the pair to the canonical compare.
+    /// </summary>
+    private static List<(Range Name, Range Value, List<Range>? Items)>? TopLevel(byte[] json)
     {
-        var reader = new System.Text.Json.Utf8JsonReader(json);
-        var keys = new List<(string, Range, List<Range>?)>();
-        try
+        int n = json.Length;
+        if (n < 2 || json[0] != (byte)'{') return null;
+        var keys = new List<(Range, Range, List<Range>?)>();
+        int i = 1;
+        if (json[i] == (byte)'}') return i + 1 == n ? keys : null;
+        while (true)
         {
-            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject) return null;
-            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            int nameStart = i;
+            if (json[i] != (byte)'"' || (i = StringEnd(json, i)) < 0 || i >= n || json[i] != (byte)':') return null;
+            var name = nameStart..i;
+            int start = ++i;
+            if (i >= n) return null;
+            List<Range>? items = null;
+            if (json[i] == (byte)'[' && IsReordered(json.AsSpan(name)))
             {
-                string name = reader.GetString()!;
-                reader.Read();
-                int start = (int)reader.TokenStartIndex;
-                List<Range>? items = null;
-                if (reader.TokenType == System.Text.Json.JsonTokenType.StartArray && Array.IndexOf(ReorderedLists, name) >= 0)
+                items = new();
+                if (++i >= n) return null;
+                if (json[i] != (byte)']')
                 {
-                    items = new();
-                    while (reader.Read() && reader.TokenType != System.Text.Json.JsonTokenType.EndArray)
+                    while (true)
                     {
-                        int item = (int)reader.TokenStartIndex;
-                        reader.Skip();
-                        items.Add(item..(int)reader.BytesConsumed);
+                        int item = i;
+                        if ((i = ValueEnd(json, i)) < 0 || i >= n) return null;
+                        items.Add(item..i);
+                        if (json[i] == (byte)']') break;
+                        if (json[i] != (byte)',' || ++i >= n) return null;
                     }
                 }
-                else reader.Skip();
-                keys.Add((name, start..(int)reader.BytesConsumed, items));
+                i++;
             }
-            return reader.TokenType == System.Text.Json.JsonTokenType.EndObject && !reader.Read() ? keys : null;
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            return null;
+            else if ((i = ValueEnd(json, i)) < 0) return null;
+            keys.Add((name, start..i, items));
+            if (i >= n) return null;
+            if (json[i] == (byte)'}') return i + 1 == n ? keys : null;
+            if (json[i] != (byte)',' || ++i >= n) return null;
         }
     }
+
+    private static bool IsReordered(ReadOnlySpan<byte> quotedName)
+    {
+        foreach (var list in ReorderedLists)
+            if (quotedName.SequenceEqual(list)) return true;
+        return false;
+    }
+
+    /// <summary>Where the string opening at <paramref name="i"/> ends (after its closing quote), or -1.</summary>
+    private static int StringEnd(byte[] json, int i)
+    {
+        for (i++; i < json.Length;)
+        {
+            int k = json.AsSpan(i).IndexOfAny((byte)'"', (byte)'\\');
+            if (k < 0) return -1;
+            i += k;
+            if (json[i] == (byte)'"') return i + 1;
+            i += 2;
+        }
+        return -1;
+    }
+
+    /// <summary>Where the value starting at <paramref name="i"/> ends, or -1.</summary>
+    private static int ValueEnd(byte[] json, int i)
+    {
+        byte first = json[i];
+        if (first == (byte)'"') return StringEnd(json, i);
+        if (first is (byte)'{' or (byte)'[')
+        {
+            int depth = 0;
+            while (i < json.Length)
+            {
+                int k = json.AsSpan(i).IndexOfAny(Brackets);
+                if (k < 0) return -1;
+                i += k;
+                switch (json[i])
+                {
+                    case (byte)'"':
+                        if ((i = StringEnd(json, i)) < 0) return -1;
+                        continue;
+                    case (byte)'{' or (byte)'[': depth++; break;
+                    default:
+                        if (--depth == 0) return i + 1;
+                        break;
+                }
+                i++;
+            }
+            return -1;
+        }
+        int end = json.AsSpan(i).IndexOfAny((byte)',', (byte)'}', (byte)']');
+        return end > 0 ? i + end : -1;
+    }
+
+    private static readonly System.Buffers.SearchValues<byte> Brackets = System.Buffers.SearchValues.Create("\"{}[]"u8);
 
     /// <summary>One run: its battles (a new one after every resume), its player and its checks.</summary>
     private sealed class SoakRun

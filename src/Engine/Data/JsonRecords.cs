@@ -20,7 +20,8 @@ public sealed class MaxItemsAttribute(int count) : Attribute
 /// JSON for plain records: public fields (and properties) are keys named as declared and written in
 /// declaration order (base class members first), enums are numbers, unknown keys are ignored,
 /// missing keys keep the parameterless constructor's defaults, and an empty text or a literal null
-/// counts as unreadable.
+/// counts as unreadable. Plain records go through <see cref="RecordCodec"/>, which gives the serializer's
+/// bytes and hands it whatever it does not take as it stands.
 /// </summary>
 public static class JsonRecords
 {
@@ -35,14 +36,27 @@ public static class JsonRecords
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DeclarationOrder } },
     };
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Serialize<T>(T value)
+    {
+        if (value is null || RecordCodec.For(typeof(T)) is not { } codec) return JsonSerializer.Serialize(value, Options);
+        var buffer = RecordCodec.Writers.RentBuffer();
+        try { return codec.TryWrite(value, buffer) ? System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan) : JsonSerializer.Serialize(value, Options); }
+        finally { RecordCodec.Writers.Return(buffer); }
+    }
 
     /// <summary>The text <see cref="Serialize{T}"/> writes, as UTF-8 bytes.</summary>
-    public static byte[] SerializeToUtf8<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
+    public static byte[] SerializeToUtf8<T>(T value)
+    {
+        if (value is null || RecordCodec.For(typeof(T)) is not { } codec) return JsonSerializer.SerializeToUtf8Bytes(value, Options);
+        var buffer = RecordCodec.Writers.RentBuffer();
+        try { return codec.TryWrite(value, buffer) ? buffer.WrittenSpan.ToArray() : JsonSerializer.SerializeToUtf8Bytes(value, Options); }
+        finally { RecordCodec.Writers.Return(buffer); }
+    }
 
     /// <summary><see cref="Parse{T}"/> of a UTF-8 text.</summary>
     public static T? ParseUtf8<T>(ReadOnlySpan<byte> utf8) where T : class
     {
+        if (RecordCodec.For(typeof(T)) is { } codec && codec.TryRead(utf8, out var read)) return (T)read!;
         try { return JsonSerializer.Deserialize<T>(utf8, Options); }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException) { return null; }
     }
@@ -56,6 +70,11 @@ public static class JsonRecords
         value = null;
         error = null;
         if (string.IsNullOrWhiteSpace(text)) { error = "the text is empty"; return false; }
+        if (RecordCodec.For(typeof(T)) is { } codec && StrictUtf8(text) is { } utf8 && codec.TryRead(utf8, out var read))
+        {
+            value = (T)read!;
+            return true;
+        }
         try { value = JsonSerializer.Deserialize<T>(text, Options); }
         catch (JsonException ex) { error = ex.Message; return false; }
         catch (NotSupportedException ex) { error = ex.Message; return false; }
@@ -63,6 +82,15 @@ public static class JsonRecords
         catch (ArgumentException ex) { error = ex.Message; return false; }
         if (value is null) { error = "the text is null"; return false; }
         return true;
+    }
+
+    private static readonly System.Text.UTF8Encoding Utf8Strict = new(false, true);
+
+    /// <summary>The text as UTF-8, or null when it holds a lone surrogate (the serializer refuses those itself).</summary>
+    private static byte[]? StrictUtf8(string text)
+    {
+        try { return Utf8Strict.GetBytes(text); }
+        catch (ArgumentException) { return null; }
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gemward.Engine;
 
 namespace Gemward.Engine.Tests.Data;
@@ -80,5 +82,170 @@ public class JsonRecordsTests
 
         Assert.Equal([1, 2, 3], bag!.Counts);
         Assert.Equal("Counts: 5 items, more than the 3 kept; the rest are left out", Assert.Single(repairs));
+    }
+
+    // The records' own writer and reader must give what the serializer gives with the same options, byte for byte,
+    // and refuse what it refuses; types it does not take stay the serializer's.
+
+    public sealed class Node
+    {
+        public string? Name = "n";
+        public List<Node>? Children = new();
+        public Node? Next;
+    }
+
+    public sealed class Mixed
+    {
+        public float Ratio = float.NaN;
+        public double Big = 1e300;
+        public long Wide = long.MinValue;
+        public int? Maybe = 3;
+        public Vector2Int Cell = new(2, -3);
+        public int[] Array = [1, 2];
+        public Dictionary<string, int> Table = new() { ["a"] = 1 };
+        public List<List<int>> Grid = [[1], [], [2, 3]];
+        public Mode Mode = (Mode)77;
+        public object Boxed = new Node();
+        public string Text = "quote \" slash \\ tab \t <b>&+' 中文 \u0001 é";
+        public BaseRecord Declared = new Record();
+    }
+
+    public sealed class IgnoresNull
+    {
+        [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public string? Gone;
+        public int Kept = 1;
+    }
+
+    public sealed class Converted
+    {
+        [JsonConverter(typeof(JsonStringEnumConverter))] public Mode Mode = Mode.Blood;
+    }
+
+    public sealed class ReadOnlyField
+    {
+        public readonly int Fixed = 4;
+        public int Free = 5;
+    }
+
+    public sealed class Positional(int x)
+    {
+        public int X { get; } = x;
+    }
+
+    private static string SerializerText<T>(T value) => JsonSerializer.Serialize(value, JsonRecords.Options);
+
+    private static Node Chain(int depth)
+    {
+        var root = new Node { Name = "0" };
+        var at = root;
+        for (int i = 1; i < depth; i++) at = at.Next = new Node { Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture), Children = i % 3 == 0 ? null : [new Node()] };
+        return root;
+    }
+
+    public static TheoryData<object> Values => new()
+    {
+        new Record(),
+        new Record { Name = null!, Items = null!, Auto = -1, Mode = Mode.Normal },
+        new Bag { Names = ["x", "", "\u2028"], Records = [new Record(), null!] },
+        new Mixed(),
+        new Mixed { Ratio = float.PositiveInfinity, Big = -0.0, Boxed = null!, Declared = null!, Grid = null! },
+        Chain(20),
+        new IgnoresNull(),
+        new Converted(),
+        new ReadOnlyField(),
+        new Positional(9),
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void Records_write_and_read_as_the_serializer_does(object value)
+    {
+        var type = value.GetType();
+        var expected = JsonSerializer.Serialize(value, type, JsonRecords.Options);
+        var serialize = typeof(JsonRecords).GetMethod(nameof(JsonRecords.Serialize))!.MakeGenericMethod(type);
+        var toUtf8 = typeof(JsonRecords).GetMethod(nameof(JsonRecords.SerializeToUtf8))!.MakeGenericMethod(type);
+        var parse = typeof(JsonRecords).GetMethod(nameof(JsonRecords.Parse))!.MakeGenericMethod(type);
+
+        Assert.Equal(expected, (string)serialize.Invoke(null, [value])!);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), (byte[])toUtf8.Invoke(null, [value])!);
+        var back = parse.Invoke(null, [expected]);
+        var serializerBack = JsonSerializer.Deserialize(expected, type, JsonRecords.Options);
+        Assert.Equal(JsonSerializer.Serialize(serializerBack, type, JsonRecords.Options), JsonSerializer.Serialize(back, type, JsonRecords.Options));
+    }
+
+    [Fact]
+    public void Plain_records_get_the_compiled_path_and_special_ones_stay_with_the_serializer()
+    {
+        Assert.NotNull(RecordCodec.For(typeof(Record)));
+        Assert.NotNull(RecordCodec.For(typeof(Mixed)));
+        Assert.NotNull(RecordCodec.For(typeof(Node)));
+        Assert.Null(RecordCodec.For(typeof(IgnoresNull)));
+        Assert.Null(RecordCodec.For(typeof(Converted)));
+        Assert.Null(RecordCodec.For(typeof(ReadOnlyField)));
+        Assert.Null(RecordCodec.For(typeof(Positional)));
+        Assert.Null(RecordCodec.For(typeof(List<Record>)));
+    }
+
+    [Fact]
+    public void A_tree_too_deep_for_the_serializer_fails_as_it_does()
+    {
+        var deep = Chain(80);
+        var expected = Assert.ThrowsAny<JsonException>(() => SerializerText(deep));
+        Assert.Equal(expected.Message, Assert.ThrowsAny<JsonException>(() => JsonRecords.Serialize(deep)).Message);
+        Assert.Equal(SerializerText(Chain(40)), JsonRecords.Serialize(Chain(40)));
+    }
+
+    [Theory]
+    [InlineData("{\"Name\":\"x\",\"Auto\":1.5}")]
+    [InlineData("{\"Auto\":1e2}")]
+    [InlineData("{\"Auto\":2147483648}")]
+    [InlineData("{\"Auto\":null}")]
+    [InlineData("{\"Auto\":\"3\"}")]
+    [InlineData("{\"Name\":5}")]
+    [InlineData("{\"Mode\":\"Blood\"}")]
+    [InlineData("{\"Mode\":true}")]
+    [InlineData("{\"Items\":[1,null]}")]
+    [InlineData("{\"Items\":{}}")]
+    [InlineData("{\"Name\":\"a\"} x")]
+    [InlineData("{\"Name\":\"a\",}")]
+    [InlineData("{\"Name\":\"a\"/*note*/}")]
+    [InlineData("{\"Name\":\"a\"")]
+    [InlineData("{\"Name\":\"\\ud800\"}")]
+    [InlineData("{\"Name\":\"a\"}  \n")]
+    [InlineData("{\"Name\":\"a\",\"Name\":\"b\",\"Items\":[4],\"Items\":[5,6]}")]
+    [InlineData("{\"N\\u0061me\":\"escaped key\",\"name\":\"other case\"}")]
+    [InlineData("{\"Items\":null,\"Name\":null,\"Mode\":-5,\"Volume\":\"NaN\",\"Extra\":[{\"a\":[1,{}]}]}")]
+    [InlineData("{\"Volume\":1e400}")]
+    [InlineData("[]")]
+    [InlineData("null")]
+    public void Odd_texts_read_as_the_serializer_reads_them(string text)
+    {
+        Record? expected = null;
+        try { expected = JsonSerializer.Deserialize<Record>(text, JsonRecords.Options); }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException) { }
+
+        var read = JsonRecords.Parse<Record>(text);
+        var readUtf8 = JsonRecords.ParseUtf8<Record>(System.Text.Encoding.UTF8.GetBytes(text));
+
+        if (expected is null)
+        {
+            Assert.Null(read);
+            Assert.Null(readUtf8);
+            return;
+        }
+        Assert.Equal(SerializerText(expected), SerializerText(read));
+        Assert.Equal(SerializerText(expected), SerializerText(readUtf8));
+    }
+
+    [Fact]
+    public void A_text_with_a_lone_surrogate_is_refused_as_the_serializer_refuses_it()
+    {
+        var text = "{\"Name\":\"a\ud800\"}";
+        bool serializerReads;
+        try { serializerReads = JsonSerializer.Deserialize<Record>(text, JsonRecords.Options) is not null; }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException) { serializerReads = false; }
+
+        Assert.Equal(serializerReads, JsonRecords.TryParse<Record>(text, out var read, out _));
+        if (serializerReads) Assert.Equal(JsonSerializer.Deserialize<Record>(text, JsonRecords.Options)!.Name, read!.Name);
     }
 }

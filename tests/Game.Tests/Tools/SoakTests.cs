@@ -246,7 +246,7 @@ public class SoakTests : OwnGameState
         static PlayingRecordModel Record(Action<PlayingRecordModel>? change = null, bool reversed = false)
         {
             var r = new PlayingRecordModel { PlayerHP = 3 };
-            r.Teammates = [new() { TeammateName = "A", Hp = 5 }, new() { TeammateName = "B", Hp = 7 }, new() { TeammateName = "A", Hp = 5 }];
+            r.Teammates = [new() { TeammateName = "A", Hp = 5 }, new() { TeammateName = "B\\\"]},{[\"Enemies\":[", Hp = 7 }, new() { TeammateName = "A", Hp = 5 }];
             r.Enemies = [new() { EnemyName = "X", Round = 1 }, new() { EnemyName = "Y", Round = 2 }];
             r.EnemiesCache = [new() { EnemyName = "Z" }, new() { EnemyName = "X" }];
             if (reversed) { r.Teammates.Reverse(); r.Enemies.Reverse(); r.EnemiesCache.Reverse(); }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using Gemward.Engine;
 using V1.Script.Common;
 
@@ -90,5 +92,83 @@ public sealed class SaveRecordGoldenTests
 
         Assert.Equal(FileHelper.SerializeObject(record), FileHelper.SerializeObject(back));
         Assert.Equal(new Vector2Int(2, 3), back.GroundBuffs[0].Pos);
+    }
+
+    /// <summary>Every field set to something other than its default (two entries a list), so a field added later is covered too.</summary>
+    private static object Rich(Type type, ref int n)
+    {
+        var record = Activator.CreateInstance(type)!;
+        foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            f.SetValue(record, RichValue(f.FieldType, ref n));
+        return record;
+    }
+
+    private static object RichValue(Type type, ref int n)
+    {
+        n++;
+        if (type == typeof(int)) return n * 37 - 500;
+        if (type == typeof(bool)) return n % 2 == 0;
+        if (type == typeof(string)) return $"名字 {n} \"quoted\" <b>&+'\\";
+        if (type.IsEnum) return Enum.GetValues(type).GetValue(n % Enum.GetValues(type).Length)!;
+        if (type == typeof(Vector2Int)) return new Vector2Int(n % 5, -n);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var list = (System.Collections.IList)Activator.CreateInstance(type)!;
+            for (int i = 0; i < 2; i++) list.Add(RichValue(type.GetGenericArguments()[0], ref n));
+            return list;
+        }
+        if (type.IsClass) return Rich(type, ref n);
+        throw new NotSupportedException($"no rich value for {type}: add one");
+    }
+
+    [Theory]
+    [InlineData(typeof(PlayingRecordModel))]
+    [InlineData(typeof(GameProcessModel))]
+    [InlineData(typeof(ConfigModel))]
+    public void A_rich_record_writes_the_serializer_bytes_and_reads_back(Type type)
+    {
+        int n = 0;
+        var record = Rich(type, ref n);
+        var expected = JsonSerializer.Serialize(record, type, JsonRecords.Options);
+        Assert.Contains("名字", expected);
+
+        var written = (string)typeof(FileHelper).GetMethod(nameof(FileHelper.SerializeObject))!.MakeGenericMethod(type).Invoke(null, [record])!;
+        var utf8 = (byte[])typeof(JsonRecords).GetMethod(nameof(JsonRecords.SerializeToUtf8))!.MakeGenericMethod(type).Invoke(null, [record])!;
+        var back = typeof(JsonRecords).GetMethod(nameof(JsonRecords.Parse))!.MakeGenericMethod(type).Invoke(null, [expected]);
+
+        Assert.Equal(expected, written);
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(expected), utf8);
+        Assert.Equal(expected, JsonSerializer.Serialize(back, type, JsonRecords.Options));
+    }
+
+    // A running battle as an older build wrote it: spaced out, keys in another order, an entry key since dropped,
+    // and the V3 generation list, the cell buffs and the scene's picture not written yet.
+    private const string OlderRecordJson = """
+        {
+          "RecordID": "0f1e2d3c-4b5a-4978-8695-a4b3c2d1e0f9", "Level": 3, "CurrentBossName": 2, "GameRunning": true,
+          "PlayerHP": 2, "CurrentWaveIndex": 5, "CurrentWaveRound": 2, "RefreshTimes": 1, "DeleteTimes": 1,
+          "RefreshUsed": 4, "DeleteUsed": 0, "EnemyKilled": 17,
+          "Teammates": [ { "TeammateName": "Imp", "Hp": 3, "Tag": 0, "Round": -1, "Damage": 2, "Qulity": 1, "OldFlag": true },
+                         { "TeammateName": "Golem", "Hp": 9, "Tag": 1, "Round": 2, "Damage": 5, "Qulity": 2, "DamageStack": 1 } ],
+          "Enemies": [ { "EnemyName": "Thief", "Hp": 12, "Tag": 0, "Round": 3, "Sealed": false } ],
+          "EnemiesCache": [], "MagicItems": [ { "MagicItemName": "Hammer", "Tag": 0, "Round": -99 } ],
+          "MagicRings": [], "Buffs": [], "Mode": 0, "GeneratedLifes": [ { "LifeName": "Imp", "Times": 2 } ]
+        }
+        """;
+
+    [Fact]
+    public void An_older_save_reads_as_the_serializer_and_the_field_reader_read_it()
+    {
+        var expected = JsonSerializer.Deserialize<PlayingRecordModel>(OlderRecordJson, JsonRecords.Options)!;
+        var read = JsonRecords.Parse<PlayingRecordModel>(OlderRecordJson)!;
+        Assert.True(JsonRecords.TryParseFields(OlderRecordJson, new PlayingRecordModel(), out var fields, out var repairs, out _));
+
+        var text = JsonSerializer.Serialize(expected, JsonRecords.Options);
+        Assert.Equal(text, JsonRecords.Serialize(read));
+        Assert.Equal(text, JsonRecords.Serialize(fields));
+        Assert.Empty(repairs);
+        Assert.Equal(["Imp", "Golem"], read.Teammates.Select(t => t.TeammateName));
+        Assert.Equal((3, 1), (read.Level, read.Teammates[1].DamageStack));
+        Assert.Empty(read.GeneratedLifesV3);
     }
 }
