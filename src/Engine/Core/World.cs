@@ -517,6 +517,12 @@ public sealed partial class World
     {
         get
         {
+            // With none left to come every entry is stale: the host asks every frame, and each would read a cold object.
+            if (_delayedDestroys.Count == 0)
+            {
+                if (_delayedByTime.Count > 0) _delayedByTime.Clear();
+                return null;
+            }
             while (_delayedByTime.TryPeek(out var target, out double at))
             {
                 if (!target.IsDestroyed) return at;
