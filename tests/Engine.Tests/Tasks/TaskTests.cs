@@ -223,6 +223,35 @@ public class TaskTests
     }
 
     [Fact]
+    public void An_owner_holding_one_task_at_a_time_and_then_several_stops_them_all_latest_first()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        var watcher = w.CreateObject();
+        var log = new List<string>();
+        IEnumerator Forever() { while (true) yield return Wait.Seconds(1); }
+        IEnumerator Watch(string id, TaskHandle task) { yield return task; log.Add(id); }
+        var first = w.Tasks.After(go, 0.05f, () => log.Add("first"));
+        w.Step(0.1f);
+        // The owner's one task has ended; the next ones take its place, then share it.
+        var a = w.Tasks.Start(go, Forever());
+        var b = w.Tasks.Start(go, Forever());
+        var c = w.Tasks.After(go, 5, () => log.Add("never"));
+        w.Tasks.Start(watcher, Watch("a", a));
+        w.Tasks.Start(watcher, Watch("b", b));
+        w.Tasks.Start(watcher, Watch("c", c));
+        b.Stop();
+        w.Step(0.1f);
+        w.Tasks.StopAll(go);
+        w.Step(0.1f);
+        Assert.Equal(new[] { "first", "b", "c", "a" }, log);
+        Assert.True(first.IsDone && !first.IsStopped && a.IsStopped && c.IsStopped);
+        var alone = w.Tasks.Start(go, Forever());
+        go.DestroyImmediate();
+        Assert.True(alone.IsStopped);
+    }
+
+    [Fact]
     public void A_task_on_a_destroyed_owner_does_not_start()
     {
         var w = NewWorld();
