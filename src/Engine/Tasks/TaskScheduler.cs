@@ -49,6 +49,8 @@ public sealed class TaskHandle
 
     // What the task waits on right now; a seconds wait is in its scheduler's timer queue exactly once.
     internal WaitKind Kind;
+    // Where a seconds wait sits in its timer queue (see TimerQueue.Forget).
+    internal int TimerSlot;
     internal long ArmedFrame;
     // The condition of an Until wait or the task of a Task wait (Kind tells which); for a task started by
     // After, which has no iterator (Top is null) and only waits for time, what it runs once the time is up.
@@ -213,6 +215,8 @@ public sealed class TaskScheduler
         // Waits in the timer queues and the frame lists are dropped when they come up.
         if (h.Kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.TaskFinished) _frameLive--;
         else if (h.Kind == WaitKind.EndOfFrame) _endLive--;
+        else if (h.Kind == WaitKind.GameSeconds) _gameTimers.Forget(h);
+        else if (h.Kind == WaitKind.RealSeconds) _realTimers.Forget(h);
         else if (h.Kind == WaitKind.Task && h.Awaited?.Waiters is { } w && w.Remove(h)) _awaiting--;
         h.Kind = WaitKind.None;
         if (h.Waiters is { Count: > 0 } waiters)
@@ -271,7 +275,7 @@ public sealed class TaskScheduler
         while (queue.TryPeek(out var h, out double at, out long sequence) && at <= now + Clock.Tolerance)
         {
             queue.Dequeue();
-            if (h.IsDone || h.Kind is not (WaitKind.GameSeconds or WaitKind.RealSeconds)) continue;
+            if (h is null || h.IsDone || h.Kind is not (WaitKind.GameSeconds or WaitKind.RealSeconds)) continue;
             if (h.ArmedFrame >= frame) { _deferred.Add((h, at, sequence)); continue; }
             Advance(h);
         }
@@ -302,7 +306,7 @@ public sealed class TaskScheduler
     {
         while (queue.TryPeek(out var h, out double at, out _))
         {
-            if (!h.IsDone && h.Kind is WaitKind.GameSeconds or WaitKind.RealSeconds) return at;
+            if (h is not null) return at; // a task that stopped meanwhile has left its entry empty
             queue.Dequeue();
         }
         return null;

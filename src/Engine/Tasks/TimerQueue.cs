@@ -30,6 +30,7 @@ internal sealed class TimerQueue
     {
         int slot = _freeCount > 0 ? _freeSlots[--_freeCount] : NewSlot();
         _tasks[slot] = task;
+        task.TimerSlot = slot;
         if (_count == _heap.Length) Array.Resize(ref _heap, _count * 2);
         var entry = new Entry { At = at, Sequence = sequence, Slot = slot };
         int i = _count++;
@@ -54,8 +55,18 @@ internal sealed class TimerQueue
         return _slotsUsed++;
     }
 
-    /// <summary>The earliest wait, without taking it out.</summary>
-    public bool TryPeek(out TaskHandle task, out double at, out long sequence)
+    /// <summary>
+    /// A task that stopped while it waited: its entry stays in place (a heap cannot take one out of the middle)
+    /// and comes up without its task, so the host's look at the earliest wait every frame reads no stopped task.
+    /// </summary>
+    public void Forget(TaskHandle task)
+    {
+        int slot = task.TimerSlot;
+        if ((uint)slot < (uint)_slotsUsed && ReferenceEquals(_tasks[slot], task)) _tasks[slot] = null;
+    }
+
+    /// <summary>The earliest wait, without taking it out; its task is null when it stopped meanwhile.</summary>
+    public bool TryPeek(out TaskHandle? task, out double at, out long sequence)
     {
         if (_count == 0)
         {
@@ -65,7 +76,7 @@ internal sealed class TimerQueue
             return false;
         }
         ref readonly var top = ref _heap[0];
-        task = _tasks[top.Slot]!;
+        task = _tasks[top.Slot];
         at = top.At;
         sequence = top.Sequence;
         return true;
@@ -80,6 +91,8 @@ internal sealed class TimerQueue
         _freeSlots[_freeCount++] = slot;
         int n = --_count;
         if (n == 0) return;
+        // The hole at the top goes down the smaller child to a leaf (one comparison a level), then the last
+        // entry comes up from there: it belongs near the bottom, so it rarely climbs far.
         var last = heap[n];
         int i = 0;
         while (true)
@@ -87,9 +100,15 @@ internal sealed class TimerQueue
             int child = 2 * i + 1;
             if (child >= n) break;
             if (child + 1 < n && heap[child + 1].Before(heap[child])) child++;
-            if (!heap[child].Before(last)) break;
             heap[i] = heap[child];
             i = child;
+        }
+        while (i > 0)
+        {
+            int parent = (i - 1) >> 1;
+            if (!last.Before(heap[parent])) break;
+            heap[i] = heap[parent];
+            i = parent;
         }
         heap[i] = last;
     }
