@@ -41,7 +41,7 @@ public sealed partial class World
     public T Instantiate<T>(T templateComponent, GameObject? parent = null) where T : Component
     {
         var source = templateComponent.GameObject;
-        int index = source.ComponentList.IndexOf(templateComponent);
+        int index = IndexOf(source, templateComponent);
         var copy = Instantiate(source, parent);
         return (T)copy.ComponentList[index];
     }
@@ -49,9 +49,18 @@ public sealed partial class World
     public T Instantiate<T>(T templateComponent, Vector3 position, GameObject? parent = null) where T : Component
     {
         var source = templateComponent.GameObject;
-        int index = source.ComponentList.IndexOf(templateComponent);
+        int index = IndexOf(source, templateComponent);
         var copy = Instantiate(source, position, parent);
         return (T)copy.ComponentList[index];
+    }
+
+    // By reference: the list's own search asks each component's Equals (a virtual call apiece), for every copy.
+    private static int IndexOf(GameObject source, Component component)
+    {
+        var list = source.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], component)) return i;
+        return -1;
     }
 
     /// <summary>Loads the template at <paramref name="path"/> and instantiates it.</summary>

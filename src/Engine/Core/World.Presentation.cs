@@ -104,13 +104,16 @@ public sealed partial class World
         if (c is RectTransform) roles |= PresentationRoles.Rect;
         if (c is ContentSizeFitter) roles |= PresentationRoles.Fitter;
         if (c is LayoutGroup) roles |= PresentationRoles.Group;
+        if (c is LayoutGroup or ContentSizeFitter or LayoutElement) roles |= PresentationRoles.Setting;
         return roles;
     }
 
+    // From the roles the component keeps (a copy shares its template's): no type tests per component registered.
     partial void TrackPresentation(Component c)
     {
-        if (c is UICanvas canvas) _canvases.Add(canvas);
-        else if (c is LayoutGroup or ContentSizeFitter or LayoutElement) _layoutSettings.Add(c);
+        var roles = c.Roles;
+        if ((roles & PresentationRoles.Canvas) != 0) _canvases.Add((UICanvas)c);
+        else if ((roles & PresentationRoles.Setting) != 0) _layoutSettings.Add(c);
     }
 
     /// <summary>
@@ -288,5 +291,6 @@ internal enum PresentationRoles : byte
     Rect = 8,
     Fitter = 16,
     Group = 32,
+    Setting = 64, // a layout group, fitter or element, whose settings are polled
     Known = 128,
 }

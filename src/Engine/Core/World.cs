@@ -368,13 +368,15 @@ public sealed partial class World
         // Components created in an earlier frame join now; those created during this frame wait for the next.
         if (_newComponents.Count > 0)
         {
+            // One pass that keeps this frame's in place (a copied piece brings dozens at once).
+            int waiting = 0;
             for (int i = 0; i < _newComponents.Count; i++)
             {
                 var c = _newComponents[i];
-                if (c.CreatedFrame >= frame) continue;
+                if (c.CreatedFrame >= frame) { _newComponents[waiting++] = c; continue; }
                 if (!c.IsDestroyed) { c.JoinOrder = ++_joinSequence; _components.Add(c); }
-                _newComponents.RemoveAt(i--);
             }
+            _newComponents.RemoveRange(waiting, _newComponents.Count - waiting);
         }
         // Start and Update callbacks cannot touch this list (new components wait in _newComponents, woken
         // ones in _woken, destroys only mark it dirty), so the pass copies what stays into the spare list.
@@ -515,6 +517,12 @@ public sealed partial class World
     {
         get
         {
+            // With none left to come every entry is stale: the host asks every frame, and each would read a cold object.
+            if (_delayedDestroys.Count == 0)
+            {
+                if (_delayedByTime.Count > 0) _delayedByTime.Clear();
+                return null;
+            }
             while (_delayedByTime.TryPeek(out var target, out double at))
             {
                 if (!target.IsDestroyed) return at;

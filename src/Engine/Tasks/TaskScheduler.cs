@@ -22,25 +22,35 @@ public sealed class TaskHandle
 
     // The running iterator; the ones it was nested in wait below it (most tasks never nest, so no stack).
     internal IEnumerator? Top;
-    private Stack<IEnumerator>? _outer;
+
+    // What few tasks need (a stack of nesting, tasks waiting for this one) sits in a side object: a run
+    // starts about fourteen thousand tasks, nearly all without either.
+    private sealed class Rare
+    {
+        public Stack<IEnumerator>? Outer;
+        public List<TaskHandle>? Waiters;
+    }
+
+    private Rare? _rare;
 
     internal void Push(IEnumerator nested)
     {
-        (_outer ??= new Stack<IEnumerator>()).Push(Top!);
+        ((_rare ??= new Rare()).Outer ??= new Stack<IEnumerator>()).Push(Top!);
         Top = nested;
     }
 
     /// <summary>Leaves the finished top iterator; false when it was the last.</summary>
     internal bool Pop()
     {
-        Top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
+        Top = _rare?.Outer is { Count: > 0 } outer ? outer.Pop() : null;
         return Top is not null;
     }
     internal TaskScheduler? Scheduler;
 
-    // What the task waits on right now.
+    // What the task waits on right now; a seconds wait is in its scheduler's timer queue exactly once.
     internal WaitKind Kind;
-    internal double ResumeAt;
+    // Where a seconds wait sits in its timer queue (see TimerQueue.Forget).
+    internal int TimerSlot;
     internal long ArmedFrame;
     // The condition of an Until wait or the task of a Task wait (Kind tells which); for a task started by
     // After, which has no iterator (Top is null) and only waits for time, what it runs once the time is up.
@@ -69,7 +79,9 @@ public sealed class TaskHandle
     }
 
     /// <summary>Tasks waiting for this one to finish.</summary>
-    internal List<TaskHandle>? Waiters;
+    internal List<TaskHandle>? Waiters => _rare?.Waiters;
+
+    internal void AddWaiter(TaskHandle waiter) => ((_rare ??= new Rare()).Waiters ??= new List<TaskHandle>()).Add(waiter);
 
     /// <summary>Stops the task; it never resumes. Safe to call more than once or from inside the task.</summary>
     public void Stop()
@@ -87,15 +99,7 @@ public sealed class TaskHandle
     }
 }
 
-/// <summary>When a seconds wait resumes; waits due at the same time resume in the order they were armed.</summary>
-internal readonly record struct TimerKey(double At, long Sequence) : IComparable<TimerKey>
-{
-    // Compared directly (no NaN can occur: a wait's length is never NaN), which the queue inlines.
-    public int CompareTo(TimerKey other) =>
-        At < other.At ? -1 : At > other.At ? 1 : Sequence.CompareTo(other.Sequence);
-}
-
-internal enum WaitKind { None, NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until, Task, TaskFinished }
+internal enum WaitKind : byte { None, NextFrame, GameSeconds, RealSeconds, EndOfFrame, Until, Task, TaskFinished }
 
 /// <summary>
 /// Runs timed tasks (C# iterators) on the main thread. A started task runs synchronously up to its
@@ -116,9 +120,10 @@ public sealed class TaskScheduler
     private List<TaskHandle> _frameSpare = new();
     private List<TaskHandle> _endOfFrame = new();
     private List<TaskHandle> _endSpare = new();
-    private readonly List<(TaskHandle, TimerKey)> _deferred = new();
-    private readonly PriorityQueue<TaskHandle, TimerKey> _gameTimers = new();
-    private readonly PriorityQueue<TaskHandle, TimerKey> _realTimers = new();
+    private readonly List<(TaskHandle Task, double At, long Sequence)> _deferred = new();
+    // Seconds waits resume by time, those due together in the order they were armed.
+    private readonly TimerQueue _gameTimers = new();
+    private readonly TimerQueue _realTimers = new();
     private long _sequence;
     private int _awaiting;
     // Waits still to come in the frame and end-of-frame lists: a stopped task's entry stays there
@@ -210,6 +215,8 @@ public sealed class TaskScheduler
         // Waits in the timer queues and the frame lists are dropped when they come up.
         if (h.Kind is WaitKind.NextFrame or WaitKind.Until or WaitKind.TaskFinished) _frameLive--;
         else if (h.Kind == WaitKind.EndOfFrame) _endLive--;
+        else if (h.Kind == WaitKind.GameSeconds) _gameTimers.Forget(h);
+        else if (h.Kind == WaitKind.RealSeconds) _realTimers.Forget(h);
         else if (h.Kind == WaitKind.Task && h.Awaited?.Waiters is { } w && w.Remove(h)) _awaiting--;
         h.Kind = WaitKind.None;
         if (h.Waiters is { Count: > 0 } waiters)
@@ -263,18 +270,18 @@ public sealed class TaskScheduler
         }
     }
 
-    private void Drain(PriorityQueue<TaskHandle, TimerKey> queue, double now, long frame)
+    private void Drain(TimerQueue queue, double now, long frame)
     {
-        while (queue.TryPeek(out var h, out var key) && key.At <= now + Clock.Tolerance)
+        while (queue.TryPeek(out var h, out double at, out long sequence) && at <= now + Clock.Tolerance)
         {
             queue.Dequeue();
-            if (h.IsDone || key.At != h.ResumeAt || (h.Kind != WaitKind.GameSeconds && h.Kind != WaitKind.RealSeconds)) continue;
-            if (h.ArmedFrame >= frame) { _deferred.Add((h, key)); continue; }
+            if (h is null || h.IsDone || h.Kind is not (WaitKind.GameSeconds or WaitKind.RealSeconds)) continue;
+            if (h.ArmedFrame >= frame) { _deferred.Add((h, at, sequence)); continue; }
             Advance(h);
         }
         if (_deferred.Count > 0)
         {
-            foreach (var d in _deferred) queue.Enqueue(d.Item1, d.Item2);
+            foreach (var d in _deferred) queue.Enqueue(d.Task, d.At, d.Sequence);
             _deferred.Clear();
         }
     }
@@ -295,11 +302,11 @@ public sealed class TaskScheduler
         _endSpare = batch;
     }
 
-    private static double? PeekLive(PriorityQueue<TaskHandle, TimerKey> queue)
+    private static double? PeekLive(TimerQueue queue)
     {
-        while (queue.TryPeek(out var h, out var key))
+        while (queue.TryPeek(out var h, out double at, out _))
         {
-            if (!h.IsDone && key.At == h.ResumeAt && h.Kind is WaitKind.GameSeconds or WaitKind.RealSeconds) return key.At;
+            if (h is not null) return at; // a task that stopped meanwhile has left its entry empty
             queue.Dequeue();
         }
         return null;
@@ -356,14 +363,12 @@ public sealed class TaskScheduler
         if (realtime)
         {
             h.Kind = WaitKind.RealSeconds;
-            h.ResumeAt = _world.Time.UnscaledTime + duration;
-            _realTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+            _realTimers.Enqueue(h, _world.Time.UnscaledTime + duration, _sequence++);
         }
         else
         {
             h.Kind = WaitKind.GameSeconds;
-            h.ResumeAt = _world.Time.Time + duration;
-            _gameTimers.Enqueue(h, new TimerKey(h.ResumeAt, _sequence++));
+            _gameTimers.Enqueue(h, _world.Time.Time + duration, _sequence++);
         }
     }
 
@@ -404,7 +409,7 @@ public sealed class TaskScheduler
                 }
                 h.Kind = WaitKind.Task;
                 h.Awaited = other;
-                (other.Waiters ??= new List<TaskHandle>()).Add(h);
+                other.AddWaiter(h);
                 _awaiting++;
                 return true;
             case IEnumerator nested:

@@ -31,17 +31,25 @@ internal sealed class SecondsWait(float seconds, bool realtime) : Wait
     public bool Realtime { get; } = realtime;
 
     // Tasks yield a few lengths over and over; a wait holds nothing but its length, so the last one made
-    // for each slot is handed out again, to every thread (a lost race only makes one more).
-    private readonly float _asked = seconds;
-    private static readonly SecondsWait?[] Recent = new SecondsWait?[256];
+    // for each slot is handed out again. Each thread keeps its own table, with the slot's length and clock
+    // beside the wait: a miss (about half the calls, lengths computed per piece) then reads no cold wait.
+    [ThreadStatic] private static RecentWaits? t_recent;
+
+    private sealed class RecentWaits
+    {
+        public readonly ulong[] Keys = new ulong[256];
+        public readonly SecondsWait?[] Waits = new SecondsWait?[256];
+    }
 
     internal static SecondsWait Of(float seconds, bool realtime)
     {
         uint bits = BitConverter.SingleToUInt32Bits(seconds);
         int slot = (int)((bits * 0x9E3779B1u) >> 24) ^ (realtime ? 1 : 0);
-        var recent = Recent[slot];
-        if (recent is not null && recent.Realtime == realtime && BitConverter.SingleToUInt32Bits(recent._asked) == bits) return recent;
-        return Recent[slot] = new SecondsWait(seconds, realtime);
+        ulong key = bits | (realtime ? 1UL << 32 : 0);
+        var recent = t_recent ??= new RecentWaits();
+        if (recent.Keys[slot] == key && recent.Waits[slot] is { } known) return known;
+        recent.Keys[slot] = key;
+        return recent.Waits[slot] = new SecondsWait(seconds, realtime);
     }
 }
 

@@ -34,6 +34,28 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void Waits_of_stopped_tasks_and_of_destroyed_owners_ask_for_no_frame()
+    {
+        var host = new HeadlessHost(new World(new SplitMixRandom(1)));
+        var w = host.World;
+        var go = w.CreateObject();
+        var doomed = w.CreateObject();
+        IEnumerator Pause(float seconds) { yield return Wait.Seconds(seconds); }
+        var landed = new List<double>();
+        w.Tasks.Start(go, Pause(0.5f)).Stop();
+        w.Tasks.AfterRealtime(go, 0.75f, () => landed.Add(-1)).Stop();
+        w.Tasks.Start(doomed, Pause(1));
+        w.Tasks.After(doomed, 1.25f, () => landed.Add(-2));
+        w.Tasks.After(go, 2, () => landed.Add(w.Time.Time));
+        doomed.DestroyImmediate();
+        var frames = new List<double>();
+        w.PhaseProbe = p => { if (p == 5) frames.Add(w.Time.Time); };
+        host.RunFor(3);
+        Assert.Equal(new[] { 2.0 }, landed);
+        Assert.Equal(new[] { 2.0, 3.0 }, frames.Skip(1)); // after the world's first frame: the live timer and the run's end
+    }
+
+    [Fact]
     public void Updating_components_tweens_with_callbacks_and_condition_waits_force_normal_frames()
     {
         var host = new HeadlessHost(new World(new SplitMixRandom(1)), frameDelta: 0.1f);

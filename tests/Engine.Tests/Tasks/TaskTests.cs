@@ -171,6 +171,87 @@ public class TaskTests
     }
 
     [Fact]
+    public void Seconds_waits_resume_by_time_and_those_due_together_in_the_order_they_were_armed()
+    {
+        var host = new HeadlessHost(NewWorld());
+        var w = host.World;
+        var go = w.CreateObject();
+        var draw = new SplitMixRandom(11);
+        float[] lengths = [0.125f, 0.25f, 0.375f, 0.5f, 1f];
+        var expected = new List<(double At, int Order, int Id)>();
+        var resumed = new List<int>();
+        IEnumerator Once(int id, float seconds) { yield return Wait.Seconds(seconds); resumed.Add(id); }
+        // Many ties, routines and timed calls in one queue, some stopped while they wait; a second batch armed
+        // at 0.5 s reuses what the first left and ties with its later waits.
+        void Batch(int first, int count)
+        {
+            double now = w.Time.Time;
+            for (int id = first; id < first + count; id++)
+            {
+                float seconds = lengths[draw.Range(0, lengths.Length)];
+                int copy = id;
+                var task = id % 3 == 0 ? w.Tasks.After(go, seconds, () => resumed.Add(copy)) : w.Tasks.Start(go, Once(id, seconds));
+                if (id % 7 == 0) task.Stop();
+                else expected.Add((now + seconds, id, id));
+            }
+        }
+        Batch(0, 300);
+        w.Tasks.After(go, 0.5f, () => Batch(1000, 300));
+        host.RunFor(3);
+        Assert.Equal(expected.OrderBy(e => e.At).ThenBy(e => e.Order).Select(e => e.Id), resumed);
+        Assert.Equal(0, w.Tasks.PendingCount);
+    }
+
+    [Fact]
+    public void Waits_whose_lengths_share_a_slot_of_the_recent_table_keep_their_own_length_and_clock()
+    {
+        var host = new HeadlessHost(NewWorld());
+        var w = host.World;
+        w.Time.TimeScale = 3f;
+        var go = w.CreateObject();
+        var at = new List<string>();
+        // 0.11 and 0.12 s fall on one slot of the table of recent waits, so each yield takes the slot over in turn.
+        IEnumerator R(string id, Func<Wait> make)
+        {
+            for (int i = 0; i < 2; i++) { yield return make(); at.Add($"{id}@{w.Time.Time:0.00}"); }
+        }
+        w.Tasks.Start(go, R("a", () => Wait.Seconds(0.11f)));
+        w.Tasks.Start(go, R("b", () => Wait.Seconds(0.12f)));
+        w.Tasks.Start(go, R("real", () => Wait.RealSeconds(0.11f)));
+        host.RunFor(1);
+        Assert.Equal(new[] { "a@0.11", "b@0.12", "a@0.22", "b@0.24", "real@0.33", "real@0.66" }, at);
+    }
+
+    [Fact]
+    public void An_owner_holding_one_task_at_a_time_and_then_several_stops_them_all_latest_first()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject();
+        var watcher = w.CreateObject();
+        var log = new List<string>();
+        IEnumerator Forever() { while (true) yield return Wait.Seconds(1); }
+        IEnumerator Watch(string id, TaskHandle task) { yield return task; log.Add(id); }
+        var first = w.Tasks.After(go, 0.05f, () => log.Add("first"));
+        w.Step(0.1f);
+        // The owner's one task has ended; the next ones take its place, then share it.
+        var a = w.Tasks.Start(go, Forever());
+        var b = w.Tasks.Start(go, Forever());
+        var c = w.Tasks.After(go, 5, () => log.Add("never"));
+        w.Tasks.Start(watcher, Watch("a", a));
+        w.Tasks.Start(watcher, Watch("b", b));
+        w.Tasks.Start(watcher, Watch("c", c));
+        b.Stop();
+        w.Step(0.1f);
+        w.Tasks.StopAll(go);
+        w.Step(0.1f);
+        Assert.Equal(new[] { "first", "b", "c", "a" }, log);
+        Assert.True(first.IsDone && !first.IsStopped && a.IsStopped && c.IsStopped);
+        var alone = w.Tasks.Start(go, Forever());
+        go.DestroyImmediate();
+        Assert.True(alone.IsStopped);
+    }
+
+    [Fact]
     public void A_task_on_a_destroyed_owner_does_not_start()
     {
         var w = NewWorld();

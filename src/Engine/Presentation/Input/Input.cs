@@ -101,6 +101,10 @@ public sealed class Input
 
     internal void Poll()
     {
+        // Nothing queued and nothing left from the last frame: a poll would change nothing (every frame of
+        // a world no one points into).
+        if (_queue.Count == 0 && !_buttonDown && !_buttonUp && _down.Count == 0 && _up.Count == 0
+            && MouseDelta == Vector2.Zero && ScrollDelta == Vector2.Zero && InputString.Length == 0) return;
         var before = MousePosition;
         _buttonDown = _buttonUp = false;
         _down.Clear();
