@@ -32,9 +32,12 @@ internal sealed class TimerQueue
         _tasks[slot] = task;
         task.TimerSlot = slot;
         if (_count == _heap.Length) Array.Resize(ref _heap, _count * 2);
-        var entry = new Entry { At = at, Sequence = sequence, Slot = slot };
-        int i = _count++;
-        var heap = _heap;
+        SiftUp(_heap, new Entry { At = at, Sequence = sequence, Slot = slot }, _count++);
+    }
+
+    /// <summary>Puts <paramref name="entry"/> at hole <paramref name="i"/> or above it, moving later entries down.</summary>
+    private static void SiftUp(Entry[] heap, in Entry entry, int i)
+    {
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
@@ -103,13 +106,6 @@ internal sealed class TimerQueue
             heap[i] = heap[child];
             i = child;
         }
-        while (i > 0)
-        {
-            int parent = (i - 1) >> 1;
-            if (!last.Before(heap[parent])) break;
-            heap[i] = heap[parent];
-            i = parent;
-        }
-        heap[i] = last;
+        SiftUp(heap, last, i);
     }
 }
