@@ -21,7 +21,7 @@ public static class MainBackHelper
     /// made all the same, from the list a new one would have.
     /// </summary>
     public static EffectBase? PlayAnim(Component caller, BattleManager? battle, GameObject? origin, GameObject? target, AnimEnum anim, float runTime) =>
-        caller.World.Headless && Existing(caller.World) is null
+        HeadlessWithout(caller.World)
             ? MainBackManager.PlayAnim(caller.World, MainBackManager.DefaultAnims, battle, origin, target, anim, runTime)
             : GetMainBack(caller).PlayAnim(battle, origin, target, anim, runTime);
 
@@ -30,7 +30,10 @@ public static class MainBackHelper
     /// one the world's clip for <paramref name="key"/>, the key the object is made with.
     /// </summary>
     public static SoundClip? EffectClip(Component caller, Func<MainBackManager, SoundClip?> own, string key) =>
-        caller.World.Headless && Existing(caller.World) is null ? caller.World.Audio.GetClip(key) : own(GetMainBack(caller));
+        HeadlessWithout(caller.World) ? caller.World.Audio.GetClip(key) : own(GetMainBack(caller));
+
+    // A headless world makes no background object for an effect or its sound; one already there still serves.
+    private static bool HeadlessWithout(World world) => world.Headless && Existing(world) is null;
 
     public static MainBackManager GetMainBack(World world)
     {
